@@ -65,6 +65,7 @@ public sealed partial class GamePlayEngine
         else
             Log.Information("<color=green>run in single thread mode</color>");
         _bGameReady = true;
+        LiveOpponent.BattleExists(this);
     }
 
     /// <summary>Loads the battle's level or, given an id, changes to another. The count of frames runs on.</summary>

@@ -9,18 +9,43 @@ public static class LiveOpponent
     public const string LeftText = "Live_OpponentLeft";
     private const string NoName = "player";
 
+    // The other player left while the battle's scene was still loading: he is told once the battle exists.
+    private static bool s_leftWhileLoading;
+
     /// <summary>The other player has left the battle now being fought.</summary>
     public static bool HasLeft { get; private set; }
 
     /// <summary>A new live battle begins, with both players in its room.</summary>
-    public static void Meet() => HasLeft = false;
+    public static void Meet() => (HasLeft, s_leftWhileLoading) = (false, false);
 
     /// <summary>A player of the room has gone; if it is the other one, the player is told.</summary>
     public static void Leave(ulong accountId)
     {
         if (accountId == PlayerDataManager.GetInstance().GetAccountID() || !LiveBattleInputs.IsLive || HasLeft)
             return;
-        if (GamePlayEngine.Get() is not { } engine || engine.IfGameOver())
+        if (GamePlayEngine.Get() is { } engine)
+            Tell(engine);
+        else
+            s_leftWhileLoading = true;
+    }
+
+    /// <summary>The battle's engine has been built: a leave that came while its scene loaded is told now.</summary>
+    public static void BattleExists(GamePlayEngine engine)
+    {
+        if (!s_leftWhileLoading)
+            return;
+        s_leftWhileLoading = false;
+        if (LiveBattleInputs.IsLive && !HasLeft)
+            Tell(engine);
+    }
+
+    /// <summary>The outcome of a battle, as the blue side sees it, once the other player may have left.</summary>
+    public static bool BlueWins(bool blueWins) =>
+        HasLeft && LiveBattleInputs.IsLive ? GameInfo.Get().GetMyControlSide() == TeamSide.BLUE : blueWins;
+
+    private static void Tell(GamePlayEngine engine)
+    {
+        if (engine.IfGameOver())
             return;
         HasLeft = true;
         var name = PlayerDataManager.GetInstance().GetOpponentPlayerInfo()?.GetNickName() is { Length: > 0 } nick
@@ -28,8 +53,4 @@ public static class LiveOpponent
             : NoName;
         UIQuickHelper.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(LeftText), name));
     }
-
-    /// <summary>The outcome of a battle, as the blue side sees it, once the other player may have left.</summary>
-    public static bool BlueWins(bool blueWins) =>
-        HasLeft && LiveBattleInputs.IsLive ? GameInfo.Get().GetMyControlSide() == TeamSide.BLUE : blueWins;
 }
