@@ -78,7 +78,7 @@ public sealed class TownSceneTests
     /// A player far on has more buildings to name and the offers' row under the header: either way up, as the view is
     /// panned, a name that a button or a word of the main screen would cover, as the offers' row covered four upright
     /// and the offers' timers lying down, stands clear of it, and names stay off one another, also once the screen is
-    /// turned. A name wholly under the chat window is hidden with its building.
+    /// turned. No name lies under the chat window either, open or folded, where it would take no tap.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -143,7 +143,7 @@ public sealed class TownSceneTests
 
     /// <summary>
     /// The buildings' names in sight that a control or a word of the main screen lies over, the chat window's own
-    /// aside; a name wholly under the chat window is not in sight.
+    /// aside: the window counts as one control.
     /// </summary>
     private static IEnumerable<string> TagsUnderControls(UIWorldTownTouchController town)
     {
@@ -153,7 +153,6 @@ public sealed class TownSceneTests
             .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
             .Where(window => window.ActiveInHierarchy)
             .ToList();
-        var windows = chats.Select(window => RectTransform.Of(window).ScreenRect).ToList();
         var views = Scenes.FindAll<UIMainView>();
         var controls = views
             .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
@@ -170,10 +169,11 @@ public sealed class TownSceneTests
             )
             .Select(control => (control.Owner.Name, Rect: ((RectTransform)control.Transform).ScreenRect))
             .Where(control => control.Rect.Width < Screen.Width / 2f)
+            .Concat(chats.Select(window => (window.Name, Rect: RectTransform.Of(window).ScreenRect)))
             .ToList();
         return from label in Names(town)
             let rect = ((RectTransform)label.Transform.Parent!).ScreenRect
-            where rect.Overlaps(screen) && !windows.Exists(window => Within(rect, window))
+            where rect.Overlaps(screen)
             from control in controls
             where control.Rect.Overlaps(rect)
             select $"\"{label.Text}\" at {rect} under {control.Name} at {control.Rect}";
@@ -185,8 +185,7 @@ public sealed class TownSceneTests
     /// </summary>
     private static IEnumerable<string> ChatLinesKeptClearOf()
     {
-        var kept = new List<Rect>();
-        UIMainPanel.ShownControls(kept);
+        var kept = ScreenModel.Snapshot().ConvertAll(occupant => occupant.At);
         return Scenes
             .FindAll<UIKV5ChatSystem>()
             .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
@@ -197,9 +196,6 @@ public sealed class TownSceneTests
             .Where(line => kept.Contains(line.Rect))
             .Select(line => $"the names keep clear of the chat's \"{line.Text}\" at {line.Rect}");
     }
-
-    private static bool Within(Rect rect, Rect room) =>
-        rect.X >= room.X && rect.XMax <= room.XMax && rect.Y >= room.Y && rect.YMax <= room.YMax;
 
     /// <summary>The buildings' names in sight that a button of the main screen lies over.</summary>
     private static IEnumerable<string> TagsUnderButtons(UIWorldTownTouchController town)

@@ -11,65 +11,16 @@ public sealed partial class UIMainPanel
     private static readonly Vector2 GridSpacing = new(25, 15);
     private List<RectTransform>? _hintBands;
 
-    /// <summary>How often the controls that names over the town keep clear of are looked for again.</summary>
-    private const float ControlsEvery = 0.25f;
+    private MainScreenPlaces? _places;
 
-    private static UIMainPanel? _shown;
-    private readonly List<Selectable> _controls = [];
-    private readonly List<Label> _words = [];
-    private float _nextControls;
+    /// <summary>Declares the screen's controls and words to the screen model, once its view has loaded.</summary>
+    private void JoinTheModel() => ScreenModel.Join(_places = new MainScreenPlaces(View));
 
-    /// <summary>
-    /// Where the main screen's controls and words lie while it shows, in screen pixels, the chat window's own and the
-    /// passing lines of new output aside: what the names over the town keep from lying under. None while the screen
-    /// is away.
-    /// </summary>
-    public static void ShownControls(List<Rect> into)
+    private void LeaveTheModel()
     {
-        into.Clear();
-        if (_shown is not { HasView: true } panel || !panel.View.Owner.ActiveInHierarchy)
-            return;
-        var (controls, words) = (panel._controls, panel._words);
-        if (Clock.RealTime >= panel._nextControls)
-        {
-            panel._nextControls = Clock.RealTime + ControlsEvery;
-            controls.Clear();
-            controls.AddRange(panel.View.Owner.GetAllInChildren<Selectable>());
-            words.Clear();
-            words.AddRange(panel.View.Owner.GetAllInChildren<Label>());
-        }
-        var chat = UIKV5ChatSystem.ShownWindow();
-        // A locked control is drawn all the same.
-        foreach (var control in controls)
-            if (control.Owner.ActiveInHierarchy && !InTheChat(control.Owner.Transform))
-                AddShown(into, RectTransform.Of(control.Owner).ScreenRect, chat);
-        foreach (var word in words)
-            if (
-                word.Owner.ActiveInHierarchy
-                && word.Enabled
-                && word.Text.Length > 0
-                && !word.Owner.Transform.IsWithin(panel.View.Panel_ResInfo)
-                && !InTheChat(word.Owner.Transform)
-            )
-                AddShown(into, RectTransform.Of(word.Owner).ScreenRect, chat);
-    }
-
-    /// <summary>
-    /// Whether a part belongs to the chat window, which the names reckon with as a whole: its older lines, scrolled up
-    /// out of its sight, still stand above it though they are not drawn, and would keep the names from all that stretch.
-    /// </summary>
-    private static bool InTheChat(Transform part) =>
-        QuenlorSocial.ChatSystem.Instance?.m_chatView is UIKV5ChatSystem chat
-        && (part.IsWithin(chat.fullWindow.Transform) || part.IsWithin(chat.miniWindow.Owner.Transform));
-
-    private static void AddShown(List<Rect> into, Rect place, Rect? chat)
-    {
-        if (
-            place is { Width: > 0, Height: > 0 }
-            && place.Width < Screen.Width / 2f
-            && !(chat is { } window && Within(place, window))
-        )
-            into.Add(place);
+        if (_places is not null)
+            ScreenModel.Leave(_places);
+        _places = null;
     }
 
     /// <summary>Canvas units kept between the lines of new output and the chat window beside them.</summary>
@@ -78,9 +29,9 @@ public sealed partial class UIMainPanel
     private readonly List<Rect> _resInfoAround = [];
 
     /// <summary>
-    /// The lines of new output keep clear of the chat window: where the window, pushed about by the buttons, would lie
-    /// over their place, they stand beside it on its right, or else above it, wherever no control of this screen is
-    /// in the way; and go back to their place once it is clear.
+    /// The lines of new output keep clear of a window that another feature lays over their place, as the chat window,
+    /// pushed about by the buttons, may: they stand beside it on its right, or else above it, wherever nothing that
+    /// must stay clear is in the way; and go back to their place once it is clear.
     /// </summary>
     private void KeepResInfoClearOfTheChat()
     {
@@ -93,36 +44,41 @@ public sealed partial class UIMainPanel
         var scale = shown.Height / info.Size.Y;
         var at = new Rect(shown.Min + ((own - info.AnchoredPosition) * scale), shown.Size);
         var step = Vector2.Zero;
-        if (scale > 0 && UIKV5ChatSystem.ShownWindow() is { } chat && chat.Overlaps(at))
+        if (scale > 0 && WindowOver(at) is { } window)
         {
-            ShownControls(_resInfoAround);
-            _resInfoAround.Add(chat);
+            _resInfoAround.Clear();
+            ScreenModel.Collect(_resInfoAround, PlaceRoles.Clear);
             var gap = ResInfoGap * scale;
-            Span<Vector2> steps = [new(chat.XMax + gap - at.X, 0), new(0, chat.YMax + gap - at.Y)];
-            step = steps[0];
-            foreach (var tried in steps)
-                if (IsClear(new Rect(at.Min + tried, at.Size), _resInfoAround))
-                {
-                    step = tried;
-                    break;
-                }
-            step /= scale;
+            Span<Vector2> steps = [new(window.XMax + gap - at.X, 0), new(0, window.YMax + gap - at.Y)];
+            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+            var placed = StandClear.Choose(
+                [
+                    new Candidate(new Rect(at.Min + steps[0], at.Size)),
+                    new Candidate(new Rect(at.Min + steps[1], at.Size)),
+                ],
+                screen,
+                new Edges(Slack: true),
+                Avoid.Only(_resInfoAround)
+            );
+            step = (placed is { } clear ? clear.At.Min - at.Min : steps[0]) / scale;
         }
         var wanted = own + step;
         if (info.AnchoredPosition != wanted)
             info.AnchoredPosition = wanted;
     }
 
-    private static bool IsClear(Rect place, List<Rect> around)
+    /// <summary>A control of another feature's that lies over a place of this screen, such as the chat window.</summary>
+    private Rect? WindowOver(Rect place)
     {
-        foreach (var theirs in around)
-            if (theirs.Overlaps(place))
-                return false;
-        return true;
+        foreach (var occupant in ScreenModel.Occupants)
+            if (
+                occupant.Site != _places
+                && occupant is { Role: PlaceRole.Control, Priority: PlacePriority.Hud }
+                && occupant.At.Overlaps(place)
+            )
+                return occupant.At;
+        return null;
     }
-
-    private static bool Within(Rect place, Rect room) =>
-        place.X >= room.X && place.XMax <= room.XMax && place.Y >= room.Y && place.YMax <= room.YMax;
 
     protected override void OnOrientationChg()
     {

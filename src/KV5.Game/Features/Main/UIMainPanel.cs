@@ -60,7 +60,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         else if (Data.GetPlayerInfo() is { } player && player.GetExtendData().HeroHistory.List.Count == 0)
             NetworkManager.Server.GetHeroHistory();
 
-        _shown = this;
+        JoinTheModel();
         _extraShopBtnRoot = View.RootLandScopeShop;
         OnOrientationChg();
         View.ObjPanelBg.Active = false;
@@ -167,8 +167,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             UIHintController.KeepBelow = [];
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         ChatSystemWrapper.Hide();
-        if (_shown == this)
-            _shown = null;
+        LeaveTheModel();
         base.OnDestroy();
     }
 

@@ -20,16 +20,37 @@ public sealed partial class UIKV5ChatSystem
     /// <summary>Whether the window has been placed since it last came into sight.</summary>
     private bool _placedInSight;
 
-    /// <summary>Where the main screen's chat window lies while it is in sight, open or folded, in screen pixels.</summary>
-    public static Rect? ShownWindow()
+    private WindowPlaces? _places;
+
+    /// <summary>
+    /// What the window puts on the screen that shows it: the open window or the folded one, each one control as a whole.
+    /// Its older lines, scrolled up out of its sight, are not drawn, and stand above it for nothing.
+    /// </summary>
+    private sealed class WindowPlaces(UIKV5ChatSystem chat) : IPlaceSite
     {
-        if (QuenlorSocial.ChatSystem.Instance?.m_chatView is not UIKV5ChatSystem { _screen: not null } chat)
-            return null;
-        if (chat.fullWindow.ActiveInHierarchy && RectTransform.Of(chat.fullWindow) is { } full)
-            return full.ScreenRect;
-        if (chat.miniWindow.Owner.ActiveInHierarchy && RectTransform.Of(chat.miniWindow.Owner) is { } mini)
-            return mini.ScreenRect;
-        return null;
+        public void Declare(PlaceList into)
+        {
+            if (chat._screen is null || chat.fullWindow.IsDestroyed)
+                return;
+            if (chat.fullWindow.ActiveInHierarchy)
+                into.Add(RectTransform.Of(chat.fullWindow), PlaceRole.Control, PlacePriority.Hud);
+            else
+                into.Add(RectTransform.Of(chat.miniWindow.Owner), PlaceRole.Control, PlacePriority.Hud);
+        }
+    }
+
+    /// <summary>Declares the windows to the screen model while a screen shows them, apart from that screen's own parts.</summary>
+    private void JoinTheModel()
+    {
+        DeclaredApart.Mark(fullWindow);
+        DeclaredApart.Mark(miniWindow.Owner);
+        ScreenModel.Join(_places ??= new WindowPlaces(this));
+    }
+
+    private void LeaveTheModel()
+    {
+        if (_places is not null)
+            ScreenModel.Leave(_places);
     }
 
     private void KeepOwnButtons()

@@ -50,6 +50,8 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
             miniWindow.Transform.SetParent(parent);
         }
         _screen = parent;
+        if (parent is not null)
+            JoinTheModel();
         if (fullWindow.Transform.Find(SendLabelPath)?.Owner.Get<LocalizedText>() is { } label)
         {
             label.text = "Chat_Botton_05";
@@ -71,6 +73,7 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
     public override void Hide()
     {
         _screen = null;
+        LeaveTheModel();
         miniWindow.Transform.SetParent(Transform);
         fullWindow.Transform.SetParent(Transform);
         miniWindow.Owner.Active = false;

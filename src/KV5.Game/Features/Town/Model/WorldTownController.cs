@@ -297,7 +297,9 @@ public sealed partial class WorldTownController
     }
 
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
-    private const float PlateGap = 4;
+    private const float PlateGap = NamePlatePlaces.PlateGap;
+
+    private readonly NamePlatePlaces _stepOut = new();
 
     private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Moved)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
@@ -307,19 +309,17 @@ public sealed partial class WorldTownController
     /// <summary>
     /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
     /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that a
-    /// control of the main screen would cover, or that the chat window's edge would cut, first steps out from under
-    /// them the shortest way it can, staying on the screen; one wholly under the chat window stays there with its
-    /// building.
+    /// control or a word of the screens over the town would cover, the chat window among them, first steps out from
+    /// under them the shortest way it can, staying on the screen: near its building where it can, else further off.
     /// </summary>
     private void KeepNamePlatesApart()
     {
         _plates.Clear();
-        var chat = UIKV5ChatSystem.ShownWindow();
-        UIMainPanel.ShownControls(_controls);
+        NamePlatePlaces.Screens(_controls);
         foreach (var build in m_szTownBuild.Values)
-            AddPlate(build, chat);
+            AddPlate(build);
         foreach (var build in m_szTmpBuild.Values)
-            AddPlate(build, chat);
+            AddPlate(build);
         _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
         foreach (var (holder, box, moved) in _plates)
@@ -361,7 +361,7 @@ public sealed partial class WorldTownController
                 _blockers.AddRange(_placedPlates);
                 var from = new Rect(box.Min - moved, box.Size);
                 if (
-                    OutFromUnder(from, chat, _blockers) is var aside
+                    _stepOut.OutFromUnder(from, _blockers, new Rect(0, 0, Screen.Width, Screen.Height)) is var aside
                     && aside != Vector2.Zero
                     && (offTheTop || aside.LengthSquared() < step.LengthSquared())
                 )
@@ -373,84 +373,15 @@ public sealed partial class WorldTownController
         }
     }
 
-    private void AddPlate(WorldTownBaseBuild build, Rect? chat)
+    private void AddPlate(WorldTownBaseBuild build)
     {
         if (build.NamePlate is not { } named)
             return;
         var (holder, plate) = named;
         var box = plate.ScreenRect;
-        var moved = OutFromUnder(box, chat, _controls);
+        var moved = _stepOut.OutFromUnder(box, _controls, new Rect(0, 0, Screen.Width, Screen.Height));
         _plates.Add((holder, new Rect(box.X + moved.X, box.Y + moved.Y, box.Width, box.Height), moved));
     }
-
-    /// <summary>
-    /// The shortest step that takes a plate out from under the controls and the chat window's edge to a place near it
-    /// that is clear of them all and no further off the screen; none where it lies clear, lies wholly under the window,
-    /// or has no such place near.
-    /// </summary>
-    private Vector2 OutFromUnder(Rect box, Rect? chat, List<Rect> controls)
-    {
-        if (chat is { } window && Wholly(box, window))
-            return Vector2.Zero;
-        if (!InTheWay(box, chat, controls))
-            return Vector2.Zero;
-        // The places tried stand a gap past an edge of something near, or a gap inside an edge of the screen, on each axis.
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        var reach = Near * MathF.Max(box.Width, box.Height);
-        var near = new Rect(box.X - reach, box.Y - reach, box.Width + (2 * reach), box.Height + (2 * reach));
-        var (across, up) = (_steps.Across, _steps.Up);
-        across.Clear();
-        up.Clear();
-        across.AddRange(0, screen.X + PlateGap - box.X, screen.XMax - PlateGap - box.XMax);
-        up.AddRange(0, screen.Y + PlateGap - box.Y, screen.YMax - PlateGap - box.YMax);
-        if (chat is { } edge)
-            Past(edge);
-        foreach (var control in controls)
-            Past(control);
-        void Past(Rect theirs)
-        {
-            if (!theirs.Overlaps(near))
-                return;
-            across.AddRange(theirs.XMax + PlateGap - box.X, theirs.X - PlateGap - box.XMax);
-            up.AddRange(theirs.YMax + PlateGap - box.Y, theirs.Y - PlateGap - box.YMax);
-        }
-        var shown = Shown(box, screen);
-        Vector2? best = null;
-        foreach (var x in across)
-        foreach (var y in up)
-        {
-            var step = new Vector2(x, y);
-            if (best is { } found && step.LengthSquared() >= found.LengthSquared())
-                continue;
-            var place = new Rect(box.X + x, box.Y + y, box.Width, box.Height);
-            if (Shown(place, screen) + 0.5f >= shown && !InTheWay(place, chat, controls))
-                best = step;
-        }
-        return best ?? Vector2.Zero;
-    }
-
-    /// <summary>How far about a plate, in its own longer side, the things whose edges it may step to lie.</summary>
-    private const float Near = 2;
-
-    private readonly (List<float> Across, List<float> Up) _steps = ([], []);
-
-    /// <summary>How much of a plate lies on the screen.</summary>
-    private static float Shown(Rect box, Rect screen) =>
-        MathF.Max(0, MathF.Min(box.XMax, screen.XMax) - MathF.Max(box.X, screen.X))
-        * MathF.Max(0, MathF.Min(box.YMax, screen.YMax) - MathF.Max(box.Y, screen.Y));
-
-    private static bool InTheWay(Rect box, Rect? chat, List<Rect> controls)
-    {
-        if (chat is { } window && box.Overlaps(window))
-            return true;
-        foreach (var control in controls)
-            if (box.Overlaps(control))
-                return true;
-        return false;
-    }
-
-    private static bool Wholly(Rect box, Rect room) =>
-        box.X >= room.X && box.XMax <= room.XMax && box.Y >= room.Y && box.YMax <= room.YMax;
 
     // Selection and what the buildings show.
 

@@ -8,7 +8,7 @@ namespace KV5.Game.Tests.UI.Framework.Placement;
 /// window, and asks the screen model what stands where it should not: a control under another, words cut or off the
 /// screen, words over a control that is not theirs. A new screen joins by being built.
 /// </summary>
-public sealed class LayoutSweep : EngineTest
+public sealed partial class LayoutSweep : EngineTest
 {
     public static TheoryData<int, int> Sizes =>
         new()

@@ -1,0 +1,105 @@
+namespace KV5.Town;
+
+/// <summary>
+/// Where a building's name plate stands when something that must stay clear lies over it: the controls and words of
+/// the screens over the town, the chat window among them, and the plates placed before it. The places tried step it
+/// out to an edge of what is near it, or to an edge of the screen, the shortest steps first: first among what lies
+/// about it, then further off, so that a plate with no clear place by its building still comes out from under.
+/// </summary>
+public sealed class NamePlatePlaces
+{
+    /// <summary>Screen pixels kept between a plate and what it steps out from under.</summary>
+    public const float PlateGap = 4;
+
+    /// <summary>How far about a plate, in its own longer side, the things whose edges it steps to first lie.</summary>
+    private const float Near = 2;
+
+    /// <summary>How far about it, in its longer side, they lie where nothing near leaves it clear.</summary>
+    private const float Far = 8;
+
+    /// <summary>What the places are kept inside: the plates keep on the screen by their own test.</summary>
+    private static readonly Rect Anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
+    private readonly List<float> _across = [];
+    private readonly List<float> _up = [];
+    private readonly List<(float Length, int Order, Candidate Place)> _made = [];
+    private readonly List<Candidate> _places = [];
+    private readonly List<Rect> _inTheWay = [];
+    private readonly Avoid _avoid;
+
+    public NamePlatePlaces() => _avoid = Avoid.Only(_inTheWay);
+
+    /// <summary>
+    /// Fills a list with what a name over the town keeps clear of, as the screen model last measured it: whatever the
+    /// screens over the town declare that must stay clear.
+    /// </summary>
+    public static void Screens(List<Rect> into)
+    {
+        into.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Priority >= PlacePriority.Hud && occupant.Role != PlaceRole.Picture)
+                into.Add(occupant.At);
+    }
+
+    /// <summary>
+    /// The shortest step that takes a plate out from under what is in its way to a place clear of it all and no
+    /// further off the screen, near it where there is one and else further off; none where it lies clear, or where no
+    /// such place is.
+    /// </summary>
+    public Vector2 OutFromUnder(Rect box, IReadOnlyList<Rect> inTheWay, Rect screen)
+    {
+        if (!StandClear.OverlapsAny(box, inTheWay))
+            return Vector2.Zero;
+        _inTheWay.Clear();
+        _inTheWay.AddRange(inTheWay);
+        foreach (var reach in (ReadOnlySpan<float>)[Near, Far])
+        {
+            MakePlaces(box, reach * MathF.Max(box.Width, box.Height), screen);
+            if (StandClear.Choose(_places, Anywhere, new Edges(Slack: true), _avoid) is { } placed)
+                return placed.At.Min - box.Min;
+        }
+        return Vector2.Zero;
+    }
+
+    /// <summary>
+    /// The places a gap past an edge of something within a reach of the plate, or a gap inside an edge of the screen,
+    /// on each axis, that show no less of the plate than its own place does, the shortest steps first.
+    /// </summary>
+    private void MakePlaces(Rect box, float reach, Rect screen)
+    {
+        var near = StandClear.Grow(box, reach);
+        _across.Clear();
+        _up.Clear();
+        _across.AddRange(0, screen.X + PlateGap - box.X, screen.XMax - PlateGap - box.XMax);
+        _up.AddRange(0, screen.Y + PlateGap - box.Y, screen.YMax - PlateGap - box.YMax);
+        foreach (var theirs in _inTheWay)
+        {
+            if (!theirs.Overlaps(near))
+                continue;
+            _across.AddRange(theirs.XMax + PlateGap - box.X, theirs.X - PlateGap - box.XMax);
+            _up.AddRange(theirs.YMax + PlateGap - box.Y, theirs.Y - PlateGap - box.YMax);
+        }
+        var shown = Shown(box, screen);
+        _made.Clear();
+        foreach (var x in _across)
+        foreach (var y in _up)
+        {
+            var place = new Rect(box.X + x, box.Y + y, box.Width, box.Height);
+            if (Shown(place, screen) + 0.5f >= shown)
+                _made.Add(((x * x) + (y * y), _made.Count, new Candidate(place)));
+        }
+        // Of steps alike in length, the first made comes first.
+        _made.Sort(
+            static (one, other) =>
+                one.Length != other.Length ? one.Length.CompareTo(other.Length) : one.Order.CompareTo(other.Order)
+        );
+        _places.Clear();
+        foreach (var (_, _, place) in _made)
+            _places.Add(place);
+    }
+
+    /// <summary>How much of a plate lies on the screen.</summary>
+    private static float Shown(Rect box, Rect screen) =>
+        MathF.Max(0, MathF.Min(box.XMax, screen.XMax) - MathF.Max(box.X, screen.X))
+        * MathF.Max(0, MathF.Min(box.YMax, screen.YMax) - MathF.Max(box.Y, screen.Y));
+}

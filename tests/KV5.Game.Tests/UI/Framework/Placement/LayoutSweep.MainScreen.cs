@@ -1,0 +1,113 @@
+using KV5.Engine.UI;
+using KV5.Town;
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework.Placement;
+
+// The main screen over the town, with the chat window that it shows: what they declare, and the names over the town
+// that keep clear of them.
+public sealed partial class LayoutSweep
+{
+    /// <summary>
+    /// The main screen and its chat window, open or folded, declare every control and word that they show, and the
+    /// window stands clear of the screen's controls and words as they declare them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheMainScreenAndItsChatDeclareWhatTheyShow(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (main, chat) = BuildMainScreen(harness);
+        List<string> faults = [];
+        foreach (var folded in (bool[])[false, true])
+        {
+            if (folded)
+                chat.OnClickClose();
+            ScreenHarness.Settle();
+            var way = folded ? "folded" : "open";
+            // The template alone leaves some buttons on one another that the screen's own code moves apart as it turns;
+            // the chat window, which the screen shows as it is, stands clear of them all.
+            faults.AddRange(
+                ScreenHarness
+                    .Faults()
+                    .Where(fault => fault.Contains(chat.fullWindow.Name) || fault.Contains(chat.miniWindow.Owner.Name))
+                    .Select(fault => $"with the chat {way}: {fault}")
+            );
+            var declared = ScreenModel.Snapshot().ConvertAll(occupant => occupant.At);
+            var parts = new PartsSite((RectTransform)main.Transform);
+            ScreenModel.Join(parts);
+            foreach (var occupant in ScreenModel.Snapshot())
+                if (
+                    occupant.Role is PlaceRole.Control or PlaceRole.Text
+                    && occupant.Site == parts
+                    && occupant.Own.Width < Screen.Width / 2f
+                    && !declared.Exists(rect => Holds(rect, occupant.At))
+                )
+                    faults.Add($"with the chat {way}: {ScreenHarness.Name(occupant)} is declared by neither");
+            ScreenModel.Leave(parts);
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>Where a name over the town stands at first: wholly under the chat window, or cut by its edge.</summary>
+    public static TheoryData<string, int, int> NamesOverTheChat()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var where in (string[])["wholly under the window", "across its top edge", "across its side"])
+        foreach (var (width, height) in ((int, int)[])[(1920, 1080), (1080, 1920)])
+            cases.Add(where, width, height);
+        return cases;
+    }
+
+    /// <summary>
+    /// A name that the open chat window would lie over, wholly or in part, steps out from under it near where it was,
+    /// onto the screen and clear of the window and of every control and word of the main screen, either way up: a name
+    /// under the window takes no tap.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(NamesOverTheChat))]
+    public void ANameOverTheChatWindowStepsClearOfIt(string where, int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (_, chat) = BuildMainScreen(harness);
+        var window = RectTransform.Of(chat.fullWindow).ScreenRect;
+        var name = new Vector2(180, 44) * MathF.Min(width, height) / 1080;
+        var at = where switch
+        {
+            "wholly under the window" => window.Center - (name / 2),
+            "across its top edge" => new Vector2(window.Center.X - (name.X / 2), window.YMax - (name.Y / 2)),
+            _ => new Vector2(window.XMax - (name.X / 2), window.Center.Y - (name.Y / 2)),
+        };
+        var box = new Rect(at, name);
+        List<Rect> inTheWay = [];
+        NamePlatePlaces.Screens(inTheWay);
+        Assert.Contains(inTheWay, rect => rect.Overlaps(box));
+
+        var stands = new Rect(box.Min + new NamePlatePlaces().OutFromUnder(box, inTheWay, Screen.SafeArea), box.Size);
+        Assert.False(StandClear.OverlapsAny(stands, inTheWay), $"the name {where} stands at {Show(stands)}");
+        Assert.True(Holds(Screen.SafeArea, stands), $"the name {where} stands off the screen at {Show(stands)}");
+        var away = (stands.Center - box.Center).Length();
+        Assert.True(away < window.Width + window.Height, $"the name {where} went {away:0} pixels off");
+    }
+
+    /// <summary>
+    /// The main screen, as the game lays it out this way up, with the chat window open where the screen shows it and
+    /// declared as the screen shows it.
+    /// </summary>
+    private static (SceneObject Main, UIKV5ChatSystem Chat) BuildMainScreen(ScreenHarness harness)
+    {
+        var main = harness.Build("ui/mainframeui", "MainFrameUI");
+        var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
+        view.Owner.Active = true;
+        var system = harness.Build("ui/chatsystemui", "ChatSystem");
+        var chat = system.GetInChildren<UIKV5ChatSystem>(includeInactive: true)!;
+        ScreenHarness.Settle();
+        chat.Show(view.ObjMidLeftPanel.Transform);
+        ScreenModel.Join(new MainScreenPlaces(view));
+        ScreenHarness.Settle();
+        ScreenHarness.Settle();
+        return (main, chat);
+    }
+}
