@@ -87,14 +87,17 @@ public sealed partial class LayoutSweep
 
         var stands = new Rect(box.Min + new NamePlatePlaces().OutFromUnder(box, inTheWay, Screen.SafeArea), box.Size);
         Assert.False(StandClear.OverlapsAny(stands, inTheWay), $"the name {where} stands at {Show(stands)}");
-        Assert.True(Holds(Screen.SafeArea, stands), $"the name {where} stands off the screen at {Show(stands)}");
+        Assert.True(
+            Holds(Screen.SafeArea, stands),
+            $"the name {where} stands off the screen at {Show(stands)}, from {Show(box)} by the window at {Show(window)}"
+        );
         var away = (stands.Center - box.Center).Length();
         Assert.True(away < window.Width + window.Height, $"the name {where} went {away:0} pixels off");
     }
 
     /// <summary>
-    /// The main screen, as the game lays it out this way up, with the chat window open where the screen shows it and
-    /// declared as the screen shows it.
+    /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
+    /// the game declares them.
     /// </summary>
     private static (SceneObject Main, UIKV5ChatSystem Chat) BuildMainScreen(ScreenHarness harness)
     {
@@ -105,6 +108,9 @@ public sealed partial class LayoutSweep
         var chat = system.GetInChildren<UIKV5ChatSystem>(includeInactive: true)!;
         ScreenHarness.Settle();
         chat.Show(view.ObjMidLeftPanel.Transform);
+        // It stands where the template puts it: the buttons that it would step down past stand apart only once the
+        // screen's own code has laid them out.
+        chat.Enabled = false;
         ScreenModel.Join(new MainScreenPlaces(view));
         ScreenHarness.Settle();
         ScreenHarness.Settle();
