@@ -27,22 +27,45 @@ public sealed partial class DirtyWords
         foreach (var (text, at) in Readings(strWord))
         {
             var masked = strWord.ToCharArray();
+            // The reading is masked as it is walked, so that a walk that begins on a masked letter reads the mask.
+            var reading = text.ToCharArray();
             var found = false;
-            for (var start = 0; start < text.Length; )
+            for (var start = 0; start < reading.Length; )
             {
-                var length = LongestWordAt(text, start);
-                if (length > 0)
+                var (end, next) = WalkFrom(reading, start);
+                if (end >= 0)
                 {
+                    reading.AsSpan(start, end - start + 1).Fill(replaceChar);
                     // What hid the word inside it is masked with it; what stands beside it is not.
-                    masked.AsSpan(at[start], at[start + length - 1] - at[start] + 1).Fill(replaceChar);
+                    masked.AsSpan(at[start], at[end] - at[start] + 1).Fill(replaceChar);
                     found = true;
                 }
-                start += Math.Max(length, 1);
+                start = next;
             }
             if (found)
                 return new string(masked);
         }
         return strWord;
+    }
+
+    /// <summary>
+    /// One walk down the tree from a start: the last letter of the last word that it passes (-1 for none), and where
+    /// the next walk begins: just after that letter if the walk then met a letter with no branch, on it if the walk
+    /// ran to the end of the text, and one letter on if it found no word.
+    /// </summary>
+    private (int End, int Next) WalkFrom(char[] text, int start)
+    {
+        var (end, next, node) = (-1, start, _rootNode);
+        var i = start;
+        for (; i < text.Length && node.GetNode(text[i]) is { } child; i++)
+        {
+            node = child;
+            if (node.IsEnd)
+                (end, next) = (i, i);
+        }
+        if (i < text.Length)
+            next++;
+        return (end, next == start ? start + 1 : next);
     }
 
     /// <summary>

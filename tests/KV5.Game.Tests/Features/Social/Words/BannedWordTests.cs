@@ -11,6 +11,10 @@ public sealed class BannedWordTests
     [InlineData("damn", "this damn boss again", "this **** boss again")]
     [InlineData("ab,abc", "abcd", "***d")]
     [InlineData("ab,bc", "abc", "**c")]
+    [InlineData("ab,abc,bc", "abc", "***")]
+    [InlineData("ab,abcd,bc", "abc", "**c")]
+    [InlineData("ab,abcd,cd", "abcd", "****")]
+    [InlineData("ab,abcd,*c", "abc", "***")]
     [InlineData("坏词", "ok 坏x词!", "ok ***!")]
     [InlineData("a b", "a b", "a b")]
     public void WordsAreFoundBehindWhatHidesThem(string words, string text, string masked)
