@@ -87,6 +87,40 @@ public sealed class ChatRulesTests
         Assert.Equal(("""{"MsgLevel":"high"}""", 0), ChatSystemWrapper.ParseSystemMessage("""{"MsgLevel":"high"}"""));
     }
 
+    [Theory]
+    [InlineData(1, "{0} reached {1}", "\"Exploit\":6000", "Aldric reached Rank_Silver")]
+    [InlineData(3, "{0} took {1}", "\"LandID\":4", "Aldric took Land_North")]
+    [InlineData(3, "{0} took {1}", "\"LandID\":5", "Aldric took ")]
+    [InlineData(4, "{0} beat {1}", "\"StageID\":12", "Aldric beat Npc_Warlord")]
+    [InlineData(4, "{0} beat {1}", "\"StageID\":13", "Aldric beat ")]
+    [InlineData(5, "{0} has {1} {2}", "\"BuildingFunctionType\":5,\"BuildingCount\":2", "Aldric has 2 Mill")]
+    [InlineData(6, "{0} has {1} {2}", "\"BuildingType\":6,\"BuildingCount\":3", "Aldric has 3 Farm")]
+    [InlineData(6, "{0} has {1} {2}", "\"BuildingType\":9,\"BuildingCount\":3", "Aldric has 3 ")]
+    [InlineData(8, "{0}: {1} at {2}", "\"BuildingFunctionType\":5,\"BuildingLevel\":7", "Aldric: Mill at 7")]
+    [InlineData(9, "{0}: {1} at {2}", "\"BuildingType\":6,\"BuildingLevel\":7", "Aldric: Farm at 7")]
+    [InlineData(7, "{0} {1}", "\"BuildingCount\":2", "")]
+    [InlineData(10, "{0} {1}", "\"BuildingCount\":2", "")]
+    public void EachSystemLineFillsItsFormatWithItsOwnValues(int type, string format, string info, string text)
+    {
+        TestConfig.Load(
+            """
+            BATTLE_MATCHER_CONFIG_LIST:
+              AdvanceOfflineBattleMatcherConfig:
+                RewardConfigList: [{ MaxScore: 5000, Name: Rank_Bronze }, { MaxScore: 9000, Name: Rank_Silver }]
+            LAND_CONFIG: { LandID: 4, Name: Land_North }
+            NPC_CONFIG: { NPCTypeID: 70, Name: Npc_Warlord }
+            BATTLE_STAGE_CONFIG: { StageID: 12, TitleNPCID: 70 }
+            BUILDING_CONFIG:
+              - { TypeID: 6, FunctionType: 2, Name: Farm }
+              - { TypeID: 3, FunctionType: 5, Name: Mill }
+              - { TypeID: 4, FunctionType: 5, Name: Great_Mill }
+            """
+        );
+        var line =
+            $$"""{"MsgType":{{type}},"Msg":"{{format}}","MsgLevel":2,"Info":{"PlayerName":"Aldric",""" + info + "}}";
+        Assert.Equal((text, 2), ChatSystemWrapper.ParseSystemMessage(line));
+    }
+
     [Fact]
     public void LevelsComeFromTheSendersExtensionWhenItReads()
     {

@@ -310,34 +310,72 @@ public static partial class ChatSystemWrapper
         public int MsgLevel;
         public SMJD_Info Info = new();
 
-        /// <summary>The line in the player's language.</summary>
-        public string ToText()
-        {
-            var format = LocalizedText.Lookup(Msg);
-            return MsgType switch
+        /// <summary>The line in the player's language; null for a type that has no line.</summary>
+        public string? ToText() =>
+            MsgType switch
             {
-                0 or 2 => string.Format(
-                    CultureInfo.InvariantCulture,
-                    format,
-                    Info.PlayerName,
-                    Info.HeroTypeID == 0 ? "" : LocalizedText.Lookup(UIUtils.GetHeroName($"{Info.HeroTypeID}")),
-                    Info.Rank
-                ),
+                0 => Fill(Info.PlayerName, HeroName(), Info.Rank),
+                ArenaRankReached => Fill(Info.PlayerName, ArenaRankName()),
+                2 => Fill(Info.PlayerName, HeroName()),
+                LandTaken => Fill(Info.PlayerName, Name(Tables.GetLandConfigByLand(Info.LandID)?.Name)),
+                StageWon => Fill(Info.PlayerName, TitleNpcName()),
+                BuildingsOfAFunction => Fill(Info.PlayerName, Info.BuildingCount, FunctionBuildingName()),
+                BuildingsOfAType => Fill(Info.PlayerName, Info.BuildingCount, BuildingName()),
+                BuildingOfAFunctionRose => Fill(Info.PlayerName, FunctionBuildingName(), Info.BuildingLevel),
+                BuildingOfATypeRose => Fill(Info.PlayerName, BuildingName(), Info.BuildingLevel),
                 GuildJoined => Format("Union_207", Info.PlayerName),
                 GuildLeft => Format("Union_208", Info.PlayerName),
                 GuildRankChanged => Format(RankChangeKey(), RankedMemberName()),
                 GuildLevelRose => Format("Union_211", Info.NewLevel),
-                _ => string.Format(CultureInfo.InvariantCulture, format, Info.PlayerName, Info.BuildingCount),
+                _ => null,
             };
-        }
 
+        private const int ArenaRankReached = 1;
+        private const int LandTaken = 3;
+        private const int StageWon = 4;
+        private const int BuildingsOfAFunction = 5;
+        private const int BuildingsOfAType = 6;
+        private const int BuildingOfAFunctionRose = 8;
+        private const int BuildingOfATypeRose = 9;
         private const int GuildJoined = 11;
         private const int GuildLeft = 12;
         private const int GuildRankChanged = 13;
         private const int GuildLevelRose = 14;
 
+        private static ConfigDataManager Tables => ConfigDataManager.GetInstance();
+
         private static string Format(string key, object value) =>
             string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(key), value);
+
+        /// <summary>The line's own format, filled with these values.</summary>
+        private string Fill(params object[] values) =>
+            string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(Msg), values);
+
+        private static string Name(string? key) => key is { Length: > 0 } ? LocalizedText.Lookup(key) : "";
+
+        private string HeroName() => Info.HeroTypeID == 0 ? "" : Name(UIUtils.GetHeroName($"{Info.HeroTypeID}"));
+
+        private string ArenaRankName()
+        {
+            UIDataTools.GetPVPRankIndex(Info.Exploit, out var rank);
+            return Name(rank);
+        }
+
+        private string TitleNpcName() =>
+            Tables.GetBattleStageConfigByID(Info.StageID) is { } stage
+                ? Name(Tables.GetNPCConfig(stage.TitleNPCID)?.Name)
+                : "";
+
+        /// <summary>The first building, in the table's order, that serves the line's function.</summary>
+        private string FunctionBuildingName() =>
+            Name(
+                Tables
+                    .GetBuildingConfig()
+                    .Values.FirstOrDefault(building => building.FunctionType == (byte)Info.BuildingFunctionType)
+                    ?.Name
+            );
+
+        private string BuildingName() => Name(Tables.GetBuildingConfig().GetValueOrDefault(Info.BuildingType)?.Name);
 
         /// <summary>A fall when the new rank is below the old; a line that carries no ranks keeps the key it came with.</summary>
         private string RankChangeKey() =>

@@ -263,8 +263,10 @@ public static partial class ChatSystemWrapper
         var systemRoom = PlayerDataManager.GetInstance().GetYunXinChatRoomInfo().SystemChatRoomID;
         if (last.Type == ImMessageType.Tip || last.RoomId == systemRoom)
         {
+            // A line of a type that has no text runs no empty banner.
             var (text, level) = ParseSystemMessage(last.Text);
-            UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(text, level));
+            if (text.Length > 0)
+                UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(text, level));
         }
         else if (last.Type == ImMessageType.Robot)
             UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(last.Text, RobotPriority));
@@ -336,13 +338,16 @@ public static partial class ChatSystemWrapper
         _fTicktime = 0;
     }
 
-    /// <summary>A system line as the player reads it, and its level; the raw text and 0 when it is not one.</summary>
+    /// <summary>
+    /// A system line as the player reads it (empty for a type that has no text), and its level; the raw text and 0 when
+    /// it is not one.
+    /// </summary>
     public static (string text, int level) ParseSystemMessage(string message)
     {
         try
         {
             if (JsonSerializer.Deserialize<SystemMessageJsonData>(message, Json) is { } data)
-                return (data.ToText(), data.MsgLevel);
+                return (data.ToText() ?? "", data.MsgLevel);
         }
         catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
         {
