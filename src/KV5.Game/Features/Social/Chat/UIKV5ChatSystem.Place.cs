@@ -1,6 +1,6 @@
 namespace VK5UI;
 
-// Where the window stands over the screen that shows it: clear of that screen's buttons.
+// Where the window stands over the screen that shows it: clear of the controls that the screen model holds there.
 public sealed partial class UIKV5ChatSystem
 {
     /// <summary>How far the window keeps below a button that it would otherwise cover.</summary>
@@ -12,7 +12,6 @@ public sealed partial class UIKV5ChatSystem
     /// <summary>How often the window looks again at the buttons around it, which come and go as offers do.</summary>
     private const float PlaceEvery = 0.25f;
 
-    private readonly HashSet<Button> _ownButtons = [];
     private readonly List<Rect> _buttons = [];
     private Transform? _screen;
     private float _nextPlace;
@@ -53,12 +52,6 @@ public sealed partial class UIKV5ChatSystem
             ScreenModel.Leave(_places);
     }
 
-    private void KeepOwnButtons()
-    {
-        _ownButtons.UnionWith(fullWindow.GetAllInChildren<Button>(includeInactive: true));
-        _ownButtons.UnionWith(miniWindow.Owner.GetAllInChildren<Button>(includeInactive: true));
-    }
-
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
@@ -94,14 +87,17 @@ public sealed partial class UIKV5ChatSystem
         var shown = full.ScreenRect;
         var at = new Rect(shown.Min + ((own - full.AnchoredPosition) * scale), shown.Size);
         _buttons.Clear();
-        foreach (var button in canvas.Owner.GetAllInChildren<Button>())
+        // It stands clear of what the screen shows in this very frame, such as the offers that come back with it, which
+        // the frame's update may have shown after the model was last measured.
+        ScreenModel.Refresh();
+        foreach (var occupant in ScreenModel.Occupants)
             if (
-                button.IsInteractable
-                && !_ownButtons.Contains(button)
-                && RectTransform.Of(button.Owner).ScreenRect is var place
-                && place.Width < Screen.Width / 2f
+                occupant is { Role: PlaceRole.Control, Priority: PlacePriority.Hud }
+                && occupant.Site != _places
+                && occupant.Source?.Owner.Get<Selectable>() is null or { IsInteractable: true }
+                && occupant.Source?.IsWithin(canvas.Owner.Transform) != false
             )
-                _buttons.Add(place);
+                _buttons.Add(occupant.At);
         var (stands, _) = StandClear.Stack(at, InTheWay, upwards: false, ButtonGap * scale, MostRows);
         var down = new Vector2(0, (stands.Y - at.Y) / scale);
         if (full.AnchoredPosition != own + down)

@@ -24,7 +24,6 @@ public sealed partial class UIKV5ChatSystem : ChatSystemUI
         _btn?.OnClick.AddListener(OnOpenChat);
         // Enter sends; an edit ended otherwise (the back key, a press elsewhere) keeps the text unsent.
         _input?.OnSubmitted.AddListener(OnInputOver);
-        KeepOwnButtons();
     }
 
     private static void OnOpenChat() => UIQuickHelper.ShowPanel(UIModuleEx.UIChatOpen);
