@@ -2,6 +2,7 @@ using KV5.Journeys.Guild;
 using KV5.Journeys.Login;
 using KV5.Town;
 using QuenlorSocial;
+using static KV5.Journeys.Social.SocialSteps;
 using static KV5.Journeys.Town.TownSceneTests;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -23,33 +24,6 @@ public sealed class KeptStateTests
     private static bool IsSamplePlayer(string account) => account.StartsWith("40000000", StringComparison.Ordinal);
 
     private static Widget Row => Widget.View<UIKV5FriendUserView>();
-
-    private static void OpenFriends(Player player)
-    {
-        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
-        player.WaitFor(Widget.View<UIKV5FriendSystem>());
-    }
-
-    /// <summary>The friend panels close by a cross when wide and by a back arrow upright.</summary>
-    private static string CloseButton(bool upright) => upright ? "_btnBack" : "_btnClose";
-
-    private static void CloseFriends(Player player, bool upright)
-    {
-        player.Press(Widget.Field(CloseButton(upright)).In<UIKV5FriendSystem>());
-        player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
-    }
-
-    private static void OpenChat(Player player)
-    {
-        player.Press(Widget.Text(Text("Chat_Botton_05")));
-        player.WaitFor(Widget.View<UIKV5ChatOpenView>());
-    }
-
-    private static void CloseChat(Player player)
-    {
-        player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
-        player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
-    }
 
     private static void Send(Player player, string text)
     {

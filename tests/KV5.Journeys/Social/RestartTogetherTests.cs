@@ -4,6 +4,7 @@ using KV5.App;
 using KV5.Journeys.Login;
 using QuenlorSocial;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
+using static KV5.Journeys.Social.SocialSteps;
 
 namespace KV5.Journeys.Social;
 
@@ -37,23 +38,6 @@ public sealed class RestartTogetherTests
             throw new JourneyException($"Nobody wrote {name}.");
         return File.ReadAllText(path);
     }
-
-    private static string CloseButton(bool upright) => upright ? "_btnBack" : "_btnClose";
-
-    private static void OpenFriends(Player player)
-    {
-        player.Press(Widget.Field("BtnFriends").In<UIMainView>());
-        player.WaitFor(Widget.View<UIKV5FriendSystem>());
-    }
-
-    private static void CloseFriends(Player player, bool upright)
-    {
-        player.Press(Widget.Field(CloseButton(upright)).In<UIKV5FriendSystem>());
-        player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
-    }
-
-    private static Widget LentCount(int lent) =>
-        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
 
     /// <summary>Opens the friends and waits until the other player's row has read the day's points.</summary>
     private static void WatchTheFriends(Player player, string other)
@@ -114,18 +98,6 @@ public sealed class RestartTogetherTests
         player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
         player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
         CloseFriends(player, upright);
-    }
-
-    private static void OpenChat(Player player)
-    {
-        player.Press(Widget.Text(Text("Chat_Botton_05")));
-        player.WaitFor(Widget.View<UIKV5ChatOpenView>());
-    }
-
-    private static void CloseChat(Player player)
-    {
-        player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
-        player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
     }
 
     private static void SayInTheWorld(Player player, string line)
@@ -217,15 +189,7 @@ public sealed class RestartTogetherTests
                         SendThePoint(player, other, upright: false);
 
                         // The strongest hero is lent.
-                        OpenTheTeamBoard(player);
-                        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-                        player.WaitFor(LentCount(0));
-                        player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
-                        player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
-                        player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
-                        player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
-                        player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
-                        player.WaitFor(LentCount(1));
+                        LendTheStrongestHero(player);
                         player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
                         player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
                         player.Back();

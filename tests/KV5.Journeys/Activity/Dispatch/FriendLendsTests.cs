@@ -31,9 +31,6 @@ public sealed class FriendLendsTests
 
     private static string Read(string meeting, string name) => File.ReadAllText(Path.Combine(meeting, name));
 
-    private static Widget LentCount(int lent) =>
-        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
-
     private static void OpenManageFriends(Player player)
     {
         player.Press(Widget.Field("BtnFriends").In<UIMainView>());
@@ -124,14 +121,7 @@ public sealed class FriendLendsTests
 
                         // Once friends, a hero is lent, for friends to take on their team tasks.
                         player.AwaitMark(meeting, Befriended);
-                        OpenTheTeamBoard(player);
-                        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-                        player.WaitFor(LentCount(0));
-                        player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
-                        player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
-                        player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
-                        player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
-                        player.WaitFor(LentCount(1));
+                        LendTheStrongestHero(player);
                         player.AwaitReal(
                             () =>
                             {

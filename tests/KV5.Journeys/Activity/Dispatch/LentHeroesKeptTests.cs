@@ -1,4 +1,3 @@
-using System.Globalization;
 using KV5.Journeys.Login;
 using QuenlorSocial;
 using VK5UI;
@@ -71,9 +70,6 @@ public sealed class LentHeroesKeptTests
         player.WaitForMainScreen();
     }
 
-    private static Widget LentCount(int lent) =>
-        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
-
     [Fact]
     public Task ANewFriendLendsInTheTaskAndTheOwnLoanOutlastsALostConnection() =>
         Journey.Run(player =>
@@ -98,15 +94,7 @@ public sealed class LentHeroesKeptTests
             Assert.Superset(first, both);
 
             // The strongest hero is lent; the loan, kept by the own card, still counts once the connection is back.
-            OpenTheTeamBoard(player);
-            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-            player.WaitFor(LentCount(0));
-            player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
-            player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
-            player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
-            player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
-            player.WaitFor(LentCount(1));
+            LendTheStrongestHero(player);
             var lent = Data.OnGetAllOfferHero().Keys.ToList();
             player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
@@ -43,6 +44,24 @@ internal static class TeamDispatchSteps
         player.WaitForPanel(nameof(UIOfferPanel));
         player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
         player.WaitFor(TeamRow);
+    }
+
+    /// <summary>The lent-hero centre's count of the heroes lent.</summary>
+    public static Widget LentCount(int lent) =>
+        Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("explore_Des16"), $"{lent}/6"));
+
+    /// <summary>Opens the team board and lends the strongest hero from it; the lent-hero centre stays open.</summary>
+    public static void LendTheStrongestHero(Player player)
+    {
+        OpenTheTeamBoard(player);
+        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+        player.WaitFor(LentCount(0));
+        player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
+        player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+        player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+        player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
+        player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
+        player.WaitFor(LentCount(1));
     }
 
     /// <summary>Opens the team task's deploy box from the board.</summary>
