@@ -196,10 +196,7 @@ public sealed partial class UIBattle2DBattle2DController
     {
         if (!GameInfo.Get().TestBattle)
             return false;
-        // A second press while the way out is under way only waits for it.
-        if (!_leaving)
-            OnClickReturnToWorld();
-        _leaving = true;
+        OnClickReturnToWorld();
         return true;
     }
 
@@ -207,6 +204,10 @@ public sealed partial class UIBattle2DBattle2DController
 
     private void OnClickReturnToWorld()
     {
+        // The exit and the back key take one way out: a second press of either while it is under way only waits for it.
+        if (_leaving)
+            return;
+        _leaving = true;
         UIBattle2DGeneralController.LeaveBattle(UISchedule);
         var game = GameInfo.Get();
         if (game.UseNet)
