@@ -5,7 +5,7 @@ namespace KV5.Journeys.Harness;
 /// <summary>Runs a test's steps in a fresh process with a temporary user folder.</summary>
 /// <remarks>
 /// The steps are a lambda. The variables that it captures travel to the process and back as JSON, so they can be a
-/// theory's arguments, or carry a plain value from one launch to the next. Journeys run side by side.
+/// theory's arguments, or carry a plain value from one launch to the next. Test classes run side by side.
 /// </remarks>
 public static class Journey
 {

@@ -7,7 +7,6 @@ using Microsoft.Data.Sqlite;
 namespace KV5.Journeys.Start;
 
 /// <summary>The executable, as a player's shell meets it.</summary>
-[InTurn]
 public sealed class LauncherTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kv5-launcher-").FullName;
