@@ -132,11 +132,13 @@ public sealed class ImTrustTests : ServerTest
         double secondsPerLine
     )
     {
-        var (ada, _) = await Chat(Device);
+        var (ada, adaToken) = await Chat(Device);
         var (bea, _) = await Chat("another device");
         await using var _1 = ada;
         await using var _2 = bea;
+        await using var again = await ImConnection.LogIn(Server.HttpPort, ada.Account, adaToken);
         Assert.Equal(200, await ada.Enter(World));
+        Assert.Equal(200, await again.Enter(World));
         Assert.Equal(200, await bea.Enter(World, "Bea"));
         object to = method == "SendTalk" ? bea.Account : World;
         // Only the pauses that the test makes count.
@@ -145,7 +147,9 @@ public sealed class ImTrustTests : ServerTest
         for (var index = 0; index < burst; index++)
             Assert.Equal(200, await ada.Code(method, to, $"m{index}", $"line {index}"));
         Assert.Equal(416, await ada.Code(method, to, "over", "one too many"));
-        // Another connection keeps a pace of its own.
+        // Nor does a second connection of the same account earn it more.
+        Assert.Equal(416, await again.Code(method, to, "elsewhere", "from another connection"));
+        // Another account keeps a pace of its own.
         Assert.Equal(200, await bea.Code(method, method == "SendTalk" ? ada.Account : World, "b1", "hello"));
 
         Server.Clock.Advance(TimeSpan.FromSeconds(secondsPerLine));

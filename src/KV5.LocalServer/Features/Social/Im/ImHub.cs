@@ -12,8 +12,6 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
 
     internal const string AccountItem = "account";
     private const string RoomsItem = "rooms";
-    private const string RoomPaceItem = "room pace";
-    private const string TalkPaceItem = "talk pace";
 
     public static string RoomGroup(long roomId) => $"room:{roomId}";
 
@@ -132,7 +130,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
     {
         if (Account is not { } account || !Rooms.Contains(roomId))
             return new(ImCodes.Forbidden, null);
-        if (!Item(RoomPaceItem, ImPace.ForRooms).Take(service.Now))
+        if (!service.MaySpeak(account, isTalk: false))
             return new(ImCodes.TooOften, null);
         return await service.Run(transaction => service.Say(transaction, account, roomId, clientMsgId, text));
     }
@@ -184,7 +182,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
     {
         if (Account is not { } account)
             return new(ImCodes.Forbidden, null);
-        if (!Item(TalkPaceItem, ImPace.ForTalk).Take(service.Now))
+        if (!service.MaySpeak(account, isTalk: true))
             return new(ImCodes.TooOften, null);
         return await service.Run(transaction => service.Talk(transaction, account, to, clientMsgId, text));
     }

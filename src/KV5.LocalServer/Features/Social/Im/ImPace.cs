@@ -1,7 +1,7 @@
 namespace KV5.LocalServer;
 
 /// <summary>
-/// How often one connection may say something: a few lines at once, then one for every while that passes, as a
+/// How often one account may say something, on all its connections together: a few lines at once, then one for every while that passes, as a
 /// person types. A client that sends faster has its lines refused, so that it can neither fill the history nor make
 /// every member of a room hear it.
 /// </summary>
@@ -21,13 +21,16 @@ internal sealed class ImPace(int burst, long every)
     /// <summary>Whether a line may be said at a time, in milliseconds; if so, it is counted.</summary>
     public bool Take(long now)
     {
-        // Calls of one connection come one at a time, and a clock set back earns nothing.
-        if (_at != long.MinValue && now > _at)
-            _earned = Math.Min(burst * every, _earned + (now - _at));
-        _at = Math.Max(_at, now);
-        if (_earned < every)
-            return false;
-        _earned -= every;
-        return true;
+        // The connections of one account ask at once, and a clock set back earns nothing.
+        lock (this)
+        {
+            if (_at != long.MinValue && now > _at)
+                _earned = Math.Min(burst * every, _earned + (now - _at));
+            _at = Math.Max(_at, now);
+            if (_earned < every)
+                return false;
+            _earned -= every;
+            return true;
+        }
     }
 }

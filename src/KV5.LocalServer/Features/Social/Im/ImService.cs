@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace KV5.LocalServer;
@@ -29,6 +30,9 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
     private const int MaxCardText = 4096;
     private const int DefaultFriendLimit = 50;
 
+    // One pace for each account and kind of line, whatever connections it speaks on: another connection earns no more.
+    private readonly ConcurrentDictionary<(string Account, bool IsTalk), ImPace> _paces = [];
+
     /// <summary>Called within the transaction of a user's first login, and for requests and talk to others.</summary>
     public IImPeers? Peers { get; set; }
 
@@ -52,6 +56,10 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
         && account == Logins.TidOf(id)
             ? id
             : null;
+
+    /// <summary>Whether the account may say a room line, or a talk line, now; if so, it is counted.</summary>
+    public bool MaySpeak(string account, bool isTalk) =>
+        _paces.GetOrAdd((account, isTalk), key => key.IsTalk ? ImPace.ForTalk() : ImPace.ForRooms()).Take(Now);
 
     public Task<T> Run<T>(Func<Transaction, T> work) => realm.TransactAsync(work);
 
