@@ -133,6 +133,11 @@ public sealed class RestartTogetherTests
         player.DismissGreeting();
         player.WaitForMainScreen(frames: 30 * 60);
         player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the chat service's login");
+        // The world room keeps no history: a line said before the other is in it again would never reach him.
+        player.AwaitReal(
+            () => QuenlorSocialManager.Instance.chatRoom?.IsEntered(ChatSystemWrapper.WorldRoom) == true,
+            "the world room entered again"
+        );
     }
 
     /// <summary>The friend, the talk with him, and his line in the world room, as before the restart.</summary>
@@ -212,6 +217,7 @@ public sealed class RestartTogetherTests
                         ComeBack(player, meeting);
 
                         SeesTheFriendAndTheTalk(player, other, upright: false);
+                        player.AwaitMark(meeting, "back");
                         SayInTheWorld(player, FirstWorldLine);
                         Together.Mark(meeting, "first said");
                         HearInTheWorld(player, SecondWorldLine);
@@ -283,6 +289,7 @@ public sealed class RestartTogetherTests
                         );
                         Together.Mark(meeting, "told");
                         ComeBack(player, meeting);
+                        Together.Mark(meeting, "back");
 
                         SeesTheFriendAndTheTalk(player, other, upright: true);
                         HearInTheWorld(player, FirstWorldLine);

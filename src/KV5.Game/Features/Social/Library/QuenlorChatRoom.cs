@@ -148,6 +148,12 @@ public sealed class QuenlorChatRoom
             QueryHistory(room);
     }
 
+    /// <summary>Whether the room of that name is entered now, rather than only asked for or waiting to be entered again.</summary>
+    public bool IsEntered(string strRoomName) =>
+        m_rooms.TryGetValue(strRoomName, out var room)
+        && m_roomLogin.TryGetValue(room.id, out var entered)
+        && entered.roomInfo is not null;
+
     /// <summary>Leaves the room of that name, without waiting for the service.</summary>
     public void Logout(string strRoomName)
     {
