@@ -14,6 +14,10 @@ public sealed partial class ServerHost : IAsyncDisposable
             throw new ServerStartException(
                 $"A clock that starts {-options.ClockLead} behind the real time is not served."
             );
+        if (options.DocumentsInMemory < 0)
+            throw new ServerStartException(
+                $"{options.DocumentsInMemory} documents in memory cannot be kept: the bound is 0 or more."
+            );
         Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
         var rules = Discovery.OneOfEach<StartRule>();
@@ -25,7 +29,8 @@ public sealed partial class ServerHost : IAsyncDisposable
             content,
             Clock,
             options.Seed is { } seed ? new Random(seed) : new Random(),
-            options.Alert
+            options.Alert,
+            options.DocumentsInMemory
         );
         try
         {

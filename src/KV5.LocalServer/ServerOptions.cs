@@ -21,6 +21,12 @@ public sealed partial record ServerOptions(string DataFolder, string ContentFold
     public TimeSpan ClockLead { get; init; }
 
     /// <summary>
+    /// How many stored documents are kept decoded in memory between transactions, beyond those whose changes are still
+    /// to be committed; those least recently used are let go and read again when next asked for.
+    /// </summary>
+    public int DocumentsInMemory { get; init; } = DocumentCache.DefaultBound;
+
+    /// <summary>
     /// Told what whoever runs the server must not miss in the log, once: that the disk refuses the accounts' changes.
     /// </summary>
     public Action<string>? Alert { get; init; }

@@ -30,27 +30,42 @@ internal sealed class Realm
     private readonly SemaphoreSlim _due = new(0);
     private readonly Thread _committer;
     private Batch? _uncommitted;
+    private long _batches;
     private bool _isClosing;
 
     private readonly Action<string>? _tell;
     private int _hasToldOfTheDisk;
 
     /// <param name="tell">Told, once, when the disk first refuses what was changed; the log has every failure.</param>
+    /// <param name="documentsInMemory">How many documents are kept decoded between transactions, at most but for those
+    /// whose changes are still to be committed.</param>
     public Realm(
         Database database,
         ServerContent content,
         ServerClock clock,
         Random random,
-        Action<string>? tell = null
+        Action<string>? tell = null,
+        int documentsInMemory = DocumentCache.DefaultBound
     )
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(documentsInMemory);
         (_database, Content, _clock, _random, _tell) = (database, content, clock, random, tell);
-        _documents = new DocumentCache(database);
+        _documents = new DocumentCache(database, documentsInMemory);
         _committer = new Thread(CommitBatches) { IsBackground = true, Name = "local server commits" };
         _committer.Start();
     }
 
     public ServerContent Content { get; }
+
+    /// <summary>How many documents are kept decoded in memory, as the last transaction or commit left them.</summary>
+    public int DocumentsInMemory
+    {
+        get
+        {
+            lock (_turn)
+                return _documents.Count;
+        }
+    }
 
     /// <summary>The connection of each account that is logged in. For use within a transaction.</summary>
     public Dictionary<ulong, Session> Online { get; } = [];
@@ -140,27 +155,35 @@ internal sealed class Realm
         lock (_turn)
         {
             var transaction = new Transaction(this, new Documents(_documents), _clock.Now, _random);
-            T result;
             try
             {
-                result = work(transaction);
-                transaction.Conclude();
+                T result;
+                try
+                {
+                    result = work(transaction);
+                    transaction.Conclude();
+                }
+                catch
+                {
+                    transaction.Documents.Discard();
+                    transaction.Undo();
+                    throw;
+                }
+                if (_uncommitted is null)
+                {
+                    _uncommitted = new Batch(++_batches);
+                    _due.Release();
+                }
+                _uncommitted.Transactions.Add(transaction);
+                var owed = transaction.Documents.Owe(_uncommitted);
+                _uncommitted.Owed.AddRange(owed);
+                return (result, _uncommitted, owed);
             }
-            catch
+            finally
             {
-                transaction.Documents.Discard();
-                transaction.Undo();
-                throw;
+                // What it opened is now due with its batch, and none of it is let go before that is committed.
+                _documents.Trim();
             }
-            if (_uncommitted is null)
-            {
-                _uncommitted = new Batch();
-                _due.Release();
-            }
-            _uncommitted.Transactions.Add(transaction);
-            var owed = transaction.Documents.Owe(_uncommitted);
-            _uncommitted.Owed.AddRange(owed);
-            return (result, _uncommitted, owed);
         }
     }
 
@@ -184,14 +207,21 @@ internal sealed class Realm
             }
             var failure = Encode(batch) ?? Commit(batch);
             if (failure is null)
+            {
+                // The database now holds what the batch changed, so the documents that it wrote may be let go.
+                _documents.Committed(batch.Number);
                 // What needs only the commit goes out before the disk is waited for, in the order of the batches still.
                 Announce(batch);
+            }
             else
                 lock (_turn)
                     Abandon(batch, failure);
             failure ??= Sync();
             lock (_turn)
+            {
+                _documents.Trim();
                 Deliver(batch, failure);
+            }
         }
     }
 
@@ -290,8 +320,10 @@ internal sealed class Realm
         batch.Done.SetResult();
     }
 
-    private sealed class Batch : DocumentCache.IWrites
+    private sealed class Batch(long number) : DocumentCache.IWrites
     {
+        public long Number => number;
+
         private readonly Lock _writing = new();
         private readonly Dictionary<DocumentKey, byte[]> _writes = [];
 

@@ -5,7 +5,7 @@ internal readonly record struct DocumentKey(ulong Owner, string Name);
 
 /// <summary>
 /// The documents that one transaction has opened, as objects to change in place. They come from the realm's
-/// <see cref="DocumentCache"/>, so that a document is read and decoded once while the server runs.
+/// <see cref="DocumentCache"/>, so that a document in use is read and decoded once, not in every transaction.
 /// </summary>
 internal sealed class Documents(DocumentCache cache)
 {
