@@ -228,6 +228,7 @@ public sealed partial class UIMainPanel
         )
             return;
         (_fOfflineHintLeft, _fClearFor) = (OfflineHintSeconds, 0);
+        _pOfflineHint.Due = true;
     }
 
     /// <summary>
@@ -256,7 +257,10 @@ public sealed partial class UIMainPanel
             }
         }
         if ((_fOfflineHintLeft -= fDeltaTime) <= 0)
+        {
             hint.Active = false;
+            _pOfflineHint.Due = false;
+        }
     }
 
     /// <summary>

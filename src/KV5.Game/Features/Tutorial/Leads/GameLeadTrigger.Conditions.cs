@@ -117,7 +117,9 @@ public sealed partial class GameLeadTrigger
                 ? LeadScenery.CanStageStart && deploy
                 : battle,
             UIModuleEx.Main3DWorld when !LeadScenery.IsInBattle && scene != nameof(UIModuleEx.MainFrame) =>
-                ui.GetLayerPanel(UIModuelLayerName.Low) <= 1 && (scene == TownScene) == city,
+                ui.GetLayerPanel(UIModuelLayerName.Low) <= 1
+                    && (scene == TownScene) == city
+                    && !UIOfflineRewardChgCtrlCtrl.IsDue,
             UIModuleEx.NewBattleResult => LeadScenery.HasLostMainStage,
             _ => true,
         };
