@@ -42,13 +42,13 @@ public static class StandClear
     /// covers none of what it should spare; else the one of those that covers the least of what it should spare; none
     /// where every place overlaps what must stay clear.
     /// </summary>
-    public static Placed? Choose(IEnumerable<Candidate> candidates, Rect room, Edges edges, Avoid avoid)
+    public static Placed? Choose(IReadOnlyList<Candidate> candidates, Rect room, Edges edges, Avoid avoid)
     {
         Placed? best = null;
-        var index = -1;
-        foreach (var candidate in candidates)
+        // Walked by index: what places itself every frame takes no memory.
+        for (var index = 0; index < candidates.Count; index++)
         {
-            index++;
+            var candidate = candidates[index];
             var shift = Inside(candidate.At, room, edges);
             if ((candidate.Slide & Axes.X) == 0 && shift.X != 0 || (candidate.Slide & Axes.Y) == 0 && shift.Y != 0)
                 continue;
@@ -59,8 +59,8 @@ public static class StandClear
             if (OverlapsAny(Grow(drawn, avoid.Spacing), avoid.InSight))
                 continue;
             var covered = 0f;
-            foreach (var spare in avoid.Spare)
-                covered += Covered(drawn, spare);
+            for (var i = 0; i < avoid.Spare.Count; i++)
+                covered += Covered(drawn, avoid.Spare[i]);
             var by =
                 shift != Vector2.Zero ? PlacedBy.MovedInside
                 : index == 0 ? PlacedBy.Wanted
@@ -153,8 +153,8 @@ public static class StandClear
     /// <summary>Whether a rectangle overlaps any of some others.</summary>
     public static bool OverlapsAny(Rect item, IReadOnlyList<Rect> others)
     {
-        foreach (var other in others)
-            if (other.Overlaps(item))
+        for (var i = 0; i < others.Count; i++)
+            if (others[i].Overlaps(item))
                 return true;
         return false;
     }

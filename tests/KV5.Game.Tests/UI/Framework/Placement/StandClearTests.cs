@@ -192,4 +192,32 @@ public class StandClearTests
             return new Rect(kept.Min + StandClear.OffControls(kept, controls, room, 8), kept.Size);
         }
     }
+
+    /// <summary>
+    /// The town's names are asked after every frame, and the placer's choice is made as often: a name clear of the
+    /// controls, and a choice among a list of places, take no memory once warm.
+    /// </summary>
+    [Fact]
+    public void ANameClearOfTheControlsAndAChoiceTakeNoMemory()
+    {
+        var plates = new KV5.Town.NamePlatePlaces();
+        List<Rect> controls = [new(100, 100, 300, 200), new(900, 500, 200, 80)];
+        List<Candidate> places = [new(new(150, 150, 100, 40)), new(new(1000, 800, 100, 40))];
+        var avoid = new Avoid(controls, controls, controls);
+        var name = new Rect(1000, 800, 100, 40);
+        var (moved, chosen) = (
+            plates.OutFromUnder(name, controls, Screen),
+            StandClear.Choose(places, Screen, default, avoid)
+        );
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            (moved, chosen) = (
+                plates.OutFromUnder(name, controls, Screen),
+                StandClear.Choose(places, Screen, default, avoid)
+            );
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Vector2.Zero, moved);
+        Assert.Equal(1, chosen?.Candidate);
+        Assert.Equal(0, taken);
+    }
 }
