@@ -7,6 +7,11 @@ namespace KV5.Journeys.Live;
 /// Two players, each in a window of his own, play a live battle through the screen to its end. One holds his device
 /// lying down, the other upright.
 /// </summary>
+/// <remarks>
+/// It runs alone, after the journeys that run side by side: the two games keep one battle only while each keeps up
+/// with its frames, and on a computer loaded by a dozen other games they fall out of step.
+/// </remarks>
+[Collection(nameof(LivePlayTests))]
 public sealed class LivePlayTests
 {
     [Fact]
@@ -31,3 +36,7 @@ public sealed class LivePlayTests
             nameof(EachPlayerDeploysLeadsAndCastsThroughTheScreenAndBothSeeOneOutcome)
         );
 }
+
+/// <summary>The live battle played through the screen, held apart from the journeys that run side by side.</summary>
+[CollectionDefinition(nameof(LivePlayTests), DisableParallelization = true)]
+public sealed class LivePlayAlone;

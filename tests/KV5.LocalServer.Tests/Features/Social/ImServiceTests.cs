@@ -155,8 +155,12 @@ public sealed class ImServiceTests : ServerTest
 
         var all = (await ada.Invoke("RoomHistory", World, 0L, 500, true, new[] { 0 })).GetProperty("messages");
         Assert.Equal(100, all.GetArrayLength());
-        Assert.Equal("line 104", Text(all[0]));
-        Assert.Equal("line 5", Text(all[99]));
+        // The sample players speak as the clock runs on, whenever their step comes round: their lines count against
+        // the cap too, so it keeps the newest of her own, newest first and none missing.
+        var own = all.EnumerateArray().Select(Text).Where(text => text.StartsWith("line ", StringComparison.Ordinal));
+        var kept = own.ToList();
+        Assert.InRange(kept.Count, 90, 100);
+        Assert.Equal(Enumerable.Range(105 - kept.Count, kept.Count).Reverse().Select(index => $"line {index}"), kept);
         var none = await ada.Invoke("RoomHistory", World, 0L, 10, false, new[] { 100 });
         Assert.Equal(0, none.GetProperty("messages").GetArrayLength());
         var later = await ada.Invoke(
