@@ -15,9 +15,6 @@ public sealed class EventBoxAside
     /// </summary>
     private const float LeastCut = 2;
 
-    /// <summary>The border of the speaker's text box, by its name in the dialog's template.</summary>
-    public const string TextBoxBorder = "di01";
-
     private readonly List<Rect> _boxes = [];
 
     /// <summary>Where the speakers of the dialogs that show stand on the screen.</summary>
@@ -29,8 +26,8 @@ public sealed class EventBoxAside
     private readonly Dictionary<SceneObject, CanvasGroup> _groups = [];
 
     /// <summary>
-    /// Reads where the boxes of a map event's dialog that shows stand on the screen, none while the screen itself is
-    /// hidden; then <see cref="Follow"/> steps each panel aside or back.
+    /// Reads from the screen model where the boxes of a map event's dialog that shows stand on the screen, and its
+    /// speaker, none while the screen itself is hidden; then <see cref="Follow"/> steps each panel aside or back.
     /// </summary>
     public void LookOver(bool screenShows)
     {
@@ -38,23 +35,14 @@ public sealed class EventBoxAside
         _speakers.Clear();
         if (!screenShows)
             return;
-        var showing = UIManagerEx.Get()?.ShowingPanels ?? [];
-        for (var i = 0; i < showing.Count; i++)
+        foreach (var occupant in ScreenModel.Occupants)
         {
-            if (showing[i] is not UIWorldMapEventCenter dialog)
+            if (occupant.Site is not EventDialogPlaces)
                 continue;
-            if (dialog.Content?._pViewObject is { ActiveInHierarchy: true } content)
-                Take(RectTransform.Of(content));
-            if (dialog.SpeakerView?._objDialog.Transform.Find(TextBoxBorder) is RectTransform border)
-                Take(border);
-            if (dialog.SpeakerView is { SpeakerShows: true } speaking && speaking.SpeakerArea() is { } figure)
-                _speakers.Add(figure);
-        }
-
-        void Take(RectTransform? area)
-        {
-            if (area is { IsDestroyed: false, Owner.ActiveInHierarchy: true })
-                _boxes.Add(area.ScreenRect);
+            if (occupant.Role == PlaceRole.KeepClear)
+                _speakers.Add(occupant.At);
+            else
+                _boxes.Add(occupant.At);
         }
     }
 

@@ -138,21 +138,10 @@ public sealed partial class UIOutDoorsController
         Cover(RectTransform.Of(View.ObjTop));
         Cover(RectTransform.Of(View.BtnTitle.Owner));
         Cover(RectTransform.Of(View.BtnClose.Owner));
-        var showing = UIManagerEx.Get()?.ShowingPanels ?? [];
-        for (var i = 0; i < showing.Count; i++)
-        {
-            if (showing[i] is not UIWorldMapEventCenter dialog)
-                continue;
-            if (dialog.Content?._pViewObject is { } content)
-                Cover(RectTransform.Of(content));
-            if (dialog.SpeakerView is not { } speaking)
-                continue;
-            if (speaking.SpeakerArea() is { } speaker)
-                _covers.Add(speaker);
-            // The text box where the speaker talks, while its border shows.
-            if (speaking._objDialog.Find(EventBoxAside.TextBoxBorder)?.Transform is RectTransform border)
-                Cover(border);
-        }
+        // A map event's dialog declares its boxes and its speaker to the screen model.
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Site is EventDialogPlaces)
+                _covers.Add(occupant.At);
         // A notice stands over the global panel's root, its words on a child of its own name.
         if (UIManagerEx.Get()?.globalPanel?._pViewObject is { } global)
             foreach (var notice in global.Transform.Children)

@@ -1,0 +1,54 @@
+using GamePlay;
+using KV5.Engine.UI;
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework.Placement;
+
+// A map event's dialog over the crusade's hub: what it declares, which the hub's panels step aside from and its
+// framing keeps the marked places clear of.
+public sealed partial class LayoutSweep
+{
+    /// <summary>
+    /// A held city's frame in a map event's dialog, with the speaker's text box: every control and word that they
+    /// show lies in what the dialog's site declares, so the hub's panels step aside from all of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheMapEventDialogDeclaresWhatItShows(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var dialog = harness.Build("ui/commonui", "UIDialogBox");
+        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
+        speaking._objDialog.Active = true;
+        // The dialog is left by touching beside it, not by reading on.
+        speaking._objDialog.Transform.Find("Continue")?.Owner.Active = false;
+        speaking._txtDesc.text = "The city stands firm behind its walls.";
+        var frame = harness.Build("ui/worldmapui", "UIFrameView");
+        frame.Transform.SetParent(speaking._ctrllerRoot);
+        foreach (var name in frame.GetAllInChildren<Label>())
+            if (name.Text.Length == 0)
+                name.Text = "Highgate";
+        ScreenHarness.Settle();
+        var site = new EventDialogPlaces(dialog, speaking, () => frame);
+        ScreenModel.Join(site);
+        var parts = new PartsSite((RectTransform)dialog.Transform);
+        ScreenModel.Join(parts);
+
+        List<Rect> declared = [];
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Site == site)
+                declared.Add(occupant.At);
+        List<string> faults = [];
+        foreach (var occupant in ScreenModel.Snapshot())
+            if (
+                occupant.Role is PlaceRole.Control or PlaceRole.Text
+                && occupant.Site == parts
+                // What covers the whole screen is the backdrop, which closes the dialog when touched beside it.
+                && !Holds(occupant.Own, new Rect(0, 0, Screen.Width, Screen.Height))
+                && !declared.Exists(rect => Holds(rect, occupant.At))
+            )
+                faults.Add($"{ScreenHarness.Name(occupant)} is declared by none of the dialog's places");
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+}
