@@ -228,7 +228,6 @@ public sealed partial class UIMainPanel
         )
             return;
         (_fOfflineHintLeft, _fClearFor) = (OfflineHintSeconds, 0);
-        _pOfflineHint.Due = true;
     }
 
     /// <summary>
@@ -257,10 +256,7 @@ public sealed partial class UIMainPanel
             }
         }
         if ((_fOfflineHintLeft -= fDeltaTime) <= 0)
-        {
             hint.Active = false;
-            _pOfflineHint.Due = false;
-        }
     }
 
     /// <summary>

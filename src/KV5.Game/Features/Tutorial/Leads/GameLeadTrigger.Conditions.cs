@@ -117,9 +117,7 @@ public sealed partial class GameLeadTrigger
                 ? LeadScenery.CanStageStart && deploy
                 : battle,
             UIModuleEx.Main3DWorld when !LeadScenery.IsInBattle && scene != nameof(UIModuleEx.MainFrame) =>
-                ui.GetLayerPanel(UIModuelLayerName.Low) <= 1
-                    && (scene == TownScene) == city
-                    && !UIOfflineRewardChgCtrlCtrl.IsDue,
+                ui.GetLayerPanel(UIModuelLayerName.Low) <= 1 && (scene == TownScene) == city,
             UIModuleEx.NewBattleResult => LeadScenery.HasLostMainStage,
             _ => true,
         };

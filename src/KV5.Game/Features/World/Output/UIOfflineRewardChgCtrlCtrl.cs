@@ -18,28 +18,10 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
     /// </summary>
     private static (PlayerDataManager Owner, int Gold, int Exp, int PlayerExp)? s_held;
 
-    /// <summary>The box whose rates are due; a lead waits for them, rather than cover them.</summary>
-    private static UIOfflineRewardChgCtrlCtrl? s_due;
-
     private float _fHideIn;
     private int _goldOutput;
     private int _expOutput;
     private int _playerExpOutput;
-
-    /// <summary>Whether new rates wait to show over a screen that still stands, or show there.</summary>
-    public static bool IsDue => s_due?._pViewObject is { IsDestroyed: false };
-
-    /// <summary>Set while the screen that holds the box has new rates to show.</summary>
-    public bool Due
-    {
-        set
-        {
-            if (value)
-                s_due = this;
-            else if (s_due == this)
-                s_due = null;
-        }
-    }
 
     /// <summary>Shows the new rates beside the earlier ones; four seconds later the box hides and keeps them.</summary>
     public void Show(uint gold, uint exp, uint playerExp)
