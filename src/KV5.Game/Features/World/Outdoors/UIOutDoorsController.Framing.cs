@@ -52,17 +52,16 @@ public sealed partial class UIOutDoorsController
         clear = new Rect(clear.X + side, clear.Y, Math.Max(0, clear.Width - (2 * side)), clear.Height);
         // A plate stands above a panel along the foot and below the tip's place: its point keeps the room of the
         // plate from either.
-        List<Rect> panels =
-        [
-            .. _footPanels
-                .Where(panel => panel.Owner.ActiveInHierarchy)
-                .Select(panel => panel.ScreenRect)
-                .Select(rect => new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin)),
-        ];
-        if (_hintPlace.Place is { } tip)
+        List<Rect> panels = [];
+        foreach (var occupant in ScreenModel.Occupants)
         {
-            var rect = tip.ScreenRect;
-            panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));
+            if (occupant.Site != _places)
+                continue;
+            var rect = occupant.At;
+            if (occupant.Edge == ScreenEdge.Bottom)
+                panels.Add(new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin));
+            else if (occupant.Role == PlaceRole.KeepClear)
+                panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));
         }
         // A plate stands across its point, so its point keeps the plate's room from all sides of a held city's frame.
         // The frame goes again, so a plate under it weighs less than one under a panel.
@@ -133,14 +132,12 @@ public sealed partial class UIOutDoorsController
         _covers.Clear();
         if (!HasView || !View.ObjTop.ActiveInHierarchy)
             return _covers;
-        foreach (var panel in _footPanels)
-            Cover(panel);
-        Cover(RectTransform.Of(View.ObjTop));
-        Cover(RectTransform.Of(View.BtnTitle.Owner));
-        Cover(RectTransform.Of(View.BtnClose.Owner));
-        // A map event's dialog declares its boxes and its speaker to the screen model.
+        // The hub's own bars and panels, and a map event's dialog, as they declare them to the screen model.
         foreach (var occupant in ScreenModel.Occupants)
-            if (occupant.Site is EventDialogPlaces)
+            if (
+                (occupant.Site == _places && occupant.Role != PlaceRole.KeepClear)
+                || occupant.Site is EventDialogPlaces
+            )
                 _covers.Add(occupant.At);
         // A notice stands over the global panel's root, its words on a child of its own name.
         if (UIManagerEx.Get()?.globalPanel?._pViewObject is { } global)

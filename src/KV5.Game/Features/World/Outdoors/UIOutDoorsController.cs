@@ -53,6 +53,9 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     /// <summary>The hub's bars along the top: the way back, the title and the counters.</summary>
     private RectTransform[] _topBars = [];
 
+    /// <summary>What the hub declares to the screen model, once its view has loaded.</summary>
+    private HubPlaces? _places;
+
     public UIOutDoorsController()
         : base(
             UIModuleEx.UIOutDoors,
@@ -83,26 +86,27 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
             (SYSTEM_BATTLEGOLD, View.BtnResourceGuan, "Main_Btn028"),
         ];
 
+    /// <summary>The adventure's and the modes' panels along the hub's foot.</summary>
+    public static RectTransform[] FootPanels(SceneObject view) =>
+        [.. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes)];
+
+    /// <summary>The hub's bars along the top: the way back, the title and the counters.</summary>
+    public static RectTransform[] TopBars(UIOutDoorsView view) =>
+        [RectTransform.Of(view.BtnClose.Owner), RectTransform.Of(view.BtnTitle.Owner), RectTransform.Of(view.ObjTop)];
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         AudioSystem.Get()?.PlayBackgroundMusic(Music);
         base.OnAssetLoaded(view);
         // A dialog opened on the map keeps its speaker above the adventure's and the modes' panels along the foot.
-        _footPanels =
-        [
-            .. view.GetAllInChildren<RectTransform>().Where(node => node.Name is FootAdventure or FootModes),
-        ];
+        _footPanels = FootPanels(view);
         UIWorldMapEventEntranceView.KeepAbove = _footPanels;
         // And its figure below the way back, the title and the counters.
-        _topBars =
-        [
-            RectTransform.Of(View.BtnClose.Owner),
-            RectTransform.Of(View.BtnTitle.Owner),
-            RectTransform.Of(View.ObjTop),
-        ];
+        _topBars = TopBars(View);
         UIWorldMapEventEntranceView.KeepBelow = _topBars;
         WorldMapCtrller.Covers = Covers;
         GiveHintsTheirPlace(view);
+        ScreenModel.Join(_places = new HubPlaces(_footPanels, _topBars, _hintPlace));
         var top = new UITopResController(UIModuleEx.UIOutDoors);
         AddController(top);
         top.Load(View.ObjTop.Transform);
@@ -389,6 +393,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (_places is { } places)
+            ScreenModel.Leave(places);
         _hintPlace.GiveBack();
         if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
             UIWorldMapEventEntranceView.KeepAbove = [];

@@ -1,0 +1,23 @@
+namespace VK5UI;
+
+/// <summary>
+/// What the crusade's hub puts over the map: the adventure's and the modes' panels along its foot, the way back, the
+/// title and the counters along its top, and the place under them where a hint over the hub stands, kept clear.
+/// </summary>
+/// <param name="foot">The panels along the foot.</param>
+/// <param name="top">The way back, the title and the counters.</param>
+/// <param name="tip">Where a hint over the hub stands, while the hub holds that place.</param>
+public sealed class HubPlaces(IReadOnlyList<RectTransform> foot, IReadOnlyList<RectTransform> top, HintStandIn tip)
+    : IPlaceSite
+{
+    public void Declare(PlaceList into)
+    {
+        for (var i = 0; i < foot.Count; i++)
+            into.Add(foot[i], PlaceRole.Control, PlacePriority.Hud, edge: ScreenEdge.Bottom);
+        for (var i = 0; i < top.Count; i++)
+            into.Add(top[i], PlaceRole.Control, PlacePriority.Hud, edge: ScreenEdge.Top);
+        // The place is an empty node that only marks where the hint goes: it counts whether it shows or not.
+        if (tip.Place is { IsDestroyed: false } place)
+            into.Add(place.ScreenRect, PlaceRole.KeepClear, PlacePriority.Hud);
+    }
+}
