@@ -119,7 +119,8 @@ internal static class FieldFrame
     /// draws in that side. The largest are cut first, so that a small one that an earlier cut has already left outside
     /// costs nothing.
     /// </summary>
-    public static Vector4 ClearOf(Vector4 band, IEnumerable<Rect> covers) => Framing.ClearOf(band, covers, LeastShare);
+    public static Vector4 ClearOf(Vector4 band, IReadOnlyList<Rect> covers) =>
+        Framing.ClearOf(band, covers, LeastShare);
 
     /// <summary>
     /// How high over its team's place the tallest banner that shows stands, as a share of the screen's height, seen

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KV5.Town;
 
 /// <summary>
@@ -52,13 +54,16 @@ public sealed class NamePlatePlaces
             return Vector2.Zero;
         _inTheWay.Clear();
         _inTheWay.AddRange(inTheWay);
-        foreach (var reach in (ReadOnlySpan<float>)[Near, Far])
-        {
-            MakePlaces(box, reach * MathF.Max(box.Width, box.Height), screen);
-            if (StandClear.Choose(_places, Anywhere, new Edges(Slack: true), _avoid) is { } placed)
-                return placed.At.Min - box.Min;
-        }
-        return Vector2.Zero;
+        return Nearest(box, Near, screen) ?? Nearest(box, Far, screen) ?? Vector2.Zero;
+    }
+
+    /// <summary>The shortest step to a clear place among those that the things within a reach of the plate make.</summary>
+    private Vector2? Nearest(Rect box, float reach, Rect screen)
+    {
+        MakePlaces(box, reach * MathF.Max(box.Width, box.Height), screen);
+        return StandClear.Choose(_places, Anywhere, new Edges(Slack: true), _avoid) is { } placed
+            ? placed.At.Min - box.Min
+            : null;
     }
 
     /// <summary>
@@ -88,11 +93,14 @@ public sealed class NamePlatePlaces
             if (Shown(place, screen) + 0.5f >= shown)
                 _made.Add(((x * x) + (y * y), _made.Count, new Candidate(place)));
         }
-        // Of steps alike in length, the first made comes first.
-        _made.Sort(
-            static (one, other) =>
-                one.Length != other.Length ? one.Length.CompareTo(other.Length) : one.Order.CompareTo(other.Order)
-        );
+        // Of steps alike in length, the first made comes first. Sorted in place: the list's own sort wraps its
+        // comparison anew on every call.
+        CollectionsMarshal
+            .AsSpan(_made)
+            .Sort(
+                static (one, other) =>
+                    one.Length != other.Length ? one.Length.CompareTo(other.Length) : one.Order.CompareTo(other.Order)
+            );
         _places.Clear();
         foreach (var (_, _, place) in _made)
             _places.Add(place);

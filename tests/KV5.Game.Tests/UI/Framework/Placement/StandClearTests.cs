@@ -220,4 +220,26 @@ public class StandClearTests
         Assert.Equal(1, chosen?.Candidate);
         Assert.Equal(0, taken);
     }
+
+    /// <summary>
+    /// A name under a control steps out the same way every frame, and the camera's band clear of the covers is worked
+    /// out as often: once warm, neither takes memory.
+    /// </summary>
+    [Fact]
+    public void ANameSteppingOutAndTheBandClearOfTheCoversTakeNoMemory()
+    {
+        var plates = new KV5.Town.NamePlatePlaces();
+        List<Rect> controls = [new(100, 100, 300, 200), new(900, 500, 200, 80)];
+        var name = new Rect(150, 150, 100, 40);
+        List<Rect> covers = [new(0, 0, 1, 0.2f), new(0.9f, 0, 0.1f, 1), new(0, 0.9f, 1, 0.1f)];
+        var band = new Vector4(0, 1, 0, 1);
+        var (moved, clear) = (plates.OutFromUnder(name, controls, Screen), Framing.ClearOf(band, covers, 0.3f));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            (moved, clear) = (plates.OutFromUnder(name, controls, Screen), Framing.ClearOf(band, covers, 0.3f));
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotEqual(Vector2.Zero, moved);
+        Assert.Equal(new Vector4(0, 0.9f, 0.2f, 0.9f), clear);
+        Assert.Equal(0, taken);
+    }
 }
