@@ -15,12 +15,20 @@ public static class SystemUnlocks
     /// <summary>The dungeons' system.</summary>
     public const uint Dungeons = 408;
 
+    /// <summary>The system of the resource stages' first category; the categories after it follow, up to the fourth.</summary>
+    public const uint FirstResourceCategory = 417;
+
+    private const int ResourceCategories = 4;
+
     /// <summary>The system whose stages these are, if they belong to one.</summary>
     public static uint? SystemOf(BATTLE_STAGE_CONFIG stage) =>
         (BATTLE_STAGE_TYPE)stage.Type switch
         {
             BATTLE_STAGE_TYPE_TOWER => SkyTower,
             BATTLE_STAGE_TYPE_TIME => Dungeons,
+            BATTLE_STAGE_TYPE_FORTRESS when stage.Category is >= 1 and <= ResourceCategories => FirstResourceCategory
+                + stage.Category
+                - 1,
             _ => null,
         };
 

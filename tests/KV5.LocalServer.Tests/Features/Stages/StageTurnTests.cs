@@ -1,6 +1,9 @@
 namespace KV5.LocalServer.Tests;
 
-/// <summary>The tower's floors and the dungeons' fights, which are fought in their turn, once their system is open.</summary>
+/// <summary>
+/// The tower's floors and the dungeons' fights, which are fought in their turn, once their system is open, and the
+/// resource stages, once theirs is.
+/// </summary>
 public sealed class StageTurnTests : ServerTest
 {
     private const short LimitNotMatch = (short)MSG_PLAYER_LIMIT_NOT_MATCH;
@@ -17,6 +20,7 @@ public sealed class StageTurnTests : ServerTest
             { "a map not reached", DungeonFight, [FirstStage], LimitNotMatch },
             { "a map that nothing opens", ShutDungeonFight, [FirstStage, SecondStage], LimitNotMatch },
             { "a fight won already", DungeonFight, [FirstStage, SecondStage, DungeonFight], AlreadyDone },
+            { "a resource category whose system is locked", ResourceStage, [FirstStage], LimitNotMatch },
         };
 
     [Theory]
@@ -41,7 +45,7 @@ public sealed class StageTurnTests : ServerTest
     {
         var client = Enter();
         Clear([FirstStage, SecondStage]);
-        foreach (var stage in new[] { TowerFloor1, TowerFloor2, DungeonFight })
+        foreach (var stage in new[] { TowerFloor1, TowerFloor2, DungeonFight, ResourceStage })
         {
             var bag = client.FetchBag();
             Assert.Equal(0, client.Reply(client.Player.QueryStartPVEStage(stage, new())).Result);
