@@ -129,4 +129,33 @@ public sealed class CastTests : SpellTest
         );
         Assert.Equal(0, manager.Energy);
     }
+
+    /// <summary>
+    /// In a live battle both devices carry out the one cast that the room echoed: a spell aimed by its player lands where
+    /// he aimed it on his own device and on the other's, and not on the caster's target there.
+    /// </summary>
+    [Theory]
+    [InlineData(TeamSide.BLUE, false, 0)]
+    [InlineData(TeamSide.RED, false, 0)]
+    [InlineData(TeamSide.BLUE, true, 100)]
+    [InlineData(TeamSide.RED, true, 100)]
+    public void A_live_cast_lands_where_its_player_aimed_on_either_players_device(
+        TeamSide device,
+        bool aimedAtFoe,
+        float foeLoses
+    )
+    {
+        GameInfo.Get().UseNet = true;
+        GameInfo.Get().SetSide(device);
+        Blue.AtkTarget = Red;
+        var cast = Learn("data_target: \"PlayerInputPos:Sector|360|3|-1|Enemy|All|X\"") with
+        {
+            vPlayerInputPos = [aimedAtFoe ? Foe.Pos : new(30, 0, 0)],
+        };
+
+        Spell.CreateSpellEntity(cast);
+        Pass(0.2f);
+
+        Assert.Equal(foeLoses, Foe.LoseHp);
+    }
 }

@@ -94,8 +94,10 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
             return;
         if (!Me.IsOnMySide)
             GamePlayBattleRuntimeData.Current._nKillCount++;
+        // A live battle takes nobody prisoner: on the other device the same hero is the player's own, and simply dies.
         var escapes =
             !Me.IsOnMySide
+            && !KV5.Net.LiveBattleInputs.IsLive
             && Me.IsHero
             && GamePlayLevelManager.CurrentMode != GamePlayMode.Musou
             && ConfigDataUtils.GetHeroConfigItem(Me.ConstGetFightInfo()._HeroId) is { CanCapture: true };

@@ -56,6 +56,12 @@ public sealed partial class SpellDef : EntityExDef
 
     public bool IsCastByMyHero => SpellCasterDef?._teamDef.Side == GameInfo.Get().GetMyControlSide();
 
+    /// <summary>
+    /// Whether a player aims the caster's spells: the player's own hero's, and in a live battle the other's too, whose
+    /// aim comes with the cast by way of the room.
+    /// </summary>
+    public bool IsAimedByAPlayer => IsCastByMyHero || (SpellCasterDef is not null && KV5.Net.LiveBattleInputs.IsLive);
+
     public void RefreshLifeTime(float fTime) => _fLifeTime = MathF.Max(_fLifeTime, fTime);
 
     public void ChangeTriggerEffectLayer(bool useSpellFx) =>

@@ -40,7 +40,10 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
 
     private PawnDef? Caster => _spellDef.SpellCasterDef;
 
-    /// <summary>An unknown kind is the caster. The other side has no player to aim, and aims at its target.</summary>
+    /// <summary>
+    /// An unknown kind is the caster. A side that no player leads has nobody to aim, and aims at its target; in a live
+    /// battle both sides have a player, and every device aims where the caster's player did.
+    /// </summary>
     public SpellTargetType ParseSpellTarget(string? text) =>
         text is null ? ParseSpellTarget((SpellTargetType?)null) : ParseSpellTarget(text.AsSpan());
 
@@ -51,7 +54,7 @@ public sealed partial class SpellTargetCtrller : SpellCtrtllerBase
         named switch
         {
             null or SpellTargetType.None or SpellTargetType.SplitedPos => SpellTargetType.Self,
-            SpellTargetType.PlayerInputPos when Caster is not null && !_spellDef.IsCastByMyHero =>
+            SpellTargetType.PlayerInputPos when Caster is not null && !_spellDef.IsAimedByAPlayer =>
                 SpellTargetType.TargetTeamPos,
             { } type => type,
         };
