@@ -33,7 +33,7 @@ internal sealed partial class ImService
             card.Nick ?? "",
             card.Icon ?? "",
             card.Sign ?? "",
-            LendingCards.Accept(transaction, account, card.Ex ?? ""),
+            CardStages.Stamp(transaction, account, LendingCards.Accept(transaction, account, card.Ex ?? "")),
             Now
         );
         return ImCodes.Success;
