@@ -78,6 +78,18 @@ public sealed class GuildBoardTests
                 player.Wait(30);
                 player.Picture("Board");
 
+                // The strip of rankings along the bar shows its titles whole: none stands cut at the strip's edge.
+                var strip = Scenes.FindAll<UIRankPanelView>().Single()._scrollKinds;
+                var window = Area(strip.Viewport.Owner);
+                var cards = strip.Owner.GetAllInChildren<UIRankBoradTglItemView>().ToList();
+                Assert.NotEmpty(cards);
+                foreach (var card in cards)
+                {
+                    var title = Area(card._txtTitle.Owner);
+                    if (title.XMax > window.X && title.X < window.XMax)
+                        AssertInside(window, title, $"The strip's title {card._txtTitle.text}", 0);
+                }
+
                 var page = Scenes.FindAll<UIRankGuildBattleScorePageView>().Single();
                 var podium = Area(
                     page.Owner.GetAllInChildren<Image>().Single(image => image.Sprite?.Name == "rank_podium").Owner

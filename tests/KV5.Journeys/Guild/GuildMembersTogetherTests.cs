@@ -8,7 +8,7 @@ namespace KV5.Journeys.Guild;
 
 /// <summary>
 /// Two players on devices of their own: one founds a guild, takes the other in, raises her, changes who may join, and
-/// expels her; each sees on the guild's page what the other has done, and the log keeps it.
+/// expels her; each sees on the guild's page, and on her card, what the other has done, and the log keeps it.
 /// </summary>
 public sealed class GuildMembersTogetherTests
 {
@@ -132,6 +132,15 @@ public sealed class GuildMembersTogetherTests
                         player.Picture("ExpelAsked");
                         player.Press(Widget.Text("Expel").In<UIMessageBoxView>());
                         player.WaitFor(Widget.Text("The member has been asked to leave."));
+                        // Her card, still open, no longer gives her a rank in the guild, nor offers to manage her.
+                        var expelled = Scenes.FindAll<OtherPlayerInfoUI>().Single();
+                        player.AwaitReal(
+                            () => expelled._strGuildName.text == LocalizedText.Lookup("personalinfo_Desc022"),
+                            "her card to show her without a guild"
+                        );
+                        Assert.False(expelled._strGuildPosition.Owner.ActiveInHierarchy);
+                        Assert.False(player.Sees(Widget.Field("_btnGuildManage").In<OtherPlayerInfoUI>()));
+                        player.Picture("ExpelledCard");
                         player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
                         player.AwaitReal(() => MembersShown() == $"1/{cap}", "the page to count one member");
                         player.WaitUntilGone(RowOf(Newcomer));
@@ -143,7 +152,7 @@ public sealed class GuildMembersTogetherTests
                         player.WaitForPanel(nameof(UIGuildLogCtrl));
                         string[] told =
                         [
-                            $"{Newcomer} left the guild.",
+                            $"{Newcomer} was expelled from the guild.",
                             $"{Newcomer} was raised in rank.",
                             $"{Newcomer} joined the guild.",
                         ];
@@ -188,6 +197,8 @@ public sealed class GuildMembersTogetherTests
                         EndsInTheGuild(player, GuildName);
                         player.WaitFor(RowOf(Newcomer));
                         Assert.Equal("Member", RankOnRow(Newcomer));
+                        // Upright too, the page has its title.
+                        player.WaitFor(Widget.Text("My Guild").In<UIGuildInfoView>());
                         Together.Mark(meeting, InTheHall);
 
                         // Raised, she sees her new rank on the page that she has open.

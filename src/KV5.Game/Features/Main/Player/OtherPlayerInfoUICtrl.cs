@@ -223,6 +223,11 @@ public sealed partial class OtherPlayerInfoUICtrl()
                 ShowRank(ack._Rank);
                 SearchCard();
                 break;
+            // The member has left the guild, or been expelled from it: her card no longer offers to manage her.
+            case UIMessageLeaveGuildAck { _result: 0 } left when left._PlayerID == _accountID:
+                ShowGuild("", 0);
+                View._btnGuildManage.Owner.Active = false;
+                break;
             case UIMessageReviseName { _result: 0 }:
                 UIQuickHelper.ShowHint("Remind_0024");
                 View._strTxtPlayerName.text = "";

@@ -75,13 +75,14 @@ public sealed class UIRankBoardPanel()
             _listTgls.Add(toggle);
             toggle.Load(View._rootKinds);
         }
-        var place = kinds.IndexOf((RANK_TYPE)_rankType);
+        // The strip shows whole cards from its left end; the shown one is brought in as little as it needs, so that it
+        // ends at the strip's right and no card stands cut at its edge.
         UISchedule.Queue(
             KindsLaidOut,
             () =>
             {
-                if (HasView && kinds.Count > 1)
-                    View._scrollKinds.NormalizedPosition = new Vector2((float)place / (kinds.Count - 1), 0);
+                if (HasView && _listTgls.Find(toggle => toggle.RankType == _rankType) is { HasView: true } shown)
+                    View._scrollKinds.ScrollTo(shown.View.RectTransform);
             }
         );
     }
