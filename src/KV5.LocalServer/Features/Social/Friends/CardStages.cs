@@ -60,9 +60,9 @@ internal sealed class CardStages : AccountRule
         if (reached == 0)
             return null;
         return account
-                .Content.Stages.StageList.Find(stage =>
-                    stage.Type == (byte)BATTLE_STAGE_TYPE_CITY && stage.Sequence == reached
-                )
-                ?.StageID;
+            .Content.Stages.StageList.Find(stage =>
+                stage.Type == (byte)BATTLE_STAGE_TYPE_CITY && stage.Sequence == reached
+            )
+            ?.StageID;
     }
 }
