@@ -125,8 +125,8 @@ public sealed partial class AppCoreEngine : Behaviour
     }
 
     /// <summary>
-    /// The back key closes the top panel; with nothing left to close, it offers to quit, but in a battle watched again,
-    /// which it leaves.
+    /// The back key closes the top panel; with nothing left to close, it offers to quit, but in a battle watched again
+    /// or on a defence formation, which it leaves.
     /// </summary>
     private static void OnClosePanel()
     {
@@ -134,10 +134,7 @@ public sealed partial class AppCoreEngine : Behaviour
             return;
         if (ui.CheckPanelIsTop(UIModuleEx.Battle))
         {
-            if (
-                ui.ShowingPanels.OfType<UIBattlePanel>().FirstOrDefault() is not { } battle
-                || !battle.LeaveWatchedBattle()
-            )
+            if (ui.ShowingPanels.OfType<UIBattlePanel>().FirstOrDefault() is not { } battle || !battle.LeaveByBackKey())
                 UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
         }
         else if (!ui.CheckPanelIsTop(UIModuleEx.Main3DWorld))

@@ -35,7 +35,7 @@ internal static class DeployControls
 
     /// <summary>
     /// What the defence formation lays over the field, each where the screen shows it: the counter's and the power's
-    /// badges, the pages when shown, the save button and the hero strip.
+    /// badges, the pages when shown, the way back, the save button and the hero strip.
     /// </summary>
     public static List<Rect> OnDefence()
     {
@@ -47,6 +47,7 @@ internal static class DeployControls
                 view.NumTroopsTopLeft.Transform.Parent!.Owner,
                 view.BattleTxt.Transform.Parent!.Owner,
                 view.TglDeploy.Owner,
+                view.BtnBack.Owner,
                 view.BtnAttack.Owner,
                 view.ObjDisposeView,
             }

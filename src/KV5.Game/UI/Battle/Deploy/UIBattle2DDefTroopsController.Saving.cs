@@ -11,6 +11,9 @@ public sealed partial class UIBattle2DDefTroopsController
     private const int LastPage = 2;
     private const float ReturnDelay = 0.5f;
 
+    /// <summary>The screen has been saved or left, and the game is on its way back.</summary>
+    private bool _bLeaving;
+
     /// <summary>The formation as the server keeps it, and the heroes in it; troops of the other side are left out.</summary>
     public static (BATTLE_TROOP_CAMP_SIMPLE Formation, List<uint> HeroIds) OnMakeDefenceForm(
         IEnumerable<TeamDeploymentData.TroopInfo> troops
@@ -79,6 +82,21 @@ public sealed partial class UIBattle2DDefTroopsController
             OnSendDeploy();
     }
 
+    /// <summary>
+    /// Goes back to the game without sending anything, by the way back or the back key; the formation stays as the
+    /// server holds it. A second press, while the game is on its way back, does nothing more.
+    /// </summary>
+    /// <returns>True: the back key is the screen's, and never offers to quit the game from here.</returns>
+    public bool OnClickBack()
+    {
+        if (_bLeaving)
+            return true;
+        _bLeaving = true;
+        AudioSystem.Get()?.PlaySoundFx(UISounds.Back);
+        UIBattle2DGeneralController.LeaveBattle(UISchedule);
+        return true;
+    }
+
     /// <summary>Sends the saved formation (when it holds a hero) and goes back to the game in every case.</summary>
     public void OnSendDeploy()
     {
@@ -88,6 +106,7 @@ public sealed partial class UIBattle2DDefTroopsController
             SaveManager.Get().GetTeamDeploymentData().OnGetAllTroops(TeamSide.BLUE)
         );
         player.OnSetPlayerDefenceForm(Game.CurStageID, heroIds, formation);
+        _bLeaving = true;
         UIBattle2DGeneralController.LeaveBattle(UISchedule);
     }
 

@@ -61,6 +61,7 @@ public sealed partial class UIBattle2DDefTroopsController : UIBattle2DDeployBase
         ShowPower(0);
         _uiView.NumMonsterTopLeft.text = "0";
         _uiView.BtnAttack.OnClick.AddListener(OnClickBtn);
+        _uiView.BtnBack.OnClick.AddListener(() => OnClickBack());
         _uiView.TglFilter.OnValueChanged.AddListener(OnToggleValueChanged);
         CloseFilterOnBack(_uiView.FilterGround, _uiView.TglFilter);
         InitPages(_uiView);

@@ -13,6 +13,9 @@ public sealed class UIBattle2DDefTroopsView : UIViewBaseEx
     public ScrollView ScrlHeroIcon = null!;
     public Transform ContentHeroIcon = null!;
     public Button BtnAttack = null!;
+
+    /// <summary>Leaves the formation as it was saved last.</summary>
+    public Button BtnBack = null!;
     public Image ImgAttack = null!;
     public ToggleGroup TglDeploy = null!;
     public Toggle[] TglDeploySel = [];

@@ -59,10 +59,15 @@ public sealed class UIBattlePanel : UIPanelBase
 
     public bool _bShowLead { get; private set; }
 
-    /// <summary>The back key in a battle watched again leaves it, as its exit does; false in any other battle.</summary>
-    public bool LeaveWatchedBattle() =>
-        _uiBattle2DGeneralController?._battle2DController is UIBattle2DBattle2DController hud
-        && hud.LeaveWatchedBattle();
+    /// <summary>
+    /// The back key in a battle watched again leaves it, as its exit does, and on a defence formation leaves it
+    /// unsaved, as its way back does; false in any other battle.
+    /// </summary>
+    public bool LeaveByBackKey() =>
+        _uiBattle2DDefTroopsController is { } defence
+            ? defence.OnClickBack()
+            : _uiBattle2DGeneralController?._battle2DController is UIBattle2DBattle2DController hud
+                && hud.LeaveWatchedBattle();
 
     /// <summary>Whether a stage gets the hint that points at the attack button.</summary>
     public static bool StageHasLead(uint stageId)
