@@ -27,7 +27,23 @@ public sealed class SpellNumberTests : SpellTest
             { -412, true, "p_UIValue", "412" },
             { 0.6f, false, "p_UIValue_B", "0" },
             { 980, true, "p_UIValue", "980" },
+            // Texts of small values are kept; beyond them each is made as it comes, and both say the same.
+            { -9999.9f, false, "p_UIValue_B", "9999" },
+            { -10000, true, "p_UIValue", "10000" },
+            { 123456, true, "p_UIValue", "123456" },
         };
+
+    [Fact]
+    public void Blows_of_one_value_show_one_text_and_make_no_new_one()
+    {
+        SpellDataCtrller.CreateUIEffect(-4321, Struck, 1, big: false, 0, TeamSide.BLUE);
+        SpellDataCtrller.CreateUIEffect(-4321.4f, Struck, 1, big: true, 0, TeamSide.BLUE);
+        SpellDataCtrller.CreateUIEffect(4321, Struck, 1, big: false, 0, TeamSide.BLUE);
+
+        var texts = TakeMessages<UIMessageDynamicPopup>().Select(popup => popup._strText).ToList();
+        Assert.Equal(["4321", "4321", "4321"], texts);
+        Assert.All(texts, text => Assert.Same(texts[0], text));
+    }
 
     [Theory]
     [MemberData(nameof(Shown))]

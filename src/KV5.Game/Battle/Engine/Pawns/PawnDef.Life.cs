@@ -182,7 +182,7 @@ public sealed partial class PawnDef
         UIManagerEx.Post(
             new UIMessageDynamicPopup()
                 .Init(BurstPopup, BurstPopupSeconds, Pos, BurstPopupScale)
-                .SetText(((int)MathF.Abs(burst)).ToString(CultureInfo.InvariantCulture))
+                .SetText(PopupNumbers.Of((int)MathF.Abs(burst)))
         );
         if (ChangeHp(burst) && _nLifeCount == 0 && _teamDef.ConstGetAllMembers().Contains(Pawn))
             PawnUtils.ProcessDeadTaskExternal(this, this, PawnDieType.Die, BattleDmgPac.Null);

@@ -31,7 +31,7 @@ public sealed partial class SpellDataCtrller
         UIManagerEx.Post(
             new UIMessageDynamicPopup()
                 .Init(big ? BigNumber : SmallNumber, PopupSeconds, pos, scale)
-                .SetText(((long)MathF.Abs(value)).ToString(CultureInfo.InvariantCulture))
+                .SetText(PopupNumbers.Of((long)MathF.Abs(value)))
                 .SetTextColor(color.GetVisColor())
                 .SetDelay(delay)
         );
