@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace KV5.Battle;
 
 /// <summary>A team's brain: a state machine that chooses where the team goes and how it fights, and orders its members.</summary>
@@ -6,6 +8,8 @@ public sealed partial class TeamAiComp : BaseComponent
     public readonly TeamDef _teamDef;
 
     private readonly StateMachine<TeamAiComp> _stateMachine;
+    private readonly object?[] _placeBoxes = new object?[StateMachine<TeamAiComp>.s_MaxStateCount];
+    private readonly object?[] _otherPlaceBoxes = new object?[StateMachine<TeamAiComp>.s_MaxStateCount];
     private float _fTeamChargeCD;
 
     public TeamAiComp(TeamDef teamDef)
@@ -70,6 +74,21 @@ public sealed partial class TeamAiComp : BaseComponent
         _stateMachine.ChangeState((int)state, param);
         using var changed = Msg.Request<MsgTeamAiStateChanged>().Init(state);
         FireMessageToOwner(changed);
+    }
+
+    /// <summary>
+    /// As with any parameter, without boxing the place anew: each state has two boxes, and gets the one that it does
+    /// not hold, so that what it was last entered with stays as it was until the change takes the new one.
+    /// </summary>
+    public void ChangeState(TeamAiState state, Vector3 place)
+    {
+        var (i, held) = ((int)state, _stateMachine.StateOf((int)state)?._ObjEnterParam);
+        ref var box = ref held is not null && held == _placeBoxes[i] ? ref _otherPlaceBoxes[i] : ref _placeBoxes[i];
+        if (box is Vector3)
+            Unsafe.Unbox<Vector3>(box) = place;
+        else
+            box = place;
+        ChangeState(state, box);
     }
 
     public void TeamWiptOut(PawnDef? killer)
