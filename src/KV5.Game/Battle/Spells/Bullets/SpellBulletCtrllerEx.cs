@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace KV5.Battle;
 
 /// <summary>Told when a main bullet's data is due, with the pawn, team or point that it was aimed at.</summary>
@@ -58,11 +60,12 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
 
         for (var i = _delayCallbackList.Count - 1; i >= 0; i--)
         {
-            var hit = _delayCallbackList[i];
+            ref var hit = ref CollectionsMarshal.AsSpan(_delayCallbackList)[i];
             if (!Countdown.RunsOut(ref hit._fTimeLeft2Trigger, fDeltaTime))
                 continue;
+            var (pos, rot) = (hit._vHitPos, hit._rHitRot);
             _delayCallbackList.RemoveAt(i);
-            OnTriggerBulletEffect(hit._vHitPos, hit._rHitRot);
+            OnTriggerBulletEffect(pos, rot);
         }
         return IsBulletFinished;
     }
@@ -97,8 +100,8 @@ public sealed class SpellBulletCtrllerEx : SpellCtrtllerBase
         _callback(_bulletTarget, hitPos, hitRot);
     }
 
-    /// <summary>A hit whose data is not yet due.</summary>
-    private sealed class DelayCallBack(float seconds, Vector3 hitPos, Quaternion hitRot)
+    /// <summary>A hit whose data is not yet due, kept in the list itself.</summary>
+    private struct DelayCallBack(float seconds, Vector3 hitPos, Quaternion hitRot)
     {
         public readonly Vector3 _vHitPos = hitPos;
         public readonly Quaternion _rHitRot = hitRot;
