@@ -2,7 +2,10 @@ namespace VK5UI;
 
 public sealed partial class UIManagerEx
 {
-    private readonly List<IUIMessage> _messageCache = [];
+    private List<IUIMessage> _messageCache = [];
+
+    /// <summary>The list that the last delivery emptied, to queue the next messages in.</summary>
+    private List<IUIMessage>? _spareMessageCache = [];
     private readonly Lock _mutex = new();
 
     /// <summary>Queues a message, if there is a manager to deliver it.</summary>
@@ -32,14 +35,24 @@ public sealed partial class UIManagerEx
         {
             if (_messageCache.Count == 0)
                 return;
-            var batch = _messageCache.ToArray();
-            _messageCache.Clear();
-            foreach (var msg in batch)
+            // The queue and the batch being delivered change places; a delivery within a delivery takes a new list.
+            var batch = _messageCache;
+            _messageCache = _spareMessageCache ?? [];
+            _spareMessageCache = null;
+            try
             {
-                Deliver(_globalPanel, msg);
-                Guard(this, msg, static (manager, message) => manager.ProcessMsg(message));
-                for (var i = 0; i < nCurShowPanelCount && i < _showingUIPanel.Count; i++)
-                    Deliver(_showingUIPanel[i], msg);
+                foreach (var msg in batch)
+                {
+                    Deliver(_globalPanel, msg);
+                    Guard(this, msg, static (manager, message) => manager.ProcessMsg(message));
+                    for (var i = 0; i < nCurShowPanelCount && i < _showingUIPanel.Count; i++)
+                        Deliver(_showingUIPanel[i], msg);
+                }
+            }
+            finally
+            {
+                batch.Clear();
+                _spareMessageCache = batch;
             }
         }
     }
