@@ -254,6 +254,10 @@ public sealed partial class GameInfo
         UISkillShow = false;
         CurScore = 0;
         TestBattle = false;
+        // A live room's battle is fought on its own field for no stage: the stage, the castle and the event of the
+        // battle before it would put that stage's enemies beside the other player and end on that stage's screen.
+        if (bOnlinePvpGame && !bReplay)
+            (CurStageID, CurCastleID, CurDoingEvent) = (0, 0, 0);
     }
 
     public void Init(bool bReplay, bool bOnlinePvpGame) => (Replay, UseNet) = (bReplay, bOnlinePvpGame);
