@@ -107,6 +107,25 @@ public class BattleHudRuleTests
     public void WithoutTheFastestSpeedAStoredModeAboveDoubleRunsAtNormalSpeed(int stored, int mode) =>
         Assert.Equal(mode, UIBattle2DBattle2DController.SpeedOf(stored).Mode);
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void ALiveRoomsBattleOffersNoSpeedButton(bool live, bool replay, bool offered)
+    {
+        var game = GameInfo.Get();
+        var (wasLive, wasReplay, skip) = (game.UseNet, game.Replay, game.IsShowSkip);
+        try
+        {
+            (game.UseNet, game.Replay, game.IsShowSkip) = (live, replay, true);
+            Assert.Equal(offered, UIBattle2DBattle2DController.OffersSpeed(game));
+        }
+        finally
+        {
+            (game.UseNet, game.Replay, game.IsShowSkip) = (wasLive, wasReplay, skip);
+        }
+    }
+
     [Fact]
     public void AComboCountIsDrawnDigitByDigit() =>
         Assert.Equal("<sprite=1><sprite=2>", UIItemComboMsgController.ToSpriteTags("12"));

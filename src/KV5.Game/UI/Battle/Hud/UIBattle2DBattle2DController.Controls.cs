@@ -21,6 +21,12 @@ public sealed partial class UIBattle2DBattle2DController
     /// <summary>The highest speed mode that the tuning allows: 2 with the fastest speed, else 1.</summary>
     public static int HighestSpeedMode => GamePlaySetting.Get.EnableTimeScale5X ? 2 : 1;
 
+    /// <summary>
+    /// Whether the battle offers its speed button. A live room's battle keeps the room's pace in both games, which a
+    /// change of speed in one of them would only seem to alter.
+    /// </summary>
+    public static bool OffersSpeed(GameInfo game) => game.IsShowSkip && game is not { UseNet: true, Replay: false };
+
     /// <summary>A speed mode's time scale, label and sprite; a mode above the highest counts as normal speed.</summary>
     public static (int Mode, float Scale, string Label, string Sprite) SpeedOf(int mode)
     {
@@ -49,7 +55,7 @@ public sealed partial class UIBattle2DBattle2DController
         ui.BtnSetting.Owner.Active = !game.TestBattle;
         // A battle watched again has no settings box to leave it by: its own exit stands in the box's place.
         ui.BtnPVPExit.Owner.Active = game.TestBattle;
-        ui.tglSpeedUp.Owner.Active = game.IsShowSkip;
+        ui.tglSpeedUp.Owner.Active = OffersSpeed(game);
         ui.tglAutoSpell.Owner.Active = false;
         ui.tglSpellCloseUp.Owner.Active = false;
         ui.SliderCameraZoom.OnValueChanged.AddListener(_OnSliderCameraValueChange);
@@ -71,7 +77,11 @@ public sealed partial class UIBattle2DBattle2DController
         ui.TxtSpellEffect.text = effects ? "Battle_Button_30" : "Battle_Button_30_1";
         var advanced = game.IsAdvancedArena;
         ui._objDeployLeft.Active = ui._objDeployRight.Active = advanced;
-        _SetBattleSpeed(GetPlayerSettingInt(UserSetting.BattleDoubleSpeed, -1));
+        // A live battle runs at normal speed, and leaves the speed chosen for the other battles as it was.
+        if (game is { UseNet: true, Replay: false })
+            GamePlayBattleRuntimeData.Get()?._fBattleDefaultTimeScale = SpeedOf(0).Scale;
+        else
+            _SetBattleSpeed(GetPlayerSettingInt(UserSetting.BattleDoubleSpeed, -1));
     }
 
     /// <summary>
