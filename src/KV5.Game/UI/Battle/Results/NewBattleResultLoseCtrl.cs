@@ -44,6 +44,13 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
             if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_OFFLINE_PVP || game._bIsPvP)
                 View._btnPlayBack.Owner.Active = false;
         }
+        // A live room's battle cannot be fought again alone, and was lost to a player, whom it names.
+        if (LiveResult.IsLive)
+        {
+            View._btnPlayBack.Owner.Active = false;
+            View._txtAdvice.Owner.Active = View._rowAdvice.Active = false;
+            LiveResult.Tell(View._txtLive, won: false);
+        }
     }
 
     /// <summary>The battle ended because its clock ran out, not because the player's troops fell.</summary>
@@ -109,4 +116,7 @@ public sealed class NewBattleResultLoseView : UIViewBaseEx
     public Button _btn_2 = null!;
     public Button _btn_3 = null!;
     public LocalizedText _txtTimeUp = null!;
+    public LocalizedText _txtAdvice = null!;
+    public SceneObject _rowAdvice = null!;
+    public LocalizedText _txtLive = null!;
 }

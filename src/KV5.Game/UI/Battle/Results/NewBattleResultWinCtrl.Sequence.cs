@@ -39,7 +39,11 @@ public sealed partial class NewBattleResultWinCtrl
 
     private void DecidePlayBack()
     {
-        var stage = GameModeSystem.Current.IsOnLineMode() ? Tables.GetBattleStageConfigByID(_stage_id) : null;
+        // A live battle is fought for no stage, and leads on to none.
+        var stage =
+            GameModeSystem.Current.IsOnLineMode() && !LiveResult.IsLive
+                ? Tables.GetBattleStageConfigByID(_stage_id)
+                : null;
         if (stage is null)
             View._btnPlayBack.Owner.Active = false;
         else
@@ -140,6 +144,8 @@ public sealed partial class NewBattleResultWinCtrl
                 View._btnPlayBack.Owner.Active = false;
         }
 
+        if (LiveResult.IsLive && View._txtLive is { } live)
+            LiveResult.Tell(live, won: true);
         reward_list = MergedRewards();
         if (!CheckGetHero())
             ShowPVEReward();
@@ -202,7 +208,9 @@ public sealed partial class NewBattleResultWinCtrl
     {
         if (!HasView)
             return;
-        UISchedule.Queue(RewardPanelDelay, () => View._RewardPanel.Active = true);
+        // A live battle gives no rewards, and shows no empty row of them.
+        if (!LiveResult.IsLive)
+            UISchedule.Queue(RewardPanelDelay, () => View._RewardPanel.Active = true);
         if (_stage_type == (byte)BATTLE_STAGE_TYPE_STAR && View._animStars.Length > 0)
             PlayStars();
         UISchedule.Queue(_timeStarsAnim * 0.5f + 0.6f, OnShowPVEReward);

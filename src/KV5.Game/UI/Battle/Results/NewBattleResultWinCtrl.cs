@@ -173,6 +173,10 @@ public sealed class NewBattleResultWinView : UIViewBaseEx
     public Transform _root_event_tip = null!;
     public SceneObject panel_Info = null!;
 
+    /// <summary>The line that ends a live battle, where the screen has one.</summary>
+    [Optional]
+    public LocalizedText? _txtLive;
+
     [Optional]
     public UIAniCtrl[] _animStars = [];
 }
