@@ -29,8 +29,9 @@ public static class FriendCoins
     public static int SendersSince(Transaction transaction, string account, long since)
     {
         var user = transaction.ImUser(account);
-        return user
-            .Talk.Where(message =>
+        return transaction
+            .ImTalk(account)
+            .Messages.Where(message =>
                 message.To == account
                 && message.Time >= since
                 && user.Friends.Contains(message.From)
@@ -45,8 +46,9 @@ public static class FriendCoins
     public static int SentSince(Transaction transaction, string account, long since)
     {
         var user = transaction.ImUser(account);
-        return user
-            .Talk.Where(message =>
+        return transaction
+            .ImTalk(account)
+            .Messages.Where(message =>
                 message.From == account
                 && message.Time >= since
                 && user.Friends.Contains(message.To)
@@ -60,8 +62,8 @@ public static class FriendCoins
     /// <summary>Whether one account has sent another a point since a moment.</summary>
     public static bool HasSent(Transaction transaction, string from, string to, long since) =>
         transaction
-            .ImUser(from)
-            .Talk.Any(message =>
+            .ImTalk(from)
+            .Messages.Any(message =>
                 message.From == from
                 && message.To == to
                 && message.Time >= since

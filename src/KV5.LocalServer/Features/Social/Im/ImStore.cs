@@ -12,7 +12,10 @@ internal sealed class ImUser
     /// <summary>Those who asked to be friends and have no answer yet, oldest first.</summary>
     public List<string> AskedBy { get; init; } = [];
 
-    /// <summary>Messages with other users, sent and received, oldest first.</summary>
+    /// <summary>
+    /// Messages with other users as older saves kept them, in this record, which every change then wrote out whole. They
+    /// move to the user's <see cref="ImTalk"/> once the talk is next used, and this stays empty.
+    /// </summary>
     public List<ImTalkMessage> Talk { get; init; } = [];
 
     /// <summary>Digests of the tokens that let the user into a room once, by room id.</summary>
@@ -26,6 +29,15 @@ internal sealed class ImUser
 
     /// <summary>Whether the sample players have made themselves known.</summary>
     public bool Greeted { get; set; }
+}
+
+/// <summary>
+/// The messages of a user with other users, sent and received, oldest first: a record of its own, so that a change to
+/// the user's friends, blacklist or card writes none of them. Its owner in the database is the user's account.
+/// </summary>
+internal sealed class ImTalk
+{
+    public List<ImTalkMessage> Messages { get; init; } = [];
 }
 
 /// <summary>The rooms of the service: the two that everyone enters, and one for each guild.</summary>
@@ -74,12 +86,31 @@ internal static class ImStore
 {
     extension(Transaction transaction)
     {
-        public ImUser ImUser(string account) => transaction.Documents.Open<ImUser>(ImService.OwnerOf(account));
+        /// <summary>The user, whose talk from an older save is moved to its own record as it is opened.</summary>
+        public ImUser ImUser(string account)
+        {
+            var owner = ImService.OwnerOf(account);
+            var user = transaction.Documents.Open<ImUser>(owner);
+            if (user.Talk.Count > 0)
+            {
+                transaction.Documents.Open<ImTalk>(owner).Messages.InsertRange(0, user.Talk);
+                user.Talk.Clear();
+            }
+            return user;
+        }
 
         /// <summary>
         /// A user only to be read, such as one that a client names, who may be nobody: not kept in memory for this.
         /// </summary>
         public ImUser ImUserToRead(string account) => transaction.Documents.Glance<ImUser>(ImService.OwnerOf(account));
+
+        public ImTalk ImTalk(string account)
+        {
+            var owner = ImService.OwnerOf(account);
+            if (transaction.Documents.Peek<ImUser>(owner).Talk.Count > 0)
+                transaction.ImUser(account);
+            return transaction.Documents.Open<ImTalk>(owner);
+        }
 
         public ImRooms ImRooms => transaction.Shared<ImRooms>();
 

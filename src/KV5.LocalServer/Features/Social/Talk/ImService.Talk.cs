@@ -20,8 +20,8 @@ internal sealed partial class ImService
             clean,
             Now
         );
-        Keep(transaction.ImUser(account), message);
-        Keep(peer, message);
+        Keep(transaction.ImTalk(account), message);
+        Keep(transaction.ImTalk(other!), message);
         Deliver(transaction, other!, message);
         Peers?.Told(transaction, message);
         return new(ImCodes.Success, message);
@@ -70,13 +70,13 @@ internal sealed partial class ImService
 
     private static IEnumerable<ImTalkMessage> Between(Transaction transaction, string account, string? other) =>
         IsAccount(other)
-            ? transaction.ImUser(account).Talk.Where(message => message.From == other || message.To == other)
+            ? transaction.ImTalk(account).Messages.Where(message => message.From == other || message.To == other)
             : [];
 
-    private static void Keep(ImUser user, ImTalkMessage message)
+    private static void Keep(ImTalk talk, ImTalkMessage message)
     {
-        user.Talk.Add(message);
-        if (user.Talk.Count > TalkKept)
-            user.Talk.RemoveRange(0, user.Talk.Count - TalkKept);
+        talk.Messages.Add(message);
+        if (talk.Messages.Count > TalkKept)
+            talk.Messages.RemoveRange(0, talk.Messages.Count - TalkKept);
     }
 }
