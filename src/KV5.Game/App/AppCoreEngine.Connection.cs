@@ -64,7 +64,11 @@ public sealed partial class AppCoreEngine
             return;
 
         AppGameStarter.Destroy();
-        GameInfo.Get().CurStageID = 0;
+        // The next session's main screen comes back to no battle's screen: neither a stage's nor an arena's, which
+        // the last fight's kind would otherwise reopen over it.
+        var game = GameInfo.Get();
+        game.CurStageID = 0;
+        (game._bIsPvP, game.DefenceInfo, game.TestBattle) = (false, false, false);
         // The next session opens on the main screen, whose map starts in the near view whatever page was open here:
         // a crusade closed with the session would leave the map's far view, and its name plates, over the main screen.
         UIWorldMapTouchController._bMapDownView = true;

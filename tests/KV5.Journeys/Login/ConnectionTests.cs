@@ -1,5 +1,6 @@
 using GamePlay;
 using KV5.App;
+using KV5.Battle;
 using KV5.Net;
 using VK5UI;
 
@@ -25,6 +26,25 @@ public sealed class ConnectionTests
             Assert.True(AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady());
             Assert.Equal(account, Account);
             Assert.Equal(2, player.TimesAsked("VersionCheck"));
+        });
+
+    [Fact]
+    public Task ARestartAfterAnArenaFightComesBackToTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            // What an arena fight leaves of the last battle, which the main screen reopens the arena by when it follows.
+            var game = GameInfo.Get();
+            (game._bIsPvP, game._BattleType) = (true, (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE);
+
+            AppCoreEngine.RestartGame();
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            player.Wait(30);
+
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPVP));
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+            player.Picture("MainScreen");
         });
 
     [Fact]
