@@ -63,6 +63,10 @@ public sealed class PvpMainEntry : MainEntry
             case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }:
                 ShowDot();
                 break;
+            // Another player has attacked the defence, and its record has come.
+            case UIMessageOfflinePVPBattleRecordAck { _Result: 0, _Type: 0 }:
+                ShowDot();
+                break;
         }
     }
 }

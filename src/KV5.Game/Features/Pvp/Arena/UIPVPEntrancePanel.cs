@@ -21,6 +21,9 @@ public sealed partial class UIPVPEntrancePanel()
     private const float HeadSize = 150;
     private const byte ArenaEnergy = 1;
     private const int ArenaShopPage = 5;
+
+    /// <summary>The pseudo item of the notices that the player's points, or experience, changed.</summary>
+    private const uint PointsChanged = (uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_EXP;
     private const int LandscapeButtonColumns = 6;
     private const int PortraitButtonColumns = 3;
     private static readonly Vector2 LandscapeRow = new(704, 120);
@@ -70,13 +73,7 @@ public sealed partial class UIPVPEntrancePanel()
         if (_pHeroShow is null)
         {
             _pHeroShow = new PVPModelCtrller();
-            if (Data.GetPlayerInfo() is { } player)
-                NetworkManager.Server.GetRank(
-                    (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT,
-                    1,
-                    player.GetAccountID(),
-                    player.GetExploit()
-                );
+            AskOwnPlace();
             _pHeroShow.OnShowPvpHeros(
                 null,
                 PVPModelCtrller.ArenaScene,
@@ -133,6 +130,17 @@ public sealed partial class UIPVPEntrancePanel()
         );
     }
 
+    private static void AskOwnPlace()
+    {
+        if (Data.GetPlayerInfo() is { } player)
+            NetworkManager.Server.GetRank(
+                (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT,
+                1,
+                player.GetAccountID(),
+                player.GetExploit()
+            );
+    }
+
     private void ShowOwnPlace(uint place) =>
         View._viewSelfPVP.SetUIRankPVPInfo(
             new RANK_INFO { Rank = (ushort)Math.Min(place, ushort.MaxValue) },
@@ -158,11 +166,19 @@ public sealed partial class UIPVPEntrancePanel()
         );
         View._txtPlayerName.text = player.GetNickName();
         View._txtPlayerLv.text = player.GetLevel().ToString(CultureInfo.InvariantCulture);
+        DrawRank();
+        View._txtDefBattle.text = ArenaSeason.DefenceValue(BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE);
+    }
+
+    /// <summary>The tier of the player's points: its icon and its name.</summary>
+    private void DrawRank()
+    {
+        if (Data.GetPlayerInfo() is not { } player)
+            return;
         var icon = UIDataTools.GetPVPRankIndex(player.GetExploit(), out var rankName);
         if (!string.IsNullOrEmpty(icon) && LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon) is { } sprite)
             View._imgRankIcon.Sprite = sprite;
         View._txtRankName.text = LocalizedText.Lookup(rankName);
-        View._txtDefBattle.text = ArenaSeason.DefenceValue(BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE);
     }
 
     private void DrawSeason()
@@ -228,6 +244,17 @@ public sealed partial class UIPVPEntrancePanel()
                 DrawSeason();
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIPVPReward }:
+                DrawDots();
+                break;
+            // Points moved while the screen is open, as when another player attacks the defence: the own place and
+            // points, the tier and its stars are asked for and drawn again.
+            case UIMessageItemChangeAck { itemId: PointsChanged }:
+                AskOwnPlace();
+                DrawRank();
+                DrawSeason();
+                break;
+            // The record of an attack on the defence has come: the log's dot shows it unseen.
+            case UIMessageOfflinePVPBattleRecordAck { _Result: 0 }:
                 DrawDots();
                 break;
         }

@@ -89,8 +89,15 @@ public sealed partial class PlayerDataManager
     public void OnGetOfflinePVPBattleRecordListAck(byte Type, CSmartStruct Packet) =>
         m_szBattle_Record_List[Type] = Packet.ToRecord<BATTLE_RECORD_INFO_LIST>().List;
 
-    public void OnGetOfflinePVPBattleRecordAck(byte Type, uint RecordID, CSmartStruct Packet) =>
-        m_szBattle_Record_List
-            .GetOrAdd(Type)
-            .ReplaceOrAdd(record => record.RecordID == RecordID, Packet.ToRecord<BATTLE_RECORD_INFO>());
+    /// <summary>
+    /// Keeps a record in the list of its arena. The notice of an attack on the defence asks for its record with list 0,
+    /// which no log reads: such a record goes to the list of the battle type it holds, where the arena's log and its
+    /// dot find it.
+    /// </summary>
+    public void OnGetOfflinePVPBattleRecordAck(byte Type, uint RecordID, CSmartStruct Packet)
+    {
+        var record = Packet.ToRecord<BATTLE_RECORD_INFO>();
+        var list = Type == 0 && record.BattleType is > 0 and <= byte.MaxValue ? (byte)record.BattleType : Type;
+        m_szBattle_Record_List.GetOrAdd(list).ReplaceOrAdd(kept => kept.RecordID == RecordID, record);
+    }
 }

@@ -5,10 +5,13 @@ namespace KV5.Net;
 // Fight logs and rankings.
 public sealed partial class PlayerAckMsgHandlerInstance
 {
+    /// <summary>The list that the notice of an attack asks for its record with.</summary>
+    private const byte AttackNoticeList = 0;
+
     // Someone has attacked the player's defence.
     public int OfflinePVPBattleNotify(uint RecordID, uint CurExploit)
     {
-        Server.GetBattleRecord(0, RecordID);
+        Server.GetBattleRecord(AttackNoticeList, RecordID);
         return Handled;
     }
 
@@ -27,6 +30,9 @@ public sealed partial class PlayerAckMsgHandlerInstance
             return Handled;
 
         Model.OnGetOfflinePVPBattleRecordAck(Type, RecordID, BattleRecord);
+        // The record that the notice of an attack asked for is a defence not yet seen, as the list would have it.
+        if (Type == AttackNoticeList)
+            UIDataTools.SaveNoViewPVPBattleLogInfo([BattleRecord.ToRecord<BATTLE_RECORD_INFO>()]);
         return Post(new UIMessageOfflinePVPBattleRecordAck(Result, Type, RecordID, BattleRecord));
     }
 
