@@ -328,26 +328,10 @@ public sealed partial class WorldTownController
             var overAControl = false;
             for (var again = true; again; )
             {
-                again = false;
-                var lifted = box with { Y = box.Y + rise };
-                foreach (var other in _placedPlates)
-                {
-                    if (!lifted.Overlaps(other))
-                        continue;
-                    rise = other.YMax + PlateGap - box.Y;
-                    lifted = box with { Y = box.Y + rise };
-                    again = true;
-                }
+                again = StandClear.RiseOver(box, ref rise, _placedPlates, PlateGap, passOverWhereItStands: false);
                 // Risen clear of another plate, a plate goes on over a control that it would come under.
-                foreach (var control in _controls)
-                {
-                    if (!lifted.Overlaps(control) || box.Overlaps(control))
-                        continue;
-                    rise = control.YMax + PlateGap - box.Y;
-                    lifted = box with { Y = box.Y + rise };
-                    again = true;
-                    overAControl = true;
-                }
+                if (StandClear.RiseOver(box, ref rise, _controls, PlateGap, passOverWhereItStands: true))
+                    (again, overAControl) = (true, true);
             }
             var step = moved + new Vector2(0, rise);
             // Risen off the top of the screen, a plate steps instead from where it was to the nearest place clear of

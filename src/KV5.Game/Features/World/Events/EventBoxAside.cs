@@ -100,10 +100,9 @@ public sealed class EventBoxAside
     /// <summary>Whether a speaker is lifted onto the panel.</summary>
     private static bool IsGround(SceneObject panel)
     {
-        // By index: the list is looked through for every panel, every frame.
-        var grounds = UIWorldMapEventEntranceView.KeepAbove;
-        for (var i = 0; i < grounds.Count; i++)
-            if (grounds[i].Owner == panel)
+        // A speaker stands on the controls that the screen model holds along the foot.
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant is { Role: PlaceRole.Control, Edge: ScreenEdge.Bottom } && occupant.Source?.Owner == panel)
                 return true;
         return false;
     }

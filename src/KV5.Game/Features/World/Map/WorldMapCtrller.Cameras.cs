@@ -186,14 +186,8 @@ public sealed partial class WorldMapCtrller
                 // A plate cut by the screen's edge hides too, as one cut by a cover does.
                 var plate = PlateArea(label);
                 var safe = Screen.SafeArea;
-                if (plate.X < safe.X || plate.Y < safe.Y || plate.XMax > safe.XMax || plate.YMax > safe.YMax)
+                if (!StandClear.Holds(safe, plate) || StandClear.OverlapsAny(plate, covers))
                     label.Owner.Active = false;
-                for (var i = 0; i < covers.Count; i++)
-                    if (covers[i].Overlaps(plate))
-                    {
-                        label.Owner.Active = false;
-                        break;
-                    }
             }
         }
         KeepPlatesApart();
@@ -221,14 +215,7 @@ public sealed partial class WorldMapCtrller
             if (!label.Owner.Active)
                 continue;
             var plate = PlateArea(label);
-            var onANearer = false;
-            foreach (var kept in _keptPlates)
-                if (kept.Overlaps(plate))
-                {
-                    onANearer = true;
-                    break;
-                }
-            if (onANearer)
+            if (StandClear.OverlapsAny(plate, _keptPlates))
                 label.Owner.Active = false;
             else
                 _keptPlates.Add(plate);
@@ -272,10 +259,7 @@ public sealed partial class WorldMapCtrller
         var area = icon is RectTransform rect ? rect.ScreenRect : default;
         if (icon.Owner.GetInChildren<Image>()?.Transform is RectTransform picture)
             area = area.Width > 0 ? area.Union(picture.ScreenRect) : picture.ScreenRect;
-        foreach (var plate in _shownPlates)
-            if (plate.Overlaps(area))
-                return true;
-        return false;
+        return StandClear.OverlapsAny(area, _shownPlates);
     }
 
     /// <summary>Labels are at 2 when the camera is closest, 1 at its start height, and never under 0.8.</summary>

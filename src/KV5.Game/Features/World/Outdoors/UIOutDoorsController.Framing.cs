@@ -50,15 +50,15 @@ public sealed partial class UIOutDoorsController
         var (margin, side) = (Margin(), PlateHalfWidth * Scale());
         // A plate stands across its point: the whole of it is kept on the screen.
         clear = new Rect(clear.X + side, clear.Y, Math.Max(0, clear.Width - (2 * side)), clear.Height);
-        // A plate stands above a panel along the foot and below the tip's place: its point keeps the room of the
-        // plate from either.
+        // A plate stands above a panel along the foot and below a place kept clear over the map, such as the tip's,
+        // as the screens over the map declare them: its point keeps the room of the plate from either.
         List<Rect> panels = [];
         foreach (var occupant in ScreenModel.Occupants)
         {
-            if (occupant.Site != _places)
+            if (occupant.Priority != PlacePriority.Hud)
                 continue;
             var rect = occupant.At;
-            if (occupant.Edge == ScreenEdge.Bottom)
+            if (occupant is { Role: PlaceRole.Control, Edge: ScreenEdge.Bottom })
                 panels.Add(new Rect(rect.X - side, rect.Y, rect.Width + (2 * side), rect.Height + margin));
             else if (occupant.Role == PlaceRole.KeepClear)
                 panels.Add(new Rect(rect.X - side, rect.Y - margin, rect.Width + (2 * side), rect.Height + margin));

@@ -98,12 +98,10 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     {
         AudioSystem.Get()?.PlayBackgroundMusic(Music);
         base.OnAssetLoaded(view);
-        // A dialog opened on the map keeps its speaker above the adventure's and the modes' panels along the foot.
+        // A dialog opened on the map keeps its speaker above the adventure's and the modes' panels along the foot,
+        // and its figure below the way back, the title and the counters, as the hub declares them.
         _footPanels = FootPanels(view);
-        UIWorldMapEventEntranceView.KeepAbove = _footPanels;
-        // And its figure below the way back, the title and the counters.
         _topBars = TopBars(View);
-        UIWorldMapEventEntranceView.KeepBelow = _topBars;
         WorldMapCtrller.Covers = Covers;
         GiveHintsTheirPlace(view);
         ScreenModel.Join(_places = new HubPlaces(_footPanels, _topBars, _hintPlace));
@@ -396,10 +394,6 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         if (_places is { } places)
             ScreenModel.Leave(places);
         _hintPlace.GiveBack();
-        if (UIWorldMapEventEntranceView.KeepAbove == _footPanels)
-            UIWorldMapEventEntranceView.KeepAbove = [];
-        if (UIWorldMapEventEntranceView.KeepBelow == _topBars)
-            UIWorldMapEventEntranceView.KeepBelow = [];
         if (WorldMapCtrller.Covers == Covers)
             WorldMapCtrller.Covers = null;
         ChatSystemWrapper.Hide();

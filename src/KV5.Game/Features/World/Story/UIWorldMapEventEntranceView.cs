@@ -46,18 +46,18 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     public Action<string>? _actPointClick;
 
     /// <summary>
-    /// What stands along the foot of the screen beneath the dialog, such as the crusade hub's panels: a speaker whose
-    /// feet would stand on one of those that show stands a little above the highest that it meets. The screen that
-    /// shows them sets them, and clears them when it goes.
+    /// The panels that stand along the foot of the screen beneath the dialog, such as the crusade hub's, as the screen
+    /// model last measured them: a speaker whose feet would stand on one of those that show stands a little above the
+    /// highest that it meets.
     /// </summary>
-    public static IReadOnlyList<RectTransform> KeepAbove { get; set; } = [];
+    private readonly List<Rect> _ground = [];
 
     /// <summary>
-    /// What stands along the top of the screen beneath the dialog, such as the crusade hub's title bar: the speaker's
-    /// figure, all that it draws to the tip of a plume, keeps below those that show, shrinking as a lifted speaker does.
-    /// The screen that shows them sets them, and clears them when it goes.
+    /// The controls that stand along the top of the screen beneath the dialog, such as the crusade hub's title bar, as
+    /// the screen model last measured them: the speaker's figure, all that it draws to the tip of a plume, keeps below
+    /// those that show, shrinking as a lifted speaker does.
     /// </summary>
-    public static IReadOnlyList<RectTransform> KeepBelow { get; set; } = [];
+    private readonly List<Rect> _bars = [];
 
     /// <summary>The width, in the canvas's units, of the ground that the speaker's feet take.</summary>
     private const float FootWidth = 320;
@@ -291,7 +291,9 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         var feet = root.ScreenRect.Center + ((own - root.AnchoredPosition) * scale);
         var width = FootWidth * scale;
         var ground = new Rect(feet.X - (width / 2), feet.Y, width, 1);
-        var (stands, _) = StandClear.Stack(ground, PanelsUnder, upwards: true, AboveGap * scale, MostPanels);
+        Beneath(_ground, ScreenEdge.Bottom);
+        Beneath(_bars, ScreenEdge.Top);
+        var (stands, _) = StandClear.Stack(ground, _ground, AboveGap * scale, MostPanels);
         var at = own with { Y = own.Y + ((stands.Y - ground.Y) / scale) };
         if (root.AnchoredPosition != at)
             root.AnchoredPosition = at;
@@ -357,22 +359,14 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// The share of its own size at which the speaker, drawn as he stands now from his feet up, keeps all of his figure
     /// below the bars along the top that show over him: 1 where none does.
     /// </summary>
-    private static float FitBelowTheBars(Figure? figure, float canvasScale)
+    private float FitBelowTheBars(Figure? figure, float canvasScale)
     {
-        if (KeepBelow.Count == 0 || figure is not { Height: > 0 } drawn)
+        if (figure is not { Height: > 0 } drawn)
             return 1;
         var (feet, left, right) = (drawn.Feet, drawn.Left, drawn.Right);
         var ceiling = float.MaxValue;
-        for (var i = 0; i < KeepBelow.Count; i++)
-            if (
-                KeepBelow[i] is var bar
-                && !bar.IsDestroyed
-                && bar.Owner.ActiveInHierarchy
-                && bar.ScreenRect is var over
-                && over.X < right
-                && over.XMax > left
-                && over.Y > feet.Y
-            )
+        foreach (var over in _bars)
+            if (over.X < right && over.XMax > left && over.Y > feet.Y)
                 ceiling = Math.Min(ceiling, over.Y);
         if (ceiling == float.MaxValue)
             return 1;
@@ -380,17 +374,20 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         return Math.Clamp(room / drawn.Height, LeastFit, 1);
     }
 
-    private static IEnumerable<(Rect Theirs, float Height)> PanelsUnder(Rect ground)
+    /// <summary>
+    /// Fills a list with the controls that the screens beneath the dialog declare along an edge of the screen and that
+    /// show: a panel that stepped aside for the dialog's boxes is no ground to stand on, nor a bar to keep under.
+    /// </summary>
+    internal static void Beneath(List<Rect> into, ScreenEdge edge)
     {
-        // A panel that stepped aside for the dialog's boxes is no ground to stand on.
-        foreach (var panel in KeepAbove)
+        into.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
             if (
-                !panel.IsDestroyed
-                && panel.Owner.ActiveInHierarchy
-                && panel.Owner.Get<CanvasGroup>() is not { Enabled: true, Alpha: <= 0 }
-                && panel.ScreenRect.Overlaps(ground)
+                occupant.Role == PlaceRole.Control
+                && occupant.Edge == edge
+                && occupant.Source?.Owner.Get<CanvasGroup>() is not { Enabled: true, Alpha: <= 0 }
             )
-                yield return (panel.ScreenRect, 0);
+                into.Add(occupant.At);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VK5UI;
 
 /// <summary>
@@ -50,6 +52,40 @@ public static class Framing
         if ((cut.W - low.Y) * width is var top && top < lost)
             best = cut with { W = low.Y };
         return best;
+    }
+
+    /// <summary>
+    /// Fills a list with the moves that a camera tries to bring what it must keep in view out from under the covers: a
+    /// step across and a step up or down on a grid, as many steps each way as <paramref name="steps"/>, the shortest
+    /// first, and of moves alike in length those further left first, then those lower. Staying put comes first.
+    /// </summary>
+    public static void Moves(Vector2 step, int steps, List<(Vector2 By, float Length)> into)
+    {
+        into.Clear();
+        for (var x = -steps; x <= steps; x++)
+        for (var y = -steps; y <= steps; y++)
+        {
+            var by = new Vector2(x, y) * step;
+            into.Add((by, by.Length()));
+        }
+        // Sorted in place: the list's own sort wraps its comparison anew on every call.
+        CollectionsMarshal
+            .AsSpan(into)
+            .Sort(
+                static (one, other) =>
+                    one.Length != other.Length ? one.Length.CompareTo(other.Length)
+                    : one.By.X != other.By.X ? one.By.X.CompareTo(other.By.X)
+                    : one.By.Y.CompareTo(other.By.Y)
+            );
+    }
+
+    /// <summary>Whether any of some covers lies over a point of the screen.</summary>
+    public static bool Covers(IReadOnlyList<Rect> covers, Vector2 point)
+    {
+        for (var i = 0; i < covers.Count; i++)
+            if (covers[i].Contains(point))
+                return true;
+        return false;
     }
 
     private static float Area(Rect rect) => rect.Width * rect.Height;

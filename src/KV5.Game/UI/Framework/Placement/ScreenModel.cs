@@ -125,6 +125,26 @@ public static class ScreenModel
         return false;
     }
 
+    /// <summary>Which of the occupants a question counts.</summary>
+    public delegate bool Counts(in Occupant occupant);
+
+    /// <summary>
+    /// Whether a rectangle on the screen overlaps anything in some roles declared at a priority or over it, of those
+    /// that a test counts.
+    /// </summary>
+    public static bool Overlaps(Rect onScreen, PlaceRoles roles, int leastPriority, Counts counts)
+    {
+        foreach (var occupant in Occupants)
+            if (
+                occupant.Priority >= leastPriority
+                && Matches(occupant, roles, null)
+                && occupant.At.Overlaps(onScreen)
+                && counts(occupant)
+            )
+                return true;
+        return false;
+    }
+
     private static bool Matches(in Occupant occupant, PlaceRoles roles, ScreenEdge? edge) =>
         (roles & occupant.Role.AsFlag()) != 0 && (edge is not { } along || occupant.Edge == along);
 

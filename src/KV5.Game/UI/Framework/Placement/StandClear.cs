@@ -101,6 +101,52 @@ public static class StandClear
     }
 
     /// <summary>
+    /// Where an item goes a row at a time straight above what it lies on, a gap over the highest of them, at most that
+    /// many rows on; and whether it is free there. It takes no memory.
+    /// </summary>
+    public static (Rect Place, bool Free) Stack(Rect item, IReadOnlyList<Rect> inTheWay, float gap, int rows)
+    {
+        var place = item;
+        for (var row = 0; ; row++)
+        {
+            var next = place;
+            for (var i = 0; i < inTheWay.Count; i++)
+                if (inTheWay[i].Overlaps(place))
+                    next.Y = MathF.Max(next.Y, inTheWay[i].YMax + gap);
+            if (next == place)
+                return (place, true);
+            if (row == rows)
+                return (place, false);
+            place = next;
+        }
+    }
+
+    /// <summary>
+    /// Lifts an item, already risen by <paramref name="rise"/>, over each of some things in turn that it lies on as it
+    /// rises, a gap above it; with <paramref name="passOverWhereItStands"/>, those that it lies on where it stands
+    /// unrisen are passed over. Whether it rose. It takes no memory.
+    /// </summary>
+    public static bool RiseOver(
+        Rect item,
+        ref float rise,
+        IReadOnlyList<Rect> inTheWay,
+        float gap,
+        bool passOverWhereItStands
+    )
+    {
+        var rose = false;
+        for (var i = 0; i < inTheWay.Count; i++)
+        {
+            var theirs = inTheWay[i];
+            if (!(item with { Y = item.Y + rise }).Overlaps(theirs) || passOverWhereItStands && item.Overlaps(theirs))
+                continue;
+            rise = theirs.YMax + gap - item.Y;
+            rose = true;
+        }
+        return rose;
+    }
+
+    /// <summary>
     /// How far an item moves sideways to stand beside the nearest of some things across its band, a gap from them, as
     /// little as it can; none where no such place passes the caller's test.
     /// </summary>
@@ -158,6 +204,10 @@ public static class StandClear
                 return true;
         return false;
     }
+
+    /// <summary>Whether an item lies wholly inside a room.</summary>
+    public static bool Holds(Rect room, Rect item) =>
+        item.X >= room.X && item.Y >= room.Y && item.XMax <= room.XMax && item.YMax <= room.YMax;
 
     /// <summary>A rectangle grown by a distance on every side.</summary>
     public static Rect Grow(Rect rect, float by) =>

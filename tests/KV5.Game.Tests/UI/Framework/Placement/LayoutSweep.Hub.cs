@@ -1,3 +1,4 @@
+using GamePlay;
 using KV5.Engine.UI;
 using VK5UI;
 
@@ -54,5 +55,47 @@ public sealed partial class LayoutSweep
         {
             tip.GiveBack();
         }
+    }
+
+    /// <summary>
+    /// A map event's speaker whose feet would stand on the hub's panels along the foot stands above them, and the bars
+    /// along its top that he keeps his figure below are the hub's, as the hub declares them: either way up, a speaker
+    /// once stood over the panels and reached into the title and the counters.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ASpeakerOverTheHubStandsAboveItsPanelsAndBelowItsBars(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
+        var (foot, top) = (
+            UIOutDoorsController.FootPanels(hub),
+            UIOutDoorsController.TopBars(hub.Get<UIOutDoorsView>()!)
+        );
+        ScreenModel.Join(new HubPlaces(foot, top, new HintStandIn()));
+        ScreenHarness.Settle();
+        List<Rect> panels = [.. foot.Where(panel => panel.Owner.ActiveInHierarchy).Select(panel => panel.ScreenRect)];
+        var scale = hub.Transform.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        Assert.True(panels.Count > 0, $"no panel stands along the foot at {width}x{height}");
+        // Over the middle of the widest panel, level with its foot.
+        var under = panels.MaxBy(panel => panel.Width);
+        var feet = new Rect(under.Center.X - (160 * scale), under.Y + 1, 320 * scale, 1);
+
+        List<Rect> ground = [];
+        UIWorldMapEventEntranceView.Beneath(ground, ScreenEdge.Bottom);
+        var (stands, free) = StandClear.Stack(feet, ground, 16 * scale, 4);
+        List<Rect> bars = [];
+        UIWorldMapEventEntranceView.Beneath(bars, ScreenEdge.Top);
+
+        Assert.True(
+            free && !StandClear.OverlapsAny(stands, panels),
+            $"the speaker stands at {Show(stands)} on {width}x{height}"
+        );
+        var shown = top.Where(bar => bar.Owner.ActiveInHierarchy).Select(bar => bar.ScreenRect).ToList();
+        Assert.True(
+            shown.Count > 0 && shown.TrueForAll(bars.Contains),
+            $"the bars kept below are {string.Join(' ', bars.Select(Show))}"
+        );
     }
 }

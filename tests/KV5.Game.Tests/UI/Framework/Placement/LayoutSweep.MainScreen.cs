@@ -96,6 +96,49 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// A bubble or a quiz mark that the town floats over a figure under any of the main screen's controls, the chat
+    /// window's among them, counts as under the buttons, either way up, and waits out of sight; under a control whose
+    /// group has faded out of sight it shows. A figure walking under the main screen's buttons once showed its bubble
+    /// cut under them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void WhatTheTownFloatsUnderAControlOfTheMainScreenWaits(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (main, chat) = BuildMainScreen(harness);
+        List<RectTransform> controls = [RectTransform.Of(chat.fullWindow)];
+        foreach (var button in main.GetAllInChildren<Selectable>())
+            if (button.Transform is RectTransform { ScreenRect.Width: > 0 } rect && rect.ScreenRect.Width < width / 2f)
+                controls.Add(rect);
+        Assert.True(controls.Count > 5, $"the main screen shows {controls.Count} controls");
+        List<string> faults = [];
+        foreach (var control in controls)
+        {
+            var marker = RectTransform.Create("Bubble", control);
+            marker.Owner.Add<Image>();
+            (marker.AnchorMin, marker.AnchorMax, marker.SizeDelta) = (new(0.5f), new(0.5f), new(8, 8));
+            ScreenHarness.Settle();
+            if (!UIWorldTownTouchController.IsUnderButtons(marker))
+                faults.Add($"a bubble under {control.Owner.Name} at {Show(control.ScreenRect)} shows");
+            marker.Owner.DestroyNow();
+        }
+        var faded = controls[^1].Owner.Add<CanvasGroup>();
+        faded.Alpha = 0;
+        var under = RectTransform.Create("Bubble", controls[^1]);
+        under.Owner.Add<Image>();
+        (under.AnchorMin, under.AnchorMax, under.SizeDelta) = (new(0.5f), new(0.5f), new(8, 8));
+        ScreenHarness.Settle();
+        var waitsUnderFaded = UIWorldTownTouchController.IsUnderButtons(under);
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+        Assert.False(
+            waitsUnderFaded,
+            $"a bubble under {controls[^1].Owner.Name}, faded out, waits at {width}x{height}"
+        );
+    }
+
+    /// <summary>
     /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
     /// the game declares them.
     /// </summary>

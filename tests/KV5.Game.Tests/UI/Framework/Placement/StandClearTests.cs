@@ -242,4 +242,40 @@ public class StandClearTests
         Assert.Equal(new Vector4(0, 0.9f, 0.2f, 0.9f), clear);
         Assert.Equal(0, taken);
     }
+
+    /// <summary>
+    /// A name plate rises over the plates placed before it, each in turn as it meets them, and over a control that it
+    /// comes under only as it rises, not one that it lay under where it stood.
+    /// </summary>
+    [Fact]
+    public void ANamePlateRisesOverWhatItMeetsAsItRises()
+    {
+        var plate = new Rect(100, 100, 100, 20);
+        List<Rect> placed = [new(150, 110, 100, 20), new(80, 132, 60, 20)];
+        var rise = 0f;
+        Assert.True(StandClear.RiseOver(plate, ref rise, placed, 4, passOverWhereItStands: false));
+        Assert.Equal(56, rise);
+
+        List<Rect> controls = [new(90, 95, 20, 10), new(0, 170, 400, 30)];
+        Assert.True(StandClear.RiseOver(plate, ref rise, controls, 4, passOverWhereItStands: true));
+        Assert.Equal(104, rise);
+        Assert.False(StandClear.RiseOver(plate, ref rise, controls, 4, passOverWhereItStands: true));
+    }
+
+    /// <summary>
+    /// The camera's framing tries staying put first, then the shortest steps of its grid, those alike in length in the
+    /// grid's order, the same every time.
+    /// </summary>
+    [Fact]
+    public void TheFramingsMovesGoShortestFirstInTheGridsOrder()
+    {
+        List<(Vector2 By, float Length)> moves = [];
+        Framing.Moves(new Vector2(10, 5), 2, moves);
+        Assert.Equal(25, moves.Count);
+        Assert.Equal(
+            [new(0, 0), new(0, -5), new(0, 5), new(-10, 0), new(0, -10), new(0, 10), new(10, 0)],
+            moves.Take(7).Select(move => move.By)
+        );
+        Assert.True(moves.Zip(moves.Skip(1)).All(pair => pair.First.Length <= pair.Second.Length));
+    }
 }

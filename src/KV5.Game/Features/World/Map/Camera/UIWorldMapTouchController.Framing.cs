@@ -105,6 +105,9 @@ public sealed partial class UIWorldMapTouchController
 
     private const int FramingStepsPerScreen = 48;
 
+    /// <summary>The steps on the screen that the framing tries, kept from one framing to the next.</summary>
+    private readonly List<(Vector2 By, float Length)> _framingSteps = [];
+
     /// <summary>
     /// How far the look-at must move, in its parent's space, for the points to stand within the stretch and off the
     /// panels when the look-at and the camera stand where given: of the moves tried, a grid of steps across a quarter of
@@ -151,11 +154,10 @@ public sealed partial class UIWorldMapTouchController
             var step = new Vector2(Screen.Width, Screen.Height) / FramingStepsPerScreen;
             // The look-at and the camera move together, so the anchor stands at a new place on the screen when the
             // look-at moves by the way from where that place's ray meets the anchor's height to the anchor.
-            List<(Vector3 Local, float Length)> moves = [];
-            for (var x = -FramingSteps; x <= FramingSteps; x++)
-            for (var y = -FramingSteps; y <= FramingSteps; y++)
+            Framing.Moves(step, FramingSteps, _framingSteps);
+            List<Vector3> moves = [];
+            foreach (var (move, _) in _framingSteps)
             {
-                var move = new Vector2(x, y) * step;
                 var ray = _camera.ScreenToRay(seenAnchor + move);
                 if (MathF.Abs(ray.Direction.Y) < 1e-4f)
                     continue;
@@ -163,10 +165,10 @@ public sealed partial class UIWorldMapTouchController
                 var next = lookWorld + (lookWorld - met) with { Y = 0 };
                 next.X = Math.Clamp(next.X, _CamBorder[0], Math.Max(_CamBorder[0], _CamBorder[1]));
                 next.Z = Math.Clamp(next.Z, _CamBorder[2], Math.Max(_CamBorder[2], _CamBorder[3]));
-                moves.Add((_trsLookAt.Parent is { } parent ? parent.PointToLocal(next) : next, move.Length()));
+                moves.Add(_trsLookAt.Parent is { } parent ? parent.PointToLocal(next) : next);
             }
             var (best, tried) = ((Local: look, Misplaced: misplaced), 0);
-            foreach (var (local, _) in moves.OrderBy(move => move.Length))
+            foreach (var local in moves)
             {
                 tried++;
                 _trsLookAt.LocalPosition = local;
@@ -224,10 +226,10 @@ public sealed partial class UIWorldMapTouchController
                 continue;
             }
             var seen = _camera!.WorldToScreen(point).AsVector2();
-            var under = panels.Any(panel => panel.Contains(seen));
+            var under = Framing.Covers(panels, seen);
             if (clear.Contains(seen) && !under)
             {
-                if (boxes.Any(box => box.Contains(seen)))
+                if (Framing.Covers(boxes, seen))
                     boxed++;
                 continue;
             }
