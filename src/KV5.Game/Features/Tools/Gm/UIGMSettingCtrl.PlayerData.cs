@@ -170,6 +170,13 @@ public sealed partial class UIGMSettingCtrl
             OnSendNetCmd($"AddStageRecord({stageId},{PassedScore})");
             PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stageId, PassedScore);
         }
+        // The next city stage moves on with them, as after a won battle: its places are those that the formations of
+        // the arena and of the city count.
+        UIManagerEx
+            .Get()
+            ?.ShowingPanels.OfType<UIMain3DWorldController>()
+            .FirstOrDefault()
+            ?.OnCheckMapLock(true, null);
     }
 
     /// <summary>Back to a new player: the preferences but the device's id, the tutorial, the server's data, the saves.</summary>
