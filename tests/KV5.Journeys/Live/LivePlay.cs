@@ -171,17 +171,21 @@ internal static class LivePlay
                 SteeringTests.AimPoint(enemy, wide: true)!.Value
             );
             player.Drag(from, Vector2.Lerp(from, to, 0.5f), to);
-            // The order goes by way of the room, onto whichever of the other's troops stands under the finger; a drag
-            // that the moving camera took from under it is drawn again.
+            // The order goes by way of the room, onto whichever of the other's troops stands under the finger, and
+            // reaches the battle at a frame of the room's shortly after the last one that the player has been allowed.
+            // A drag that the moving camera took from under it is drawn again once the battle has passed that frame by
+            // the patience, whatever the logic's lag behind the room.
             if (!mustLead)
                 return (-1, -1);
-            if (
-                player.AwaitRealFor(
-                    () =>
-                        (team.Def.TargetTeam is { } aimed && aimed != before && aimed.Side == foe) || IsMarching(team),
-                    LeadPatience
-                )
-            )
+            var engine = GamePlayEngine.Current;
+            var due = (int)engine._nTargetGameLogicFrame + LeadPatienceTicks;
+            bool Led() =>
+                (team.Def.TargetTeam is { } aimed && aimed != before && aimed.Side == foe) || IsMarching(team);
+            player.AwaitReal(
+                () => Led() || engine._nGameLogicFrame >= due || engine.IfGameOver(),
+                "the led troop's order from the room"
+            );
+            if (Led())
                 return (team.Def.nTeamPosIndex, team.Def.TargetTeam?.nTeamPosIndex ?? -1);
             if (tries == MostLeads)
                 throw new JourneyException($"No troop went where it was led in {MostLeads + 1} tries.");
@@ -189,15 +193,9 @@ internal static class LivePlay
     }
 
     private const int MostLeads = 4;
-    private static readonly TimeSpan LeadPatience = TimeSpan.FromSeconds(3);
 
-    /// <summary>Lets frames pass, as <see cref="Together.AwaitReal"/> does, until the condition holds or the time is up.</summary>
-    private static bool AwaitRealFor(this Player player, Func<bool> condition, TimeSpan limit)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        player.AwaitReal(() => condition() || clock.Elapsed > limit, "a moment");
-        return condition();
-    }
+    /// <summary>Three seconds of the battle's logic: the room's echo of an order takes a few of its frames.</summary>
+    private const int LeadPatienceTicks = 3 * (int)GameInfo.FixedFramePerSec;
 
     /// <summary>
     /// Waits for a hero's spell to be ready with an enemy in its reach, presses its button and taps the enemy, and
@@ -265,7 +263,11 @@ internal static class LivePlay
                 .Any(team => team.Def.ConstGetHero()?.Def is { _curState: PawnAiState.CAST_SPELL });
     }
 
-    /// <summary>Lets the fight run until its result screen shows, giving orders meanwhile, and says what it showed.</summary>
+    /// <summary>
+    /// Lets the fight run until its result screen shows, giving orders meanwhile, and says what it showed. The battle
+    /// ends by its own clock at the latest, the countdown over the field, which moves with the battle's logic however
+    /// slowly a busy machine plays it: the wait is for that clock to move on, a round at a time, and then for the result.
+    /// </summary>
     internal static string FightToTheEnd(Player player, Action? meanwhile = null)
     {
         var frames = 0;
@@ -276,19 +278,26 @@ internal static class LivePlay
             return player.Sees(Widget.View<NewBattleResultWinView>())
                 || player.Sees(Widget.View<NewBattleResultLoseView>());
         }
+        static float Left() => GamePlayBattleRuntimeData.Get()?.GameTimeLeft ?? float.MaxValue;
 
-        // The battle's own clock may run out first; on a busy machine its logic follows the room's frames slowly.
-        for (var round = 0; !player.AwaitRealFor(Ended, FightRound); round++)
-            if (round == MostFightRounds)
-                throw new JourneyException(
-                    $"The live battle had not ended after {(MostFightRounds + 1) * FightRound.TotalMinutes} minutes."
-                );
+        while (!Ended() && Left() > 0)
+        {
+            var from = Left();
+            player.AwaitReal(
+                () => Ended() || Left() <= MathF.Max(0, MathF.Min(from, MostSecondsOfBattle) - FightRoundSeconds),
+                $"the live battle's clock to run on from {from:0} s"
+            );
+        }
+        player.AwaitReal(Ended, "the result screen once the live battle's time ran out");
         player.Picture("Result");
         return player.Sees(Widget.View<NewBattleResultWinView>()) ? "won" : "lost";
     }
 
-    private static readonly TimeSpan FightRound = TimeSpan.FromMinutes(1);
-    private const int MostFightRounds = 6;
+    /// <summary>How far the battle's clock runs in one round of the wait.</summary>
+    private const float FightRoundSeconds = 10;
+
+    /// <summary>Longer than any battle's clock: one that shows none yet counts from here.</summary>
+    private const float MostSecondsOfBattle = 60 * 60;
 
     private static Team? TeamAt(TeamSide side, int posIndex) =>
         TeamManager.Current.GetTheTeamByPosIndex((int)side, posIndex);

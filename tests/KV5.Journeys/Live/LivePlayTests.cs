@@ -8,15 +8,13 @@ namespace KV5.Journeys.Live;
 /// lying down, the other upright.
 /// </summary>
 /// <remarks>
-/// It runs alone, after the journeys that run side by side: the two games keep one battle only while each keeps up
-/// with its frames, and on a computer loaded by a dozen other games they fall out of step.
+/// It runs alone, after the journeys that run side by side: on a computer loaded by a dozen other games the two games'
+/// logic trails the room's frames far behind, and its waits follow the battle's own clock, however slowly it runs.
 /// </remarks>
 [Collection(nameof(LivePlayTests))]
 public sealed class LivePlayTests
 {
-    [Fact(
-        Skip = "The two games' copies of one live battle can fall out of step, so that one ends while the other waits on"
-    )]
+    [Fact]
     public Task EachPlayerDeploysLeadsAndCastsThroughTheScreenAndBothSeeOneOutcome() =>
         Together.Run(
             meeting =>
