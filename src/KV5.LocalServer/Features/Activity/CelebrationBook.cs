@@ -49,6 +49,37 @@ public static class CelebrationBook
             return info;
         }
 
+        /// <summary>
+        /// Why a celebration's boss may not be attacked, if it may not: only while the player's run of its celebration
+        /// lasts. A boss that no celebration names is left to its stage's own limits.
+        /// </summary>
+        public (PLAYER_MSG_RESULT Code, string Fault)? CelebrationBossFault(BATTLE_STAGE_CONFIG stage)
+        {
+            if (stage.Type != (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS)
+                return null;
+            var celebrations = account.Content.Celebrations;
+            if (
+                celebrations.CelebrationBossConfigList.Find(group =>
+                    group.ConfigGroup.Exists(boss => boss.BossStageID == stage.StageID)
+                )
+                is not { } named
+            )
+                return null;
+            var config = account.Content.Celebration(named.CelebrationID);
+            var info = account.CelebrationInfo(named.CelebrationID);
+            if (
+                config is not null
+                && info is not null
+                && account.Now >= info.StartTime
+                && account.Now < (long)info.StartTime + config.Duration
+            )
+                return null;
+            return (
+                MSG_PLAYER_EVENT_NOT_ACTIVE,
+                $"stage {stage.StageID} is the boss of celebration {named.CelebrationID}, which does not run"
+            );
+        }
+
         /// <summary>Today's index among a celebration's days, or null before it begins.</summary>
         public uint? CelebrationDay(CELEBRATION_CONFIG config, CELEBRATION_INFO info)
         {

@@ -72,13 +72,14 @@ internal sealed class StageHandler : Handler<IPlayerAck>
 
     /// <summary>
     /// Why the player may not fight the stage at all, if that is so: its system is not unlocked, it is a tower's floor
-    /// out of its turn, or a dungeon's fight of a map not reached or won already. The client offers none of these.
+    /// out of its turn, a dungeon's fight of a map not reached or won already, or the boss of a celebration that does not
+    /// run. The client offers none of these.
     /// </summary>
     private (PLAYER_MSG_RESULT Code, string Fault)? Shut(BATTLE_STAGE_CONFIG stage)
     {
         if (SystemUnlocks.SystemOf(stage) is { } system && !Account.HasUnlocked(system))
             return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of system {system}, which is not unlocked");
-        return Account.TowerFault(stage) ?? Account.DungeonFault(stage);
+        return Account.TowerFault(stage) ?? Account.DungeonFault(stage) ?? Account.CelebrationBossFault(stage);
     }
 
     private bool Admits(BATTLE_STAGE_CONFIG stage)

@@ -4,9 +4,12 @@ using static VK5.CELEBRATION_TRIGGER_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // A week's sign-in from the account's creation, taken a row a day, a long festival whose days may be made up, and a
-// fair that runs anew each week.
+// fair that runs anew each week, and a boss whose celebration is still to come.
 internal static partial class TestContent
 {
+    public const uint LateBoss = 107;
+    public const uint LateBossStage = 302;
+
     public const uint FirstWeek = 1;
     public const uint Festival = 101;
     public const uint FestivalStart = 1_000_000_000;
@@ -93,6 +96,18 @@ internal static partial class TestContent
                     Duration = int.MaxValue,
                     ScriptName = GashaponScript,
                 },
+                new()
+                {
+                    CelebrationID = LateBoss,
+                    Category = 4,
+                    TriggerType = (byte)CELEBRATION_TRIGGER_TYPE_ABSOLUTE_TIME,
+                    StartTime = uint.MaxValue - 86400,
+                    Duration = 86400,
+                },
+            ],
+            CelebrationBossConfigList =
+            [
+                new() { CelebrationID = LateBoss, ConfigGroup = [new() { BossStageID = LateBossStage }] },
             ],
             CelebrationSignInConfigList =
             [
@@ -117,6 +132,15 @@ internal static partial class TestContent
         public override void AddTo(ContentTables tables)
         {
             tables.Ranks.CelebrationConfigList = Celebrations();
+            ContentTables.Add(
+                ref tables.Stages.StageList,
+                new BATTLE_STAGE_CONFIG
+                {
+                    StageID = LateBossStage,
+                    Type = (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_BOSS,
+                    RewardBagIDList = [Chest],
+                }
+            );
             tables.Data(new RollingCelebrations { Celebrations = [Fair] });
             ContentTables.Add(
                 ref tables.Items.ItemTemplateDataList,

@@ -8,6 +8,7 @@ public sealed class StageTurnTests : ServerTest
 {
     private const short LimitNotMatch = (short)MSG_PLAYER_LIMIT_NOT_MATCH;
     private const short AlreadyDone = (short)MSG_PLAYER_OPERATION_ALREADY_EXCUTED;
+    private const short NotActive = (short)MSG_PLAYER_EVENT_NOT_ACTIVE;
 
     /// <summary>The stage asked for, the stages cleared before, and the code of the refusal.</summary>
     public static TheoryData<string, uint, uint[], short> OutOfTurn =>
@@ -21,6 +22,7 @@ public sealed class StageTurnTests : ServerTest
             { "a map that nothing opens", ShutDungeonFight, [FirstStage, SecondStage], LimitNotMatch },
             { "a fight won already", DungeonFight, [FirstStage, SecondStage, DungeonFight], AlreadyDone },
             { "a resource category whose system is locked", ResourceStage, [FirstStage], LimitNotMatch },
+            { "a boss whose celebration does not run", LateBossStage, [FirstStage, SecondStage], NotActive },
         };
 
     [Theory]
