@@ -18,6 +18,8 @@ public sealed class RestartTogetherTests
     private const string Greeting = "Well met, neighbour!";
     private const string FirstWorldLine = "The east gate holds.";
     private const string SecondWorldLine = "So does the west.";
+    private const string LendersEarlyLine = "Fair winds on the road.";
+    private const string BorrowersEarlyLine = "And on the river.";
 
     /// <summary>As long as a server killed by hand is down, longer than a client's first tries to reconnect.</summary>
     private static readonly TimeSpan Downtime = TimeSpan.FromMinutes(1);
@@ -140,9 +142,20 @@ public sealed class RestartTogetherTests
         );
     }
 
+    /// <summary>The world room's lines from before the restart, the player's own as well as the other's.</summary>
+    private static void SeesTheEarlyLines(Player player)
+    {
+        OpenChat(player);
+        player.WaitFor(Widget.TextContaining(LendersEarlyLine).In<ChatMessageItemView>());
+        player.WaitFor(Widget.TextContaining(BorrowersEarlyLine).In<ChatMessageItemView>());
+        player.Picture("EarlyLinesAfterRestart");
+        CloseChat(player);
+    }
+
     /// <summary>The friend, the talk with him, and his line in the world room, as before the restart.</summary>
     private static void SeesTheFriendAndTheTalk(Player player, string other, bool upright)
     {
+        SeesTheEarlyLines(player);
         OpenFriends(player);
         player.WaitFor(RowOf(other));
         player.Picture("FriendsAfterRestart");
@@ -202,8 +215,14 @@ public sealed class RestartTogetherTests
                         player.Back();
                         player.WaitForMainScreen();
 
-                        // The server is killed, and started again once both players have been told.
+                        // A word each in the world room, before the server goes.
                         player.AwaitMark(meeting, "talked");
+                        SayInTheWorld(player, LendersEarlyLine);
+                        Together.Mark(meeting, "early said");
+                        HearInTheWorld(player, BorrowersEarlyLine);
+
+                        // The server is killed, and started again once both players have been told.
+                        player.AwaitMark(meeting, "early heard");
                         player.Server.StopAsync().GetAwaiter().GetResult();
                         var down = Stopwatch.StartNew();
                         player.AwaitReal(
@@ -282,6 +301,10 @@ public sealed class RestartTogetherTests
                         player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
                         CloseTheTalk(player, upright: true);
                         Together.Mark(meeting, "talked");
+                        HearInTheWorld(player, LendersEarlyLine);
+                        player.AwaitMark(meeting, "early said");
+                        SayInTheWorld(player, BorrowersEarlyLine);
+                        Together.Mark(meeting, "early heard");
 
                         player.AwaitReal(
                             () => player.Sees(Widget.Text(Text("Frame_Des_06"))),
