@@ -21,6 +21,9 @@ public sealed partial class UIPVPAdvancedCtrl()
     private static readonly Vector2 LandscapeRow = new(704, 120);
     private static readonly Vector2 PortraitRow = new(952, 120);
 
+    /// <summary>The challenge has asked for the advanced arena's opponents, whose list has yet to come.</summary>
+    private bool _bAskedOpponents;
+
     private PLAYER_OFFLINE_PVP_SAVE_INFO? _advanceInfo;
     private PVPModelCtrller? _pHeroShow;
 
@@ -98,6 +101,7 @@ public sealed partial class UIPVPAdvancedCtrl()
         View.btnChallenge.OnClick.AddListener(() =>
         {
             UIIndicatorCtrl.ShowIndicator();
+            _bAskedOpponents = true;
             NetworkManager.Server.FetchMatchPlayer(1, true);
         });
         View.btnDefence.OnClick.AddListener(() =>
@@ -163,9 +167,11 @@ public sealed partial class UIPVPAdvancedCtrl()
             case UIMessageMyRankInfoAck { _RankType: AdvancedRank } own:
                 ShowOwnPlace(own._Rank);
                 break;
-            case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }
-                when !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPvPSearch):
-                UIQuickHelper.ShowPanel(UIModuleEx.UIPvPSearch, false, UIModuleExShowMode.Scale);
+            // Only the list that this screen's challenge asked for opens the opponents, not another arena's.
+            case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh } when _bAskedOpponents:
+                _bAskedOpponents = false;
+                if (!UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPvPSearch))
+                    UIQuickHelper.ShowPanel(UIModuleEx.UIPvPSearch, false, UIModuleExShowMode.Scale);
                 break;
             case UIMessageOfflinePVPAdvanceOutputResult { _result: 0 } picked:
                 ComputeStore();

@@ -22,6 +22,9 @@ public sealed partial class UIPVPEntrancePanel()
     private const byte ArenaEnergy = 1;
     private const int ArenaShopPage = 5;
 
+    /// <summary>The search has asked for the normal arena's opponents, whose list has yet to come.</summary>
+    private bool _bAskedOpponents;
+
     /// <summary>The pseudo item of the notices that the player's points, or experience, changed.</summary>
     private const uint PointsChanged = (uint)VIRTUAL_ITEM_TYPE.VIRTUAL_ITEM_TYPE_PLAYER_EXP;
     private const int LandscapeButtonColumns = 6;
@@ -95,7 +98,11 @@ public sealed partial class UIPVPEntrancePanel()
     private void WireButtons()
     {
         View._btnBack.OnClick.AddListener(Close);
-        View._btnSearch.OnClick.AddListener(() => NetworkManager.Server.FetchMatchPlayer(0, true));
+        View._btnSearch.OnClick.AddListener(() =>
+        {
+            _bAskedOpponents = true;
+            NetworkManager.Server.FetchMatchPlayer(0, true);
+        });
         View._btnDeploy.OnClick.AddListener(() =>
             UIManagerEx
                 .Get()
@@ -236,9 +243,12 @@ public sealed partial class UIPVPEntrancePanel()
             case UIMessageMyRankInfoAck { _RankType: (byte)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT } own:
                 ShowOwnPlace(own._Rank);
                 break;
-            case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }
-                when !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPvPSearch):
-                UIQuickHelper.ShowPanel(UIModuleEx.UIPvPSearch, true, UIModuleExShowMode.Scale);
+            // Any arena's list comes with this message, the training institute's that the game asks for by itself too:
+            // the opponents open only on the list that this screen's search asked for.
+            case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh } when _bAskedOpponents:
+                _bAskedOpponents = false;
+                if (!UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIPvPSearch))
+                    UIQuickHelper.ShowPanel(UIModuleEx.UIPvPSearch, true, UIModuleExShowMode.Scale);
                 break;
             case UIMessageItemChangeAck { itemId: (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_PVP }:
                 DrawSeason();
