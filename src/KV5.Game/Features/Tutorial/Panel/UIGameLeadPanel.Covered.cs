@@ -64,6 +64,8 @@ public sealed partial class UIGameLeadPanel
         if (s_loaded == this)
             s_loaded = null;
         UncoverUnderBars();
+        if (_beneath is { } beneath)
+            ScreenModel.Leave(beneath);
         base.OnDestroy();
     }
 

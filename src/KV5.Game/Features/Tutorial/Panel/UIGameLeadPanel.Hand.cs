@@ -211,12 +211,9 @@ public sealed partial class UIGameLeadPanel
         // the target, such as the other rows of a list that holds a button.
         foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
             ClearOfTarget(kept, pointed, readable);
-        // A banner is read by its face and by its pennant, which names its side and its troops.
-        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
-        foreach (var flag in flags.TeamFlags)
-        foreach (var banner in (SceneObject?[])[flag._uiView?.heroIconGroup, flag._uiView?.miniHpBarGroup])
-            if (banner is { ActiveInHierarchy: true })
-                ClearOfTarget(banner, pointed, readable);
+        // A banner over the field is read by its face and by its pennant, which names its side and its troops.
+        foreach (var banner in FieldMarks())
+            ClearOfTarget(banner.Owner, pointed, readable);
         // The fight's spell energy says whether the spell pointed at can be paid for: it stays readable as the
         // spell's own name does.
         var energy = SpellEnergyInView();
@@ -306,41 +303,40 @@ public sealed partial class UIGameLeadPanel
     private const float HandReach = 360;
 
     /// <summary>
-    /// The texts of the screens beneath that lie within the hand's reach of its target and outside it, such as the
-    /// amount of a reward beside a Claim button, a stage's name under its flag or the row below the target's: the hand
-    /// is there to show the way to them as much as to the target, so it leaves them readable. Each says whether it is
-    /// written on a button.
+    /// The texts of the screens beneath that the screen model holds within the hand's reach of its target and outside
+    /// it, such as the amount of a reward beside a Claim button, a stage's name under its flag or the row below the
+    /// target's: the hand is there to show the way to them as much as to the target, so it leaves them readable. Each
+    /// says whether it is written on a button.
     /// </summary>
     private List<(Rect Area, bool OnButton)> TextsBeside(Rect pointed)
     {
-        var near = new Rect(
-            pointed.X - HandReach,
-            pointed.Y - HandReach,
-            pointed.Width + 2 * HandReach,
-            pointed.Height + 2 * HandReach
-        );
         List<(Rect, bool)> texts = [];
         var screen = _objParent.Size;
-        foreach (var canvas in Canvases.All)
+        var seen = _objParent.ScreenRect;
+        if (seen.Width <= 0 || seen.Height <= 0)
+            return texts;
+        // The model measures in the screen's pixels, the hand in the view's units.
+        var pixels = seen.Size / screen;
+        var onScreen = new Rect(seen.Min + (pointed.Min * pixels), pointed.Size * pixels);
+        _standing.Clear();
+        ScreenModel.Near(_standing, onScreen, HandReach * MathF.Max(pixels.X, pixels.Y), PlaceRoles.All);
+        foreach (var occupant in _standing)
         {
-            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
-                continue;
-            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
-            {
-                if (
-                    !label.Transform.IsWithin(View.Transform)
-                    && !string.IsNullOrWhiteSpace(label.Text)
-                    && label.Color.A > 0
-                    && CanvasGroup.AlphaAt(label.Transform) > 0
-                    && ViewArea(label.Owner) is { } laid
-                    && DrawnText(label, laid) is var area
-                    && area.Overlaps(near)
-                    && !area.Overlaps(pointed)
-                    && IsShownOnTop(label)
-                )
-                    texts.Add((area, IsOnButton(label, screen.X * screen.Y * BackdropShare)));
-            }
+            if (
+                occupant.Source?.Owner.Get<Label>() is { } label
+                && BeneathPlaces.IsText(label.Owner)
+                && IsBeneath(label.Transform)
+                && CanvasGroup.AlphaAt(label.Transform) > 0
+                && ViewArea(label.Owner) is { } laid
+                && DrawnText(label, laid) is var area
+                && StandClear.About(area, pointed, HandReach)
+                && !texts.Contains((area, true))
+                && !texts.Contains((area, false))
+                && IsShownOnTop(label)
+            )
+                texts.Add((area, IsOnButton(label, screen.X * screen.Y * BackdropShare)));
         }
+        _standing.Clear();
         return texts;
     }
 

@@ -95,6 +95,9 @@ public sealed partial class UIGameLeadPanel
 
         _unhookControl?.Invoke();
         (_pLeadObj, _unhookControl, _fLeadObjTick, _bCheckLeadObj) = (target, null, FingerDelay, true);
+        // What the screens beneath show counts from now on, for the hand and the words to keep clear of.
+        if (_beneath is { } beneath)
+            ScreenModel.JoinLast(beneath);
         _pFramed = OnGetOperateObj(target, _strLeadKey).Transform;
         _b3DTouch = _pFramed is not RectTransform;
         if (_b3DTouch && _strCurShowKind == LeadSteps.ForcedHighlight)
@@ -291,20 +294,29 @@ public sealed partial class UIGameLeadPanel
     private const float BackdropShare = 0.25f;
 
     /// <summary>The buttons found beside the target, which are looked for again only once the layout has moved.</summary>
-    private readonly List<Behaviour> _buttonsFound = [];
+    private readonly List<RectTransform> _buttonsFound = [];
 
     private readonly List<Rect> _buttonsInView = [];
+
+    /// <summary>What the screen model holds about the target, as it was last asked.</summary>
+    private readonly List<Occupant> _standing = [];
 
     /// <summary>The layout that the buttons were looked for in; see <see cref="_layoutSeen"/>.</summary>
     private int? _buttonsLookedAt;
 
     /// <summary>
+    /// What declares the screens beneath to the screen model while a step points at one of their controls, for what
+    /// the other screens leave out of it.
+    /// </summary>
+    private BeneathPlaces? _beneath;
+
+    /// <summary>
     /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
-    /// buttons, toggles and sliders of the interface that the player sees, what takes its clicks by a handler of its own,
-    /// as a spell's button does, and the icons that open a tip when pressed, as the stage road's chest does, besides the
-    /// target itself and what holds it. Those that a page on top of theirs hides, as a won battle's result hides the
-    /// battle's own, do not count. They are looked for once for each layout, and measured where they stand now, as the
-    /// flags of a battle that the camera moves over do.
+    /// controls that the screen model holds which the player sees as buttons, toggles and sliders, what takes its clicks
+    /// by a handler of its own, as a spell's button does, and the icons that open a tip when pressed, as the stage
+    /// road's chest does, besides the target itself and what holds it. Those that a page on top of theirs hides, as a
+    /// won battle's result hides the battle's own, do not count. They are looked for once for each layout, and measured
+    /// where they stand now, as the flags of a battle that the camera moves over do.
     /// </summary>
     private List<Rect> ButtonsInView(Rect target)
     {
@@ -319,29 +331,32 @@ public sealed partial class UIGameLeadPanel
 
     private void FindButtons(Rect target)
     {
-        (_buttonsLookedAt, var screen) = (_layoutSeen, new Rect(Vector2.Zero, _objParent.Size));
+        (_buttonsLookedAt, var screen) = (_layoutSeen, _objParent.Size);
         _buttonsFound.Clear();
-        foreach (var canvas in Canvases.All)
+        _standing.Clear();
+        ScreenModel.Near(_standing, _objParent.ScreenRect, 0, PlaceRoles.All);
+        foreach (var occupant in _standing)
         {
-            if (canvas.Root != canvas || canvas.Mode == CanvasMode.World)
-                continue;
-            foreach (var control in canvas.Owner.GetAllInChildren<Behaviour>())
-            {
-                if (
-                    control is Selectable or UIMaterialHandler or IPointerClickHandler
-                    && !control.Transform.IsWithin(View.Transform)
-                    && CanvasGroup.AlphaAt(control.Transform) > 0
-                    && ViewArea(control.Owner) is { } area
-                    && area.Overlaps(screen)
-                    && !area.Contains(target.Center)
-                    && !target.Contains(area.Center)
-                    && area.Width * area.Height < screen.Width * screen.Height * BackdropShare
-                    && IsUncovered(control)
-                )
-                    _buttonsFound.Add(control);
-            }
+            if (
+                occupant.Source is { } control
+                && !_buttonsFound.Contains(control)
+                && BeneathPlaces.IsControl(control.Owner)
+                && IsBeneath(control)
+                && CanvasGroup.AlphaAt(control) > 0
+                && ViewArea(control.Owner) is { } area
+                && !area.Contains(target.Center)
+                && !target.Contains(area.Center)
+                && area.Width * area.Height < screen.X * screen.Y * BackdropShare
+                && IsUncovered(control)
+            )
+                _buttonsFound.Add(control);
         }
+        _standing.Clear();
     }
+
+    /// <summary>Whether a part stands on a screen beneath this one, drawn over the scene rather than in it.</summary>
+    private bool IsBeneath(Transform part) =>
+        !part.IsWithin(View.Transform) && part.Owner.GetInParents<Canvas>()?.Root.Mode is not (null or CanvasMode.World);
 
     /// <summary>
     /// Where the buttons found beside the target stand on the screen, as one figure: it changes as any of them moves,
@@ -351,22 +366,18 @@ public sealed partial class UIGameLeadPanel
     {
         var stand = new HashCode();
         foreach (var control in _buttonsFound)
-            stand.Add(
-                control.IsDestroyed || control.Transform is not RectTransform placed ? default : placed.ScreenRect
-            );
+            stand.Add(control.IsDestroyed ? default : control.ScreenRect);
         return stand.ToHashCode();
     }
 
     /// <summary>Whether the middle of a control shows, under this panel's own layers, or another page hides it.</summary>
-    private bool IsUncovered(Behaviour control)
+    private bool IsUncovered(RectTransform control)
     {
-        if (control.Transform is not RectTransform { ScreenRect: var seen })
-            return false;
-        foreach (var hit in Raycaster.CastAll(seen.Center))
+        foreach (var hit in Raycaster.CastAll(control.ScreenRect.Center))
         {
             if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
                 continue;
-            return found.IsWithin(control.Transform);
+            return found.IsWithin(control);
         }
         return false;
     }
@@ -425,6 +436,8 @@ public sealed partial class UIGameLeadPanel
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
         _buttonsLookedAt = null;
         _buttonsFound.Clear();
+        if (_beneath is { } beneath)
+            ScreenModel.Leave(beneath);
         ForgetTargetParts();
         _bTargetHidden = false;
         LeadScenery.HoldFight(false);

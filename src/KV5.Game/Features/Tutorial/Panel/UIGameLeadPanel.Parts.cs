@@ -28,12 +28,6 @@ public sealed partial class UIGameLeadPanel
         _targetParts.Clear();
         if (_pLeadObj.OrNull() is not { } target || _b3DTouch)
             return _targetParts;
-        var near = new Rect(
-            framed.X - PartReach,
-            framed.Y - PartReach,
-            framed.Width + 2 * PartReach,
-            framed.Height + 2 * PartReach
-        );
         foreach (var graphic in target.GetAllInChildren<Graphic>())
         {
             if (
@@ -41,16 +35,13 @@ public sealed partial class UIGameLeadPanel
                 && CanvasGroup.AlphaAt(graphic.Transform) > 0
                 && ViewArea(graphic.Owner) is { } laid
                 && (graphic is Label label ? DrawnText(label, laid) : laid) is var area
-                && area.Overlaps(near)
+                && StandClear.Reaches(area, framed, PartReach)
                 && !area.Contains(framed.Center)
-                && !Within(area, framed)
+                && !StandClear.Holds(framed, area)
             )
                 _targetParts.Add(area);
         }
         return _targetParts;
-
-        static bool Within(Rect inner, Rect outer) =>
-            inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
     }
 
     /// <summary>

@@ -40,9 +40,8 @@ public sealed partial class UIGameLeadPanel
             if (seen && ToViewArea(Rect.FromMinMax(low, high)) is { } area)
                 areas.Add(area);
         }
-        foreach (var flags in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>())
-        foreach (var flag in flags.TeamFlags)
-            if (flag._uiView?.miniHpBarGroup is { ActiveInHierarchy: true } banner && ViewArea(banner) is { } area)
+        foreach (var banner in FieldMarks())
+            if (ViewArea(banner.Owner) is { } area)
                 areas.Add(area);
         // The spells' buttons take a press of their own, not a control's, so the page's buttons do not count them.
         foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
@@ -50,6 +49,21 @@ public sealed partial class UIGameLeadPanel
                 areas.Add(area);
         areas.AddRange(HudInView(firstPlaces: true));
         return areas;
+    }
+
+    private readonly List<RectTransform> _fieldMarks = [];
+
+    /// <summary>
+    /// What marks the troops over the field as the screen model holds it, such as their banners and their heroes'
+    /// discs, which follow them as the camera moves.
+    /// </summary>
+    private List<RectTransform> FieldMarks()
+    {
+        _fieldMarks.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant is { Priority: PlacePriority.Field, Source: { IsDestroyed: false } mark })
+                _fieldMarks.Add(mark);
+        return _fieldMarks;
     }
 
     /// <summary>

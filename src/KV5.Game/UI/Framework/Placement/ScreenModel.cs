@@ -12,6 +12,7 @@ namespace VK5UI;
 public static class ScreenModel
 {
     private static readonly List<IPlaceSite> s_sites = [];
+    private static readonly List<IPlaceSite> s_last = [];
     private static readonly PlaceList s_list = new();
     private static bool s_stale;
     private static int s_measured = -1;
@@ -64,10 +65,22 @@ public static class ScreenModel
         s_stale = true;
     }
 
+    /// <summary>
+    /// Lets a site declare after every other, whenever they joined, for one that declares what the others leave out:
+    /// it finds what they declared in the list that it adds to.
+    /// </summary>
+    public static void JoinLast(IPlaceSite site)
+    {
+        if (s_last.Contains(site))
+            return;
+        s_last.Add(site);
+        s_stale = true;
+    }
+
     /// <summary>Takes a site's rectangles off the screen.</summary>
     public static void Leave(IPlaceSite site)
     {
-        if (s_sites.Remove(site))
+        if (s_sites.Remove(site) | s_last.Remove(site))
             s_stale = true;
     }
 
@@ -77,18 +90,48 @@ public static class ScreenModel
         s_stale = false;
         s_measured = Clock.Frame;
         s_list.Begin(Screen.IsPortrait);
-        for (var i = 0; i < s_sites.Count; i++)
+        DeclareAll(s_sites);
+        DeclareAll(s_last);
+    }
+
+    private static void DeclareAll(List<IPlaceSite> sites)
+    {
+        for (var i = 0; i < sites.Count; i++)
         {
-            s_list.For(s_sites[i]);
+            s_list.For(sites[i]);
             try
             {
-                s_sites[i].Declare(s_list);
+                sites[i].Declare(s_list);
             }
             catch (Exception exception)
             {
-                GameLoop.Report(exception, s_sites[i]);
+                GameLoop.Report(exception, sites[i]);
             }
         }
+    }
+
+    /// <summary>
+    /// Adds to a list what stood in some roles within a reach of a rectangle on the screen at the last pass, overlapping
+    /// the rectangle or not as asked; what one site declared may be left out.
+    /// </summary>
+    public static void Near(
+        List<Occupant> into,
+        Rect onScreen,
+        float reach,
+        PlaceRoles roles,
+        bool overlapping = true,
+        IPlaceSite? except = null
+    )
+    {
+        var about = StandClear.Grow(onScreen, reach);
+        foreach (var occupant in Occupants)
+            if (
+                occupant.Site != except
+                && Matches(occupant, roles, null)
+                && occupant.At.Overlaps(about)
+                && (overlapping || !occupant.At.Overlaps(onScreen))
+            )
+                into.Add(occupant);
     }
 
     /// <summary>
@@ -151,6 +194,7 @@ public static class ScreenModel
     private static void Reset()
     {
         s_sites.Clear();
+        s_last.Clear();
         s_list.Begin(false);
         s_stale = false;
         s_measured = -1;

@@ -209,6 +209,13 @@ public static class StandClear
     public static bool Holds(Rect room, Rect item) =>
         item.X >= room.X && item.Y >= room.Y && item.XMax <= room.XMax && item.YMax <= room.YMax;
 
+    /// <summary>Whether an item lies within a reach of a target, over it or not.</summary>
+    public static bool Reaches(Rect item, Rect target, float reach) => item.Overlaps(Grow(target, reach));
+
+    /// <summary>Whether an item lies within a reach of a target, but not over it: what stands about the target.</summary>
+    public static bool About(Rect item, Rect target, float reach) =>
+        Reaches(item, target, reach) && !item.Overlaps(target);
+
     /// <summary>A rectangle grown by a distance on every side.</summary>
     public static Rect Grow(Rect rect, float by) =>
         new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
