@@ -356,7 +356,8 @@ public sealed partial class UIGameLeadPanel
 
     /// <summary>Whether a part stands on a screen beneath this one, drawn over the scene rather than in it.</summary>
     private bool IsBeneath(Transform part) =>
-        !part.IsWithin(View.Transform) && part.Owner.GetInParents<Canvas>()?.Root.Mode is not (null or CanvasMode.World);
+        !part.IsWithin(View.Transform)
+        && part.Owner.GetInParents<Canvas>()?.Root.Mode is not (null or CanvasMode.World);
 
     /// <summary>
     /// Where the buttons found beside the target stand on the screen, as one figure: it changes as any of them moves,

@@ -13,7 +13,10 @@ public sealed partial class LayoutSweep
     public static TheoryData<string, string, int, int> ScreensBeneathTheLead()
     {
         var cases = new TheoryData<string, string, int, int>();
-        foreach (var (bundle, template) in ((string, string)[])[("ui/mainframeui", "MainFrameUI"), ("ui/uipvp", "UIPVPEntrance")])
+        foreach (
+            var (bundle, template) in ((string, string)[])
+                [("ui/mainframeui", "MainFrameUI"), ("ui/uipvp", "UIPVPEntrance")]
+        )
         foreach (var size in Sizes)
             cases.Add(bundle, template, (int)size[0], (int)size[1]);
         return cases;
@@ -52,12 +55,19 @@ public sealed partial class LayoutSweep
         foreach (var part in parts)
         {
             var (control, text) = (BeneathPlaces.IsControl(part.Owner), BeneathPlaces.IsText(part.Owner));
-            if (!part.Owner.ActiveInHierarchy || part.ScreenRect is not { Width: > 0, Height: > 0 } || !(control || text))
+            if (
+                !part.Owner.ActiveInHierarchy
+                || part.ScreenRect is not { Width: > 0, Height: > 0 }
+                || !(control || text)
+            )
                 continue;
             var count = occupants.Count(occupant => occupant.Source == part);
             if (count == 0)
                 faults.Add($"{part.Name} stands in no declaration");
-            else if (occupants.Count(occupant => occupant.Source == part && occupant.Site != beneath) is > 0 and var others && count > others)
+            else if (
+                occupants.Count(occupant => occupant.Source == part && occupant.Site != beneath) is > 0 and var others
+                && count > others
+            )
                 faults.Add($"{part.Name} is declared by its screen and again beneath the lead");
         }
         faults.AddRange(
@@ -65,7 +75,10 @@ public sealed partial class LayoutSweep
                 .Where(occupant => occupant.Source is { } source && source.IsWithin(lead.Transform))
                 .Select(occupant => $"the lead's own {occupant.Source!.Name} is declared as beneath it")
         );
-        Assert.Contains(occupants, occupant => occupant.Source == locked.Transform && occupant.Role == PlaceRole.Control);
+        Assert.Contains(
+            occupants,
+            occupant => occupant.Source == locked.Transform && occupant.Role == PlaceRole.Control
+        );
         Assert.True(faults.Count == 0, $"{template} at {width}x{height}:\n{string.Join('\n', faults)}");
 
         ScreenModel.Refresh();
