@@ -152,7 +152,7 @@ public sealed class GuildMembersTogetherTests
                         player.WaitForPanel(nameof(UIGuildLogCtrl));
                         string[] told =
                         [
-                            $"{Newcomer} was expelled from the guild.",
+                            $"{Newcomer} left the guild.",
                             $"{Newcomer} was raised in rank.",
                             $"{Newcomer} joined the guild.",
                         ];
@@ -197,8 +197,6 @@ public sealed class GuildMembersTogetherTests
                         EndsInTheGuild(player, GuildName);
                         player.WaitFor(RowOf(Newcomer));
                         Assert.Equal("Member", RankOnRow(Newcomer));
-                        // Upright too, the page has its title.
-                        player.WaitFor(Widget.Text("My Guild").In<UIGuildInfoView>());
                         Together.Mark(meeting, InTheHall);
 
                         // Raised, she sees her new rank on the page that she has open.

@@ -49,13 +49,12 @@ public sealed class ChatRulesTests
         );
 
     [Fact]
-    public void TheGuildsEventsTellARiseFromAFallAnExpulsionFromLeavingAndNameTheLevelReached()
+    public void TheGuildsEventsTellARiseFromAFallByTheRanksAndNameTheLevelReached()
     {
         var texts = ConfigDataManager.GetInstance().GetAllStorageString();
         var keys = new[]
         {
             ("Union_208", "{0} left"),
-            ("Union_212", "{0} was expelled"),
             ("Union_209", "{0} rose"),
             ("Union_210", "{0} fell"),
             ("Union_211", "level {0}"),
@@ -67,19 +66,18 @@ public sealed class ChatRulesTests
             };
         try
         {
-            static string Line(int type, string info, string key = "Union_209") =>
+            static string Line(int type, string info) =>
                 ChatSystemWrapper
-                    .ParseSystemMessage($$"""{"MsgType":{{type}},"Msg":"{{key}}","MsgLevel":3,"Info":{""" + info + "}}")
+                    .ParseSystemMessage(
+                        $$"""{"MsgType":{{type}},"Msg":"Union_209","MsgLevel":3,"Info":{""" + info + "}}"
+                    )
                     .text;
             const string Bryony = "\"TargetID\":7200000001,\"TargetName\":\"Bryony\"";
             Assert.Equal("Bryony fell", Line(13, Bryony + ",\"OldRank\":3,\"NewRank\":2"));
             Assert.Equal("Bryony rose", Line(13, Bryony + ",\"OldRank\":2,\"NewRank\":3"));
             Assert.Equal("level 5", Line(14, "\"NewLevel\":5"));
-            // A departure says whether the member left or was expelled, and reads as leaving whatever else it carries.
-            const string Name = "\"PlayerName\":\"Bryony\"";
-            Assert.Equal("Bryony left", Line(12, Name, "Union_208"));
-            Assert.Equal("Bryony was expelled", Line(12, Name, "Union_212"));
-            Assert.Equal("Bryony left", Line(12, Name, "{0} gone"));
+            // A departure reads as leaving, whatever format the line carries.
+            Assert.Equal("Bryony left", Line(12, "\"PlayerName\":\"Bryony\""));
         }
         finally
         {

@@ -64,7 +64,7 @@ public sealed class GuildRoomNewsTests : GuildTest
                 (11, "Union_207", "Bryony"),
                 (13, "Union_209", "Bryony"),
                 (13, "Union_210", "Bryony"),
-                (12, "Union_212", "Bryony"),
+                (12, "Union_208", "Bryony"),
             ],
             told
         );

@@ -136,6 +136,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
         if (!HasView)
             return;
         FillExperience();
+        View._objTitle.Active = !_bIsPortrait;
         View._gridButtons.Spacing = new Vector2(_bIsPortrait ? 20 : 46, 0);
     }
 

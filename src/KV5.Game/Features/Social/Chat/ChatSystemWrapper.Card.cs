@@ -324,7 +324,7 @@ public static partial class ChatSystemWrapper
                 BuildingOfAFunctionRose => Fill(Info.PlayerName, FunctionBuildingName(), Info.BuildingLevel),
                 BuildingOfATypeRose => Fill(Info.PlayerName, BuildingName(), Info.BuildingLevel),
                 GuildJoined => Format("Union_207", Info.PlayerName),
-                GuildLeft => Format(Msg == GuildExpelledKey ? GuildExpelledKey : "Union_208", Info.PlayerName),
+                GuildLeft => Format("Union_208", Info.PlayerName),
                 GuildRankChanged => Format(RankChangeKey(), RankedMemberName()),
                 GuildLevelRose => Format("Union_211", Info.NewLevel),
                 _ => null,
@@ -339,9 +339,6 @@ public static partial class ChatSystemWrapper
         private const int BuildingOfATypeRose = 9;
         private const int GuildJoined = 11;
         private const int GuildLeft = 12;
-
-        /// <summary>The key that a departure carries when the member was expelled rather than left.</summary>
-        private const string GuildExpelledKey = "Union_212";
         private const int GuildRankChanged = 13;
         private const int GuildLevelRose = 14;
 

@@ -93,8 +93,6 @@ internal static class GuildAffairs
         }
         foreach (var other in guild.OnlineMembers(transaction))
             other.Notify.GuildMemberLeaveNotify(member.PlayerID);
-        // One who was put out is logged as expelled, one who went of his own accord as having left.
-        var line = tellHim ? GuildRoomNews.ExpelledLine : GuildRoomNews.LeftLine;
-        GuildRoomNews.TellEvent(transaction, guild.GuildID, GuildRoomNews.Left, line, member.PlayerID, name);
+        GuildRoomNews.TellEvent(transaction, guild.GuildID, GuildRoomNews.Left, "Union_208", member.PlayerID, name);
     }
 }

@@ -15,11 +15,6 @@ internal sealed class GuildRoomNews
 
     public const int Left = 12;
 
-    /// <summary>The lines of a departure: a member who left, and one who was expelled.</summary>
-    public const string LeftLine = "Union_208";
-
-    public const string ExpelledLine = "Union_212";
-
     public const int RankChanged = 13;
 
     public const int LevelRose = 14;
