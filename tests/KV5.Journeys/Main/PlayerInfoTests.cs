@@ -146,4 +146,26 @@ public sealed class PlayerInfoTests
             player.Back();
             player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
         });
+
+    [Fact]
+    public Task ARankToldForAPlayerWithoutAGuildLeavesHisCardWithoutOne() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true, what: "the chat login");
+            Open([0, Torvin]);
+            player.WaitFor(Widget.Text("Torvin"));
+            var card = Scenes.FindAll<OtherPlayerInfoUI>().Single();
+            Assert.Equal(LocalizedText.Lookup("personalinfo_Desc022"), card._strGuildName.text);
+            var before = card._strGuildPosition.text;
+
+            // A guild's answer that he was given a rank, as an officer's own screen may still send for him.
+            UIManagerEx.Post(new UIMessageGuildSetMemberRankAck(0, Torvin, 3));
+            player.Wait(30);
+            Assert.Equal(LocalizedText.Lookup("personalinfo_Desc022"), card._strGuildName.text);
+            Assert.Equal(before, card._strGuildPosition.text);
+            Assert.False(card._strGuildPosition.Owner.ActiveInHierarchy);
+            player.Press("_btnClose");
+            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+        });
 }

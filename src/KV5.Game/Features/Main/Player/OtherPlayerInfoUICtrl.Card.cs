@@ -9,6 +9,9 @@ public sealed partial class OtherPlayerInfoUICtrl
 {
     private const string NoGuild = "personalinfo_Desc022";
 
+    /// <summary>Whether the card shows the player in a guild, so that a rank may be shown on it.</summary>
+    private bool _inGuild;
+
     /// <summary>The appearance and head frame of a card's icon text: "appearance_frame", or the appearance alone.</summary>
     public static (uint Appearance, uint Frame) ParseIcon(string? icon)
     {
@@ -82,7 +85,7 @@ public sealed partial class OtherPlayerInfoUICtrl
     /// <summary>Shows a member's new rank, once the guild has made it.</summary>
     private void ShowRank(byte rank)
     {
-        if (HasView && !string.IsNullOrEmpty(View._strGuildName.text) && View._strGuildName.text != NoGuild)
+        if (HasView && _inGuild)
             View._strGuildPosition.text = UIDataTools.GetGuildRankName(rank);
     }
 
@@ -91,7 +94,8 @@ public sealed partial class OtherPlayerInfoUICtrl
     {
         if (!HasView)
             return;
-        if (string.IsNullOrEmpty(name))
+        _inGuild = !string.IsNullOrEmpty(name);
+        if (!_inGuild)
         {
             View._strGuildName.text = NoGuild;
             View._strGuildPosition.Owner.Transform.Parent?.Owner.Active = false;
