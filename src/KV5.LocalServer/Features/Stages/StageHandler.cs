@@ -71,12 +71,15 @@ internal sealed class StageHandler : Handler<IPlayerAck>
             : stage.RewardBagIDList;
 
     /// <summary>
-    /// Why the player may not fight the stage at all, if that is so: its system is not unlocked, it is a tower's floor
+    /// Why the player may not fight the stage at all, if that is so: it is of the gold category, which never opens, its
+    /// system is not unlocked, it is a tower's floor
     /// out of its turn, a dungeon's fight of a map not reached or won already, or the boss of a celebration that does not
     /// run. The client offers none of these.
     /// </summary>
     private (PLAYER_MSG_RESULT Code, string Fault)? Shut(BATTLE_STAGE_CONFIG stage)
     {
+        if (SystemUnlocks.IsAlwaysShut(stage))
+            return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of the gold category, which is never open");
         if (SystemUnlocks.SystemOf(stage) is { } system && !Account.HasUnlocked(system))
             return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of system {system}, which is not unlocked");
         return Account.TowerFault(stage) ?? Account.DungeonFault(stage) ?? Account.CelebrationBossFault(stage);

@@ -20,6 +20,13 @@ public static class SystemUnlocks
 
     private const int ResourceCategories = 4;
 
+    /// <summary>The resource stages' gold category, whose entrance the game keeps shut whatever its system says.</summary>
+    private const int GoldCategory = 1;
+
+    /// <summary>Whether the stage belongs to a category that the game never opens.</summary>
+    public static bool IsAlwaysShut(BATTLE_STAGE_CONFIG stage) =>
+        stage is { Type: (byte)BATTLE_STAGE_TYPE_FORTRESS, Category: GoldCategory };
+
     /// <summary>The system whose stages these are, if they belong to one.</summary>
     public static uint? SystemOf(BATTLE_STAGE_CONFIG stage) =>
         (BATTLE_STAGE_TYPE)stage.Type switch

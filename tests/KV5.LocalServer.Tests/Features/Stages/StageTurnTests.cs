@@ -2,7 +2,7 @@ namespace KV5.LocalServer.Tests;
 
 /// <summary>
 /// The tower's floors and the dungeons' fights, which are fought in their turn, once their system is open, and the
-/// resource stages, once theirs is.
+/// resource stages, once theirs is, but for the gold category, which the game keeps shut.
 /// </summary>
 public sealed class StageTurnTests : ServerTest
 {
@@ -22,6 +22,7 @@ public sealed class StageTurnTests : ServerTest
             { "a map that nothing opens", ShutDungeonFight, [FirstStage, SecondStage], LimitNotMatch },
             { "a fight won already", DungeonFight, [FirstStage, SecondStage, DungeonFight], AlreadyDone },
             { "a resource category whose system is locked", ResourceStage, [FirstStage], LimitNotMatch },
+            { "the gold category, which never opens", GoldStage, [FirstStage, SecondStage], LimitNotMatch },
             { "a boss whose celebration does not run", LateBossStage, [FirstStage, SecondStage], NotActive },
         };
 
