@@ -32,6 +32,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
             ClockLead = _clockLead,
             Alert = _alerts.Enqueue,
             ChatTimeouts = ChatWaits,
+            LiveRoomClock = LiveRoomClock,
         };
 
     private static TimeSpan LeadToTen(DateTimeOffset now)
@@ -48,6 +49,9 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
 
     /// <summary>How long the chat service bears with a silent connection; by default as long as in play.</summary>
     private protected virtual ChatTimeouts ChatWaits => ChatTimeouts.Standard;
+
+    /// <summary>How the live rooms' clocks run; by default as in play.</summary>
+    private protected virtual LiveRoomClock LiveRoomClock => LiveRoomClock.Standard;
 
     /// <summary>The most players that the server lets in at once; by default, no limit.</summary>
     protected virtual int? MaxOnline => null;

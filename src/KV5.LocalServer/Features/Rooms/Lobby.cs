@@ -19,6 +19,9 @@ internal sealed class Lobby : IDisposable
     private uint _lastRoomId;
     private Realm? _realm;
 
+    /// <summary>How the rooms' clocks run; set as the server starts.</summary>
+    public LiveRoomClock Clock { get; set; } = LiveRoomClock.Standard;
+
     /// <summary>How many players a battle of a <see cref="BATTLE_TYPE"/> takes; 0 for one that is not fought live.</summary>
     public static int PlayersFor(uint battleType) =>
         (BATTLE_TYPE)battleType switch
@@ -39,7 +42,8 @@ internal sealed class Lobby : IDisposable
         lock (_lock)
         {
             _realm ??= transaction.Realm;
-            Refusal.If(_rooms.ContainsKey(id), MSG_PLAYER_ALREADY_IN_BATTLE);
+            // One who has reported the end of his battle may look for the next while the others still play theirs.
+            Refusal.If(_rooms.TryGetValue(id, out var room) && !room.IsDoneFor(id), MSG_PLAYER_ALREADY_IN_BATTLE);
             var at = _waiting.FindIndex(seeker => seeker.AccountId == id);
             var since = at >= 0 ? _waiting[at].Since : transaction.Now;
             var seeker = new Seeker(id, session, battleType, since);
@@ -178,9 +182,11 @@ internal sealed class Lobby : IDisposable
             );
             members.Add(new RoomMember(seeker.AccountId, seeker.Session, isBlue ? (byte)0 : (byte)1, force));
             _waiting.Remove(seeker);
+            if (_rooms.GetValueOrDefault(seeker.AccountId) is { } earlier)
+                earlier.MoveOn(seeker.AccountId);
         }
 
-        var room = new LiveRoom(this, _lock, ++_lastRoomId, transaction.Now, start, members);
+        var room = new LiveRoom(this, _lock, Clock, ++_lastRoomId, transaction.Now, start, members);
         members.ForEach(member => _rooms[member.AccountId] = room);
         Log.Information(
             "local server: live room {Room} opens for {Players}",

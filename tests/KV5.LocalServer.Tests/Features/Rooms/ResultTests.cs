@@ -83,23 +83,6 @@ public sealed class ResultTests : RoomTest
         Assert.Equal(Tally(BATTLE_RESULT_TYPE_WIN), Book("another device").Tally);
     }
 
-    private static (uint Wins, uint Losses, uint Draws, uint Drops) Tally(BATTLE_RESULT_TYPE result) =>
-        (
-            result == BATTLE_RESULT_TYPE_WIN ? 1u : 0,
-            result == BATTLE_RESULT_TYPE_LOSS ? 1u : 0,
-            result == BATTLE_RESULT_TYPE_DRAW ? 1u : 0,
-            result == BATTLE_RESULT_TYPE_DISCONNECTED ? 1u : 0
-        );
-
-    private ((uint Wins, uint Losses, uint Draws, uint Drops) Tally, List<BATTLE_RECORD_INFO> Records) Book(
-        string device
-    )
-    {
-        LiveBattleBook? book = null;
-        Server.Prepare(device, account => book = account.State<LiveBattleBook>());
-        return ((book!.Wins, book.Losses, book.Draws, book.Drops), [.. book.Records.Select(BattleRecords.Unpack)]);
-    }
-
     [Fact]
     public void APlayerWhoDropsIsReportedAndLosesByIt()
     {

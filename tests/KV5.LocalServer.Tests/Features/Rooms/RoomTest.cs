@@ -1,3 +1,4 @@
+using static VK5.BATTLE_RESULT_TYPE;
 using static VK5.BATTLE_SYN_DATA_TYPE;
 
 namespace KV5.LocalServer.Tests;
@@ -75,6 +76,23 @@ public abstract class RoomTest : ServerTest
         Assert.Equal(0, Answer(second, second.Room.SetReady()).Result);
         Await(first, nameof(IBattleRoomAck.StartNotify));
         Await(second, nameof(IBattleRoomAck.StartNotify));
+    }
+
+    private protected static (uint Wins, uint Losses, uint Draws, uint Drops) Tally(BATTLE_RESULT_TYPE result) =>
+        (
+            result == BATTLE_RESULT_TYPE_WIN ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_LOSS ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_DRAW ? 1u : 0,
+            result == BATTLE_RESULT_TYPE_DISCONNECTED ? 1u : 0
+        );
+
+    private protected ((uint Wins, uint Losses, uint Draws, uint Drops) Tally, List<BATTLE_RECORD_INFO> Records) Book(
+        string device
+    )
+    {
+        LiveBattleBook? book = null;
+        Server.Prepare(device, account => book = account.State<LiveBattleBook>());
+        return ((book!.Wins, book.Losses, book.Draws, book.Drops), [.. book.Records.Select(BattleRecords.Unpack)]);
     }
 
     private protected static CSmartStruct Stop(byte side, byte slot) =>

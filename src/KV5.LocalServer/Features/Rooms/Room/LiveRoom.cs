@@ -11,25 +11,32 @@ internal sealed class LiveRoom
 
     private const int TicksPerSecond = 10;
 
-    // Time to load the battle and deploy; a room whose players are not all ready by then is closed.
-    private const int ReadyPatience = 3 * 60 * TicksPerSecond;
-
-    // Time for the others to report once the first has; those who have not are then taken to have left.
-    private const int ReportPatience = 30 * TicksPerSecond;
-
-    // A battle that has not ended by then is settled on what has been reported.
-    private const uint MostFrames = 60 * 60 * TicksPerSecond;
-
     private readonly Lobby _lobby;
     private readonly Lock _lock;
+    private readonly LiveRoomClock _clock;
     private readonly uint _openedAt;
     private readonly CancellationTokenSource _stop = new();
     private int _ticks;
-    private int? _firstReportTick;
 
-    public LiveRoom(Lobby lobby, Lock guard, uint id, uint openedAt, BATTLE_START_INFO start, List<RoomMember> members)
+    public LiveRoom(
+        Lobby lobby,
+        Lock guard,
+        LiveRoomClock clock,
+        uint id,
+        uint openedAt,
+        BATTLE_START_INFO start,
+        List<RoomMember> members
+    )
     {
-        (_lobby, _lock, Id, _openedAt, StartInfo, Members) = (lobby, guard, id, openedAt, start, members);
+        (_lobby, _lock, _clock, Id, _openedAt, StartInfo, Members) = (
+            lobby,
+            guard,
+            clock,
+            id,
+            openedAt,
+            start,
+            members
+        );
     }
 
     public uint Id { get; }
@@ -45,7 +52,11 @@ internal sealed class LiveRoom
     /// <summary>Server frames since the start.</summary>
     public uint Frame { get; private set; }
 
-    private IEnumerable<RoomMember> Present => Members.Where(member => !member.IsGone);
+    // Those who are told what happens in the room: not those who went, nor those who have a room of their own now.
+    private IEnumerable<RoomMember> Present => Members.Where(member => !member.IsGone && !member.HasMovedOn);
+
+    // Those whose battle goes on, and who get its clock and its operations: the present who have not reported its end.
+    private IEnumerable<RoomMember> Playing => Present.Where(member => member.Verdict is null);
 
     /// <summary>Tells every player to load the battle, and sets the clock going.</summary>
     public void Open()
@@ -81,15 +92,27 @@ internal sealed class LiveRoom
     }
 
     /// <summary>
-    /// Hands a record on to every player, the sender too, for the next server frame: the clients' logic has yet to
-    /// reach it, and the frame's notice follows it on every connection.
+    /// Hands a record on to every player still playing, the sender too, for the next server frame: the clients' logic
+    /// has yet to reach it, and the frame's notice follows it on every connection.
     /// </summary>
     public void Relay(RoomMember sender, CSmartStruct data)
     {
         sender.OperationsThisFrame++;
-        foreach (var member in Present)
+        foreach (var member in Playing)
             member.Relay(Frame + 1, data);
     }
+
+    /// <summary>Whether the account's battle here is over for it: it has reported the end, or gone.</summary>
+    public bool IsDoneFor(ulong accountId) =>
+        IsClosed
+        || Members.First(member => member.AccountId == accountId) is var member
+            && (member.IsGone || member.Verdict is not null);
+
+    /// <summary>
+    /// The account, which has reported the end here, plays in another room now: this one tells it nothing more, and
+    /// settles without it.
+    /// </summary>
+    public void MoveOn(ulong accountId) => Members.First(member => member.AccountId == accountId).HasMovedOn = true;
 
     /// <summary>A player has dropped or left: the others are told. Before the start that ends the room.</summary>
     /// <param name="transaction">The request's, if a request made the player leave; the battle's record is kept in it.</param>
@@ -106,7 +129,10 @@ internal sealed class LiveRoom
             SettleIfAllHaveSpoken(transaction);
     }
 
-    /// <summary>A player's report of the end. Before the start it is a player leaving.</summary>
+    /// <summary>
+    /// A player's report of the end. Before the start it is a player leaving. The battle is over for the player, but
+    /// not for the others, whose machines may be far behind: they go on getting the clock until each reports or goes.
+    /// </summary>
     /// <param name="transaction">The report's, in which the battle's record is kept if the report settles it.</param>
     /// <returns>The battle's record, if this report settled it.</returns>
     public BATTLE_RECORD_INFO? Report(RoomMember member, Verdict verdict, Transaction transaction)
@@ -117,7 +143,6 @@ internal sealed class LiveRoom
             return null;
         }
         member.Verdict = verdict;
-        _firstReportTick ??= _ticks;
         return SettleIfAllHaveSpoken(transaction);
     }
 
@@ -191,7 +216,7 @@ internal sealed class LiveRoom
         _ticks++;
         if (!IsStarted)
         {
-            if (_ticks > ReadyPatience)
+            if (_ticks > _clock.FramesOf(_clock.ReadyPatience))
             {
                 Log.Information("local server: live room {Room} closes: not every player got ready", Id);
                 Close(notify: true);
@@ -202,16 +227,19 @@ internal sealed class LiveRoom
         Frame++;
         foreach (var member in Members)
             member.OperationsThisFrame = 0;
-        foreach (var member in Present)
+        foreach (var member in Playing)
             member.Frame(Frame);
-        if (_ticks - _firstReportTick > ReportPatience || Frame >= MostFrames)
+        if (Frame >= _clock.FramesOf(_clock.Longest))
+        {
+            Log.Information("local server: live room {Room} has run as long as a battle may; it is settled", Id);
             Settle(transaction: null);
+        }
         return !IsClosed;
     }
 
     private async Task RunClockAsync()
     {
-        using var timer = new PeriodicTimer(FrameLength);
+        using var timer = new PeriodicTimer(_clock.Tick);
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))

@@ -24,6 +24,12 @@ internal sealed class RoomMember(ulong accountId, Session session, byte side, by
     /// <summary>Whether the player has dropped or left: nothing more is sent to it, and it has no say.</summary>
     public bool IsGone { get; set; }
 
+    /// <summary>
+    /// Whether the player, having reported the end, was matched into another room before this one settled: nothing
+    /// more is sent to it from here, though its report still counts.
+    /// </summary>
+    public bool HasMovedOn { get; set; }
+
     /// <summary>What the player reported of the battle's end; null until then.</summary>
     public Verdict? Verdict { get; set; }
 
