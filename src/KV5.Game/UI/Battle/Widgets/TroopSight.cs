@@ -26,36 +26,13 @@ public static class TroopSight
     /// </summary>
     public static void FillClash(List<Rect> found)
     {
-        found.Clear();
-        var (all, sides, order, meets) = (ClashAll, ClashSides, ClashOrder, ClashMeets);
-        Fill(all, sides);
-        order.Clear();
-        meets.Clear();
-        for (var i = 0; i < all.Count; i++)
-        {
-            order.Add(i);
-            meets.Add(false);
-        }
-        order.Sort(ByLeft);
-        // Swept from left to right: only figures that begin before one ends can meet it.
-        for (var a = 0; a < order.Count; a++)
-        for (var b = a + 1; b < order.Count && all[order[b]].X <= all[order[a]].XMax; b++)
-        {
-            var (one, other) = (order[a], order[b]);
-            if (sides[one] != sides[other] && all[one].Overlaps(all[other]))
-                meets[one] = meets[other] = true;
-        }
-        for (var i = 0; i < all.Count; i++)
-            if (meets[i])
-                found.Add(all[i]);
+        Fill(ClashAll, ClashSides);
+        Meeting.Across(ClashAll, ClashSides, found);
     }
 
     // Kept from call to call: speech is placed again and again as the fight goes on.
     private static readonly List<Rect> ClashAll = [];
     private static readonly List<int> ClashSides = [];
-    private static readonly List<int> ClashOrder = [];
-    private static readonly List<bool> ClashMeets = [];
-    private static readonly Comparison<int> ByLeft = (one, other) => ClashAll[one].X.CompareTo(ClashAll[other].X);
 
     private static void Fill(List<Rect> found, List<int>? sides)
     {

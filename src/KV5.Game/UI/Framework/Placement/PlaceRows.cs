@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VK5UI;
 
 /// <summary>
@@ -10,7 +12,7 @@ public static class PlaceRows
     /// Fills two lists with the steps from an item's own place on a grid: a step across and a step up or down, as many
     /// rows either way as <paramref name="farthest"/> and as many steps aside as <paramref name="aside"/>, the own place
     /// left out. Steps in the rows that count as near go to <paramref name="near"/>, the rest to <paramref name="far"/>,
-    /// each list nearest first, ties kept in the order of the grid.
+    /// each list nearest first, steps alike in distance in one order, the same on every call. It takes no memory.
     /// </summary>
     public static void Grid(
         Vector2 step,
@@ -30,7 +32,8 @@ public static class PlaceRows
                 var by = new Vector2(across, row) * step;
                 (nearRows.Contains(row) ? near : far).Add((by, by.Length()));
             }
-        near.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
-        far.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        // Sorted in place: the list's own sort wraps its comparison anew on every call.
+        CollectionsMarshal.AsSpan(near).Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        CollectionsMarshal.AsSpan(far).Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
     }
 }

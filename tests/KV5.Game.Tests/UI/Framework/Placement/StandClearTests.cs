@@ -278,4 +278,61 @@ public class StandClearTests
         );
         Assert.True(moves.Zip(moves.Skip(1)).All(pair => pair.First.Length <= pair.Second.Length));
     }
+
+    /// <summary>
+    /// The markers' rows are made again each time a marker is placed: once warm, the grid takes no memory, its steps
+    /// come nearest first, and those alike in distance come in the same order every time.
+    /// </summary>
+    [Fact]
+    public void TheRowsGridGoesNearestFirstAndTakesNoMemory()
+    {
+        List<(Vector2 By, float Distance)> near = [];
+        List<(Vector2 By, float Distance)> far = [];
+        var step = new Vector2(10, 30);
+        int[] nearRows = [-1, 0, 1];
+        PlaceRows.Grid(step, 6, 4, nearRows, near, far);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            PlaceRows.Grid(step, 6, 4, nearRows, near, far);
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, taken);
+        Assert.Equal((3 * 9) - 1, near.Count);
+        Assert.Equal(10 * 9, far.Count);
+        List<(Vector2 By, float Distance)> again = [.. near];
+        PlaceRows.Grid(step, 6, 4, nearRows, near, far);
+        Assert.Equal(again, near);
+        Assert.Equal([10, 10, 20, 20], near.Take(4).Select(place => place.Distance));
+        Assert.Equal([60, 60], far.Take(2).Select(place => place.Distance));
+        foreach (var steps in (List<(Vector2 By, float Distance)>[])[near, far])
+            Assert.True(steps.Zip(steps.Skip(1)).All(pair => pair.First.Distance <= pair.Second.Distance));
+    }
+
+    /// <summary>
+    /// Of the figures of two sides, those that meet one of the other side's are the clash, in the order given, however
+    /// they lie from left to right: figures of one side that meet do not count, nor do those that only touch. Once warm
+    /// it takes no memory.
+    /// </summary>
+    [Fact]
+    public void TheFiguresThatMeetOneOfTheOtherSidesAreTheClash()
+    {
+        List<Rect> figures =
+        [
+            new(500, 100, 40, 80), // meets the sixth, of the other side, though it lies right of the next ones
+            new(100, 100, 40, 80), // meets the next, of its own side, and only touches the fourth
+            new(120, 120, 40, 80), // meets the fourth
+            new(140, 100, 40, 80),
+            new(600, 100, 40, 80), // alone
+            new(530, 150, 40, 80),
+            new(180, 300, 40, 80), // apart
+        ];
+        List<int> sides = [0, 0, 0, 1, 1, 1, 0];
+        List<Rect> found = [];
+        Meeting.Across(figures, sides, found);
+        Assert.Equal([figures[0], figures[2], figures[3], figures[5]], found);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            Meeting.Across(figures, sides, found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, found.Count);
+    }
 }
