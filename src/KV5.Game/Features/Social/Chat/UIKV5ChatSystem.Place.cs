@@ -98,19 +98,12 @@ public sealed partial class UIKV5ChatSystem
                 && occupant.Source?.IsWithin(canvas.Owner.Transform) != false
             )
                 _buttons.Add(occupant.At);
-        var (stands, _) = StandClear.Stack(at, InTheWay, upwards: false, ButtonGap * scale, MostRows);
+        var (stands, _) = StandClear.Stack(at, _buttons, upwards: false, ButtonGap * scale, MostRows);
         var down = new Vector2(0, (stands.Y - at.Y) / scale);
         if (full.AnchoredPosition != own + down)
             full.AnchoredPosition = own + down;
         if (mini.AnchoredPosition != fold + down)
             mini.AnchoredPosition = fold + down;
-    }
-
-    private IEnumerable<(Rect, float)> InTheWay(Rect place)
-    {
-        foreach (var button in _buttons)
-            if (button.Overlaps(place))
-                yield return (button, place.Height);
     }
 
     /// <summary>Where the template puts a window on a screen of this shape.</summary>

@@ -10,6 +10,9 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
 
     /// <summary>How far the box keeps from the main screen's chat window, which it would otherwise touch or cover.</summary>
     private const float ChatGap = 32;
+
+    /// <summary>The windows over the box, each grown by the gap, kept from frame to frame.</summary>
+    private readonly List<Rect> _windows = [];
     private const string RatePattern = "+{0}/m";
 
     /// <summary>
@@ -103,45 +106,24 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         var gap = ChatGap * scale;
         var shown = frame.ScreenRect;
         var at = new Rect(shown.Min + ((own - frame.AnchoredPosition) * scale), shown.Size);
-        // Only a window over the box pushes it down; one beside or below it leaves it where it is. Looked at in every
-        // frame, so it makes nothing on the heap.
-        Span<Rect> windows = stackalloc Rect[2];
-        var count = 0;
-        if (ChatSystem.Instance?.m_chatView is { } chat)
-        {
-            if (Above(chat.fullWindow, at, out windows[count]))
-                count++;
-            if (Above(chat.miniWindow.Owner, at, out windows[count]))
-                count++;
-        }
-        var stands = at;
-        for (var row = 0; ; row++)
-        {
-            var next = stands;
-            foreach (var window in windows[..count])
-            {
-                if (StandClear.Grow(window, gap).Overlaps(stands))
-                    next.Y = MathF.Min(next.Y, window.Y - gap - stands.Height);
-            }
-            if (next == stands || row == count)
-                break;
-            stands = next;
-        }
+        // Only a window over the box pushes it down; one beside or below it leaves it where it is. The windows are those
+        // that another feature lends to the screen, as the model holds them, measured as they stand in this frame.
+        // Looked at in every frame, so it makes nothing on the heap.
+        _windows.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (
+                occupant is { Role: PlaceRole.Control, Source: { } source }
+                && !source.IsDestroyed
+                && source.Owner.ActiveInHierarchy
+                && source.Owner.Get<DeclaredApart>() is not null
+                && source.ScreenRect is var window
+                && window.Center.Y > at.Center.Y
+            )
+                _windows.Add(StandClear.Grow(window, gap));
+        var (stands, _) = StandClear.Stack(at, _windows, upwards: false, gap: 0, _windows.Count);
         var down = new Vector2(0, (stands.Y - at.Y) / scale);
         if (frame.AnchoredPosition != own + down)
             frame.AnchoredPosition = own + down;
-    }
-
-    /// <summary>Where a chat window is on the screen, if it shows and its middle is above the box's.</summary>
-    private static bool Above(SceneObject window, Rect box, out Rect place)
-    {
-        if (window.ActiveInHierarchy && RectTransform.Of(window) is { } shown)
-        {
-            place = shown.ScreenRect;
-            return place.Center.Y > box.Center.Y;
-        }
-        place = default;
-        return false;
     }
 
     private void OnShown()

@@ -25,6 +25,9 @@ public sealed class UISpellBannerPanel()
     /// <summary>The room, in the canvas's units, that the banner leaves under a bar that it gives way to.</summary>
     private const float BelowGap = 12;
 
+    /// <summary>The bars that the banner keeps under, kept for the next time it shows.</summary>
+    private readonly List<Rect> _bars = [];
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -58,26 +61,15 @@ public sealed class UISpellBannerPanel()
         var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var gap = BelowGap * scale;
         var banner = row.ScreenRect;
-        var top = banner.YMax;
-        var drop = 0f;
         var bars = UIHintController.KeepBelow;
-        for (var pass = 0; pass < bars.Count; pass++)
-        {
-            var moved = false;
-            foreach (var bar in bars)
-            {
-                if (bar.IsDestroyed || !bar.Owner.ActiveInHierarchy)
-                    continue;
-                var covers = bar.ScreenRect;
-                var room = covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) };
-                if (covers.YMax > top || !room.Overlaps(banner))
-                    continue;
-                var by = banner.YMax - room.Y;
-                (banner, drop, moved) = (banner with { Y = banner.Y - by }, drop + by, true);
-            }
-            if (!moved)
-                break;
-        }
+        // Each bar keeps the gap above and below it; one whose top stands over the banner's is one it stands under.
+        _bars.Clear();
+        for (var i = 0; i < bars.Count; i++)
+            if (bars[i] is { IsDestroyed: false, Owner.ActiveInHierarchy: true } bar && bar.ScreenRect is var covers)
+                if (covers.YMax <= banner.YMax)
+                    _bars.Add(covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) });
+        var (stands, _) = StandClear.Stack(banner, _bars, upwards: false, gap: 0, _bars.Count);
+        var drop = banner.Y - stands.Y;
         if (drop > 0)
             row.AnchoredPosition -= new Vector2(0, drop / scale);
     }

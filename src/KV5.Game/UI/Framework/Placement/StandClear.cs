@@ -104,7 +104,20 @@ public static class StandClear
     /// Where an item goes a row at a time straight above what it lies on, a gap over the highest of them, at most that
     /// many rows on; and whether it is free there. It takes no memory.
     /// </summary>
-    public static (Rect Place, bool Free) Stack(Rect item, IReadOnlyList<Rect> inTheWay, float gap, int rows)
+    public static (Rect Place, bool Free) Stack(Rect item, IReadOnlyList<Rect> inTheWay, float gap, int rows) =>
+        Stack(item, inTheWay, upwards: true, gap, rows);
+
+    /// <summary>
+    /// Where an item goes a row at a time straight above or below what it lies on, a gap past the farthest of them, at
+    /// most that many rows on; and whether it is free there. It takes no memory.
+    /// </summary>
+    public static (Rect Place, bool Free) Stack(
+        Rect item,
+        IReadOnlyList<Rect> inTheWay,
+        bool upwards,
+        float gap,
+        int rows
+    )
     {
         var place = item;
         for (var row = 0; ; row++)
@@ -112,7 +125,9 @@ public static class StandClear
             var next = place;
             for (var i = 0; i < inTheWay.Count; i++)
                 if (inTheWay[i].Overlaps(place))
-                    next.Y = MathF.Max(next.Y, inTheWay[i].YMax + gap);
+                    next.Y = upwards
+                        ? MathF.Max(next.Y, inTheWay[i].YMax + gap)
+                        : MathF.Min(next.Y, inTheWay[i].Y - gap - place.Height);
             if (next == place)
                 return (place, true);
             if (row == rows)

@@ -335,4 +335,41 @@ public class StandClearTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(4, found.Count);
     }
+
+    /// <summary>Windows over an item and the rows it may step down past, with where it stands and whether it is free.</summary>
+    public static TheoryData<string, Rect[], int, Rect, bool> StackDownCases =>
+        new()
+        {
+            { "nothing in the way", [new(0, 500, 100, 100)], 3, new(200, 400, 100, 100), true },
+            { "under one, a gap below it", [new(150, 450, 300, 100)], 3, new(200, 340, 100, 100), true },
+            {
+                "under one, then onto the next below it",
+                [new(150, 450, 300, 100), new(100, 300, 300, 60)],
+                3,
+                new(200, 190, 100, 100),
+                true
+            },
+            {
+                "out of rows, left where the last row put it",
+                [new(150, 450, 300, 100), new(100, 300, 300, 60)],
+                1,
+                new(200, 340, 100, 100),
+                false
+            },
+        };
+
+    /// <summary>
+    /// An item that a window lies over steps straight down below it, a gap under it, and on below each that it meets
+    /// there, as many rows as it may, as the chat window steps below the buttons and the idle rates below the chat.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StackDownCases))]
+    public void AnItemStepsDownBelowWhatLiesOverIt(string why, Rect[] inTheWay, int rows, Rect stands, bool free)
+    {
+        var item = new Rect(200, 400, 100, 100);
+        Assert.True(
+            StandClear.Stack(item, inTheWay, upwards: false, gap: 10, rows) == (stands, free),
+            $"{why}: {StandClear.Stack(item, inTheWay, upwards: false, gap: 10, rows)}"
+        );
+    }
 }
