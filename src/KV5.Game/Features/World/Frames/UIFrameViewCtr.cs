@@ -25,6 +25,7 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
     private UIWorldMapEventData _record;
     private CITY_INFO? _cityInfo;
     private CITY_CONFIG? _cityConfig;
+    private HeldCityPlaces? _places;
 
     public UIFrameViewCtr(
         UIWorldMapEventData data,
@@ -57,7 +58,15 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         View._btnCollect.OnClick.AddListener(OnClickCollect);
         GetCityConfig();
         CheckCityType();
+        ScreenModel.Join(_places = new HeldCityPlaces(view));
         _loadCallBack?.Invoke(view.Transform);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_places is { } places)
+            ScreenModel.Leave(places);
+        base.OnDestroy();
     }
 
     private void GetCityConfig() =>

@@ -110,16 +110,21 @@ public sealed partial class UIOutDoorsController
     private static UIFrameViewCtr? OpenHeldCityFrame() =>
         OpenDialog() is { Content: UIFrameViewCtr { HasView: true } frame } ? frame : null;
 
-    /// <summary>Where a held city's frame that shows, its speaker and the place of its notices stand, on the screen.</summary>
+    /// <summary>
+    /// Where a held city's frame that shows and the place of its notices stand, then its speaker, on the screen, as the
+    /// frame and the map event's dialog declare them to the screen model.
+    /// </summary>
     private static List<Rect> HeldCityCover()
     {
-        if (OpenHeldCityFrame()?._pViewObject is not { } view)
+        if (OpenHeldCityFrame() is null)
             return [];
-        List<Rect> cover = [RectTransform.Of(view).ScreenRect];
-        if (view.Transform.FindDescendant(UIHintController.BoxHintPlace) is RectTransform place)
-            cover.Add(place.ScreenRect);
-        if (OpenDialog()?.SpeakerView?.SpeakerArea() is { } speaker)
-            cover.Add(speaker);
+        List<Rect> cover = [];
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Site is HeldCityPlaces)
+                cover.Add(occupant.At);
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant is { Site: EventDialogPlaces, Role: PlaceRole.KeepClear })
+                cover.Add(occupant.At);
         return cover;
     }
 

@@ -51,4 +51,58 @@ public sealed partial class LayoutSweep
                 faults.Add($"{ScreenHarness.Name(occupant)} is declared by none of the dialog's places");
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
+
+    /// <summary>
+    /// A held city's frame over the crusade's hub declares the whole of itself and the place of its notices below it,
+    /// which the map's framing keeps the marked places clear of; the place stands clear of the hub's panels along the
+    /// foot, in the gap between them lying down and under the frame upright, so that a notice about the city covers no
+    /// button of the hub.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AHeldCitysFrameDeclaresItselfAndThePlaceOfItsNotices(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
+        var dialog = harness.Build("ui/commonui", "UIDialogBox");
+        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
+        speaking._objDialog.Active = true;
+        var frame = harness.Build("ui/worldmapui", "UIFrameView");
+        frame.Transform.SetParent(speaking._ctrllerRoot);
+        foreach (var name in frame.GetAllInChildren<Label>())
+            if (name.Text.Length == 0)
+                name.Text = "Highgate";
+        ScreenHarness.Settle();
+        var hubSite = new HubPlaces(
+            UIOutDoorsController.FootPanels(hub),
+            UIOutDoorsController.TopBars(hub.Get<UIOutDoorsView>()!),
+            new HintStandIn()
+        );
+        var site = new HeldCityPlaces(frame);
+        ScreenModel.Join(hubSite);
+        ScreenModel.Join(site);
+        var parts = new PartsSite((RectTransform)frame.Transform);
+        ScreenModel.Join(parts);
+
+        var occupants = ScreenModel.Snapshot();
+        var declared = occupants.FindAll(occupant => occupant.Site == site).ConvertAll(occupant => occupant.At);
+        var notices = occupants.FindAll(occupant => occupant.Site == site && occupant.Role == PlaceRole.KeepClear);
+        List<string> faults = [];
+        if (notices.Count != 1)
+            faults.Add($"{notices.Count} places of the notices are kept clear");
+        foreach (var occupant in occupants)
+            if (
+                occupant.Role is PlaceRole.Control or PlaceRole.Text
+                && occupant.Site == parts
+                && !declared.Exists(rect => Holds(rect, occupant.At))
+            )
+                faults.Add($"{ScreenHarness.Name(occupant)} is declared by none of the frame's places");
+        foreach (var place in notices)
+        foreach (var panel in occupants)
+            if (panel is { Role: PlaceRole.Control, Edge: ScreenEdge.Bottom } && panel.Site == hubSite)
+                if (Overlap(place.At, panel.At))
+                    faults.Add($"the notices' place {Show(place.At)} lies over {ScreenHarness.Name(panel)}");
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
 }
