@@ -106,10 +106,21 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
         var gap = ChatGap * scale;
         var shown = frame.ScreenRect;
         var at = new Rect(shown.Min + ((own - frame.AnchoredPosition) * scale), shown.Size);
-        // Only a window over the box pushes it down; one beside or below it leaves it where it is. The windows are those
-        // that another feature lends to the screen, as the model holds them, measured as they stand in this frame.
-        // Looked at in every frame, so it makes nothing on the heap.
-        _windows.Clear();
+        var stands = BelowTheWindowsOver(at, gap, _windows);
+        var down = new Vector2(0, (stands.Y - at.Y) / scale);
+        if (frame.AnchoredPosition != own + down)
+            frame.AnchoredPosition = own + down;
+    }
+
+    /// <summary>
+    /// Where a box at a place on the screen stands below the windows that another feature lends to the screen (the chat
+    /// window), as the screen model holds them and as they stand in this frame: only a window over the box, its middle
+    /// higher, pushes it down, a gap below it; one beside or below it leaves it where it is. It takes no memory;
+    /// <paramref name="windows"/> is kept from call to call.
+    /// </summary>
+    public static Rect BelowTheWindowsOver(Rect at, float gap, List<Rect> windows)
+    {
+        windows.Clear();
         foreach (var occupant in ScreenModel.Occupants)
             if (
                 occupant is { Role: PlaceRole.Control, Source: { } source }
@@ -119,11 +130,8 @@ public sealed class UIOfflineRewardChgCtrlCtrl(UIControllerBaseEx? parent)
                 && source.ScreenRect is var window
                 && window.Center.Y > at.Center.Y
             )
-                _windows.Add(StandClear.Grow(window, gap));
-        var (stands, _) = StandClear.Stack(at, _windows, upwards: false, gap: 0, _windows.Count);
-        var down = new Vector2(0, (stands.Y - at.Y) / scale);
-        if (frame.AnchoredPosition != own + down)
-            frame.AnchoredPosition = own + down;
+                windows.Add(StandClear.Grow(window, gap));
+        return StandClear.Stack(at, windows, upwards: false, gap: 0, windows.Count).Place;
     }
 
     private void OnShown()

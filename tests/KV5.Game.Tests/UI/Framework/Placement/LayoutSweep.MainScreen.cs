@@ -139,6 +139,39 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// The idle rates' box, where the open or folded chat window stands over it, steps below the window by its gap and
+    /// clear of it, either way up; one that the window stands beside or below is left where it is. Upright, the window
+    /// once stood pushed down by the offers onto the box.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheIdleRatesStepBelowTheChatWindowOverThem(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (_, chat) = BuildMainScreen(harness);
+        var gap = 32 * MathF.Min(width, height) / 1080;
+        List<Rect> windows = [];
+        List<string> faults = [];
+        foreach (var folded in (bool[])[false, true])
+        {
+            if (folded)
+                chat.OnClickClose();
+            ScreenHarness.Settle();
+            var window = RectTransform.Of(folded ? chat.miniWindow.Owner : chat.fullWindow).ScreenRect;
+            // A box as wide as the window whose top half lies under the window's foot, and one beside it.
+            var under = new Rect(window.X, window.Y - (window.Height / 2), window.Width, window.Height);
+            var beside = new Rect(window.XMax + 1, window.Y, window.Width, window.Height);
+            var stands = UIOfflineRewardChgCtrlCtrl.BelowTheWindowsOver(under, gap, windows);
+            if (stands.X != under.X || MathF.Abs(stands.YMax - (window.Y - gap)) > 0.5f)
+                faults.Add($"with the chat {(folded ? "folded" : "open")}, the box under it stands at {Show(stands)}");
+            if (UIOfflineRewardChgCtrlCtrl.BelowTheWindowsOver(beside, gap, windows) != beside)
+                faults.Add($"with the chat {(folded ? "folded" : "open")}, the box beside it moved");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
     /// the game declares them.
     /// </summary>
