@@ -81,6 +81,51 @@ internal sealed class BodyGrid(float cellSize)
     }
 
     /// <summary>
+    /// The bodies that <see cref="Near(Vector2, float)"/> finds and <paramref name="keep"/> keeps, each once. A search
+    /// that keeps few of what it reads costs little more than the reading.
+    /// </summary>
+    /// <returns>In rising order, and good until the next call.</returns>
+    public ReadOnlySpan<int> Near<TKeep>(Vector2 centre, float radius, TKeep keep)
+        where TKeep : struct, IKeep
+    {
+        var count = 0;
+        var (left, right) = Cells(centre.X, radius);
+        var (bottom, top) = Cells(centre.Y, radius);
+        for (var y = bottom; y <= top; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                for (var entry = Bucket(x, y); entry != None; entry = _nexts[entry])
+                {
+                    var body = _bodies[entry];
+                    if (!keep.Keeps(body))
+                        continue;
+                    if (count == _found.Length)
+                        Array.Resize(ref _found, 2 * count);
+                    _found[count++] = body;
+                }
+            }
+        }
+        var found = _found.AsSpan(0, count);
+        if (count < 2)
+            return found;
+        found.Sort();
+        var distinct = 1;
+        for (var i = 1; i < count; i++)
+        {
+            if (found[i] != found[distinct - 1])
+                found[distinct++] = found[i];
+        }
+        return found[..distinct];
+    }
+
+    /// <summary>Which of the bodies filed near a point a search wants.</summary>
+    public interface IKeep
+    {
+        bool Keeps(int body);
+    }
+
+    /// <summary>
     /// Merges the rising runs, one for each bucket, two by two until one is left, so that a crowded search costs
     /// its length times the few rounds that its runs need, where sorting by insertion cost its square.
     /// </summary>

@@ -22,7 +22,23 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     /// <summary>Beyond so many cells a search reads every body rather than the grid.</summary>
     private const int MostCellsSearched = 64;
 
+    /// <summary>
+    /// In metres: a step reads two bodies as a pair if they stand nearer than their reaches and this. A body that the
+    /// pushes of its own pairs move by more than half of it has the rest of its cells read whole.
+    /// </summary>
+    private const double PairMargin = 0.5;
+
+    /// <summary>Far more than the rounding of a distance's square, relative to it, in single precision.</summary>
+    private const double Rounding = 1e-5;
+
     private readonly BodyGrid _grid = new(MathF.Max(cellSize, SmallestCell));
+
+    // What a step has filed of each earlier body: where it stands now, its largest radius, and whether no radius is
+    // negative.
+    private float[] _filedXs = [];
+    private float[] _filedYs = [];
+    private float[] _filedReaches = [];
+    private bool[] _filedBound = [];
     private readonly List<PhysicBody?> _bodies = [];
     private readonly List<int> _circles = [];
 
@@ -44,6 +60,13 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
     public int Add(PhysicBody body)
     {
         _bodies.Add(body);
+        if (_filedXs.Length < _bodies.Count)
+        {
+            // Made as bodies are added rather than as the world steps.
+            var room = Math.Max(_bodies.Count, 2 * _filedXs.Length);
+            (_filedXs, _filedYs) = (new float[room], new float[room]);
+            (_filedReaches, _filedBound) = (new float[room], new bool[room]);
+        }
         if (body.Polygon is not null)
             _polygons.Add(_bodies.Count - 1);
         body.World = this;
@@ -70,16 +93,10 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         {
             if (bodies[i] is not { IsOn: true, Polygon: null } body)
                 continue;
-
-            // The grid holds only earlier bodies, so each pair meets once.
-            var previous = -1;
-            foreach (var near in _grid.Near(body.Centre, body.Reach))
-            {
-                if (near != previous)
-                    Separate(bodies[near]!, near, body, i);
-                previous = near;
-            }
+            SeparateFromEarlier(bodies, body, i);
             _grid.Add(i, body.Centre, body.Reach);
+            (_filedXs[i], _filedYs[i]) = (body.Centre.X, body.Centre.Y);
+            (_filedReaches[i], _filedBound[i]) = (body.Reach, body.IsReachBound);
             _circles.Add(i);
         }
 
@@ -88,6 +105,70 @@ public sealed class PhysicWorld(float cellSize, float baumgarte)
         {
             if (_bodies[i] is { IsOn: true, Polygon: not null })
                 ClearObstacle(i);
+        }
+    }
+
+    /// <summary>
+    /// Separates a body from the earlier ones that the grid files where it stands, in their order, each once. The grid
+    /// files a body by where it stood when it was filed, and a later push does not move it there: a pair that a push
+    /// brought together across cells is not met. Most of what the grid offers stands beyond both reaches and would be
+    /// passed over anyway; only those within the margin are read, which leaves out no pair that could touch while the
+    /// body's own pushes move it less than half the margin.
+    /// </summary>
+    private void SeparateFromEarlier(Span<PhysicBody?> bodies, PhysicBody body, int index)
+    {
+        var start = body.Centre;
+        var pairs = _grid.Near(
+            start,
+            body.Reach,
+            new WithinReach(_filedXs, _filedYs, _filedReaches, _filedBound, start, body.Reach, body.IsReachBound)
+        );
+        foreach (var near in pairs)
+        {
+            SeparateFiled(bodies, near, body, index);
+            var (dx, dy) = ((double)body.Centre.X - start.X, (double)body.Centre.Y - start.Y);
+            if (dx * dx + dy * dy <= PairMargin * PairMargin / 4)
+                continue;
+
+            // Pushed far, or to no number: the rest are read whole.
+            var previous = near;
+            foreach (var other in _grid.Near(start, body.Reach))
+            {
+                if (other > previous)
+                    SeparateFiled(bodies, other, body, index);
+                previous = Math.Max(previous, other);
+            }
+            return;
+        }
+    }
+
+    private void SeparateFiled(Span<PhysicBody?> bodies, int filed, PhysicBody body, int index)
+    {
+        var first = bodies[filed]!;
+        Separate(first, filed, body, index);
+        (_filedXs[filed], _filedYs[filed]) = (first.Centre.X, first.Centre.Y);
+    }
+
+    /// <summary>
+    /// Keeps a filed body that may stand within both reaches and the margin of a point, or whose radii bound nothing.
+    /// </summary>
+    private readonly struct WithinReach(
+        float[] xs,
+        float[] ys,
+        float[] reaches,
+        bool[] bound,
+        Vector2 centre,
+        float reach,
+        bool isBound
+    ) : BodyGrid.IKeep
+    {
+        public bool Keeps(int body)
+        {
+            if (!isBound || !bound[body])
+                return true;
+            var (dx, dy) = ((double)xs[body] - centre.X, (double)ys[body] - centre.Y);
+            var within = ((double)reach + reaches[body]) * (1 + Rounding) + PairMargin;
+            return !(dx * dx + dy * dy >= within * within);
         }
     }
 
