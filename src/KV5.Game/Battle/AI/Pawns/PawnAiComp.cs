@@ -37,6 +37,12 @@ public sealed class PawnAiComp : BaseComponent
 
     public override bool HandleMessage(IMessage msg) => _stateMachine.OnMessage(msg);
 
+    /// <summary>
+    /// As <see cref="HandleMessage"/>, for the touches that come many times a tick: only the present state hears
+    /// them, since <see cref="PawnStateGlobal"/> turns none of them into a change.
+    /// </summary>
+    public void HearTouch(MsgPawnHitPawn touch) => _stateMachine.CurrentState?.OnMessage(touch);
+
     public override void OnDestory()
     {
         _stateMachine.Destroy();

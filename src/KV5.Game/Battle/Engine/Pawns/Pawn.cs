@@ -27,7 +27,7 @@ public sealed class Pawn : EntityEx
     /// Tells the pawn that its body touched another's, as <see cref="HandleMessage"/> would: the bodies touch many
     /// times a tick, and of all the components only the AI hears of it.
     /// </summary>
-    public void HearTouch(MsgPawnHitPawn touch) => _touchHearer?.HandleMessage(touch);
+    public void HearTouch(MsgPawnHitPawn touch) => _touchHearer?.HearTouch(touch);
 
     public override bool HandleMessage(IMessage msg)
     {
