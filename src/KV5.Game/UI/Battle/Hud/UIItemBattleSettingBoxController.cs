@@ -33,9 +33,14 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
         SetActive(bShow, true);
     }
 
-    /// <summary>Before the fight has begun there is nothing paused: the box is the battle's settings.</summary>
+    /// <summary>
+    /// Before the fight has begun there is nothing paused, nor ever in a live battle: the box is the battle's settings.
+    /// </summary>
     private void ShowTitle() =>
-        View.TxtSetting.text = GamePlayEngine.Get() is { _bGameLogicStarted: true } ? PausedTitle : DeployTitle;
+        View.TxtSetting.text =
+            GamePlayEngine.Get() is { _bGameLogicStarted: true } && !KV5.Net.LiveBattleInputs.IsLive
+                ? PausedTitle
+                : DeployTitle;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -48,7 +53,10 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
 
         View.TglMusic.OnValueChanged.AddListener(OnMusicChanged);
         View.TglSound.OnValueChanged.AddListener(OnSoundChanged);
-        if (IsOnline)
+        // A live battle is fought against another player in a room: there is no copy of it to fight again.
+        if (KV5.Net.LiveBattleInputs.IsLive)
+            View.BtnRestart.Owner.Active = false;
+        else if (IsOnline)
             View.BtnRestart.Owner.Active =
                 !GameInfo.Get()._bIsPvP
                 && GameGuide.Current?.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE) == true;

@@ -32,10 +32,14 @@ public abstract class UIBattle2DGeneralBase(string bundle, string template) : UI
             audio?.PlayBackgroundMusic("event:/Music/Battle_01");
     }
 
-    /// <summary>Pauses the battle and shows the settings box.</summary>
+    /// <summary>
+    /// Pauses the battle and shows the settings box. A live battle runs at the room's pace for both players, so one
+    /// player's box leaves it running.
+    /// </summary>
     public void ShowSettingBox()
     {
-        GamePlayEngine.Get()?.Pause(true);
+        if (!KV5.Net.LiveBattleInputs.IsLive)
+            GamePlayEngine.Get()?.Pause(true);
         if (_itemSettingBoxController is { } box)
         {
             box.Show(true);
@@ -47,7 +51,11 @@ public abstract class UIBattle2DGeneralBase(string bundle, string template) : UI
         _itemSettingBoxController.Load();
     }
 
-    public void OnClickSettingBoxCloseCallBack() => GamePlayEngine.Get()?.Pause(false);
+    public void OnClickSettingBoxCloseCallBack()
+    {
+        if (!KV5.Net.LiveBattleInputs.IsLive)
+            GamePlayEngine.Get()?.Pause(false);
+    }
 
     /// <summary>The first descendant of that name, searched depth-first, child by child.</summary>
     public static Transform? FindRecursion(Transform trs, string name)

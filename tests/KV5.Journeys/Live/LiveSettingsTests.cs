@@ -1,0 +1,68 @@
+using KV5.Battle;
+using VK5UI;
+using static KV5.Journeys.Live.LivePlay;
+
+namespace KV5.Journeys.Live;
+
+/// <summary>
+/// Each player of a live battle opens its settings: the battle runs on at the room's pace, for him as for the other,
+/// and the box offers no restart, since there is no copy of the battle to fight again.
+/// </summary>
+public sealed class LiveSettingsTests
+{
+    [Fact]
+    public Task TheSettingsOfALiveBattleNeitherPauseItNorOfferARestart() =>
+        Together.Run(
+            meeting =>
+                [
+                    player =>
+                    {
+                        Host(player, meeting);
+                        HaveTheSettings(player);
+                        LookAtTheSettings(player, meeting, "host", "guest");
+                    },
+                    player =>
+                    {
+                        Guest(player, meeting);
+                        HaveTheSettings(player);
+                        LookAtTheSettings(player, meeting, "guest", "host");
+                    },
+                ],
+            nameof(TheSettingsOfALiveBattleNeitherPauseItNorOfferARestart)
+        );
+
+    /// <summary>
+    /// The player has won the stages that open the battle's settings and its restart, so that any other battle would
+    /// offer a restart.
+    /// </summary>
+    private static void HaveTheSettings(Player player)
+    {
+        foreach (var stage in (uint[])[10101, 10102])
+            PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stage, 3);
+        Assert.True(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESETTING));
+        Assert.True(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_REBATTLE));
+    }
+
+    private static void LookAtTheSettings(Player player, string meeting, string who, string other)
+    {
+        EnterTheFight(player);
+        player.Press(Widget.Field("BtnSetting").In<UIBattle2DBattle2DView>());
+        var box = player.WaitFor(Widget.View<UIItemBattleSettingBoxView>()).Get<UIItemBattleSettingBoxView>()!;
+        Assert.Equal("Battle Settings", box.TxtSetting.text);
+        Assert.False(player.Sees(Widget.Field("BtnRestart").In<UIItemBattleSettingBoxView>()));
+        Assert.True(player.Sees(Widget.Field("BtnReturnToWorld").In<UIItemBattleSettingBoxView>()));
+        Assert.False(GamePlayEngine.Current.IsPause());
+        var frame = GamePlayEngine.Current._nGameLogicFrame;
+        player.AwaitReal(
+            () => GamePlayEngine.Current._nGameLogicFrame > frame + 25,
+            "the battle to run on behind the box"
+        );
+        player.Picture("Settings");
+        player.Press(Widget.Field("BtnSettingsClose").In<UIItemBattleSettingBoxView>());
+        player.WaitUntilGone(Widget.View<UIItemBattleSettingBoxView>());
+        Assert.False(GamePlayEngine.Current.IsPause());
+        // Neither window closes before both have looked.
+        Together.Mark(meeting, $"{who} looked");
+        player.AwaitMark(meeting, $"{other} looked");
+    }
+}
