@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace KV5.LocalServer.Tests;
 
-/// <summary>The stage that a player's name card shows to friends follows the main line as the player wins it.</summary>
+/// <summary>The stage that a player's name card shows to friends is the one that the player's game publishes.</summary>
 public sealed class NameCardStageTests : ServerTest
 {
     private static Task<int> Publish(ImConnection chat, uint stage) =>
@@ -27,7 +27,7 @@ public sealed class NameCardStageTests : ServerTest
     }
 
     [Fact]
-    public async Task TheCardShowsTheFurthestStageWonWhateverTheClientLastPublished()
+    public async Task TheCardKeepsTheStageThatTheGamePublished()
     {
         var client = Enter();
         var token = client.Reply(client.Player.GetYunXinToken()).Get<string>("Token");
@@ -36,17 +36,14 @@ public sealed class NameCardStageTests : ServerTest
         var friendToken = friend.Reply(friend.Player.GetYunXinToken()).Get<string>("Token");
         await using var reader = await ImConnection.LogIn(Server.HttpPort, friend.Tid, friendToken);
 
-        // Before any stage is won the card keeps what the client said.
-        Assert.Equal(200, await Publish(chat, 0));
-        Assert.Equal(0u, await StageOnCard(reader, chat.Account));
-
-        StagePay.Win(client, FirstStage);
-        Assert.Equal(FirstStage, await StageOnCard(reader, chat.Account));
-        StagePay.Win(client, SecondStage);
-        Assert.Equal(SecondStage, await StageOnCard(reader, chat.Account));
-
-        // A card published from the stage of the first login leaves the furthest on it.
         Assert.Equal(200, await Publish(chat, FirstStage));
+        Assert.Equal(FirstStage, await StageOnCard(reader, chat.Account));
+
+        // A stage won leaves the card to the game, which publishes it with the stage it has reached.
+        StagePay.Win(client, FirstStage);
+        StagePay.Win(client, SecondStage);
+        Assert.Equal(FirstStage, await StageOnCard(reader, chat.Account));
+        Assert.Equal(200, await Publish(chat, SecondStage));
         Assert.Equal(SecondStage, await StageOnCard(reader, chat.Account));
     }
 }

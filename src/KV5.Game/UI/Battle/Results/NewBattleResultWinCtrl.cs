@@ -135,6 +135,10 @@ public sealed partial class NewBattleResultWinCtrl : UIControllerBaseEx<NewBattl
         switch ((BATTLE_STAGE_TYPE)_stage_type)
         {
             case BATTLE_STAGE_TYPE_CITY:
+                // Going on from the player's current city stage makes the next one current, as the world map does on
+                // the way back: the name card and the deployment read it.
+                if (GameInfo.CurCityStageID == _stage_id)
+                    GameInfo.CurCityStageID = _nNextStagte;
                 game.CurStageID = _nNextStagte;
                 var level = int.TryParse(
                     Tables.GetBattleStageConfigByID(_nNextStagte)?.LevelName,

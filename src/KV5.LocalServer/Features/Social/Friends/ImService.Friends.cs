@@ -33,7 +33,7 @@ internal sealed partial class ImService
             card.Nick ?? "",
             card.Icon ?? "",
             card.Sign ?? "",
-            CardStages.Stamp(transaction, account, LendingCards.Accept(transaction, account, card.Ex ?? "")),
+            LendingCards.Accept(transaction, account, card.Ex ?? ""),
             Now
         );
         return ImCodes.Success;
