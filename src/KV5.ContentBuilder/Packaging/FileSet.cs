@@ -37,7 +37,12 @@ internal sealed class FileSet(IEnumerable<OutputFile> files)
 
     private static PackedBundle Pack(string name, List<OutputFile> files, BuildCache cache)
     {
-        var key = Digests.Of([nameof(Pack), name, .. files.SelectMany(file => new[] { file.Path, file.Digest })]);
+        var key = Digests.Of([
+            nameof(Pack),
+            $"{BundleWriter.Layout}",
+            name,
+            .. files.SelectMany(file => new[] { file.Path, file.Digest }),
+        ]);
         var bytes =
             cache.Read(key) ?? cache.Write(key, BundleWriter.Pack(name, files.Select(file => (file.Path, file.Bytes))));
         return new PackedBundle(name, files, bytes);

@@ -9,6 +9,9 @@ public sealed class AssetFile
     /// <summary>Parts a bundle's name from an asset's in a reference: "ui/icons:gold".</summary>
     public const char BundleSeparator = ':';
 
+    /// <summary>The largest size that <see cref="ReadBytes"/> takes the archive's word for.</summary>
+    private const long TrustedLength = 64 << 20;
+
     private readonly ZipArchiveEntry _entry;
     private readonly List<(string Key, SourceLine At)> _stringKeys = [];
     private readonly HashSet<(Bundle Bundle, string Name)> _lookups = [];
@@ -50,9 +53,24 @@ public sealed class AssetFile
     /// <summary>What a loader made of the file on the way to an asset, kept for the next that asks.</summary>
     internal object? Parsed { get; set; }
 
+    /// <exception cref="InvalidDataException">The file is shorter or longer than the archive says.</exception>
     public byte[] ReadBytes()
     {
         using var stream = _entry.Open();
+        // The archive's word for the size is trusted only as far as a file of content can be large: beyond that the
+        // bytes are gathered as they come.
+        if (_entry.Length is > 0 and <= TrustedLength)
+        {
+            var exact = new byte[_entry.Length];
+            if (
+                stream.ReadAtLeast(exact, exact.Length, throwOnEndOfStream: false) < exact.Length
+                || stream.ReadByte() >= 0
+            )
+                throw new InvalidDataException(
+                    $"{Path} does not have the {exact.Length} bytes that its archive gives it"
+                );
+            return exact;
+        }
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
         return bytes.ToArray();

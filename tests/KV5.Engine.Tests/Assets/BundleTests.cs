@@ -52,6 +52,42 @@ public sealed class BundleTests : BundleTest
     }
 
     [Fact]
+    public void DenseFilesAreStoredAndEveryFileReadsBackWhole()
+    {
+        var noise = new byte[200_000];
+        new Random(5).NextBytes(noise);
+        var prose = System.Text.Encoding.UTF8.GetBytes(
+            string.Concat(Enumerable.Repeat("the same line again\n", 10_000))
+        );
+        (string Path, byte[] Bytes)[] files = [("noise.bytes", noise), ("prose.txt", prose), ("short.txt", [1, 2, 3])];
+        var packed = BundleWriter.Pack("a", files);
+
+        using (var archive = new System.IO.Compression.ZipArchive(new MemoryStream(packed)))
+        {
+            Assert.Equal(noise.Length, archive.GetEntry("noise.bytes")!.CompressedLength);
+            Assert.True(archive.GetEntry("prose.txt")!.CompressedLength < prose.Length / 10);
+        }
+        var bundle = Bundle.FromBytes(packed);
+        foreach (var (path, bytes) in files)
+            Assert.Equal(bytes, bundle.Files.Single(file => file.Path == path).ReadBytes());
+        bundle.Unload();
+    }
+
+    [Fact]
+    public void AFileShorterThanItsArchiveSaysIsAnError()
+    {
+        var packed = BundleWriter.Pack("a", [("prose.txt", new byte[5000])]);
+        // The size in the central directory, which readers trust, says one byte more.
+        var central = packed.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
+        var size = BitConverter.ToInt32(packed, central + 24);
+        BitConverter.TryWriteBytes(packed.AsSpan(central + 24), size + 1);
+
+        var bundle = Bundle.FromBytes(packed);
+        Assert.Throws<InvalidDataException>(() => bundle.Files[0].ReadBytes());
+        bundle.Unload();
+    }
+
+    [Fact]
     public void ADamagedBundleOrAssetIsAnErrorAndNoCrash()
     {
         var path = Path.GetTempFileName();
