@@ -21,6 +21,8 @@ public sealed class GameSession : IDisposable
     {
         (_content, _userFolder) = (options.Content ?? BuiltContent.Find(), options.UserFolder);
         _entryScene = options.Dev ? nameof(SceneType.GameSystemEntranUIDev) : SceneMgr.EntryScene;
+        // The client's assemblies are loaded by now: their types are read while the rest of the launch is set up.
+        _ = AssetTypes.ReadAhead();
         if (options.Mirror is not null)
         {
             AppSetting.Override(ServerConfiguration.Mirrors.Name, options.Mirror.AbsoluteUri);

@@ -10,6 +10,31 @@ internal static class TypeCatalog
     private static readonly HashSet<Assembly> Scanned = [];
     private static readonly Dictionary<string, List<Type>> ByName = [];
 
+    /// <summary>
+    /// Reads the types of the assemblies loaded by now on another thread, so that the first asset or template that asks
+    /// finds them read. One that asks before the reading is done waits for it; assemblies loaded later are read when
+    /// they are first needed, as without this.
+    /// </summary>
+    public static Task ScanAhead() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                lock (Scanned)
+                    ScanNewAssemblies();
+            }
+            catch (Exception failure)
+                when (failure
+                        is ReflectionTypeLoadException
+                            or FileNotFoundException
+                            or FileLoadException
+                            or BadImageFormatException
+                )
+            {
+                // The reading on the main thread meets the same failure, and reports it where it matters.
+            }
+        });
+
     /// <summary>One new instance of every concrete <typeparamref name="T"/>, in order of their names.</summary>
     public static T[] CreateAll<T>()
     {
@@ -49,11 +74,19 @@ internal static class TypeCatalog
         var found = false;
         foreach (var assembly in AssemblyLoadContext.GetLoadContext(Engine)!.Assemblies)
         {
-            if (!Scanned.Add(assembly) || !IsBuiltOnEngine(assembly))
+            if (Scanned.Contains(assembly))
                 continue;
+            if (!IsBuiltOnEngine(assembly))
+            {
+                Scanned.Add(assembly);
+                continue;
+            }
 
+            // An assembly whose types cannot be read stays unread, so that the next to ask meets the failure too.
+            var types = assembly.GetTypes().Where(type => type is { IsAbstract: false, IsGenericType: false }).ToList();
+            Scanned.Add(assembly);
             found = true;
-            foreach (var type in assembly.GetTypes().Where(type => type is { IsAbstract: false, IsGenericType: false }))
+            foreach (var type in types)
             {
                 Add(type.Name, type);
                 if (type.FullName != type.Name)
