@@ -12,6 +12,12 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
     /// <summary>The first mirror's digest, asked for while the splash shows, and the address that it was asked of.</summary>
     private static (string Url, WebTransfer Request)? s_digestAhead;
 
+    /// <summary>The first mirror's configuration, asked for ahead once the digest asked ahead shows the cached one old.</summary>
+    private static (string Url, WebTransfer Request)? s_configAhead;
+
+    /// <summary>Whether the digest asked ahead has been looked at, whatever it said.</summary>
+    private static bool s_followedAhead;
+
     private List<string> _urls = [];
     private DownloadTask? _task;
 
@@ -32,12 +38,38 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
         }
     }
 
+    /// <summary>
+    /// Once the digest asked ahead has come, and shows that the cached configuration is not current, asks the first
+    /// mirror for the configuration too, which the procedure would ask for next. Called each frame until it starts.
+    /// </summary>
+    public static void FollowAhead()
+    {
+        if (s_followedAhead || s_digestAhead is not ({ } digest and { Request.IsDone: true }))
+            return;
+        s_followedAhead = true;
+        if (
+            digest.Request.IsOk
+            && !IsCached(digest.Request.Text, out _)
+            && MirrorUrls() is [var first, ..]
+            && DigestUrl(first) == digest.Url
+        )
+            s_configAhead = (first, DownloadTask.Ask(first));
+    }
+
     protected override void Start()
     {
         _urls = MirrorUrls();
         var ahead = s_digestAhead;
         s_digestAhead = null;
         _task = new DownloadTask(_urls.ConvertAll(DigestUrl), OnDigest, DownloadConfig, ahead);
+    }
+
+    /// <summary>Whether the digest is that of the cached configuration, whose digest is given.</summary>
+    private static bool IsCached(string remote, out string local)
+    {
+        var cached = Preferences.GetString(CacheKey);
+        local = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(cached)));
+        return cached != "" && remote.Equals(local, StringComparison.OrdinalIgnoreCase);
     }
 
     private static List<string> MirrorUrls()
@@ -59,12 +91,10 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
 
     private void OnDigest(string remote)
     {
-        var cached = Preferences.GetString(CacheKey);
-        var local = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(cached)));
-        if (cached != "" && remote.Equals(local, StringComparison.OrdinalIgnoreCase))
+        if (IsCached(remote, out var local))
         {
             Log.Information("md5 is the same Complete");
-            OnConfig(cached);
+            OnConfig(Preferences.GetString(CacheKey));
             return;
         }
         Log.Information(
@@ -75,7 +105,12 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
         DownloadConfig();
     }
 
-    private void DownloadConfig() => _task = new DownloadTask(_urls, OnConfig, () => ProcedureError("Error_10_01"));
+    private void DownloadConfig()
+    {
+        var ahead = s_configAhead;
+        s_configAhead = null;
+        _task = new DownloadTask(_urls, OnConfig, () => ProcedureError("Error_10_01"), ahead);
+    }
 
     private void OnConfig(string text)
     {
@@ -108,16 +143,15 @@ public sealed class ProcedureInitialServerConfig() : GameStartProcedure(Procedur
             return WebTransfer.Get(url, TIME_OUT);
         }
 
+        /// <summary>Starts the task, if it has not started, and takes up an answer that has come.</summary>
         public void Tick()
         {
-            if (_request is { IsDone: false })
+            if (_request is null)
+                Ask();
+            if (_request is null or { IsDone: false })
                 return;
 
-            if (_request is null)
-            {
-                Ask();
-            }
-            else if (_request.IsNetworkError)
+            if (_request.IsNetworkError)
             {
                 Log.Warning("{Url:l} cannot be reached: {Reason:l}", urls[_index], _request.Error);
                 onError();

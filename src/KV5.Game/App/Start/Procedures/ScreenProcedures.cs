@@ -18,6 +18,9 @@ public abstract class TimedProcedure(GameStartProcedure.ProcedureType type) : Ga
     /// </summary>
     protected virtual void WhileShown() { }
 
+    /// <summary>Called in each frame after that one while the wait lasts, to follow up what <see cref="WhileShown"/> began.</summary>
+    protected virtual void StillShown() { }
+
     protected sealed override void Start() => (_fWaitTime, _ticks) = (Show(), 0);
 
     protected sealed override void Work(float fDeltaTime)
@@ -27,6 +30,8 @@ public abstract class TimedProcedure(GameStartProcedure.ProcedureType type) : Ga
             ProcedureDone();
         else if (++_ticks == 2)
             WhileShown();
+        else if (_ticks > 2)
+            StillShown();
     }
 }
 
@@ -54,13 +59,16 @@ public sealed class ProcedureSplashScreen() : TimedProcedure(ProcedureType.Splas
     /// <summary>
     /// The splash is still, so a frame that takes longer while it shows goes unseen. The progress screen that follows
     /// it is read in then, and only copied when its turn comes; and the first mirror is asked for the digest of the
-    /// server configuration, which the procedure that needs it then finds answered.
+    /// server configuration, which the procedure that needs it then finds answered, and, where that shows the cached
+    /// configuration old, for the configuration itself.
     /// </summary>
     protected override void WhileShown()
     {
         BuiltInResources.Load<SceneObject>(ProcedureShowLoadingUI.Template);
         ProcedureInitialServerConfig.AskAhead();
     }
+
+    protected override void StillShown() => ProcedureInitialServerConfig.FollowAhead();
 }
 
 /// <summary>Puts up the progress screen, and lets its animations play out.</summary>
