@@ -9,7 +9,6 @@ public sealed partial class UIMainPanel
     private const int PortraitBagIndex = 3;
     private const int LandscapeOfferColumns = 2;
     private static readonly Vector2 GridSpacing = new(25, 15);
-    private List<RectTransform>? _hintBands;
 
     private MainScreenPlaces? _places;
 
@@ -103,24 +102,11 @@ public sealed partial class UIMainPanel
             LandBarHeight
         );
         SetShopBtnRoot();
-        KeepHintsBelowTheOffers();
         if (_bStartChgMap || _bStartWorldCamAni)
             return;
         ReSetResPos();
         View._stageView.SetProgress();
         SetShopButtonBackImage();
-    }
-
-    /// <summary>
-    /// The offers stand in a row just under the top bars, where a hint stands: while this screen shows, a hint goes
-    /// down below them.
-    /// </summary>
-    private void KeepHintsBelowTheOffers()
-    {
-        if (HasView)
-            UIHintController.KeepBelow = _hintBands ??= [
-                .. new[] { View.RootLandScopeShop, View.RootLeftButtons }.OfType<RectTransform>(),
-            ];
     }
 
     private void SetShopBtnRoot()

@@ -128,7 +128,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             entry.OnShown();
         CheckTownNot();
         SetBagBtnTransformLandscope();
-        KeepHintsBelowTheOffers();
         OnCheckUILead(UIModuleEx.UIUnexceptGift);
         UISchedule.Queue(
             BattleValueDelay,
@@ -163,8 +162,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         _pOfflineHint?.Destroy();
         _pOfflineHint = null;
         UnwireEvents();
-        if (UIHintController.KeepBelow == _hintBands)
-            UIHintController.KeepBelow = [];
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         ChatSystemWrapper.Hide();
         LeaveTheModel();

@@ -82,7 +82,6 @@ public sealed class DetailHintTests
                     player.Turn();
                 player.FinishLogin();
                 player.WaitForMainScreen();
-                var mainBands = UIHintController.KeepBelow;
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
                 player.Press(Widget.View<UIHeroHallItem>().At(0));
@@ -107,7 +106,7 @@ public sealed class DetailHintTests
                 player.Press(Widget.Field("_btn_back").In<UIHeroDetailView>());
                 player.WaitUntilGone(Widget.View<UIHeroDetailView>());
                 player.WaitUntil(
-                    () => UIHintController.KeepBelow == mainBands && UIHintController.StandIn is null,
+                    () => ScreenModel.Any(PlaceRoles.Pictures, ScreenEdge.Top) && UIHintController.StandIn is null,
                     what: "the screen beneath has its own hint places back"
                 );
 

@@ -32,6 +32,9 @@ public sealed class UIBattleFlagPanel()
     private readonly List<UIBattleFlagItem> _szDeployFlag = [];
     private readonly List<UIBattleFlagItemController> _teamFlagControllerList = [];
     private readonly List<(CanvasGroup Group, Rect Shown, float Depth)> _bannersShown = [];
+
+    /// <summary>What the banners nearer than the one being faded cover, kept from frame to frame.</summary>
+    private readonly List<Rect> _nearer = [];
     private float _nRecoverShow;
 
     /// <summary>Whether the field was dimmed for a spell when the layer last looked.</summary>
@@ -56,6 +59,8 @@ public sealed class UIBattleFlagPanel()
         _ui = View;
         _teamFlagControllerList.Clear();
         ScreenModel.Join(this);
+        s_enemies.Panel = this;
+        ScreenModel.Join(s_enemies);
         TeamInputHandler.GetTeamDefByBanner = TeamUnderBanner;
     }
 
@@ -82,40 +87,58 @@ public sealed class UIBattleFlagPanel()
         return found;
     }
 
-    /// <summary>Where the banners and hero discs of the enemies' flags show on the screen.</summary>
-    public static IEnumerable<Rect> EnemyBanners()
+    /// <summary>
+    /// The site by which the layer declares the banners and hero discs of the enemies' flags, on which a drawn path may
+    /// end: what stands clear of those asks the screen model for what this site declared.
+    /// </summary>
+    public static IPlaceSite Enemies => s_enemies;
+
+    private static readonly EnemySite s_enemies = new();
+
+    /// <summary>Where the banners and hero discs of the enemies' flags showed on the screen as the model last measured them.</summary>
+    public static List<Rect> EnemyBanners()
     {
-        if (UIManagerEx.Get()?.ShowingPanels.OfType<UIBattleFlagPanel>().FirstOrDefault() is not { _ui: { } ui } panel)
-            yield break;
-        if (!ui.Owner.ActiveInHierarchy)
-            yield break;
-        var mine = (int)GameInfo.Get().GetMyControlSide();
-        foreach (var flag in panel._teamFlagControllerList)
-            if (flag.Side != mine && flag._uiView is { IsDestroyed: false } view)
-                foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
-                    if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
-                        yield return drawn.ScreenRect;
+        List<Rect> banners = [];
+        ScreenModel.CollectOf(s_enemies, banners);
+        return banners;
     }
 
     /// <summary>
-    /// Declares the banners and hero discs of the team flags, where they show, to the screen model: pictures that the
-    /// markers keep clear of where they can, and cover where the fight leaves them nowhere else.
+    /// Declares the banners and hero discs of the player's own flags, where they show, to the screen model: pictures
+    /// that the markers keep clear of where they can, and cover where the fight leaves them nowhere else. The
+    /// enemies' are declared alike by <see cref="Enemies"/>.
     /// </summary>
-    public void Declare(PlaceList into)
+    public void Declare(PlaceList into) => DeclareFlags(into, enemies: false);
+
+    private void DeclareFlags(PlaceList into, bool enemies)
     {
         if (_ui is not { Owner.ActiveInHierarchy: true })
             return;
+        var mine = (int)GameInfo.Get().GetMyControlSide();
         foreach (var flag in _teamFlagControllerList)
-            if (flag._uiView is { IsDestroyed: false } view)
+            if ((flag.Side != mine) == enemies && flag._uiView is { IsDestroyed: false } view)
             {
                 into.Add(view.miniHpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
                 into.Add(view.heroIconGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
             }
     }
 
+    /// <summary>Declares the enemies' flags of the layer that shows.</summary>
+    private sealed class EnemySite : IPlaceSite
+    {
+        public UIBattleFlagPanel? Panel { get; set; }
+
+        public void Declare(PlaceList into) => Panel?.DeclareFlags(into, enemies: true);
+    }
+
     protected override void OnDestroy()
     {
         ScreenModel.Leave(this);
+        if (s_enemies.Panel == this)
+        {
+            ScreenModel.Leave(s_enemies);
+            s_enemies.Panel = null;
+        }
         if (TeamInputHandler.GetTeamDefByBanner == TeamUnderBanner)
             TeamInputHandler.GetTeamDefByBanner = static _ => null;
         base.OnDestroy();
@@ -243,10 +266,11 @@ public sealed class UIBattleFlagPanel()
         var step = FadePerSecond * realDelta;
         foreach (var (group, shown, depth) in _bannersShown)
         {
-            var covered = 0f;
+            _nearer.Clear();
             foreach (var (_, other, nearer) in _bannersShown)
-                if (nearer < depth && other.Overlaps(shown))
-                    covered = MathF.Max(covered, StandClear.Covered(shown, other) / MathF.Max(Area(shown), 1));
+                if (nearer < depth)
+                    _nearer.Add(other);
+            var covered = StandClear.MostCoveredShare(shown, _nearer);
             var target = covered > CoveredShare ? CoveredAlpha : 1;
             group.Alpha =
                 group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);
@@ -262,8 +286,6 @@ public sealed class UIBattleFlagPanel()
                 whole = whole is { } sum ? sum.Union(drawn.ScreenRect) : drawn.ScreenRect;
         return whole;
     }
-
-    private static float Area(Rect rect) => MathF.Max(rect.Width, 0) * MathF.Max(rect.Height, 0);
 
     /// <summary>Shows the layer again where the banner's opening or closing hid it, unless the field is dimmed for a spell.</summary>
     private void KeepShownBesideTheBanner()

@@ -74,13 +74,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
         _places = new HudPlaces(View) { AimWords = _aimWords };
-        _modeBars = _places.ModeBars;
-        UIHintController.KeepBelow = [.. UIHintController.KeepBelow, .. _modeBars];
         ScreenModel.Join(_places);
     }
-
-    /// <summary>The bars of a special stage that this display adds to the top bars, to be taken away with it.</summary>
-    private List<RectTransform> _modeBars = [];
 
     /// <summary>What the display declares to the screen model, from the time its view has loaded.</summary>
     private HudPlaces? _places;
@@ -89,7 +84,6 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     {
         if (_places is { } places)
             ScreenModel.Leave(places);
-        UIHintController.KeepBelow = [.. UIHintController.KeepBelow.Except(_modeBars)];
         _aimWords.Withdraw();
         base.OnDestroy();
     }
@@ -271,13 +265,16 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         }
         if (!shown)
             return;
-        var banners = UIBattleFlagPanel.EnemyBanners().ToList();
-        var covered = (bool high) => banners.Count(banner => banner.Overlaps(SteerHintRect(place, high)));
-        if (covered(_steerHintHigh) > 0 && covered(!_steerHintHigh) < covered(_steerHintHigh))
+        var here = Covered(place, _steerHintHigh);
+        if (here > 0 && Covered(place, !_steerHintHigh) < here)
             _steerHintHigh = !_steerHintHigh;
         place.AnchorMin = place.AnchorMax = _steerHintHigh ? HighAnchor : LowAnchor;
         place.AnchoredPosition = new(SteerAside, SteerOffset(_steerHintHigh));
     }
+
+    /// <summary>How many of the enemies' banners and discs, as the screen model holds them, the line covers in a place.</summary>
+    private static int Covered(RectTransform place, bool high) =>
+        ScreenModel.Count(SteerHintRect(place, high), PlaceRoles.Pictures, UIBattleFlagPanel.Enemies);
 
     private static float SteerAside => Screen.IsPortrait ? SteerAsideUpright : 0;
 

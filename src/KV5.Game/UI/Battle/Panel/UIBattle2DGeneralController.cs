@@ -113,7 +113,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             ui.TopInfoPanel.Owner.Active = false;
         ShowArenaOpponent();
         _places = new GeneralPlaces(ui);
-        UIHintController.KeepBelow = _places.TopBars;
         ScreenModel.Join(_places);
         FlagWordPlacement.Controls = ControlsOverTheField;
         ui._pBlueRaceBonus.OnInit(BLUE);
@@ -140,8 +139,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         _itemTopMsgController?.Destroy();
         if (_places is { } places)
             ScreenModel.Leave(places);
-        if (_uiView is { } view && UIHintController.KeepBelow.Contains(view.TopInfoPanel))
-            UIHintController.KeepBelow = [];
         if (FlagWordPlacement.Controls == ControlsOverTheField)
             FlagWordPlacement.Controls = static () => [];
         base.OnDestroy();

@@ -28,6 +28,9 @@ public sealed class UISpellBannerPanel()
     /// <summary>The bars that the banner keeps under, kept for the next time it shows.</summary>
     private readonly List<Rect> _bars = [];
 
+    /// <summary>What stands along the top of the screen as the banner comes.</summary>
+    private readonly List<Rect> _along = [];
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -61,13 +64,14 @@ public sealed class UISpellBannerPanel()
         var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var gap = BelowGap * scale;
         var banner = row.ScreenRect;
-        var bars = UIHintController.KeepBelow;
+        // The bars along the top as the screen model holds them, each by its own rectangle.
+        _along.Clear();
+        ScreenModel.Collect(_along, PlaceRoles.All, ScreenEdge.Top, measured: Extent.Own);
         // Each bar keeps the gap above and below it; one whose top stands over the banner's is one it stands under.
         _bars.Clear();
-        for (var i = 0; i < bars.Count; i++)
-            if (bars[i] is { IsDestroyed: false, Owner.ActiveInHierarchy: true } bar && bar.ScreenRect is var covers)
-                if (covers.YMax <= banner.YMax)
-                    _bars.Add(covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) });
+        foreach (var covers in _along)
+            if (covers.YMax <= banner.YMax)
+                _bars.Add(covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) });
         var (stands, _) = StandClear.Stack(banner, _bars, upwards: false, gap: 0, _bars.Count);
         var drop = banner.Y - stands.Y;
         if (drop > 0)

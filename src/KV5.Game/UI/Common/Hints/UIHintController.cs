@@ -16,11 +16,11 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private const float BelowGap = 16;
 
     /// <summary>
-    /// What stands along the top of the screen under its bars, such as a battle's race bonds: a hint whose own place
-    /// would cover one of those that show stands just below the lowest that it meets. The screen that shows them sets
-    /// them, and clears them when it goes.
+    /// What the screen model holds along the top of the screen, such as a battle's race bonds or the main screen's
+    /// offers: a hint whose own place would cover one of those that show stands just below the lowest that it meets.
+    /// Kept from hint to hint, so that a hint that asks each frame takes no memory.
     /// </summary>
-    public static IReadOnlyList<RectTransform> KeepBelow { get; set; } = [];
+    private static readonly List<Rect> s_bands = [];
 
     /// <summary>
     /// A free stretch of the screen in front, such as the one over a hero's model, where a hint stands centred in
@@ -384,8 +384,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private float DropBelowBands()
     {
         if (
-            KeepBelow.Count == 0
-            || _place?.Owner.Find("Hint")?.Transform is not RectTransform content
+            _place?.Owner.Find("Hint")?.Transform is not RectTransform content
             || _place.AnchorMin != _ownPlace.Min
         )
             return 0;
@@ -395,26 +394,19 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var own = here + ((_ownPlace.At.Y - _place.AnchoredPosition.Y) * scale * Vector2.UnitY);
         var size = content.Rect.Size * scale;
         var words = new Rect(own + (content.LocalPosition.AsVector2() * scale) - (size / 2), size);
-        var gap = BelowGap * scale;
-        var drop = 0f;
-        for (var pass = 0; pass < KeepBelow.Count; pass++)
-        {
-            var moved = false;
-            foreach (var band in KeepBelow)
-            {
-                if (band.IsDestroyed || !band.Owner.ActiveInHierarchy)
-                    continue;
-                var covers = band.ScreenRect;
-                var room = covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) };
-                if (!room.Overlaps(words))
-                    continue;
-                var by = words.YMax - room.Y;
-                (words, drop, moved) = (words with { Y = words.Y - by }, drop + by, true);
-            }
-            if (!moved)
-                break;
-        }
-        return drop / scale;
+        return BelowTheBands(words, scale);
+    }
+
+    /// <summary>
+    /// How far, in the canvas's units, words that stand at a rectangle of the screen go down so as to cover none of what
+    /// the screen model holds along the top of the screen, each by its own rectangle: under the lowest that they would
+    /// meet, with a little room between.
+    /// </summary>
+    public static float BelowTheBands(Rect words, float scale)
+    {
+        s_bands.Clear();
+        ScreenModel.Collect(s_bands, PlaceRoles.All, ScreenEdge.Top, measured: Extent.Own);
+        return VK5UI.StandClear.DropBelow(words, s_bands, BelowGap * scale) / scale;
     }
 
     /// <summary>

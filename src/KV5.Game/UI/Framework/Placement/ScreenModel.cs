@@ -135,19 +135,41 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// Adds to a list the rectangles in some roles, or any role, along an edge or any, as they stood at the last pass;
-    /// those of one site may be left out.
+    /// Adds to a list the rectangles in some roles, or any role, along an edge or any, as they stood at the last pass,
+    /// as declared or (<see cref="Extent.Own"/>) their own; those of one site may be left out.
     /// </summary>
     public static void Collect(
         List<Rect> into,
         PlaceRoles roles = PlaceRoles.All,
         ScreenEdge? edge = null,
-        IPlaceSite? except = null
+        IPlaceSite? except = null,
+        Extent measured = Extent.Whole
     )
     {
         foreach (var occupant in Occupants)
             if (Matches(occupant, roles, edge) && occupant.Site != except)
+                into.Add(measured == Extent.Own ? occupant.Own : occupant.At);
+    }
+
+    /// <summary>
+    /// Adds to a list the rectangles that one site declared, as they stood at the last pass, in the order in which it
+    /// declared them.
+    /// </summary>
+    public static void CollectOf(IPlaceSite site, List<Rect> into)
+    {
+        foreach (var occupant in Occupants)
+            if (occupant.Site == site)
                 into.Add(occupant.At);
+    }
+
+    /// <summary>How many of the rectangles in some roles that one site declared a rectangle on the screen overlaps.</summary>
+    public static int Count(Rect onScreen, PlaceRoles roles, IPlaceSite of)
+    {
+        var count = 0;
+        foreach (var occupant in Occupants)
+            if (occupant.Site == of && Matches(occupant, roles, null) && occupant.At.Overlaps(onScreen))
+                count++;
+        return count;
     }
 
     /// <summary>Whether anything in some roles stood on the screen at the last pass.</summary>

@@ -211,6 +211,44 @@ public static class StandClear
         return moved;
     }
 
+    /// <summary>
+    /// How far an item goes down so as to lie over none of some bands along the top of the screen, a gap clear of each:
+    /// just under each that it would meet, band after band, so under the lowest of those in its way.
+    /// </summary>
+    public static float DropBelow(Rect item, IReadOnlyList<Rect> bands, float gap)
+    {
+        var drop = 0f;
+        for (var pass = 0; pass < bands.Count; pass++)
+        {
+            var moved = false;
+            for (var i = 0; i < bands.Count; i++)
+            {
+                var covers = bands[i];
+                var room = covers with { Y = covers.Y - gap, Height = covers.Height + (2 * gap) };
+                if (!room.Overlaps(item))
+                    continue;
+                var by = item.YMax - room.Y;
+                (item, drop, moved) = (item with { Y = item.Y - by }, drop + by, true);
+            }
+            if (!moved)
+                break;
+        }
+        return drop;
+    }
+
+    /// <summary>
+    /// The largest share of an item's area that any one of some others covers, from none to all of it: how much of a
+    /// banner the nearest of those in front hides.
+    /// </summary>
+    public static float MostCoveredShare(Rect item, IReadOnlyList<Rect> others)
+    {
+        var area = MathF.Max(MathF.Max(item.Width, 0) * MathF.Max(item.Height, 0), 1);
+        var most = 0f;
+        for (var i = 0; i < others.Count; i++)
+            most = MathF.Max(most, Covered(item, others[i]) / area);
+        return most;
+    }
+
     /// <summary>Whether a rectangle overlaps any of some others.</summary>
     public static bool OverlapsAny(Rect item, IReadOnlyList<Rect> others)
     {

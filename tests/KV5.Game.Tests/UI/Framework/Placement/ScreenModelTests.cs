@@ -104,6 +104,35 @@ public sealed class ScreenModelTests : EngineTest
     }
 
     [Fact]
+    public void WhatOneSiteDeclaredIsCountedAndCollectedApartFromTheOthers()
+    {
+        var buttons = new Site(into =>
+        {
+            into.Add(_button, PlaceRole.Control, PlacePriority.Hud, Extent.Whole, ScreenEdge.Top);
+            into.Add(_label, PlaceRole.Picture, PlacePriority.Field);
+        });
+        var others = new Site(into => into.Add(_label, PlaceRole.Picture, PlacePriority.Field));
+        ScreenModel.Join(buttons);
+        ScreenModel.Join(others);
+        Step();
+
+        var across = _button.ScreenRect.Union(_label.ScreenRect);
+        Assert.Equal(2, ScreenModel.Count(across, PlaceRoles.All, buttons));
+        Assert.Equal(1, ScreenModel.Count(across, PlaceRoles.Pictures, buttons));
+        Assert.Equal(1, ScreenModel.Count(across, PlaceRoles.Pictures, others));
+        Assert.Equal(0, ScreenModel.Count(_button.ScreenRect, PlaceRoles.Pictures, others));
+
+        List<Rect> of = [];
+        ScreenModel.CollectOf(others, of);
+        Assert.Equal([_label.ScreenRect], of);
+        // Along the top, by its own rectangle or with the name that stands out over it.
+        List<Rect> top = [];
+        ScreenModel.Collect(top, PlaceRoles.All, ScreenEdge.Top, measured: Extent.Own);
+        ScreenModel.Collect(top, PlaceRoles.All, ScreenEdge.Top);
+        Assert.Equal([_button.ScreenRect, _button.ScreenRect.Union(_name.ScreenRect)], top);
+    }
+
+    [Fact]
     public void ASiteThatFailsIsReportedAndTheOthersStillCount()
     {
         ScreenModel.Join(new Site(_ => throw new InvalidOperationException("broken")));

@@ -135,6 +135,29 @@ public class StandClearTests
         Assert.Equal(new Vector2(dx, dy), moved);
     }
 
+    [Theory]
+    [InlineData(900, 0)] // under both bands already, a gap clear
+    [InlineData(960, 20)] // it meets the lower band's gap
+    [InlineData(1000, 60)] // under the top bar, then under the lower band that it meets there
+    [InlineData(1010, 70)]
+    public void AnItemDropsUnderTheBandsAlongTheTopThatItMeets(float top, float drop)
+    {
+        // The top bar, and a lower band across the item's way that hangs from it.
+        Rect[] bands = [new(0, 1000, 1920, 80), new(0, 950, 400, 60)];
+        var item = new Rect(100, top - 50, 500, 50);
+        Assert.Equal(drop, StandClear.DropBelow(item, bands, 10));
+    }
+
+    [Fact]
+    public void ABannersCoveredShareIsThatOfTheOneThatCoversMostOfIt()
+    {
+        var banner = new Rect(0, 0, 100, 50);
+        Assert.Equal(0, StandClear.MostCoveredShare(banner, []));
+        Assert.Equal(0, StandClear.MostCoveredShare(banner, [new(100, 0, 100, 50)]));
+        Assert.Equal(0.4f, StandClear.MostCoveredShare(banner, [new(60, 0, 100, 50), new(-90, 40, 100, 50)]), 3);
+        Assert.Equal(1, StandClear.MostCoveredShare(banner, [new(-10, -10, 200, 200)]));
+    }
+
     [Fact]
     public void AnItemGoesToTheNearestPlaceBesideWhatIsInItsWayThatFits()
     {
