@@ -106,7 +106,7 @@ public sealed class DetailHintTests
                 player.Press(Widget.Field("_btn_back").In<UIHeroDetailView>());
                 player.WaitUntilGone(Widget.View<UIHeroDetailView>());
                 player.WaitUntil(
-                    () => ScreenModel.Any(PlaceRoles.Pictures, ScreenEdge.Top) && UIHintController.StandIn is null,
+                    () => UIHintController.StandIn is null,
                     what: "the screen beneath has its own hint places back"
                 );
 

@@ -91,16 +91,7 @@ public sealed partial class UIDynamicPopupPanel
         // The places are tried from where the room lets it stand, which the bars along the top may hold below it.
         var start = KeepInRoom(unit, point, point) - point;
         var held = start.Y < -0.5f;
-        _tries.Clear();
-        for (var aside = 0f; aside <= MostNumberAside; aside += AsideStep)
-        for (var up = 0f; up <= highest; up += AsideStep)
-        {
-            var lift = held ? -up : up;
-            _tries.Add(new(aside, lift));
-            if (aside > 0)
-                _tries.Add(new(-aside, lift));
-        }
-        _tries.Sort(static (one, other) => one.LengthSquared().CompareTo(other.LengthSquared()));
+        PlaceRows.Fan(_tries, MostNumberAside, held ? -highest : highest, AsideStep);
         foreach (var offset in _tries)
             if (!MeetsNumbers(unit, KeepInRoom(unit, point + start + offset, point)))
                 return start + offset;

@@ -39,8 +39,7 @@ public sealed partial class UIDynamicPopupPanel
     /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
     public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre)
     {
-        var reach = unit.ReachAt(centre);
-        return _noticeRects.Exists(notice => notice.Overlaps(reach));
+        return StandClear.OverlapsAny(unit.ReachAt(centre), _noticeRects);
     }
 
     /// <summary>
@@ -85,11 +84,7 @@ public sealed partial class UIDynamicPopupPanel
         var step = unit.FootprintAt(place).Height + StackGap;
         // Aside no further than leaves the speaker's head within the words' width, a step in from either end.
         var (left, right) = (head.X - reach.XMax + AsideStep, head.X - reach.X - AsideStep);
-        _clashTries.Clear();
-        for (var row = 0; row <= MostClashRows; row++)
-        for (var x = MathF.Ceiling(left / AsideStep) * AsideStep; x <= right; x += AsideStep)
-            _clashTries.Add(new(x, row * step));
-        _clashTries.Sort(static (one, other) => one.LengthSquared().CompareTo(other.LengthSquared()));
+        PlaceRows.Band(_clashTries, left, right, AsideStep, step, MostClashRows);
         foreach (var offset in _clashTries)
         {
             var tried = place + offset;
@@ -114,12 +109,7 @@ public sealed partial class UIDynamicPopupPanel
     public bool CoversClash(UIDynamicPopupUnit unit, Vector2 centre)
     {
         // With the room kept from the screen's edges around it, so that the words stand clearly off the fight.
-        var reach = unit.InRoomAt(centre);
-        var clear = Rect.FromMinMax(reach.Min - new Vector2(EdgeGap), reach.Max + new Vector2(EdgeGap));
-        foreach (var soldier in _clashRects)
-            if (soldier.Overlaps(clear))
-                return true;
-        return false;
+        return StandClear.OverlapsAny(StandClear.Grow(unit.InRoomAt(centre), EdgeGap), _clashRects);
     }
 
     private Vector2 FindPlace(UIDynamicPopupUnit unit, Vector2 wanted)
@@ -267,7 +257,7 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre) =>
         CoversMarkers(unit, centre)
-        || _heldRects.Exists(flag => flag.Overlaps(CoverOf(unit, unit.FootprintAt(centre), sameKind: false)));
+        || StandClear.OverlapsAny(CoverOf(unit, unit.FootprintAt(centre), sameKind: false), _heldRects);
 
     /// <summary>Whether a placed unit now covers another marker that it keeps clear of.</summary>
     public bool CoversMarkers(UIDynamicPopupUnit unit, Vector2 centre)

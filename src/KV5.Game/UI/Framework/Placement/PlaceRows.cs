@@ -36,4 +36,42 @@ public static class PlaceRows
         CollectionsMarshal.AsSpan(near).Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
         CollectionsMarshal.AsSpan(far).Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
     }
+
+    /// <summary>
+    /// Fills a list with the steps from an item's own place across a band and up from it, nearest first: in each row,
+    /// from its own to <paramref name="rows"/> rows of <paramref name="rowHeight"/> higher, the steps on a grid of
+    /// <paramref name="across"/> from <paramref name="left"/> to <paramref name="right"/>, as speech that climbs off the
+    /// clash while it still stands over its speaker.
+    /// </summary>
+    public static void Band(List<Vector2> into, float left, float right, float across, float rowHeight, int rows)
+    {
+        into.Clear();
+        for (var row = 0; row <= rows; row++)
+        for (var x = MathF.Ceiling(left / across) * across; x <= right; x += across)
+            into.Add(new(x, row * rowHeight));
+        into.Sort(Nearest);
+    }
+
+    /// <summary>
+    /// Fills a list with the steps from an item's own place that fan out aside, either way, as far as
+    /// <paramref name="aside"/>, and up as far as <paramref name="up"/>, or down for a negative one, on a grid of
+    /// <paramref name="step"/>, its own place among them, nearest first: as a number that stands beside or over the
+    /// numbers before it.
+    /// </summary>
+    public static void Fan(List<Vector2> into, float aside, float up, float step)
+    {
+        into.Clear();
+        var (highest, sign) = (MathF.Abs(up), up < 0 ? -1 : 1);
+        for (var across = 0f; across <= aside; across += step)
+        for (var rise = 0f; rise <= highest; rise += step)
+        {
+            into.Add(new(across, sign * rise));
+            if (across > 0)
+                into.Add(new(-across, sign * rise));
+        }
+        into.Sort(Nearest);
+    }
+
+    private static readonly Comparison<Vector2> Nearest = static (one, other) =>
+        one.LengthSquared().CompareTo(other.LengthSquared());
 }

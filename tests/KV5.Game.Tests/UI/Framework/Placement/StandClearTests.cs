@@ -149,6 +149,29 @@ public class StandClearTests
     }
 
     [Fact]
+    public void RowsAcrossABandAndAFanAsideComeNearestFirst()
+    {
+        List<Vector2> steps = [];
+        PlaceRows.Band(steps, -20, 12, 8, 30, 2);
+        // The grid of steps across, from the first on it within the band, in the own row and two higher.
+        Assert.Equal(12, steps.Count);
+        Assert.Equal(Vector2.Zero, steps[0]);
+        Assert.All(steps, step => Assert.True(step.X is >= -16 and <= 8 && step.Y is 0 or 30 or 60, $"{step}"));
+        Assert.True(IsNearestFirst(steps));
+
+        PlaceRows.Fan(steps, 16, -8, 8);
+        // Aside either way and down, the own place first.
+        Assert.Equal(10, steps.Count);
+        Assert.Equal(Vector2.Zero, steps[0]);
+        Assert.Contains(new Vector2(-16, -8), steps);
+        Assert.DoesNotContain(steps, step => step.Y > 0);
+        Assert.True(IsNearestFirst(steps));
+
+        static bool IsNearestFirst(List<Vector2> steps) =>
+            steps.Zip(steps.Skip(1)).All(pair => pair.First.Length() <= pair.Second.Length());
+    }
+
+    [Fact]
     public void ABannersCoveredShareIsThatOfTheOneThatCoversMostOfIt()
     {
         var banner = new Rect(0, 0, 100, 50);
