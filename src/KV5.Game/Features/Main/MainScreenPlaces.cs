@@ -11,7 +11,10 @@ public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
 {
     private readonly List<RectTransform> _parts = [];
 
-    private readonly RectTransform[] _bands = [.. new[] { view.RootLandScopeShop, view.RootLeftButtons }.OfType<RectTransform>()];
+    private readonly RectTransform[] _bands =
+    [
+        .. new[] { view.RootLandScopeShop, view.RootLeftButtons }.OfType<RectTransform>(),
+    ];
 
     public void Declare(PlaceList into)
     {
