@@ -37,10 +37,8 @@ public sealed partial class UIDynamicPopupPanel
     }
 
     /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
-    public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre)
-    {
-        return StandClear.OverlapsAny(unit.ReachAt(centre), _noticeRects);
-    }
+    public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre) =>
+        StandClear.OverlapsAny(unit.ReachAt(centre), _noticeRects);
 
     /// <summary>
     /// Where a unit goes so that it covers no other marker in its way that is still up: the numbers of one blow after
@@ -106,11 +104,9 @@ public sealed partial class UIDynamicPopupPanel
     }
 
     /// <summary>Whether speech at a point of the panel would cover a soldier of the clash over its whole play.</summary>
-    public bool CoversClash(UIDynamicPopupUnit unit, Vector2 centre)
-    {
-        // With the room kept from the screen's edges around it, so that the words stand clearly off the fight.
-        return StandClear.OverlapsAny(StandClear.Grow(unit.InRoomAt(centre), EdgeGap), _clashRects);
-    }
+    /// <remarks>With the room kept from the screen's edges around it, so that the words stand clearly off the fight.</remarks>
+    public bool CoversClash(UIDynamicPopupUnit unit, Vector2 centre) =>
+        StandClear.OverlapsAny(StandClear.Grow(unit.InRoomAt(centre), EdgeGap), _clashRects);
 
     private Vector2 FindPlace(UIDynamicPopupUnit unit, Vector2 wanted)
     {
