@@ -383,10 +383,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     private float DropBelowBands()
     {
-        if (
-            _place?.Owner.Find("Hint")?.Transform is not RectTransform content
-            || _place.AnchorMin != _ownPlace.Min
-        )
+        if (_place?.Owner.Find("Hint")?.Transform is not RectTransform content || _place.AnchorMin != _ownPlace.Min)
             return 0;
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // Where the words would stand in their own place, at rest: the pop of their showing leaves the place alone.

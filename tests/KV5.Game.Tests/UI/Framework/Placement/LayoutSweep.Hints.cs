@@ -46,7 +46,9 @@ public sealed partial class LayoutSweep
             var words = Words(hint);
             foreach (var band in bands)
                 if (band.Owner.ActiveInHierarchy && Overlap(words, band.ScreenRect))
-                    faults.Add($"the {template}'s words at {Show(words)} lie on {band.Name} at {Show(band.ScreenRect)}");
+                    faults.Add(
+                        $"the {template}'s words at {Show(words)} lie on {band.Name} at {Show(band.ScreenRect)}"
+                    );
             hint.DestroyNow();
         }
         Assert.True(faults.Count == 0, $"Over the {screen} at {width}x{height}:\n{string.Join('\n', faults)}");
