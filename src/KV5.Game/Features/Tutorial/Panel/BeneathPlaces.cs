@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VK5UI;
 
 /// <summary>
@@ -6,15 +8,58 @@ namespace VK5UI;
 /// to it, and what the tutorial itself draws is not of the screens beneath. It declares after every other site, and the
 /// tutorial's hand and words read from the model what they must leave clear.
 /// </summary>
+/// <remarks>
+/// The screens are walked for their parts only when their layout changes: when an object comes, goes, shows or hides,
+/// when the screen turns, or when what the other sites declare changes. A steady frame measures the parts found.
+/// </remarks>
 public sealed class BeneathPlaces(Transform lead) : IPlaceSite
 {
     private readonly List<RectTransform> _parts = [];
     private readonly HashSet<RectTransform> _declared = [];
 
+    /// <summary>The parts found at the last walk, in the order walked, each with whether it is a control or a label.</summary>
+    private readonly List<(RectTransform Part, bool Control, bool Label)> _found = [];
+
+    /// <summary>What the last walk was made for: the scene's structure, the screen's size and the other sites' parts.</summary>
+    private (int Structure, Vector2 Screen, int Others)? _walkedFor;
+
+    /// <summary>How many times the screens beneath have been walked.</summary>
+    internal int Walks { get; private set; }
+
     public void Declare(PlaceList into)
     {
         if (lead.IsDestroyed)
             return;
+        var stand = (SceneObject.StructureVersion, Screen.Size, OthersOf(into));
+        if (stand != _walkedFor)
+        {
+            Walk(into);
+            _walkedFor = stand;
+        }
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var (part, control, label) = _found[i];
+            if (control)
+                into.Add(part, PlaceRole.Control, PlacePriority.Hud);
+            if (label && IsText(part.Owner))
+                into.Add(part, PlaceRole.Text, PlacePriority.Hud);
+        }
+    }
+
+    /// <summary>One figure for which parts the other sites declared, as they stand in the list.</summary>
+    private static int OthersOf(PlaceList into)
+    {
+        var others = new HashCode();
+        foreach (var occupant in into.Occupants)
+            if (occupant.Source is { } source)
+                others.Add(RuntimeHelpers.GetHashCode(source));
+        return others.ToHashCode();
+    }
+
+    private void Walk(PlaceList into)
+    {
+        Walks++;
+        _found.Clear();
         _declared.Clear();
         foreach (var occupant in into.Occupants)
             if (occupant.Source is { } source)
@@ -31,10 +76,9 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
             {
                 if (_declared.Contains(part) || part.IsWithin(lead))
                     continue;
-                if (IsControl(part.Owner))
-                    into.Add(part, PlaceRole.Control, PlacePriority.Hud);
-                if (IsText(part.Owner))
-                    into.Add(part, PlaceRole.Text, PlacePriority.Hud);
+                var (control, label) = (IsControl(part.Owner), part.Owner.Get<Label>() is not null);
+                if (control || label)
+                    _found.Add((part, control, label));
             }
         }
         _parts.Clear();

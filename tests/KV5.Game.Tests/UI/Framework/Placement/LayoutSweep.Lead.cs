@@ -82,9 +82,20 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"{template} at {width}x{height}:\n{string.Join('\n', faults)}");
 
         ScreenModel.Refresh();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var (before, walks) = (GC.GetAllocatedBytesForCurrentThread(), beneath.Walks);
         for (var frame = 0; frame < 5; frame++)
             ScreenModel.Refresh();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Steady frames measure what the last walk found; they do not walk the screens again.
+        Assert.Equal(walks, beneath.Walks);
+
+        // A button hidden and shown again changes the layout: the next pass walks afresh and finds it.
+        locked.Owner.Active = false;
+        ScreenModel.Refresh();
+        Assert.DoesNotContain(ScreenModel.Snapshot(), occupant => occupant.Source == locked.Transform);
+        locked.Owner.Active = true;
+        ScreenModel.Refresh();
+        Assert.Contains(ScreenModel.Snapshot(), occupant => occupant.Source == locked.Transform);
+        Assert.True(beneath.Walks > walks);
     }
 }
