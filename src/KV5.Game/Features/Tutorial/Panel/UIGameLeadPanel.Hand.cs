@@ -124,34 +124,13 @@ public sealed partial class UIGameLeadPanel
             PlaceHand(_fHandSteps, _fHandSlide);
     }
 
-    /// <summary>The eighths of a turn that the hand may be turned, the step's own first, then those nearest it.</summary>
-    private static readonly float[] Turns =
-    [
-        0,
-        .. Enumerable.Range(1, 3).SelectMany(step => (float[])[step, -step]),
-        4,
-    ];
-
-    /// <summary>How finely the fingertip's slide along its target's edge is tried: in eighths of the way to either end.</summary>
-    private const int SlideSteps = 8;
-
     /// <summary>
-    /// How far along the edge the fingertip may slide where no turn from the edge's middle leaves all clear, nearest
-    /// first, as where the target stands against the screen's edge and its neighbours crowd the other sides.
+    /// The ways the hand is tried in, in order: turned by eighths from the step's own way, the nearest first, up to three
+    /// either way and then the half turn, at the middle of the target's edge; then the same turns with the fingertip
+    /// slid along the edge by eighths of the way to either end, the nearest first, where no turn from the middle leaves
+    /// all clear, as where the target stands against the screen's edge and its neighbours crowd its other sides.
     /// </summary>
-    private static readonly float[] Slides =
-    [
-        0,
-        .. Enumerable
-            .Range(1, SlideSteps)
-            .SelectMany(step => (float[])[step / (float)SlideSteps, -step / (float)SlideSteps]),
-    ];
-
-    /// <summary>The ways the hand is tried in, in order: every turn from the edge's middle, then slid.</summary>
-    private static readonly (float Turn, float Slide)[] Ways =
-    [
-        .. Slides.SelectMany(slide => Turns.Select(turn => (turn, slide))),
-    ];
+    private static readonly (float Turn, float Slide)[] Ways = Turns.Ways(steps: 3, half: 4, slideSteps: 8);
 
     /// <summary>Where the template's tap clip moves the hand, at either end of its press.</summary>
     private static readonly Vector2[] TapPoses = [new(8, -12), new(28, -44)];
@@ -177,17 +156,15 @@ public sealed partial class UIGameLeadPanel
         var steps = m_szLeadInfo.Float(AngleItem);
         var images = View._objLeadFinger.GetAllInChildren<Image>();
         var clear = HandKeepsClear(ToViewArea(View._objLeadObj.RectTransform.ScreenRect));
-        var (best, least) = ((Steps: steps, Slide: 0f), HandCost.Worst);
-        foreach (var (turn, slide) in Ways)
-        {
-            PlaceHand(steps + turn, slide);
-            var cost = HandCovers(images, clear);
-            if (cost.CompareTo(least) < 0)
-                (best, least) = ((steps + turn, slide), cost);
-            if (cost.IsClear)
-                break;
-        }
-        (_fHandSteps, _fHandSlide) = best;
+        var chosen = Turns.Choose(
+            Ways.Length,
+            way =>
+            {
+                PlaceHand(steps + Ways[way].Turn, Ways[way].Slide);
+                return HandCovers(images, clear);
+            }
+        );
+        (_fHandSteps, _fHandSlide) = (steps + Ways[chosen].Turn, Ways[chosen].Slide);
         PlaceHand(_fHandSteps, _fHandSlide);
     }
 
@@ -220,7 +197,7 @@ public sealed partial class UIGameLeadPanel
         carried.AddRange(energy);
         readable.AddRange(
             HudInView(firstPlaces: false)
-                .Where(area => !energy.Contains(area) && (pointed is not { } at || !area.Overlaps(at)))
+                .Where(area => !energy.Contains(area) && StandClear.Apart(area, pointed))
         );
         if (pointed is { } clear)
         {
@@ -231,7 +208,7 @@ public sealed partial class UIGameLeadPanel
             {
                 // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
                 // pointing at it: the hand rather covers a text beside them than one of their buttons.
-                if (ViewArea(spell.Owner) is { } area && !area.Overlaps(clear))
+                if (ViewArea(spell.Owner) is { } area && StandClear.Apart(area, clear))
                     spells.Add(area);
                 // A spell's name and its cost stay readable, its own above all when the hand points at its button,
                 // where the cost stands on the button's foot.
@@ -290,7 +267,7 @@ public sealed partial class UIGameLeadPanel
         if (!shown.ActiveInHierarchy || CanvasGroup.AlphaAt(shown.Transform) <= 0)
             return;
         var area = ViewArea(shown);
-        if (area is { } drawn && (target is not { } pointed || !drawn.Overlaps(pointed)))
+        if (area is { } drawn && StandClear.Apart(drawn, target))
         {
             areas.Add(drawn);
             return;
@@ -397,17 +374,12 @@ public sealed partial class UIGameLeadPanel
                 place.AnchoredPosition = pose;
                 foreach (var strip in DrawnStrips(image))
                 {
-                    foreach (var area in clear.Carried)
-                        carried += Overlap(strip, area);
-                    foreach (var area in clear.Spells)
-                        spells += Overlap(strip, area);
-                    foreach (var area in clear.Readable)
-                        covered += Overlap(strip, area);
-                    foreach (var area in clear.ButtonTexts)
-                        labels += Overlap(strip, area);
-                    foreach (var area in clear.Beside)
-                        pressed += Overlap(strip, area);
-                    off += AreaOf(strip) - Overlap(strip, screen);
+                    carried += Quads.Covered(strip, clear.Carried);
+                    spells += Quads.Covered(strip, clear.Spells);
+                    covered += Quads.Covered(strip, clear.Readable);
+                    labels += Quads.Covered(strip, clear.ButtonTexts);
+                    pressed += Quads.Covered(strip, clear.Beside);
+                    off += Quads.Area(strip) - Quads.Covered(strip, screen);
                 }
             }
             place.AnchoredPosition = rest;
@@ -431,18 +403,9 @@ public sealed partial class UIGameLeadPanel
         float Covered,
         float ButtonTexts,
         float Beside
-    ) : IComparable<HandCost>
+    ) : ITurnCost<HandCost>
     {
-        public static readonly HandCost Worst = new(
-            float.MaxValue,
-            float.MaxValue,
-            float.MaxValue,
-            float.MaxValue,
-            float.MaxValue,
-            float.MaxValue
-        );
-
-        public bool IsClear => Off <= 0 && Carried <= 0 && Spells <= 0 && Covered <= 0 && Pressed <= 0;
+        public bool LeavesClear => Off <= 0 && Carried <= 0 && Spells <= 0 && Covered <= 0 && Pressed <= 0;
 
         /// <summary>All that the hand covers of what the player presses beside its target, in square units of the view.</summary>
         private float Pressed => ButtonTexts + Beside;
@@ -454,11 +417,5 @@ public sealed partial class UIGameLeadPanel
             : Covered != other.Covered ? Covered.CompareTo(other.Covered)
             : Pressed != other.Pressed ? Pressed.CompareTo(other.Pressed)
             : ButtonTexts.CompareTo(other.ButtonTexts);
-    }
-
-    private static float Overlap(Rect one, Rect other)
-    {
-        var both = one.Intersect(other);
-        return MathF.Max(both.Width, 0) * MathF.Max(both.Height, 0);
     }
 }

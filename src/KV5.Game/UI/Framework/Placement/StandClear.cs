@@ -258,6 +258,9 @@ public static class StandClear
         return false;
     }
 
+    /// <summary>Whether an item lies clear of a target, not over it; every item lies clear of none.</summary>
+    public static bool Apart(Rect item, Rect? target) => target is not { } other || !item.Overlaps(other);
+
     /// <summary>Whether an item lies wholly inside a room.</summary>
     public static bool Holds(Rect room, Rect item) =>
         item.X >= room.X && item.Y >= room.Y && item.XMax <= room.XMax && item.YMax <= room.YMax;
