@@ -46,6 +46,13 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
         }
     }
 
+    /// <summary>Forgets the parts found, as the site leaves the model: once it joins again, it walks the screens afresh.</summary>
+    public void Forget()
+    {
+        _found.Clear();
+        _walkedFor = null;
+    }
+
     /// <summary>One figure for which parts the other sites declared, as they stand in the list.</summary>
     private static int OthersOf(PlaceList into)
     {

@@ -1,7 +1,7 @@
 namespace VK5UI;
 
-// The buttons and texts of the screens beneath that the bars would cut: they are hidden whole while the bars stand in,
-// and shown again once the bars have gone.
+// The buttons and texts of the screens beneath that the bars would cut, as the screen model holds them: they are hidden
+// whole while the bars stand in, and shown again once the bars have gone.
 public sealed partial class UIGameLeadPanel
 {
     /// <summary>The fades that hide what the bars cover, with what each had before.</summary>
@@ -18,17 +18,57 @@ public sealed partial class UIGameLeadPanel
     /// <summary>The screen has turned: its widgets stand where they will once this frame's layout has run.</summary>
     private bool _bCoverStale;
 
-    /// <summary>Hides whole every button and text of the panels beneath that bars of that height would overlap.</summary>
+    /// <summary>
+    /// Hides whole every button and text of the panels beneath that bars of that height would overlap, as the screen
+    /// model holds them.
+    /// </summary>
     private void CoverUnderBars(float height)
     {
         UncoverUnderBars();
         (_fCoverHeight, _vCoveredScreen) = (height, Screen.Size);
+        KeepBeneath();
         Rect[] bands = [BandOf(View._spTopPic, -height), BandOf(View._spDownPic, height)];
+        // Hiding adds fades, which changes the model: what it held is read first.
+        _standing.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (
+                occupant.Role is PlaceRole.Control or PlaceRole.Text
+                && StandClear.OverlapsAny(occupant.Own, bands)
+            )
+                _standing.Add(occupant);
+        foreach (var occupant in _standing)
+            if (
+                occupant.Source is { Owner: var widget } part
+                && (widget.Get<Selectable>() is not null || widget.Get<Label>() is not null)
+                && IsUnderLead(part)
+                && !IsHiddenByBars(part)
+            )
+                Hide(widget);
+        _standing.Clear();
+    }
+
+    /// <summary>Whether a part stands on a panel shown under this one.</summary>
+    private bool IsUnderLead(Transform part)
+    {
         foreach (var panel in UIManagerEx.Current.ShowingPanels)
-        {
-            if (panel != this && panel.IsActive() && panel._layerName < UIModuelLayerName.Lead && panel.HasView)
-                Cover(panel._pViewObject.Transform, bands);
-        }
+            if (
+                panel != this
+                && panel.IsActive()
+                && panel._layerName < UIModuelLayerName.Lead
+                && panel.HasView
+                && part.IsWithin(panel._pViewObject.Transform)
+            )
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether the bars have hidden a part already, or what holds it.</summary>
+    private bool IsHiddenByBars(Transform part)
+    {
+        foreach (var (fade, _, _) in _coveredByBars)
+            if (part.IsWithin(fade.Transform))
+                return true;
+        return false;
     }
 
     /// <summary>A screen that turns lays its widgets out afresh, so what the bars cover is found again.</summary>
@@ -57,6 +97,7 @@ public sealed partial class UIGameLeadPanel
         }
         _coveredByBars.Clear();
         (_fCoverHeight, _bCoverStale) = (0, false);
+        KeepBeneath();
     }
 
     protected override void OnDestroy()
@@ -77,24 +118,6 @@ public sealed partial class UIGameLeadPanel
         var band = bar.ScreenRect;
         bar.AnchoredPosition = start;
         return band;
-    }
-
-    private void Cover(Transform node, Rect[] bands)
-    {
-        var owner = node.Owner;
-        if (!owner.Active)
-            return;
-        if (
-            node is RectTransform rect
-            && (owner.Get<Selectable>() is not null || owner.Get<Label>() is not null)
-            && StandClear.OverlapsAny(rect.ScreenRect, bands)
-        )
-        {
-            Hide(owner);
-            return;
-        }
-        foreach (var child in node.Children)
-            Cover(child, bands);
     }
 
     private void Hide(SceneObject widget)

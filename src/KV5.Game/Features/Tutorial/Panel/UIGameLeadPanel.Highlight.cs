@@ -96,8 +96,7 @@ public sealed partial class UIGameLeadPanel
         _unhookControl?.Invoke();
         (_pLeadObj, _unhookControl, _fLeadObjTick, _bCheckLeadObj) = (target, null, FingerDelay, true);
         // What the screens beneath show counts from now on, for the hand and the words to keep clear of.
-        if (_beneath is { } beneath)
-            ScreenModel.JoinLast(beneath);
+        KeepBeneath();
         _pFramed = OnGetOperateObj(target, _strLeadKey).Transform;
         _b3DTouch = _pFramed is not RectTransform;
         if (_b3DTouch && _strCurShowKind == LeadSteps.ForcedHighlight)
@@ -354,6 +353,23 @@ public sealed partial class UIGameLeadPanel
         _standing.Clear();
     }
 
+    /// <summary>
+    /// Has the screens beneath declared to the screen model while a step points at one of their controls or bars stand
+    /// over them, and not otherwise.
+    /// </summary>
+    private void KeepBeneath()
+    {
+        if (_beneath is not { } beneath)
+            return;
+        if (_pLeadObj is not null || _fCoverHeight > 0)
+            ScreenModel.JoinLast(beneath);
+        else
+        {
+            ScreenModel.Leave(beneath);
+            beneath.Forget();
+        }
+    }
+
     /// <summary>Whether a part stands on a screen beneath this one, drawn over the scene rather than in it.</summary>
     private bool IsBeneath(Transform part) =>
         !part.IsWithin(View.Transform)
@@ -437,8 +453,7 @@ public sealed partial class UIGameLeadPanel
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
         _buttonsLookedAt = null;
         _buttonsFound.Clear();
-        if (_beneath is { } beneath)
-            ScreenModel.Leave(beneath);
+        KeepBeneath();
         ForgetTargetParts();
         _bTargetHidden = false;
         LeadScenery.HoldFight(false);
