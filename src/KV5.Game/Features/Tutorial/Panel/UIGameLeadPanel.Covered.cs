@@ -31,10 +31,7 @@ public sealed partial class UIGameLeadPanel
         // Hiding adds fades, which changes the model: what it held is read first.
         _standing.Clear();
         foreach (var occupant in ScreenModel.Occupants)
-            if (
-                occupant.Role is PlaceRole.Control or PlaceRole.Text
-                && StandClear.OverlapsAny(occupant.Own, bands)
-            )
+            if (occupant.Role is PlaceRole.Control or PlaceRole.Text && StandClear.OverlapsAny(occupant.Own, bands))
                 _standing.Add(occupant);
         foreach (var occupant in _standing)
             if (

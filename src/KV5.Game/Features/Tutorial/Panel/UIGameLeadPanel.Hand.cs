@@ -196,8 +196,7 @@ public sealed partial class UIGameLeadPanel
         var energy = SpellEnergyInView();
         carried.AddRange(energy);
         readable.AddRange(
-            HudInView(firstPlaces: false)
-                .Where(area => !energy.Contains(area) && StandClear.Apart(area, pointed))
+            HudInView(firstPlaces: false).Where(area => !energy.Contains(area) && StandClear.Apart(area, pointed))
         );
         if (pointed is { } clear)
         {
