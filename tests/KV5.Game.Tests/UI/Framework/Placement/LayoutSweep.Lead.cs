@@ -89,13 +89,13 @@ public sealed partial class LayoutSweep
         // Steady frames measure what the last walk found; they do not walk the screens again.
         Assert.Equal(walks, beneath.Walks);
 
-        // A button hidden and shown again changes the layout: the next pass walks afresh and finds it.
-        locked.Owner.Active = false;
+        // A button that comes changes the layout: the next pass walks afresh and finds it, where its screen does not.
+        var added = RectTransform.Create("Added");
+        added.SetParent(locked.Transform.Parent);
+        added.SizeDelta = new(40, 40);
+        added.Owner.Add<Button>();
         ScreenModel.Refresh();
-        Assert.DoesNotContain(ScreenModel.Snapshot(), occupant => occupant.Source == locked.Transform);
-        locked.Owner.Active = true;
-        ScreenModel.Refresh();
-        Assert.Contains(ScreenModel.Snapshot(), occupant => occupant.Source == locked.Transform);
+        Assert.Single(ScreenModel.Snapshot(), occupant => occupant.Source == added);
         Assert.True(beneath.Walks > walks);
     }
 }
