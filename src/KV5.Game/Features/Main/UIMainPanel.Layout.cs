@@ -25,7 +25,7 @@ public sealed partial class UIMainPanel
     /// <summary>Canvas units kept between the lines of new output and the chat window beside them.</summary>
     private const float ResInfoGap = 16;
 
-    private readonly List<Rect> _resInfoAround = [];
+    private readonly ResInfoPlace _resInfoPlace = new();
 
     /// <summary>
     /// The lines of new output keep clear of a window that another feature lays over their place, as the chat window,
@@ -44,23 +44,7 @@ public sealed partial class UIMainPanel
         var at = new Rect(shown.Min + ((own - info.AnchoredPosition) * scale), shown.Size);
         var step = Vector2.Zero;
         if (scale > 0 && WindowOver(at) is { } window)
-        {
-            _resInfoAround.Clear();
-            ScreenModel.Collect(_resInfoAround, PlaceRoles.Clear);
-            var gap = ResInfoGap * scale;
-            Span<Vector2> steps = [new(window.XMax + gap - at.X, 0), new(0, window.YMax + gap - at.Y)];
-            var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-            var placed = StandClear.Choose(
-                [
-                    new Candidate(new Rect(at.Min + steps[0], at.Size)),
-                    new Candidate(new Rect(at.Min + steps[1], at.Size)),
-                ],
-                screen,
-                new Edges(Slack: true),
-                Avoid.Only(_resInfoAround)
-            );
-            step = (placed is { } clear ? clear.At.Min - at.Min : steps[0]) / scale;
-        }
+            step = _resInfoPlace.StepClearOf(at, window, ResInfoGap * scale) / scale;
         var wanted = own + step;
         if (info.AnchoredPosition != wanted)
             info.AnchoredPosition = wanted;

@@ -172,6 +172,41 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// The lines of new output, where the open or folded chat window lies over them, step beside or above it, clear of
+    /// it and of every control and word that the screens declare, either way up; asked in every frame, the step takes
+    /// no memory.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheLinesOfNewOutputStepClearOfTheChatWindow(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (_, chat) = BuildMainScreen(harness);
+        var place = new ResInfoPlace();
+        var scale = MathF.Min(width, height) / 1080;
+        List<string> faults = [];
+        foreach (var folded in (bool[])[false, true])
+        {
+            if (folded)
+                chat.OnClickClose();
+            ScreenHarness.Settle();
+            var way = folded ? "folded" : "open";
+            var window = RectTransform.Of(folded ? chat.miniWindow.Owner : chat.fullWindow).ScreenRect;
+            var size = new Vector2(MathF.Min(window.Width, 240 * scale), 40 * scale);
+            var at = new Rect(window.Center - (size / 2), size);
+            var stands = new Rect(at.Min + place.StepClearOf(at, window, 16 * scale), at.Size);
+            if (stands.Overlaps(window))
+                faults.Add($"with the chat {way}, the lines stand on it at {Show(stands)}");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            place.StepClearOf(at, window, 16 * scale);
+            if (GC.GetAllocatedBytesForCurrentThread() - before is var taken and > 0)
+                faults.Add($"with the chat {way}, the step took {taken} bytes");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
     /// the game declares them.
     /// </summary>
