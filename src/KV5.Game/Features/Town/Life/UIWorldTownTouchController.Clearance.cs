@@ -16,13 +16,19 @@ public sealed partial class UIWorldTownTouchController
     private static bool Shows(in Occupant occupant) =>
         occupant.Source is not { } source || CanvasGroup.AlphaAt(source) > 0;
 
+    /// <summary>The pictures and words of the marker last measured, kept from frame to frame.</summary>
+    private static readonly List<Graphic> s_drawnParts = [];
+
     /// <summary>Where a marker's pictures and words are drawn on the screen, shown or not; null for none.</summary>
     private static Rect? DrawnArea(RectTransform marker)
     {
         Rect? drawn = null;
-        foreach (var graphic in marker.Owner.GetAllInChildren<Graphic>(includeInactive: true))
+        s_drawnParts.Clear();
+        marker.Owner.CollectInChildren(s_drawnParts, includeInactive: true);
+        foreach (var graphic in s_drawnParts)
             if (graphic.Transform is RectTransform { ScreenRect: { Width: > 0, Height: > 0 } seen })
                 drawn = drawn is { } all ? all.Union(seen) : seen;
+        s_drawnParts.Clear();
         return drawn;
     }
 }

@@ -98,8 +98,8 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// A bubble or a quiz mark that the town floats over a figure under any of the main screen's controls, the chat
     /// window's among them, counts as under the buttons, either way up, and waits out of sight; under a control whose
-    /// group has faded out of sight it shows. A figure walking under the main screen's buttons once showed its bubble
-    /// cut under them.
+    /// group has faded out of sight it shows; asked in every frame, the question takes no memory. A figure walking under
+    /// the main screen's buttons once showed its bubble cut under them.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -131,11 +131,16 @@ public sealed partial class LayoutSweep
         (under.AnchorMin, under.AnchorMax, under.SizeDelta) = (new(0.5f), new(0.5f), new(8, 8));
         ScreenHarness.Settle();
         var waitsUnderFaded = UIWorldTownTouchController.IsUnderButtons(under);
+        // Asked for each bubble and mark in every frame, it takes no memory.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        UIWorldTownTouchController.IsUnderButtons(under);
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
         Assert.False(
             waitsUnderFaded,
             $"a bubble under {controls[^1].Owner.Name}, faded out, waits at {width}x{height}"
         );
+        Assert.True(taken == 0, $"asking whether a bubble is under the controls took {taken} bytes");
     }
 
     /// <summary>
