@@ -63,4 +63,38 @@ public sealed class ImTalkStoreTests : IDisposable
         Assert.DoesNotContain(OldLine, Stored<ImUser>(Ada));
         Assert.DoesNotContain(Cid, Stored<ImUser>(Ada));
     }
+
+    [Fact]
+    public void AnOlderSavesOtherSpellingsOfAccountsAreReadAsTheirNumbers()
+    {
+        var realm = OpenRealm();
+        realm.Transact(transaction =>
+        {
+            foreach (var user in new[] { Bea, Cid })
+                transaction.ImUser(user).Card = new ImCard(user, user, "", "", "", 0);
+            // An older service took an account with leading zeros as that account.
+            var ada = transaction.Documents.Open<ImUser>(ImService.OwnerOf(Ada));
+            ada.Friends.AddRange(["0" + Bea, Bea]);
+            ada.Blacklist.AddRange(["00" + Cid, "0"]);
+            ada.AskedBy.Add("0" + Cid);
+        });
+        realm.Close();
+
+        realm = OpenRealm();
+        var (friends, blacklisted) = realm.Transact(transaction =>
+        {
+            var answer = ImService.Friends(transaction, Ada);
+            return (answer.Friends, answer.Blacklisted);
+        });
+        Assert.Equal([Bea], friends);
+        Assert.Equal([Cid], blacklisted);
+        Assert.Equal(
+            ImCodes.Success,
+            realm.Transact(transaction => ImService.SetBlacklist(transaction, Ada, Cid, false))
+        );
+        Assert.Equal([Cid], realm.Transact(transaction => transaction.ImUser(Ada).AskedBy.ToArray()));
+        realm.Close();
+        // Written back as the numbers are, so that the next start reads them so too.
+        Assert.DoesNotContain("\"0", Stored<ImUser>(Ada), StringComparison.Ordinal);
+    }
 }

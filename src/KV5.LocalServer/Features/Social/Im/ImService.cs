@@ -50,6 +50,12 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
     /// </summary>
     public static bool IsAccount(string? account) => IdOf(account) is not null;
 
+    /// <summary>The account that an older service took the text for, as the service writes it; none if it took none.</summary>
+    public static string? Respelt(string? account) =>
+        ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != 0
+            ? Logins.TidOf(id)
+            : null;
+
     private static ulong? IdOf(string? account) =>
         ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
         && id != 0

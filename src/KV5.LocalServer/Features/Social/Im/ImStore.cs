@@ -86,7 +86,10 @@ internal static class ImStore
 {
     extension(Transaction transaction)
     {
-        /// <summary>The user, whose talk from an older save is moved to its own record as it is opened.</summary>
+        /// <summary>
+        /// The user, whose talk from an older save is moved to its own record as it is opened, and whose lists of
+        /// accounts from an older save are written as the service writes accounts.
+        /// </summary>
         public ImUser ImUser(string account)
         {
             var owner = ImService.OwnerOf(account);
@@ -96,6 +99,8 @@ internal static class ImStore
                 transaction.Documents.Open<ImTalk>(owner).Messages.InsertRange(0, user.Talk);
                 user.Talk.Clear();
             }
+            foreach (var accounts in new[] { user.Friends, user.Blacklist, user.AskedBy })
+                Respell(accounts, account);
             return user;
         }
 
@@ -115,5 +120,22 @@ internal static class ImStore
         public ImRooms ImRooms => transaction.Shared<ImRooms>();
 
         public ImRoomLog ImRoomLog(long roomId) => transaction.Documents.Open<ImRoomLog>((ulong)roomId);
+    }
+
+    /// <summary>
+    /// An older service took an account in any spelling of its number, such as with leading zeros, and kept it as it
+    /// was spelt, where no one could take it off a list again: each is written as the number, once, and what names no
+    /// account, or the user itself, goes.
+    /// </summary>
+    private static void Respell(List<string> accounts, string self)
+    {
+        if (accounts.TrueForAll(ImService.IsAccount))
+            return;
+        List<string> respelt =
+        [
+            .. accounts.Select(ImService.Respelt).OfType<string>().Where(other => other != self).Distinct(),
+        ];
+        accounts.Clear();
+        accounts.AddRange(respelt);
     }
 }
