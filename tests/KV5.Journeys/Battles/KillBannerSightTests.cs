@@ -134,9 +134,9 @@ public sealed class KillBannerSightTests
             new(float.MaxValue / 4, home.Y + reach)
         );
         if (
-            UIDynamicPopupPanel
-                .MarkersOnScreen()
-                .Concat(UIDynamicPopupPanel.SpeechOnScreen())
+            KillBannerSteps
+                .Shown(UIDynamicPopupPanel.Markers)
+                .Concat(KillBannerSteps.Shown(UIDynamicPopupPanel.Speech))
                 .Any(marker => marker.Overlaps(nearRows))
         )
             return;

@@ -28,11 +28,19 @@ internal static class KillBannerSteps
         else
             NoticeSteps.PostRibbon(place);
         player.WaitUntil(
-            () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
+            () => KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).Any(),
             frames: 60,
             what: "the ribbon over a beaten team"
         );
         return place;
+    }
+
+    /// <summary>What the battle's popups of one kind draw on the screen, as the screen model holds them.</summary>
+    public static List<Rect> Shown(PopupPlaces popups)
+    {
+        List<Rect> found = [];
+        ScreenModel.CollectOf(popups, found);
+        return found;
     }
 
     /// <summary>

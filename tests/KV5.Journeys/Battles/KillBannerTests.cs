@@ -139,7 +139,7 @@ public sealed class KillBannerTests
                 // A second team that falls on the same spot adds no second ribbon over the first.
                 NoticeSteps.PostRibbon(place);
                 player.Wait(5);
-                var ribbon = UIDynamicPopupPanel.MarkersOnScreen().Single();
+                var ribbon = KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).Single();
                 // The ribbon may stand over a troop far off: its word keeps the size of body text, however small the
                 // figures under it.
                 var word = player.WaitFor(Widget.Text("Defeated")).GetInChildren<Label>()!;
@@ -229,7 +229,7 @@ public sealed class KillBannerTests
                     player,
                     "the ribbon",
                     () =>
-                        UIDynamicPopupPanel.MarkersOnScreen().SingleOrDefault() is { Width: > 0 } ribbon
+                        KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).SingleOrDefault() is { Width: > 0 } ribbon
                             ? ribbon
                             : null,
                     upright ? "RibbonTurnedLyingDown" : "RibbonTurnedUpright",
@@ -269,7 +269,8 @@ public sealed class KillBannerTests
                 );
                 Rect? shown = null;
                 player.WaitUntil(
-                    () => (shown = UIDynamicPopupPanel.MarkersOnScreen().FirstOrDefault()) is { Width: > 0 },
+                    () =>
+                        (shown = KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).FirstOrDefault()) is { Width: > 0 },
                     frames: 60,
                     what: "the ribbon over a beaten team"
                 );

@@ -140,7 +140,7 @@ public sealed class NoticeCrowdTests
                 // Every team's fall is told. The ribbons keep apart as the director moves the camera, however the
                 // room's edges push them; upright, where the top of the screen leaves two in one row, one stands over
                 // the other's end, and each keeps its word clear of the others.
-                var ribbons = UIDynamicPopupPanel.MarkersOnScreen().ToList();
+                var ribbons = KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).ToList();
                 Assert.True(
                     ribbons.Count == Ribbons.Length,
                     $"{ribbons.Count} of the {Ribbons.Length} ribbons are up."
@@ -171,7 +171,7 @@ public sealed class NoticeCrowdTests
                     ("the wave bar", wave),
                     ("the top message's place", topMsg),
                 };
-                foreach (var ribbon in UIDynamicPopupPanel.MarkersOnScreen())
+                foreach (var ribbon in KillBannerSteps.Shown(UIDynamicPopupPanel.Markers))
                     boxes.Add(("a ribbon", ribbon));
                 foreach (var box in boxes)
                     Assert.False(

@@ -78,7 +78,7 @@ public sealed class SpeechRoomTests
                 // A team falls where the words stand: its ribbon comes up over them.
                 NoticeSteps.PostRibbon(bubble.Center);
                 player.WaitUntil(
-                    () => UIDynamicPopupPanel.MarkersOnScreen().Any(),
+                    () => KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).Any(),
                     frames: Player.FramesPerSecond,
                     what: "the ribbon"
                 );
@@ -86,7 +86,7 @@ public sealed class SpeechRoomTests
                 var pictured = false;
                 for (var look = 0; look < FirstLooks; look++)
                 {
-                    var ribbons = UIDynamicPopupPanel.MarkersOnScreen().Select(AtRest).ToList();
+                    var ribbons = KillBannerSteps.Shown(UIDynamicPopupPanel.Markers).Select(AtRest).ToList();
                     Assert.NotEmpty(ribbons);
                     foreach (var words in Words())
                     foreach (var ribbon in ribbons)

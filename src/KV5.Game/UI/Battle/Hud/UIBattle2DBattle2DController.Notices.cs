@@ -103,9 +103,9 @@ public sealed partial class UIBattle2DBattle2DController
         foreach (var held in ScreenModel.Occupants)
             if (held is { Role: PlaceRole.Text, Priority: PlacePriority.Notice })
                 keep.Add(held.At);
-        keep.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
-        spare.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
-        standing.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Markers, keep);
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, spare);
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, standing);
         // The tip's own place first, then the rows below it down the screen, then those above it.
         var own = parent.ScreenRect.YMax - ((Screen.IsPortrait ? TipOwnDepthUpright : TipOwnDepth) * scale);
         var row = AimWordRow * scale;

@@ -262,8 +262,8 @@ public sealed partial class UIBattle2DGeneralController
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var markers = _killBannerMarkers;
         markers.Clear();
-        markers.AddRange(UIDynamicPopupPanel.MarkersOnScreen());
-        markers.AddRange(UIDynamicPopupPanel.SpeechOnScreen());
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Markers, markers);
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, markers);
         // The controls with the gap around them, so that the banner never lies flush on the spells' names; the bars
         // along the top as they stand; and the word about an aimed spell that stands over the fight as the kill comes,
         // which the banner keeps its gap from.
@@ -297,7 +297,7 @@ public sealed partial class UIBattle2DGeneralController
         for (var i = 0; i < spare.Count; i++)
             spare[i] = StandClear.Grow(spare[i] with { Height = spare[i].Height + band }, drift);
         ScreenModel.Collect(spare, PlaceRoles.Pictures);
-        AddNumbersOnScreen(spare);
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Numbers, spare);
         var edges = KillBannerPlaces.Edges(scale);
         var avoid = _killBannerAvoid ??= new Avoid(markers, [], spare);
         // Where the markers crowd every place near its own the banner waits for them to go, as they soon do; where
@@ -308,22 +308,6 @@ public sealed partial class UIBattle2DGeneralController
             placed = farther.Covered < placed.Covered ? farther : placed;
         var home = middle - (size / 2);
         return (placed.At.Min - home) / scale;
-    }
-
-    /// <summary>Adds what the numbers of blows and heals that show draw on the screen now.</summary>
-    private static void AddNumbersOnScreen(List<Rect> into)
-    {
-        if (UIManagerEx.Get()?.ShowingPanels is not { } panels)
-            return;
-        for (var i = 0; i < panels.Count; i++)
-        {
-            if (panels[i] is not UIDynamicPopupPanel { _pViewObject.ActiveInHierarchy: true } panel)
-                continue;
-            var units = panel.RunningUnits;
-            for (var j = 0; j < units.Count; j++)
-                if (units[j] is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false, DrawnOnScreen: { } drawn })
-                    into.Add(drawn);
-        }
     }
 
     private void TickClock()

@@ -34,6 +34,9 @@ public sealed partial class UIDynamicPopupPanel
         _heldRects.Clear();
         foreach (var occupant in ScreenModel.Occupants)
         {
+            // The units place themselves among their own, which they declare.
+            if (occupant.Priority == PlacePriority.Popup)
+                continue;
             // A bar along the top keeps the markers below its own rectangle.
             if (!ToPanel(occupant.Edge == ScreenEdge.Top ? occupant.Own : occupant.At, camera, out var inPanel))
                 continue;

@@ -43,6 +43,12 @@ public sealed partial class UIDynamicPopupPanel()
         s_shown = this;
         // What the tutorial points at is kept clear while the markers show.
         ScreenModel.Join(LeadHighlight.Site);
+        if (_rootTrans is not null)
+            foreach (var places in s_places)
+            {
+                places.Watch(_rootTrans, _runningUnits);
+                ScreenModel.Join(places);
+            }
     }
 
     protected override void OnDestroy()
@@ -51,30 +57,31 @@ public sealed partial class UIDynamicPopupPanel()
         {
             s_shown = null;
             ScreenModel.Leave(LeadHighlight.Site);
+            if (_rootTrans is not null)
+                foreach (var places in s_places)
+                {
+                    places.Forget(_rootTrans);
+                    ScreenModel.Leave(places);
+                }
         }
         base.OnDestroy();
     }
 
     /// <summary>
-    /// What the markers over the teams draw on the screen now, in pixels, such as the ribbon over a beaten team and its
-    /// skull: the numbers of blows and speech, which come and go, aside. A kill's banner keeps clear of them.
+    /// The sites by which the panel declares what its units draw, each kind apart: the markers over the teams, such as
+    /// the ribbon over a beaten team and its skull, the speech that is up, and the numbers of blows. A kill's banner
+    /// keeps clear of the markers and the speech and spares the numbers where it can; speech that comes later keeps
+    /// clear of the banner.
     /// </summary>
-    public static IEnumerable<Rect> MarkersOnScreen() => UnitsOnScreen(static unit => !unit.IsNumber && !unit.IsSpeech);
+    public static PopupPlaces Markers { get; } = new(PopupKind.Marker);
 
-    /// <summary>
-    /// What the speech that is up draws on the screen now, in pixels. Speech that comes later keeps clear of a kill's
-    /// banner; a banner that comes later keeps clear of the speech that is up.
-    /// </summary>
-    public static IEnumerable<Rect> SpeechOnScreen() => UnitsOnScreen(static unit => unit.IsSpeech);
+    /// <inheritdoc cref="Markers"/>
+    public static PopupPlaces Speech { get; } = new(PopupKind.Speech);
 
-    private static List<Rect> UnitsOnScreen(Func<UIDynamicPopupUnit, bool> which) =>
-        s_shown is { _pViewObject.ActiveInHierarchy: true } panel
-            ? panel
-                ._runningUnits.Where(unit => unit.IsPlaced && !unit.LifeTimeEnd && which(unit))
-                .Select(unit => unit.DrawnOnScreen)
-                .OfType<Rect>()
-                .ToList()
-            : [];
+    /// <inheritdoc cref="Markers"/>
+    public static PopupPlaces Numbers { get; } = new(PopupKind.Number);
+
+    private static readonly PopupPlaces[] s_places = [Markers, Speech, Numbers];
 
     protected override bool HandleMessage(IUIMessage msg)
     {

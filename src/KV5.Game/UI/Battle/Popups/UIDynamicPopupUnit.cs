@@ -1,7 +1,7 @@
 namespace VK5UI;
 
 /// <summary>One marker over the scene, placed each frame over its anchor until its time is up.</summary>
-public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynamicPopupUnit>
+public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynamicPopupUnit>, IShownPopup
 {
     private readonly RectTransform _rectTransformParent;
     private UIMessageDynamicPopup _data;
@@ -60,14 +60,31 @@ public sealed class UIDynamicPopupUnit : UIControllerBaseEx, IComparable<UIDynam
     /// All that the unit draws on the screen now, in pixels, such as the ribbon's skull beside its frame; none before it
     /// has its view.
     /// </summary>
-    public Rect? DrawnOnScreen =>
-        _rectTransform is { Owner.ActiveInHierarchy: true } place
-            ? place
-                .Owner.GetAllInChildren<Graphic>()
-                .Select(graphic => RectTransform.Of(graphic.Owner).ScreenRect)
-                .Where(rect => rect.Width > 0 && rect.Height > 0)
-                .Aggregate(place.ScreenRect, (whole, part) => whole.Union(part))
-            : null;
+    public Rect? DrawnOnScreen => _rectTransform is { Owner.ActiveInHierarchy: true } place ? DrawnBy(place) : null;
+
+    /// <summary>The graphics of a unit as they are measured, kept from one measure to the next.</summary>
+    private static readonly List<Graphic> s_graphics = [];
+
+    /// <summary>What a view and the graphics under it that show draw on the screen, in pixels.</summary>
+    public static Rect DrawnBy(RectTransform place)
+    {
+        var whole = place.ScreenRect;
+        s_graphics.Clear();
+        place.Owner.CollectInChildren(s_graphics);
+        foreach (var graphic in s_graphics)
+            if (RectTransform.Of(graphic.Owner).ScreenRect is { Width: > 0, Height: > 0 } part)
+                whole = whole.Union(part);
+        s_graphics.Clear();
+        return whole;
+    }
+
+    public PopupKind Kind =>
+        IsSpeech ? PopupKind.Speech
+        : IsNumber ? PopupKind.Number
+        : PopupKind.Marker;
+
+    /// <summary>What the unit draws while it stands placed and its time is not up.</summary>
+    public Rect? Shown => IsPlaced && !LifeTimeEnd ? DrawnOnScreen : null;
 
     /// <summary>
     /// What the unit would cover at rest with its origin at a point of its parent, at its scale: a number, its text's

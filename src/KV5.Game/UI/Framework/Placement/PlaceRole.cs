@@ -60,7 +60,13 @@ public static class PlacePriority
     /// <summary>The scene behind the interface, and what marks things in it: flags, hit points.</summary>
     public const int Field = 10;
 
-    /// <summary>What floats over the field for a moment: speech, damage numbers, words.</summary>
+    /// <summary>
+    /// What comes and goes over the troops, each placed among its own: speech, the numbers of blows, the ribbon over a
+    /// beaten team.
+    /// </summary>
+    public const int Popup = 15;
+
+    /// <summary>The words over the fight, such as those about an aimed spell, which what floats by keeps a gap from.</summary>
     public const int Marker = 20;
 
     /// <summary>A screen's own controls and bars.</summary>
