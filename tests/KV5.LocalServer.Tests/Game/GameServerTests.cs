@@ -295,9 +295,9 @@ public sealed class GameServerTests : ServerTest
         Assert.Equal(CDOSClient.CONNECT_STATUS.CONNECT_STATUS_DISCONNECTED, client.GetConnectStatus());
     }
 
-    /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
     private static bool IsResult(System.Reflection.ParameterInfo member) => member.Name!.EndsWith("Result");
 
+    /// <summary>Sends a request without members, and a ping behind it. Returns whether the connection is still open.</summary>
     private static bool AssertFails(TestClient client, RequestKind kind)
     {
         client.Send([
