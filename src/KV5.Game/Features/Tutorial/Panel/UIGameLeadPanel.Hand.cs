@@ -193,33 +193,23 @@ public sealed partial class UIGameLeadPanel
             ClearOfTarget(banner.Owner, pointed, readable);
         // The fight's spell energy says whether the spell pointed at can be paid for: it stays readable as the
         // spell's own name does.
-        var energy = SpellEnergyInView();
-        carried.AddRange(energy);
-        readable.AddRange(
-            HudInView(firstPlaces: false).Where(area => !energy.Contains(area) && StandClear.Apart(area, pointed))
-        );
+        var fight = FightPartsInView();
+        carried.AddRange(fight.Energy);
+        readable.AddRange(fight.Steer.Where(area => !fight.Energy.Contains(area) && StandClear.Apart(area, pointed)));
         if (pointed is { } clear)
         {
             // Not the red dot or the name that the target carries past its edges either.
             carried.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
             beside.AddRange(ButtonsInView(clear));
-            foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
-            {
-                // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
-                // pointing at it: the hand rather covers a text beside them than one of their buttons.
-                if (ViewArea(spell.Owner) is { } area && StandClear.Apart(area, clear))
+            // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
+            // pointing at it: the hand rather covers a text beside them than one of their buttons.
+            foreach (var (area, _) in fight.Buttons)
+                if (StandClear.Apart(area, clear))
                     spells.Add(area);
-                // A spell's name and its cost stay readable, its own above all when the hand points at its button,
-                // where the cost stands on the button's foot.
-                var own = IsOwnSpell(spell);
-                if (spell._txtName.Owner.ActiveInHierarchy && ViewArea(spell._txtName.Owner) is { } name)
-                    (own ? carried : readable).Add(name);
-                if (
-                    spell._txtCount.Transform.Parent?.Owner is { ActiveInHierarchy: true } pill
-                    && ViewArea(pill) is { } cost
-                )
-                    (own ? carried : readable).Add(cost);
-            }
+            // A spell's name and its cost stay readable, its own above all when the hand points at its button, where
+            // the cost stands on the button's foot.
+            foreach (var (area, spell) in fight.SpellTexts)
+                (IsOwnSpell(spell) ? carried : readable).Add(area);
             // A text beside the target is there to be read, whether it stands on its own, as a stage's name on the way
             // to it does, or on a button of its own, as a reward's amount or the name of the next button does; where
             // the buttons crowd so close that the hand must cover some text, it covers one of theirs.
@@ -227,22 +217,6 @@ public sealed partial class UIGameLeadPanel
                 (onButton ? labels : readable).Add(text);
         }
         return new(carried, spells, [.. readable.Distinct()], labels, beside);
-    }
-
-    /// <summary>Where the fight's spell energy is drawn, while a fight goes on and shows it.</summary>
-    private List<Rect> SpellEnergyInView()
-    {
-        List<Rect> areas = [];
-        if (!LeadScenery.IsFightGoingOn)
-            return areas;
-        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
-            if (
-                hud.Owner.ActiveInHierarchy
-                && hud._objSpellEnergy.Owner.ActiveInHierarchy
-                && ViewArea(hud._objSpellEnergy.Owner) is { } area
-            )
-                areas.Add(area);
-        return areas;
     }
 
     /// <summary>Whether a spell's button is the target, or holds it or lies in it.</summary>

@@ -15,8 +15,10 @@ public sealed partial class UIGameLeadPanel
     private Vector2? _speakerSize;
 
     /// <summary>
-    /// Where the troops of a running fight, their banners and the spells' buttons are drawn, in the view's space
-    /// measured from its bottom left: the words are read beside the fight, not over it.
+    /// Where the troops of a running fight, their banners, the spells' buttons, the spell energy and the line that says
+    /// how to steer are drawn, in the view's space measured from its bottom left: the words are read beside the fight,
+    /// not over it. The steering line counts where it first shows too, so that the words need not move away from it as
+    /// a drag begins.
     /// </summary>
     private List<Rect> FightInView()
     {
@@ -44,11 +46,63 @@ public sealed partial class UIGameLeadPanel
             if (ViewArea(banner.Owner) is { } area)
                 areas.Add(area);
         // The spells' buttons take a press of their own, not a control's, so the page's buttons do not count them.
-        foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>())
-            if (ViewArea(spell.Owner) is { } area)
-                areas.Add(area);
-        areas.AddRange(HudInView(firstPlaces: true));
+        var parts = FightPartsInView();
+        foreach (var (area, _) in parts.Buttons)
+            areas.Add(area);
+        areas.AddRange(parts.Energy);
+        areas.AddRange(parts.Steer);
+        areas.AddRange(parts.SteerFirst);
         return areas;
+    }
+
+    /// <summary>
+    /// What a running fight's display declares to the screen model as parts of its own, in the view's space: each
+    /// spell's button and the texts on it (its name and its cost), the energy that pays for the spells, and the line
+    /// that says how to steer, where it stands now and where it first shows.
+    /// </summary>
+    /// <param name="Energy">The texts declared as parts of a whole beside them, such as the row of spells: the energy.</param>
+    /// <param name="Steer">The texts declared as parts of themselves: the line that says how to steer, while it shows.</param>
+    /// <param name="SteerFirst">The places kept clear that are declared as parts: where that line first shows.</param>
+    private readonly record struct FightParts(
+        List<(Rect Area, UIBattleSpellButtonView Spell)> Buttons,
+        List<(Rect Area, UIBattleSpellButtonView Spell)> SpellTexts,
+        List<Rect> Energy,
+        List<Rect> Steer,
+        List<Rect> SteerFirst
+    );
+
+    /// <summary>
+    /// The parts of a fight's display, as the screen model holds them: the energy and the steering line only while the
+    /// fight goes on.
+    /// </summary>
+    private FightParts FightPartsInView()
+    {
+        var parts = new FightParts([], [], [], [], []);
+        var fighting = LeadScenery.IsFightGoingOn;
+        foreach (var occupant in ScreenModel.Parts)
+        {
+            if (occupant.Of is not { } of || ToViewArea(occupant.At) is not { } area)
+                continue;
+            if (occupant is { Role: PlaceRole.Control, Source: { } button })
+            {
+                if (button.Owner.Get<UIBattleSpellButtonView>() is { } spell)
+                    parts.Buttons.Add((area, spell));
+            }
+            else if (of.Owner.Get<UIBattleSpellButtonView>() is { } spell)
+            {
+                if (occupant.Role == PlaceRole.Text)
+                    parts.SpellTexts.Add((area, spell));
+            }
+            else if (!fighting)
+                continue;
+            // The steering line is a part of its own, with the place where it first shows; the energy is a part of
+            // the row of spells that it pays for.
+            else if (occupant.Role == PlaceRole.KeepClear)
+                parts.SteerFirst.Add(area);
+            else if (occupant.Role == PlaceRole.Text)
+                (occupant.Source == of ? parts.Steer : parts.Energy).Add(area);
+        }
+        return parts;
     }
 
     private readonly List<RectTransform> _fieldMarks = [];
@@ -64,30 +118,6 @@ public sealed partial class UIGameLeadPanel
             if (occupant is { Priority: PlacePriority.Field, Source: { IsDestroyed: false } mark })
                 _fieldMarks.Add(mark);
         return _fieldMarks;
-    }
-
-    /// <summary>
-    /// What the fight's head-up display says beside the troops: the spell energy, and the line that says how to steer
-    /// where it stands now and, with <paramref name="firstPlaces"/>, where it first shows, so that the words need not
-    /// move away from it as a drag begins.
-    /// </summary>
-    private List<Rect> HudInView(bool firstPlaces)
-    {
-        List<Rect> areas = [];
-        if (!LeadScenery.IsFightGoingOn)
-            return areas;
-        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
-        {
-            if (!hud.Owner.ActiveInHierarchy)
-                continue;
-            var steer = hud._objSteerHint.RectTransform;
-            if (firstPlaces && ToViewArea(UIBattle2DBattle2DController.SteerHintRect(steer, high: false)) is { } first)
-                areas.Add(first);
-            foreach (var part in (SceneObject[])[hud._objSteerHint.Owner, hud._objSpellEnergy.Owner])
-                if (part.ActiveInHierarchy && ViewArea(part) is { } area)
-                    areas.Add(area);
-        }
-        return areas;
     }
 
     /// <summary>The box's size with its speaker drawn whole, and with the speaker drawn small.</summary>

@@ -7,6 +7,10 @@ namespace VK5UI;
 /// <param name="At">What it covers, measured as it was declared: with all under it, or at its full growth.</param>
 /// <param name="Own">Its own rectangle, without what stands out of it.</param>
 /// <param name="Source">The rectangle it was measured from; none for one declared as it stands on the screen.</param>
+/// <param name="Of">
+/// What it is a part of, for a part that its site declares on its own within a whole it declared too, such as a spell's
+/// button in the row of spells or the spell's name on its button (<see cref="ScreenModel.Parts"/>); none for the rest.
+/// </param>
 public readonly record struct Occupant(
     Rect At,
     Rect Own,
@@ -14,7 +18,8 @@ public readonly record struct Occupant(
     int Priority,
     ScreenEdge Edge,
     IPlaceSite Site,
-    RectTransform? Source
+    RectTransform? Source,
+    RectTransform? Of = null
 );
 
 /// <summary>

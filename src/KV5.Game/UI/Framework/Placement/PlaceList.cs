@@ -7,6 +7,7 @@ namespace VK5UI;
 public sealed class PlaceList
 {
     private readonly List<Occupant> _occupants = [];
+    private readonly List<Occupant> _partsApart = [];
     private readonly List<RectTransform> _parts = [];
     private IPlaceSite? _site;
 
@@ -15,9 +16,12 @@ public sealed class PlaceList
 
     internal List<Occupant> Occupants => _occupants;
 
+    internal List<Occupant> Parts => _partsApart;
+
     internal void Begin(bool upright)
     {
         _occupants.Clear();
+        _partsApart.Clear();
         Upright = upright;
     }
 
@@ -52,6 +56,31 @@ public sealed class PlaceList
             at = at.Intersect(shown);
         if (at is { Width: > 0, Height: > 0 })
             _occupants.Add(new(at, own, role, priority, edge, _site!, rect));
+    }
+
+    /// <summary>
+    /// Declares a part of a whole that the site declares too, by its own rectangle, for what reads each part on its own.
+    /// The parts stand apart from the rest (<see cref="ScreenModel.Parts"/>): what reads the whole finds no more there
+    /// than it did.
+    /// </summary>
+    public void AddPart(RectTransform? rect, RectTransform of, PlaceRole role, int priority)
+    {
+        var before = _occupants.Count;
+        Add(rect, role, priority);
+        if (_occupants.Count == before)
+            return;
+        _partsApart.Add(_occupants[before] with { Of = of });
+        _occupants.RemoveAt(before);
+    }
+
+    /// <summary>
+    /// Declares a place as it stands on the screen, in pixels, that belongs to a part of the interface, such as where a
+    /// line first shows, whether or not it shows there now.
+    /// </summary>
+    public void AddPart(Rect onScreen, RectTransform of, PlaceRole role, int priority)
+    {
+        if (onScreen is { Width: > 0, Height: > 0 })
+            _partsApart.Add(new(onScreen, onScreen, role, priority, ScreenEdge.None, _site!, null, of));
     }
 
     /// <summary>Declares some rectangles of the interface alike.</summary>

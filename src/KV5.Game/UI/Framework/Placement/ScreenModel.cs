@@ -37,6 +37,20 @@ public static class ScreenModel
         }
     }
 
+    /// <summary>
+    /// The parts that the sites declare within wholes that they declare too, as this frame measured them, such as each
+    /// spell's button in the row of spells: apart from <see cref="Occupants"/>, which holds the wholes.
+    /// </summary>
+    public static ReadOnlySpan<Occupant> Parts
+    {
+        get
+        {
+            if (s_stale || s_measured != Clock.Frame)
+                Refresh();
+            return CollectionsMarshal.AsSpan(s_list.Parts);
+        }
+    }
+
     /// <summary>A copy of what stood on the screen at the last pass, for code that looks rather than places.</summary>
     public static List<Occupant> Snapshot() => [.. Occupants];
 
