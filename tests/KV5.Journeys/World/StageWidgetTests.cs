@@ -41,7 +41,26 @@ public sealed class StageWidgetTests
 
             // The box explains itself while it is held, however often the widget was filled.
             player.Hold(Widget.Field("boxIcon"), 0.5f);
-            Assert.Equal(1, player.Count(Widget.Text("Win this stretch of the main line to open its box.")));
+            var hint = Widget.Text("Win this stretch of the main line to open its box.");
+            Assert.Equal(1, player.Count(hint));
+
+            // Turned while it shows, the hint stands again beside the box and wholly on the screen: it once stayed
+            // where it stood lying down, cut by the upright screen's edge.
+            foreach (var way in (string[])["upright", "lying down"])
+            {
+                player.Turn();
+                player.Wait(3);
+                var words = Sight.AreaOf(player.WaitFor(hint));
+                var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+                Assert.True(
+                    words.X >= screen.X
+                        && words.Y >= screen.Y
+                        && words.XMax <= screen.XMax
+                        && words.YMax <= screen.YMax,
+                    $"{way}, the hint stands at {words} on a screen of {Screen.Width}x{Screen.Height}"
+                );
+                player.Picture($"Hint {way}");
+            }
         });
 
     [Fact]

@@ -19,6 +19,11 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
     /// <summary>A tip is showing; it starts so, so that the first touch clears whatever the template shows.</summary>
     private bool _isShowButtonTip = true;
     private SceneObject? _pFrame;
+
+    /// <summary>What the showing item or button tip explains, and its box, which stands beside it as the screen turns.</summary>
+    private Transform? _tipTarget;
+    private RectTransform? _tipBox;
+    private bool _placeAgain;
     private float _sceneWidth;
     private float _sceneHeight;
 
@@ -36,6 +41,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         _isShowButtonTip = true;
         SetUI(item);
         Show(View._CanvasGroup, View._transform, CentreOf(target), SizeOf(target));
+        (_tipTarget, _tipBox) = (target, View._transform);
     }
 
     public void ShowHeroTip(CHeroInfo hero, Vector3 targetPos)
@@ -43,6 +49,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         _isShowButtonTip = true;
         View._txtHeroDesc.text = ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.HeroSynopsis;
         Show(View._hero_tip_canvasGroup, View._transHero, targetPos, Vector2.Zero);
+        (_tipTarget, _tipBox) = (null, null);
     }
 
     public void ShowButtonTip(string key, Transform? target)
@@ -57,7 +64,10 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
                 (_canHideTip, _isShowButtonTip) = (true, true);
                 OnPlaySound();
                 if (target.IsAlive)
+                {
                     Show(View._hero_tip_canvasGroup, View._transHero, CentreOf(target), SizeOf(target));
+                    (_tipTarget, _tipBox) = (target, View._transHero);
+                }
                 else
                     HideTips();
             }
@@ -69,6 +79,7 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         if (!_isShowButtonTip || !_canHideTip)
             return;
         _isShowButtonTip = false;
+        (_tipTarget, _tipBox, _placeAgain) = (null, null, false);
         View._CanvasGroup.Owner.Active = View._hero_tip_canvasGroup.Owner.Active = false;
     }
 
@@ -80,12 +91,40 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
 
     /// <summary>
     /// A turned screen puts out the ripples still playing: each marks a touch by its place on the screen as it was,
-    /// and would go on fading where nothing was touched.
+    /// and would go on fading where nothing was touched. A tip that shows stands again beside what it explains once
+    /// the turned screen is laid out, inside the view as it now is; a hero's tip, placed by a point of the screen as
+    /// it was, goes out.
     /// </summary>
     protected override void OnOrientationChg()
     {
         foreach (var effect in _effect_list)
             effect.Active = false;
+        if (!HasView || !_isShowButtonTip)
+            return;
+        if (_tipTarget is not null)
+            _placeAgain = true;
+        else if (View._hero_tip_canvasGroup.Owner.Active)
+        {
+            _canHideTip = true;
+            HideTips();
+        }
+    }
+
+    /// <summary>Places a showing tip again beside its target, after the screen has turned.</summary>
+    private void PlaceAgain()
+    {
+        if (!_placeAgain)
+            return;
+        _placeAgain = false;
+        if (_tipTarget is not { } target || _tipBox is not { } box || !_isShowButtonTip)
+            return;
+        if (!target.IsAlive)
+        {
+            HideTips();
+            return;
+        }
+        Layouts.Rebuild(box);
+        SetPosition(CentreOf(target), SizeOf(target).X, SizeOf(target).Y, box);
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -112,7 +151,11 @@ public sealed class UICommonTipsPanelCtrl(UIControllerBaseEx parent)
         return false;
     }
 
-    protected override void Tick(float fDeltaTime) => TouchEffect();
+    protected override void Tick(float fDeltaTime)
+    {
+        PlaceAgain();
+        TouchEffect();
+    }
 
     /// <summary>A touch anywhere hides the tip, and may leave a ring where it landed.</summary>
     private void TouchEffect()
