@@ -111,6 +111,36 @@ public class ResultScreenTests
             Assert.True(player.Sees("Defeat"));
         });
 
+    [Fact]
+    public Task APlayerOfTheRedSideSeesHisOwnOutcomeOverHisSideOfTheStatistics() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage(moreRows: Rows);
+            var game = GameInfo.Get();
+            game.TestBattle = true;
+            // The blue side lost, and the player led the red one, as the second player of a live battle does: he won.
+            game.SetSide(TeamSide.RED);
+            try
+            {
+                GamePlayBattleRuntimeData.CreateInstance().GameOverResult = false;
+                UIQuickHelper.ShowPanel(UIModuleEx.NewBattleResult);
+                player.WaitForPanel(nameof(NewBattleResultCtrl));
+                UIManagerEx.Post(new UIMessageEndPVEStage(0, null, 0, 0));
+                player.WaitFor("Victory");
+                player.Press("Statistics");
+                player.WaitForPanel(nameof(UIBattleLogController));
+                player.WaitSeconds(1);
+                var log = Scenes.FindAll<UIBattleLog>().Single();
+                Assert.Equal("pic_ZBVictory", log.LeftImg.Sprite?.Name);
+                Assert.Equal("pic_ZBDefeat", log.Right_Img.Sprite?.Name);
+                player.Picture("StatisticsOfTheRedSide");
+            }
+            finally
+            {
+                game.SetSide(TeamSide.BLUE);
+            }
+        });
+
     private static void BoxEndsUnderTheNotice(Player player)
     {
         player.WaitFor("No hero fought in this battle, so there is nothing to count.");

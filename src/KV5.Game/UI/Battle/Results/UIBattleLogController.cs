@@ -128,7 +128,10 @@ public sealed class UIBattleLogController()
 
     private void ShowResults()
     {
+        // The left side is the player's own, whichever side of the field he stood on; the outcome is the blue side's.
         var win = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
+        if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
+            win = !win;
         View.LeftImg.Sprite = LoadAsset<Sprite>(UIAssetName.ab_UIBattleResult, win ? "pic_ZBVictory" : "pic_ZBDefeat");
         View.Right_Img.Sprite = LoadAsset<Sprite>(
             UIAssetName.ab_UIBattleResult,
