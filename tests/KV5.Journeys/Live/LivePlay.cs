@@ -20,7 +20,7 @@ internal static class LivePlay
     private const ulong Second = GmAccounts.First + 1;
 
     /// <summary>How many heroes each player puts on the field.</summary>
-    private const int Heroes = 2;
+    internal const int Heroes = 2;
 
     /// <summary>The first player, lying down: his game starts the server, and he enters the main screen.</summary>
     internal static void Host(Player player, string meeting)
@@ -87,7 +87,8 @@ internal static class LivePlay
     /// From the main screen through the GM tools' Online PvP Test to the deployment, where the player taps a card and
     /// then a place for each of his heroes, and presses Attack; returns once both players' troops stand on the field.
     /// </summary>
-    internal static void EnterTheFight(Player player)
+    /// <param name="onDeployed">Looks at the deployment once the player's heroes stand on it, before Attack.</param>
+    internal static void EnterTheFight(Player player, Action? onDeployed = null)
     {
         player.Press(Widget.Field("BtnSetting").In<UIMainView>());
         player.WaitFor(Widget.View<UIMainSetting>());
@@ -124,6 +125,7 @@ internal static class LivePlay
             player.Wait(5);
         }
         player.Picture("Deployed");
+        onDeployed?.Invoke();
         player.Press("BtnAttack");
         // An army with places to spare is asked whether it goes on without them.
         player.Press(Widget.Text("Attack Anyway"));

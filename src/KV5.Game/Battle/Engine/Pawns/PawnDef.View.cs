@@ -84,8 +84,8 @@ public sealed partial class PawnDef
 
     /// <summary>In a live room, the opponent's line-up stays hidden until both have deployed.</summary>
     private bool IsSecretlyDeployed() =>
-        GameInfo.Get() is { UseNet: true } game
-        && _teamDef.Side != game.GetMyControlSide()
+        GameInfo.Get() is { UseNet: true }
+        && !LiveBattleInputs.IsOwnSide(_teamDef.Side)
         && TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true };
 
     /// <summary>The animation that the logic wants the view to play.</summary>

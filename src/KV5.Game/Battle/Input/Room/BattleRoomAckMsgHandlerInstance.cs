@@ -31,6 +31,7 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
         }
         ForgetOpening();
         LiveOpponent.Meet();
+        LiveBattleInputs.Begin();
         GameInfo.Get().SetSide(side);
         TeamDeploymentCtrller.Save.SetCurSave(NoSave);
         AppGameStarter.CreateInstance().StartBattle(offline: false, Loading.BattleIn);

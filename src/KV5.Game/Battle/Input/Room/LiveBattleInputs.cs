@@ -15,6 +15,21 @@ public static class LiveBattleInputs
     /// </summary>
     public static TeamSide DeployingSide => IsLive ? TeamSide.BLUE : GameInfo.Get().GetMyControlSide();
 
+    // The player's opening has gone to the room: from then on his teams are those of his own side.
+    private static bool s_opened;
+
+    /// <summary>A new live battle begins: the player sets his teams out on the blue squares again.</summary>
+    public static void Begin() => s_opened = false;
+
+    /// <summary>
+    /// The side of the player's own teams as they stand now: in a live battle, the blue squares' until his opening has
+    /// gone to the room, then his own side's. His banners, his soldiers and his paths go by it.
+    /// </summary>
+    public static TeamSide OwnSide => IsLive && !s_opened ? TeamSide.BLUE : GameInfo.Get().GetMyControlSide();
+
+    /// <summary>Whether the teams of a side are the player's own.</summary>
+    public static bool IsOwnSide(TeamSide side) => side == OwnSide;
+
     /// <summary>
     /// Sends the teams that the player has deployed, the last one marked, and the paths drawn for them, and takes them
     /// off the field: the room's echo puts both players' teams down on every client in one order.
@@ -23,6 +38,7 @@ public static class LiveBattleInputs
     {
         if (NetworkEx.GetInstance() is not { } net || TeamManager.Get() is not { } teams)
             return;
+        s_opened = true;
         var side = GameInfo.Get().GetMyControlSide();
         var own = PlayerDataManager.GetInstance().GetAccountID();
         var placed = teams

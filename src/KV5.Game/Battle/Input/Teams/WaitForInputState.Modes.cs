@@ -56,7 +56,7 @@ public sealed partial class WaitForInputState
 
         private bool SelectAt(Vector2 screenPoint)
         {
-            var side = GameInfo.Get().GetMyControlSide();
+            var side = LiveBattleInputs.OwnSide;
             var battle = Deployment._bTeamDeployCtrlOver ? GamePlayEngine.Get() : null;
             if (TeamInputHandler.GetCurClickTeamDef(screenPoint, side) is not { } team)
             {

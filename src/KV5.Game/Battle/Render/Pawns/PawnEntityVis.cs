@@ -36,7 +36,7 @@ public sealed partial class PawnEntityVis : EntityVis
     public Vector3 LogicPosition => _ownerTrs?.Pos ?? _constructData._vPos;
 
     private TeamSide Side => _constructData.Side;
-    private bool IsMine => Side == GameInfo.Get().GetMyControlSide();
+    private bool IsMine => LiveBattleInputs.IsOwnSide(Side);
 
     /// <summary>The renderers of a tree, depth first.</summary>
     public static List<Renderer> GetRenderer(Transform trs) => trs.GetAllInChildren<Renderer>(includeInactive: true);

@@ -54,8 +54,7 @@ public abstract class PawnRenderBase(uint nApperanceId, TeamSide side)
     {
         if (!GamePlaySetting.Get.EnableOutline)
             return;
-        var soldier =
-            side == GameInfo.Get().GetMyControlSide() ? OutlineType.Soilder_MySide : OutlineType.Soilder_OppSide;
+        var soldier = LiveBattleInputs.IsOwnSide(side) ? OutlineType.Soilder_MySide : OutlineType.Soilder_OppSide;
         SetOutline(bIsHero ? soldier + 1 : soldier);
         _outlineColor.A *= fOutlineWidthScale;
     }

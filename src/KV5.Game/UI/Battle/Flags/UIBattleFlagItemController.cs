@@ -99,7 +99,7 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         if (_pHero is { } hero)
             ui.Initial(Side, hero);
         // A foe whose hero is not known still wears the enemy's frame.
-        else if (Side != (int)GameInfo.Get().GetMyControlSide())
+        else if (!LiveBattleInputs.IsOwnSide((TeamSide)Side))
             ui._UICommonHero.OnShowEnemyFrame();
         // The tutorial's words, which talk of the player's teams, leave their banners in sight.
         if (Side == 0 && GameGuide.Current is { } lead)

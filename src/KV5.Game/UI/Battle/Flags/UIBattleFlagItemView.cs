@@ -143,7 +143,7 @@ public sealed class UIBattleFlagItemView
             ThrowAway.Active = false;
             _groupObjects[(int)Group.ThrowAway] = null;
         }
-        var ours = Side == (int)GameInfo.Get().GetMyControlSide();
+        var ours = LiveBattleInputs.IsOwnSide((TeamSide)Side);
         (_imgBanner.Owner.Active, _imgBannerEnemy.Owner.Active) = (ours, !ours);
         var heroTypeId = hero.GetHeroTypeID();
         var classify = UIUtils.GetClassifySprite($"{heroTypeId}");

@@ -114,9 +114,11 @@ public sealed class UIBattleFlagPanel()
     {
         if (_ui is not { Owner.ActiveInHierarchy: true })
             return;
-        var mine = (int)GameInfo.Get().GetMyControlSide();
         foreach (var flag in _teamFlagControllerList)
-            if ((flag.Side != mine) == enemies && flag._uiView is { IsDestroyed: false } view)
+            if (
+                !LiveBattleInputs.IsOwnSide((TeamSide)flag.Side) == enemies
+                && flag._uiView is { IsDestroyed: false } view
+            )
             {
                 into.Add(view.miniHpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
                 into.Add(view.heroIconGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);

@@ -341,9 +341,17 @@ public sealed partial class UIBattle2DGeneralController
             || TeamDeploymentCtrller.Get() is not { _bTeamDeployCtrlOver: true }
         )
             return;
-        SetBar(ui.ImgHpLeft, battle.GetSideHpRatio((int)BLUE));
-        SetBar(ui.ImgHpRight, battle.GetSideHpRatio((int)RED));
+        var (left, right) = BarSides();
+        SetBar(ui.ImgHpLeft, battle.GetSideHpRatio((int)left));
+        SetBar(ui.ImgHpRight, battle.GetSideHpRatio((int)right));
     }
+
+    /// <summary>
+    /// The sides whose strength the left and the right bar show: each the side named over it. A live battle names the
+    /// player on the left whichever side the room gave him; every other battle has blue on the left.
+    /// </summary>
+    public static (TeamSide Left, TeamSide Right) BarSides() =>
+        LiveResult.IsLive ? (GameInfo.Get().GetMyControlSide(), GameInfo.Get().GetOppoControlSide()) : (BLUE, RED);
 
     private static void SetBar(RectTransform bar, float ratio)
     {

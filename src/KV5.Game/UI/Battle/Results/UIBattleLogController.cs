@@ -83,6 +83,13 @@ public sealed class UIBattleLogController()
         if (PlayerDataManager.GetInstance().GetPlayerInfo() is { } me)
             ShowPlayer(View._pPlayerLeft, View._txtNameLeft, View._pBattleValLeft, me, me.GetBattleScore());
 
+        // A live battle was fought for no stage: the other side is the other player.
+        if (LiveResult.IsLive)
+        {
+            if (PlayerDataManager.GetInstance().GetOpponentPlayerInfo() is { } them)
+                ShowPlayer(View._pPlayerRight, View._txtNameRight, View._pBattleValRight, them, them.GetBattleScore());
+            return;
+        }
         var game = GameInfo.Get();
         if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(game.CurStageID) is not { } stage)
             return;
@@ -128,10 +135,7 @@ public sealed class UIBattleLogController()
 
     private void ShowResults()
     {
-        // The left side is the player's own, whichever side of the field he stood on; the outcome is the blue side's.
-        var win = GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false;
-        if (GameInfo.Get().GetMyControlSide() == TeamSide.RED)
-            win = !win;
+        var win = PlayerWon();
         View.LeftImg.Sprite = LoadAsset<Sprite>(UIAssetName.ab_UIBattleResult, win ? "pic_ZBVictory" : "pic_ZBDefeat");
         View.Right_Img.Sprite = LoadAsset<Sprite>(
             UIAssetName.ab_UIBattleResult,
@@ -144,6 +148,14 @@ public sealed class UIBattleLogController()
         View.tf_Left.Sprite = LoadAsset<Sprite>(NewBattleResultCtrl.LocalizedBundle, win ? won : lost);
         View.tf_Right.Sprite = LoadAsset<Sprite>(NewBattleResultCtrl.LocalizedBundle, win ? lost : won);
     }
+
+    /// <summary>
+    /// Whether the side on the left, the player's, won: the outcome is kept as the blue side's, and a player on the red
+    /// side, as in a live battle, won when blue lost.
+    /// </summary>
+    public static bool PlayerWon() =>
+        (GamePlayBattleRuntimeData.Get()?.GameOverResult ?? false)
+        ^ (GameInfo.Get().GetMyControlSide() == TeamSide.RED);
 
     private void ShowRows()
     {
