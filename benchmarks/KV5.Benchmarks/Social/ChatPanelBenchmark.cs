@@ -19,6 +19,9 @@ namespace KV5.Benchmarks.Social;
 internal sealed class ChatPanelBenchmark : IBenchmark
 {
     private const int Lines = 500;
+
+    /// <summary>Lines from each speaker: no more than the hub lets one account say at once.</summary>
+    private const int LinesEach = 10;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 300;
     private const float FrameTime = 1f / 60;
@@ -54,15 +57,17 @@ internal sealed class ChatPanelBenchmark : IBenchmark
         session.RunUntil(() => View() is not null, "the chat panel");
         var view = View()!;
         var scroll = view._chat_content.Owner.GetInParents<ScrollView>()!;
-        var speaker = Speaker(session.Server);
+        // The hub paces each account as a person types, so the lines come from a crowd, each within its first burst.
+        var speakers = Enumerable.Range(0, Lines / LinesEach).Select(n => Speaker(session.Server, n)).ToList();
         try
         {
             for (var line = 0; line < Lines; line++)
-                _ = speaker.SendRoomMessage(
-                    SocialService.WorldRoomId,
-                    $"bench-{line}",
-                    $"Line {line} of the realm's chatter [s:emoji_smile]"
-                );
+                _ = speakers[line / LinesEach]
+                    .SendRoomMessage(
+                        SocialService.WorldRoomId,
+                        $"bench-{line}",
+                        $"Line {line} of the realm's chatter [s:emoji_smile]"
+                    );
             session.RunUntil(
                 () => rooms.msgList.Exists(message => message.ClientMsgId == $"bench-{Lines - 1}"),
                 "the last line"
@@ -70,7 +75,8 @@ internal sealed class ChatPanelBenchmark : IBenchmark
         }
         finally
         {
-            speaker.Close();
+            foreach (var speaker in speakers)
+                speaker.Close();
         }
         session.RunUntil(() => Rows(view) >= 50, "fifty rows");
 
@@ -90,11 +96,11 @@ internal sealed class ChatPanelBenchmark : IBenchmark
     private static int Rows(UIKV5ChatOpenView view) => view._chat_content.GetAllInChildren<ChatMessageItemView>().Count;
 
     /// <summary>Another player in the world room, through the game's own chat client.</summary>
-    private static SignalRImClient Speaker(ServerHost server)
+    private static SignalRImClient Speaker(ServerHost server, int number)
     {
         var (account, token) = ("", "");
         server.Prepare(
-            "bench-chat-speaker",
+            $"bench-chat-speaker-{number}",
             found =>
                 (account, token) = (
                     found.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
