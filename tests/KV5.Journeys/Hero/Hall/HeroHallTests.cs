@@ -36,6 +36,51 @@ public sealed class HeroHallTests
         return hero;
     }
 
+    /// <summary>Which way each of the stage's cameras looks.</summary>
+    private static List<Quaternion> Facing(HeroHallShowModels stage) =>
+        [
+            .. stage
+                .GetRootCameraTrans()!
+                .Owner.GetAllInChildren<KV5.Engine.Rendering.Camera>(includeInactive: true)
+                .Select(c => c.Transform.Rotation),
+        ];
+
+    private static void AssertFaces(List<Quaternion> expected, HeroHallShowModels stage, string when)
+    {
+        var now = Facing(stage);
+        Assert.Equal(expected.Count, now.Count);
+        for (var i = 0; i < now.Count; i++)
+            Assert.True(
+                MathF.Abs(Quaternion.Dot(expected[i], now[i])) > 0.99999f,
+                $"{when}, the stage's camera {i} has turned from {expected[i]} to {now[i]}"
+            );
+    }
+
+    [Fact]
+    public Task TheHeroStandsInViewOfItsDetailsHoweverLongTheyStayOpen() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            OpenHall(player);
+            OpenFirstHero(player);
+            var stage = UIHeroHallCtrl.Get()!.Stage;
+            var facing = Facing(stage);
+            Assert.NotEmpty(facing);
+
+            // The hall turns its stage slowly while it is covered, but not under the details, which look at the hero
+            // on it: the camera once turned into the troop within half a minute.
+            player.WaitSeconds(30);
+            AssertFaces(facing, stage, "after half a minute");
+            player.PictureBothWays("After a while");
+
+            // Turned while the hall was covered by something else, the stage faces the hero again as details open.
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIHeroDetailView>());
+            stage.RotateCamera(600);
+            OpenFirstHero(player);
+            AssertFaces(facing, stage, "opened on a turned stage");
+        });
+
     private static void WaitForLevel(Player player, uint heroId, int level)
     {
         player.WaitUntil(() => PlayerDataManager.GetInstance().GetHeroInfo(heroId)?.GetLevel() == level);

@@ -327,10 +327,17 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         View._btnUnlock.Owner.Active = lockable && !locked;
     }
 
+    /// <summary>
+    /// Places the stage's cameras for the orientation. The hall's stage, which the hall turns while it is covered, first
+    /// faces the hero again, so that the hero stands in view and not behind its troop.
+    /// </summary>
     private void PlaceStageCameras()
     {
         if (_hero_model_show is null)
+        {
+            UIHeroHallCtrl.Get()?.Stage.FaceTheHero();
             return;
+        }
         if (_bIsPortrait)
             _hero_model_show.SetPortraitCameraPos();
         else

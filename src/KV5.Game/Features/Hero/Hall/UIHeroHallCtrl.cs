@@ -218,7 +218,8 @@ public sealed partial class UIHeroHallCtrl : UIPanelBase<UIHeroHallView>
     {
         base.Tick(fDeltaTime);
         _hero_model_show.Tick(fDeltaTime);
-        if (!IsActive())
+        // Covered, the stage turns slowly; not while the hero's details stand on it, which look at the hero.
+        if (!IsActive() && UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.HeroDetail) != true)
             _hero_model_show.RotateCamera(CoveredTurn);
     }
 

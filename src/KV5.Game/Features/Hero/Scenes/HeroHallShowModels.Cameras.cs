@@ -17,6 +17,10 @@ public sealed partial class HeroHallShowModels
 
     private const float HallTurnFactor = -0.1f;
 
+    /// <summary>How the rigs faced as the stage was built, looking at the hero.</summary>
+    private Quaternion _rig1Facing = Quaternion.Identity;
+    private Quaternion _rig2Facing = Quaternion.Identity;
+
     public void SetPortraitCameraPos()
     {
         if (_trans_camera_1 is null || _trans_camera_2 is null)
@@ -136,6 +140,13 @@ public sealed partial class HeroHallShowModels
                 PlaceCameras(rig, new(1, 1, 13), new(-7, 184, 0));
             PlayRigClip(_trans_camera, "p_City_Camera01_out_Footman");
         }
+    }
+
+    /// <summary>Turns both rigs back to face the hero as they did when the stage was built.</summary>
+    public void FaceTheHero()
+    {
+        _trans_camera_1?.LocalRotation = _rig1Facing;
+        _trans_camera_2?.LocalRotation = _rig2Facing;
     }
 
     /// <summary>Turns both rigs about their own up axis; the hall turns them slowly while it is covered.</summary>

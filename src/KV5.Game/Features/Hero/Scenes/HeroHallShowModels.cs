@@ -166,6 +166,10 @@ public sealed partial class HeroHallShowModels
                 SetResonanceCameraPos(isPortrait);
                 break;
         }
+        (_rig1Facing, _rig2Facing) = (
+            _trans_camera_1?.LocalRotation ?? Quaternion.Identity,
+            _trans_camera_2?.LocalRotation ?? Quaternion.Identity
+        );
         return true;
     }
 
