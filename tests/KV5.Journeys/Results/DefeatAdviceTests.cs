@@ -36,6 +36,34 @@ public sealed class DefeatAdviceTests
         player.WaitSeconds(2);
     }
 
+    [Fact]
+    public Task ABattleThatEndsUnderItsSettingsBoxPutsTheBoxAway() =>
+        Journey.Run(player =>
+        {
+            PlayedOrLeftTests.EnterPast(player, StagesWon, upright: false);
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitUntil(
+                () =>
+                {
+                    if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                        player.ReadTheTalk();
+                    return player.Sees("BtnAttack") && !player.Sees(Widget.View<UIBattleIn>());
+                },
+                frames: 30 * 60,
+                what: "the deployment"
+            );
+            player.Attack();
+            player.WaitSeconds(1);
+            player.Press(Widget.Field("BtnSetting").In<UIBattle2DBattle2DView>());
+            player.WaitFor(Widget.View<UIItemBattleSettingBoxView>());
+            // The battle ends with the box open, as a live battle does, which the box leaves running.
+            GamePlayEngine.Current.GameOver(false);
+            player.WaitFor(Defeat, frames: 30 * 60);
+            player.WaitSeconds(2);
+            Assert.False(player.Sees(Widget.View<UIItemBattleSettingBoxView>()));
+            player.Picture("Defeat");
+        });
+
     [Theory]
     [InlineData(false, "Result_AdviceHeroes")]
     [InlineData(true, "Result_AdviceHeroes")]

@@ -51,6 +51,12 @@ public abstract class UIBattle2DGeneralBase(string bundle, string template) : UI
         _itemSettingBoxController.Load();
     }
 
+    /// <summary>
+    /// Puts the settings box away when the battle ends beneath it, as a live battle, which the box leaves running, may:
+    /// the result stands alone over the field.
+    /// </summary>
+    public void PutSettingBoxAway() => _itemSettingBoxController?.Show(false);
+
     public void OnClickSettingBoxCloseCallBack()
     {
         if (!KV5.Net.LiveBattleInputs.IsLive)

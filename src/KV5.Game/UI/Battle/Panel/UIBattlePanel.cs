@@ -149,6 +149,9 @@ public sealed class UIBattlePanel : UIPanelBase
         if (_bGameOver)
             return;
         _bGameOver = true;
+        (
+            (UIBattle2DGeneralBase?)_uiBattle2DGeneralController ?? _uiBattle2DGeneralMusouController
+        )?.PutSettingBoxAway();
         var won = GamePlayBattleRuntimeData.Get()?.GameOverResult == true;
         if (GameInfo.Get().CurCastleID != 0 && won)
         {
