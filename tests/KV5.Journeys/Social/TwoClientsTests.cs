@@ -68,11 +68,28 @@ public sealed class TwoClientsTests
                 player.Press(Widget.Text(Text("Friend_Tab04")));
                 player.Type(Widget.Field("_inputText").In<UIKV5FriendManage>(), theirs);
                 player.Press("_btnSearch");
+                var count = Widget.Field("_sAllFriend").In<UIKV5FriendManage>();
+                var friendsBefore = int.Parse(
+                    new string([.. player.Read(count).Where(char.IsAsciiDigit)]),
+                    CultureInfo.InvariantCulture
+                );
                 player.Press(Widget.Field("_btnInvita").In<UIKV5FriendUserView>());
                 player.WaitUntil(
                     () => told.Any(message => message.From == ours && message.To == theirs),
                     what: "our request told to the second player"
                 );
+                // The row says the request went, and goes on saying it after the passing hint has faded.
+                var sent = Widget.Text(Text("Friend_Sent")).In<UIKV5FriendUserView>();
+                player.WaitFor(sent);
+                player.WaitSeconds(3);
+                Assert.True(player.Sees(sent), "The row no longer says that the request was sent.");
+                player.PictureBothWays("RequestSent");
+
+                // They accept: the open box counts the new friend at once, as the friend panel behind it does.
+                Assert.Equal(200, Wait(second.VerifyFriend(ours, 3, "")));
+                var counted = string.Format(CultureInfo.InvariantCulture, Text("Friend_Des01"), friendsBefore + 1);
+                player.WaitUntil(() => player.Read(count) == counted, what: "the box's friend count");
+                player.PictureBothWays("TheyAccepted");
             }
             finally
             {

@@ -1,3 +1,5 @@
+using KV5.Battle;
+using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.Net;
 using VK5UI;
@@ -79,6 +81,51 @@ public sealed class GmPanelTests
         });
 
     private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
+
+    private static string StageName(uint stageId) =>
+        Text(ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId)!.Name);
+
+    /// <summary>
+    /// A command's outcome is said on screen, a refusal with the server's reason; stages passed from the tools move
+    /// the main screen's campaign road on at once.
+    /// </summary>
+    [Fact]
+    public Task TheToolsSayWhatACommandDidAndTheCampaignRoadFollowsPassedStages() =>
+        Journey.Run(player =>
+        {
+            player.EnterAsGameMaster();
+            var road = Widget.View<UIMainStageView>();
+            var first = GameInfo.CurCityStageID;
+            player.WaitFor(Widget.Text(StageName(first)).In(road));
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.WaitFor(Widget.View<UIMainSetting>());
+
+            player.Type("m_pNum", "40");
+            player.Press("m_pPlayerData");
+            player.Press(PlayerDataButton("通过关卡"));
+            player.WaitFor(Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("GM_Refused"), "there is no stage 40")));
+            player.PictureBothWays("Refused");
+
+            player.Press("m_pBack");
+            player.Type("m_pNum", "");
+            player.Press("m_pPlayerData");
+            player.Press(PlayerDataButton("英雄满级"));
+            player.WaitFor(Widget.TextContaining(Text("GM_Done").Replace("{0}", "", StringComparison.Ordinal)));
+            player.PictureBothWays("Done");
+
+            // The first land passed: the road shows the next land's stretch, not the first's.
+            player.Press("m_pBack");
+            player.Type("m_pNum", "1");
+            player.Press("m_pPlayerData");
+            player.Press(PlayerDataButton("通过大陆关卡"));
+            player.WaitUntil(() => GameInfo.CurCityStageID != first, what: "the next city stage moved on");
+            player.Press("m_pSettingClose");
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            var now = GameInfo.CurCityStageID;
+            player.WaitFor(Widget.Text(StageName(now)).In(road));
+            Assert.False(player.Sees(Widget.Text(StageName(first)).In(road)), "The road still shows the first land.");
+            player.PictureBothWays("Road");
+        });
 
     [Fact]
     public Task AnOrdinaryAccountHasNoGmButtonAndItsCommandIsRefused() =>

@@ -215,6 +215,16 @@ public sealed partial class UIMainPanel
         OnShowLandPer();
     }
 
+    /// <summary>
+    /// Lays the campaign's road again from the next city stage, for stages passed outside a battle, as the GM tools
+    /// pass them.
+    /// </summary>
+    public void ShowCampaignRoad()
+    {
+        if (HasView)
+            OnShowLandPer();
+    }
+
     private void OnShowLandPer()
     {
         var current = ConfigDataManager.GetInstance().GetBattleStageConfigByID(GameInfo.CurCityStageID);

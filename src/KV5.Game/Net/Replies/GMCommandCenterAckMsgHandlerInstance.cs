@@ -3,11 +3,14 @@ using static KV5.Net.Reply;
 namespace KV5.Net;
 
 /// <summary>
-/// Takes the replies of the GM command service. The tools show none of them; the outcome of a command goes to the
-/// log, with the server's words, so that an operator can read what it did.
+/// Takes the replies of the GM command service. The outcome of a command goes to the log, with the server's words, and
+/// shows briefly on screen, so that an operator sees at once what a command did or why it did nothing.
 /// </summary>
 public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
 {
+    public const string DoneHint = "GM_Done";
+    public const string RefusedHint = "GM_Refused";
+
     private readonly CGMCommandCenterAckMsgHandler m_MsgHandler = new();
 
     public void InitMsgMap(Dictionary<uint, CBaseMsgHandler.MsgHandler> MsgMap) =>
@@ -16,9 +19,15 @@ public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
     public int ExecCommandAck(short Result, string ResultMsg)
     {
         if (Result == Success)
+        {
             Log.Information("GM command done: {Outcome}", ResultMsg);
+            UIQuickHelper.ShowHint(DoneHint, args: [ResultMsg]);
+        }
         else
+        {
             Log.Warning("GM command refused ({Result}): {Reason}", Result, ResultMsg);
+            UIQuickHelper.ShowHint(RefusedHint, args: [ResultMsg]);
+        }
         return Handled;
     }
 

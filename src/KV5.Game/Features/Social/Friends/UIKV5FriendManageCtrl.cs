@@ -145,7 +145,10 @@ public sealed class UIKV5FriendManageCtrl()
     private void OnInviteAnswered(string account, object? code)
     {
         if (code is ImCodes.Success)
+        {
             UIQuickHelper.ShowHint(SentHint);
+            m_szList.Find(row => row._sAccountId == account)?.OnInviteSent();
+        }
         else
             m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
     }
@@ -269,10 +272,33 @@ public sealed class UIKV5FriendManageCtrl()
         );
     }
 
+    /// <summary>
+    /// A new request reloads the requests; a friend made or lost elsewhere, such as a request of this player's that
+    /// the other accepted, reads the friend count again, so that the box agrees with the friend panel behind it.
+    /// </summary>
     private void OnReceiveSysMessage(object? change)
     {
-        if (change is QuenlorFriends.FriendChg.FriendAsk && HasView)
-            _fRefreshInvitaPage = RefreshDelay;
+        if (!HasView)
+            return;
+        switch (change)
+        {
+            case QuenlorFriends.FriendChg.FriendAsk:
+                _fRefreshInvitaPage = RefreshDelay;
+                break;
+            case QuenlorFriends.FriendChg.FriendAdd
+            or QuenlorFriends.FriendChg.FriendAgree
+            or QuenlorFriends.FriendChg.FriendDel:
+                Friends?.GetFriendsList(UpdateFriendCount);
+                break;
+        }
+    }
+
+    private void UpdateFriendCount(object? result)
+    {
+        if (!HasView || result is not List<NameCard> friends)
+            return;
+        _nFriendNum = friends.Count;
+        ShowFriendCount();
     }
 
     protected override void Tick(float fDeltaTime)

@@ -152,6 +152,16 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
             View._btnInvita.Owner.Active = _page == PageSearch && !_bFirend;
     }
 
+    /// <summary>
+    /// A request that the service took leaves a word in the button's place for as long as the row stands, so that the
+    /// player still reads what became of it once the passing hint has gone.
+    /// </summary>
+    public void OnInviteSent()
+    {
+        if (HasView)
+            View._txtSent.Owner.Active = _page == PageSearch && !_bFirend;
+    }
+
     /// <summary>Hides the agree and reject buttons and reports the answer.</summary>
     public void Answer(string opera)
     {
@@ -178,6 +188,7 @@ public sealed class UIKV5FriendUserView : UIViewBaseEx
     public Button _btnSend = null!;
     public Button _btnGet = null!;
     public Button _btnInvita = null!;
+    public LocalizedText _txtSent = null!;
     public Button _btnChat = null!;
     public Button _btnOk = null!;
     public Button _btnCancel = null!;

@@ -171,12 +171,10 @@ public sealed partial class UIGMSettingCtrl
             PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stageId, PassedScore);
         }
         // The next city stage moves on with them, as after a won battle: its places are those that the formations of
-        // the arena and of the city count.
-        UIManagerEx
-            .Get()
-            ?.ShowingPanels.OfType<UIMain3DWorldController>()
-            .FirstOrDefault()
-            ?.OnCheckMapLock(true, null);
+        // the arena and of the city count. The main screen's campaign road reads the stages from there at once.
+        var panels = UIManagerEx.Get()?.ShowingPanels;
+        panels?.OfType<UIMain3DWorldController>().FirstOrDefault()?.OnCheckMapLock(true, null);
+        panels?.OfType<UIMainPanel>().FirstOrDefault()?.ShowCampaignRoad();
     }
 
     /// <summary>Back to a new player: the preferences but the device's id, the tutorial, the server's data, the saves.</summary>
