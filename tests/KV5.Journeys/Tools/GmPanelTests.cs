@@ -1,5 +1,5 @@
-using KV5.Battle;
 using System.Globalization;
+using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Net;
 using VK5UI;
@@ -103,7 +103,9 @@ public sealed class GmPanelTests
             player.Type("m_pNum", "40");
             player.Press("m_pPlayerData");
             player.Press(PlayerDataButton("通过关卡"));
-            player.WaitFor(Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("GM_Refused"), "there is no stage 40")));
+            player.WaitFor(
+                Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("GM_Refused"), "there is no stage 40"))
+            );
             player.PictureBothWays("Refused");
 
             player.Press("m_pBack");
