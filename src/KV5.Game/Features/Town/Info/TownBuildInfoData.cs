@@ -54,10 +54,20 @@ public abstract partial class TownBuildInfoData(UIModuleEx module, string bundle
     {
         if (m_szInfo is null || m_szConfig is null || _pBuildImage is null)
             return;
-        if (m_szConfig.LevelConfigList.ElementAtOrDefault(m_szInfo.Level - 1) is not { ResName: { Length: > 0 } res })
+        if (PictureOf(m_szConfig, m_szInfo.Level) is not { } res)
             return;
         _pBuildImage.Sprite = LoadAsset<Sprite>(WorldTownBaseBuild.UiBundle, res);
     }
+
+    /// <summary>
+    /// The sprite of a building's picture at a level: that of the entry before the level, and for a building still
+    /// going up at level 0 that of its first entry, so that it never keeps the picture of another building; none
+    /// where the type has no such entry or picture.
+    /// </summary>
+    public static string? PictureOf(BUILDING_CONFIG config, int level) =>
+        config.LevelConfigList.ElementAtOrDefault(Math.Max(level - 1, 0)) is { ResName: { Length: > 0 } res }
+            ? res
+            : null;
 
     /// <summary>Places a building model under the panel's anchor, on the interface's layer and without its shadow.</summary>
     public void OnModelLoaded(SceneObject model)
