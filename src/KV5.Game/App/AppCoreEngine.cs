@@ -135,15 +135,21 @@ public sealed partial class AppCoreEngine : Behaviour
         if (ui.CheckPanelIsTop(UIModuleEx.Battle))
         {
             if (ui.ShowingPanels.OfType<UIBattlePanel>().FirstOrDefault() is not { } battle || !battle.LeaveByBackKey())
-                UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
+                OfferToQuit();
         }
         else if (!ui.CheckPanelIsTop(UIModuleEx.Main3DWorld))
             ui.ClosePanelByLayer(UIModuelLayerName.Default);
         else if (PageOverMainScreen(ui) is { } page)
             page.OnTryToClose();
         else
-            UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit);
+            OfferToQuit();
     }
+
+    /// <summary>
+    /// Asks whether to leave the game. A player with no back key says no with the box's own Cancel, which only closes it.
+    /// </summary>
+    private static void OfferToQuit() =>
+        UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit, showcancel: true);
 
     /// <summary>
     /// A full-screen page of the bottom layer, such as the stage menu, has taken the main screen's place. The 3D world's

@@ -31,6 +31,22 @@ public sealed class BackKeyTests
             player.WaitUntilGone(Widget.Text(Leave));
         });
 
+    /// <summary>A player without a back key declines the leave box with its Cancel, and plays on.</summary>
+    [Fact]
+    public Task TheLeaveBoxIsDeclinedWithItsCancel() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Back();
+            player.WaitFor(Widget.Text(Leave));
+            player.PictureBothWays("LeaveTheGame");
+            player.Press(Widget.Text("Cancel").In<UIMessageBoxView>());
+            player.WaitUntilGone(Widget.Text(Leave));
+            Undimmed(player);
+            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

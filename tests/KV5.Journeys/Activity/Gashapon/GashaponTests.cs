@@ -88,6 +88,9 @@ public sealed class GashaponTests
         player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
     }
 
+    /// <summary>The task row whose line begins as given.</summary>
+    private static Widget Task(string line) => Widget.View<UIActivityTaskItemView>().Holding(Widget.TextContaining(line));
+
     private static string RollCount(Player player) => player.Read(Widget.Field("TxtRollCount").In(Machine));
 
     [Fact]
@@ -114,6 +117,8 @@ public sealed class GashaponTests
                 TakePrizesGiven(player, Widget.Field("BtnTenTimes").In(Machine), "RolledTen");
                 Assert.Equal(1u, Coins);
                 Assert.Equal("11 / 60", RollCount(player));
+                // The task of ten coins spent is done at once, and offers its reward without a reopening.
+                player.WaitFor(Widget.Text(Text("Quest_Button_01")).In(Task("Spend 10")), frames: 90);
                 player.PictureBothWays("Rolled");
                 TakePrizesGiven(player, Widget.Field("_btn_pick_reward").In(Box("10")), "Box");
                 player.Turn();
@@ -123,7 +128,7 @@ public sealed class GashaponTests
                 player.WaitFor(Widget.TextContaining(Text("Item_GashaCoin")));
 
                 // The day's visit pays more coins.
-                player.Press(Widget.Text(Text("Quest_Button_01")).In<UIActivityTaskItemView>());
+                player.Press(Widget.Text(Text("Quest_Button_01")).In(Task("Log in today")));
                 TakePrizes(player);
                 Assert.Equal(13u, Coins);
             },

@@ -77,11 +77,14 @@ public sealed partial class UIActivityGashaponPageCtrl
         switch (msg)
         {
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIPvpTicketsShop }:
-                foreach (var row in _szItemList)
-                {
-                    row.ResetTaskInfo();
-                    row.SetBtnState();
-                }
+                RefreshTasks();
+                break;
+            // A task that a roll moves on, or finishes, reads its new progress and button at once.
+            case UIMessageWorldEventChg
+            {
+                _nState: UIMessageWorldEventChg.EventState.EventNot or UIMessageWorldEventChg.EventState.EventCom,
+            }:
+                RefreshTasks();
                 break;
             case UIMessageGetLuaScriptResult script when HasView:
                 OnScriptResult(script._luaThread);
@@ -95,6 +98,15 @@ public sealed partial class UIActivityGashaponPageCtrl
                 break;
         }
         return base.HandleMessage(msg);
+    }
+
+    private void RefreshTasks()
+    {
+        foreach (var row in _szItemList)
+        {
+            row.ResetTaskInfo();
+            row.SetBtnState();
+        }
     }
 
     private void OnScriptResult(LuaThread thread)
