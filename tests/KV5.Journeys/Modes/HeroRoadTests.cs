@@ -247,6 +247,13 @@ public sealed class HeroRoadTests
             player.WaitSeconds(1);
             Assert.Equal(Roads.Length, player.Count(Widget.Field("BtnPoints")));
             player.PictureBothWays("Track");
+
+            // A road still locked says which road opens it.
+            player.Press(Widget.Field("BtnPoints").At(1));
+            player.WaitFor(Widget.TextContaining("Clear Road I to unlock"));
+            player.PictureBothWays("SecondRoadLocked");
+            player.Press(Widget.Field("BtnPoints").At(2));
+            player.WaitFor(Widget.TextContaining("Clear Road II to unlock"));
         });
 
     /// <summary>

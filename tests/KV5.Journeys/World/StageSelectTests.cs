@@ -72,7 +72,7 @@ public sealed class StageSelectTests
 
             // The third waits on a stage; the fourth has none and keeps its own words.
             player.WaitFor(Widget.Text($"Clear {StageName(10203)} to unlock"));
-            player.WaitFor(Widget.Text("Sealed by ancient wards"));
+            player.WaitFor(Widget.Text("Sealed by ancient wards: no way in yet"));
             Assert.False(cards[3]._unlockTran.Active);
 
             var scroll = player.WaitFor(Widget.View<UIStageSelView>()).Get<UIStageSelView>()!._scrollRect;

@@ -232,10 +232,17 @@ public sealed class UIActiveStagePanelCtrl : UIPanelBase<UIActiveStagePanelView>
             return;
         }
         var tables = ConfigDataManager.GetInstance();
-        var needed = stage
+        var stages = stage
             .LimitList.Where(limit => limit.Type == (byte)BUILDING_UPGRADE_LIMIT_TYPE_BATTLE_STAGE_CLEAR)
             .Select(limit => tables.GetBattleStageConfigByID(limit.Param1))
-            .FirstOrDefault(other => other?.Type == (byte)BATTLE_STAGE_TYPE_CITY);
+            .ToList();
+        // A campaign stage is named first; a difficulty that waits on the one before it names that one.
+        var needed =
+            stages.FirstOrDefault(other => other?.Type == (byte)BATTLE_STAGE_TYPE_CITY)
+            ?? stages.FirstOrDefault(other =>
+                other is { StageID: not 0 }
+                && !(PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(other.StageID) > 0)
+            );
         if (needed is { StageID: not 0 })
             UIQuickHelper.ShowHint("Frame_Des_08", "", [UIDataTools.GetLocalizedString(needed.Name), ""]);
     }
