@@ -75,8 +75,11 @@ public sealed class DefeatAdviceTests
                 PlayedOrLeftTests.EnterPast(player, StagesWon, upright);
                 LoseTheStage(player);
                 player.Picture("Defeat");
-                // Each tip that leads to the hall says so.
-                Assert.Contains(LocalizedText.Lookup(tip), (string[])["Heroes", "Hero Hall"]);
+                // The two tips that lead to the hall say what is done there, each its own thing.
+                Assert.Equal(
+                    ["Battles", "Heroes", "Promote"],
+                    new[] { "_btn_1", "_btn_2", "_btn_3" }.Select(button => player.Read(Widget.Field(button).In(Defeat)))
+                );
                 player.Press(Widget.Text(LocalizedText.Lookup(tip)).In(Defeat));
                 player.WaitForPanel(nameof(UIHeroHallCtrl), frames: 30 * 90);
                 player.WaitFor(Widget.View<UIHeroHallItem>());

@@ -16,7 +16,7 @@ public sealed class GearLockTests
 
             // The god cell opens with a stage of the main line that a new commander has not won.
             player.Press(Cell("_EquipCell6"));
-            player.WaitFor(Widget.Text("Win The Bandit King to open god equipment."));
+            player.WaitFor(Widget.Text("Clear The Bandit King to open god equipment."));
             player.PictureBothWays("GodCellLocked");
 
             // No hero of a new commander has a piece of its own.
