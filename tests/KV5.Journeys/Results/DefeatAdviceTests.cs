@@ -78,7 +78,9 @@ public sealed class DefeatAdviceTests
                 // The two tips that lead to the hall say what is done there, each its own thing.
                 Assert.Equal(
                     ["Battles", "Heroes", "Promote"],
-                    new[] { "_btn_1", "_btn_2", "_btn_3" }.Select(button => player.Read(Widget.Field(button).In(Defeat)))
+                    new[] { "_btn_1", "_btn_2", "_btn_3" }.Select(button =>
+                        player.Read(Widget.Field(button).In(Defeat))
+                    )
                 );
                 player.Press(Widget.Text(LocalizedText.Lookup(tip)).In(Defeat));
                 player.WaitForPanel(nameof(UIHeroHallCtrl), frames: 30 * 90);

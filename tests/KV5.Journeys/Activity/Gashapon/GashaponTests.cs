@@ -89,7 +89,8 @@ public sealed class GashaponTests
     }
 
     /// <summary>The task row whose line begins as given.</summary>
-    private static Widget Task(string line) => Widget.View<UIActivityTaskItemView>().Holding(Widget.TextContaining(line));
+    private static Widget Task(string line) =>
+        Widget.View<UIActivityTaskItemView>().Holding(Widget.TextContaining(line));
 
     private static string RollCount(Player player) => player.Read(Widget.Field("TxtRollCount").In(Machine));
 
