@@ -107,10 +107,17 @@ public sealed class TwoClientsTests
         player.Server.Prepare(
             "second-device",
             account =>
-                (theirs, token) = (account.Id.ToString(CultureInfo.InvariantCulture), account.State<ImTokens>().Issue())
+            {
+                account.Player.SetNickName("Bryn");
+                (theirs, token) = (
+                    account.Id.ToString(CultureInfo.InvariantCulture),
+                    account.State<ImTokens>().Issue()
+                );
+            }
         );
         var second = new SignalRImClient($"{player.Server.MirrorUrl}im");
         Assert.Equal(200, Wait(second.Login(SocialService.AppKey, theirs, token)));
+        // The card shows the name and picture of Bryn's account, whatever a client puts on it.
         Assert.Equal(200, Wait(second.UpdateMyCard(new ImCard(theirs, "Bryn", "3001_0", "", ""))));
         var room = Wait(second.RoomToken(SocialService.WorldRoomId));
         var role = new ImRole("Bryn", "3001_0", """{"lv":1}""");

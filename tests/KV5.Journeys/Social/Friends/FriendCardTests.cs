@@ -47,10 +47,14 @@ public sealed class FriendCardTests
             player.Server.Prepare(
                 "second-device",
                 account =>
+                {
+                    // The name on his card is his account's, as the server keeps it.
+                    account.Player.SetNickName("Bryn");
                     (theirs, token) = (
                         account.Id.ToString(CultureInfo.InvariantCulture),
                         account.State<ImTokens>().Issue()
-                    )
+                    );
+                }
             );
             var bryn = new SignalRImClient($"{player.Server.MirrorUrl}im");
             try
@@ -84,5 +88,5 @@ public sealed class FriendCardTests
         });
 
     private static ImCard Card(string account, uint stage) =>
-        new(account, "Bryn", "3001_0", "", $$"""{"lv":12,"stage":{{stage}},"battle":"4200"}""");
+        new(account, "Bryn", "3001_0", "", $$"""{"lv":1,"stage":{{stage}},"battle":"4200"}""");
 }

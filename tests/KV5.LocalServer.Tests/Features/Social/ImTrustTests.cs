@@ -83,6 +83,37 @@ public sealed class ImTrustTests : ServerTest
     }
 
     [Fact]
+    public async Task ACardShowsItsOwnerAsItsAccountIsAndKeepsWhatTheGamePublishes()
+    {
+        var (ada, _) = await Chat(Device);
+        var (bea, _) = await Chat("another device");
+        await using var _1 = ada;
+        await using var _2 = bea;
+        var own = (await bea.Invoke("GetCards", (object)new[] { ada.Account })).GetProperty("cards")[0];
+
+        var claim = new
+        {
+            account = bea.Account,
+            nick = "Quill",
+            icon = "9999_9",
+            sign = "a line of my own",
+            ex = "{\"lv\":99,\"stage\":7,\"battle\":\"1234\"}",
+            updatedAt = 0,
+        };
+        Assert.Equal(200, await ada.Code("UpdateMyCard", claim));
+
+        var card = (await bea.Invoke("GetCards", (object)new[] { ada.Account })).GetProperty("cards")[0];
+        Assert.Equal(ada.Account, card.GetProperty("account").GetString());
+        Assert.Equal(own.GetProperty("nick").GetString(), card.GetProperty("nick").GetString());
+        Assert.Equal(own.GetProperty("icon").GetString(), card.GetProperty("icon").GetString());
+        Assert.Equal("a line of my own", card.GetProperty("sign").GetString());
+        using var ex = JsonDocument.Parse(card.GetProperty("ex").GetString()!);
+        Assert.Equal(1, ex.RootElement.GetProperty("lv").GetInt32());
+        Assert.Equal(7, ex.RootElement.GetProperty("stage").GetInt32());
+        Assert.Equal("1234", ex.RootElement.GetProperty("battle").GetString());
+    }
+
+    [Fact]
     public async Task AskingForCardsTakesABoundedListAndFindsNobodyForUnknownNumbers()
     {
         var (ada, _) = await Chat(Device);

@@ -1,9 +1,14 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace KV5.LocalServer;
 
 internal sealed partial class ImService
 {
     /// <summary>The most accounts whose cards one call asks for: a guild's members and a friend list, with room to spare.</summary>
     public const int MaxCardsAsked = 200;
+
+    private const string LevelKey = "lv";
 
     /// <summary>
     /// The cards of the users among the accounts, in their order; none for those who are nobody. A list longer than
@@ -23,20 +28,44 @@ internal sealed partial class ImService
                 ]
             );
 
-    /// <summary>Replaces the user's own card; the account on it is always the user's.</summary>
+    /// <summary>
+    /// Replaces the user's own card. The account, name, picture and level on it are always the account's own, as its
+    /// room lines show them, whatever the client says; the signature and the rest of the expanded data are what the
+    /// client publishes.
+    /// </summary>
     public int UpdateCard(Transaction transaction, string account, ImCard card)
     {
         if (new[] { card.Nick, card.Icon, card.Sign, card.Ex }.Any(text => text?.Length > MaxCardText))
             return ImCodes.TooLong;
+        var player = transaction.Account(OwnerOf(account)).Player;
+        var role = RoleOf(transaction, account);
         transaction.ImUser(account).Card = new ImCard(
             account,
-            card.Nick ?? "",
-            card.Icon ?? "",
+            role.Nick,
+            role.Avatar,
             card.Sign ?? "",
-            LendingCards.Accept(transaction, account, card.Ex ?? ""),
+            WithLevel(LendingCards.Accept(transaction, account, card.Ex ?? ""), player.GetLevel()),
             Now
         );
         return ImCodes.Success;
+    }
+
+    /// <summary>The expanded data with the player's own level; data that is no JSON object is kept as it is.</summary>
+    private static string WithLevel(string ex, long level)
+    {
+        JsonObject? data;
+        try
+        {
+            data = string.IsNullOrEmpty(ex) ? null : JsonNode.Parse(ex) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            data = null;
+        }
+        if (data is null)
+            return ex;
+        data[LevelKey] = level;
+        return data.ToJsonString();
     }
 
     public static ImFriendsAnswer Friends(Transaction transaction, string account)
