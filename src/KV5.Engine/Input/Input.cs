@@ -47,7 +47,7 @@ public static class Input
     /// <summary>Set while a text field has the focus; the window then turns text input on.</summary>
     public static bool WantsText { get; set; }
 
-    public static void Enqueue(InputEvent happened) => Queued.Enqueue(happened);
+    public static void Enqueue(InputEvent happened) => Queued.Enqueue(happened with { QueuedInFrame = Clock.Frame });
 
     /// <summary>True while the key is held, and for one frame even if it was only tapped.</summary>
     public static bool IsDown(Key key) => Held.Contains(key) || Pressed.Contains(key);
@@ -137,7 +137,7 @@ public static class Input
         foreach (var each in moved)
             each.MoveTo(happened.Position);
         if (happened.Kind != InputEventKind.PointerMove)
-            pointer.SetDown(happened.Kind == InputEventKind.PointerDown);
+            pointer.SetDown(happened.Kind == InputEventKind.PointerDown, happened.QueuedInFrame);
         return true;
     }
 

@@ -15,6 +15,9 @@ public readonly record struct InputEvent(InputEventKind Kind)
 
     public string? Text { get; private init; }
 
+    /// <summary>The last frame begun when it was queued: whatever showed first in a later frame was not yet seen.</summary>
+    internal int QueuedInFrame { get; init; }
+
     public static InputEvent PointerMove(Vector2 position, int pointerId = Pointer.MouseLeft) =>
         new(InputEventKind.PointerMove) { Position = position, PointerId = pointerId };
 

@@ -31,13 +31,16 @@ public sealed class Pointer
 
     internal void MoveTo(Vector2 position) => (Delta, Position) = (Delta + position - Position, position);
 
-    internal void SetDown(bool down)
+    /// <summary>The frame after which its last press was made, as <see cref="InputEvent"/> counts it.</summary>
+    internal int PressedAfterFrame { get; private set; }
+
+    internal void SetDown(bool down, int queuedInFrame = int.MaxValue)
     {
         if (IsDown == down)
             return;
         (IsDown, WasPressed, WasReleased) = (down, down, !down);
         if (down)
-            Delta = Vector2.Zero;
+            (Delta, PressedAfterFrame) = (Vector2.Zero, queuedInFrame);
     }
 
     internal void Reset()

@@ -82,6 +82,44 @@ public sealed class GmPanelTests
 
     private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ATapQueuedBeforeThePlayerDataShowDoesNotPressWhatAppearsUnderIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterAsGameMaster();
+                if (upright)
+                    player.Turn();
+                player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+                player.WaitFor(Widget.View<UIMainSetting>());
+                player.Wait(10);
+                var at = RectTransform
+                    .Of(Scenes.FindAll<UIMainSetting>().Single().m_pPlayerData.Owner)
+                    .ScreenRect.Center;
+                // Two taps that reach the game at once, as after a slow frame.
+                foreach (
+                    var e in new[]
+                    {
+                        InputEvent.PointerMove(at),
+                        InputEvent.PointerDown(at),
+                        InputEvent.PointerUp(at),
+                        InputEvent.PointerDown(at),
+                        InputEvent.PointerUp(at),
+                    }
+                )
+                    Input.Enqueue(e);
+                player.Wait(30);
+                player.PictureBothWays("AfterTaps");
+                Assert.False(
+                    player.Sees(Widget.Text(Text("请输入要设置的功勋值"))),
+                    "A tap pressed a button that was not shown yet."
+                );
+            },
+            upright ? "Upright" : "Wide"
+        );
+
     private static string StageName(uint stageId) =>
         Text(ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId)!.Name);
 

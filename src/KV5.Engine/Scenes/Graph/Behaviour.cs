@@ -54,6 +54,9 @@ public abstract class Behaviour : Component
 
     internal void Forget(Coroutine coroutine) => _coroutines?.Remove(coroutine);
 
+    /// <summary>The frame in which it last began to run: before that frame is drawn, nobody has seen it.</summary>
+    internal int RunningSince { get; private set; }
+
     /// <summary>Brings the callbacks in line with the switches, which any callback may flip again.</summary>
     internal void Refresh()
     {
@@ -69,6 +72,7 @@ public abstract class Behaviour : Component
             IsRunning = running;
             if (running)
             {
+                RunningSince = Clock.Frame;
                 BehaviourScheduler.Add(this);
                 Guard(static self => self.OnEnable());
             }

@@ -19,7 +19,7 @@ internal sealed class PointerTracker(int id)
         Hover(Event.Hit.Object);
 
         if (pointer.WasPressed)
-            Press();
+            Press(pointer.PressedAfterFrame);
         else if (Event.IsDown && pointer.IsDown)
             Drag();
         else if (Event.IsDown)
@@ -53,10 +53,16 @@ internal sealed class PointerTracker(int id)
         Send<IPointerEnterHandler>(target, static (handler, e) => handler.OnPointerEnter(e));
     }
 
-    private void Press()
+    /// <summary>
+    /// A press made before a widget was first drawn, such as the second of two taps that a slow frame let through
+    /// together, was aimed at what stood there before: it does not press the widget that the first tap brought up.
+    /// </summary>
+    private void Press(int madeAfterFrame)
     {
         (Event.IsDown, Event.PressPosition, Event.PressHit) = (true, Event.Position, Event.Hit);
         Event.Pressed = Under<IPointerDownHandler>() ?? Under<IPointerClickHandler>();
+        if (Event.Pressed?.Get<Selectable>() is { } widget && widget.RunningSince > madeAfterFrame)
+            Event.Pressed = null;
         Event.Dragged = Under<IDragHandler>();
         if (Under<ISelectHandler>() != EventSystem.Selected)
             EventSystem.Select(null);
