@@ -31,6 +31,12 @@ public static class Clock
 
     public static double PreciseRealTime { get; private set; }
 
+    /// <summary>
+    /// Real time since start as the frames have counted it, each by its <see cref="RealDelta"/>: a stall adds no more
+    /// than <see cref="MaxDelta"/>, as it does to every wait that the interface counts down.
+    /// </summary>
+    public static double PreciseFramedRealTime { get; private set; }
+
     /// <summary>The number of frames begun.</summary>
     public static int Frame { get; private set; }
 
@@ -43,6 +49,7 @@ public static class Clock
         RealDelta = MathF.Min(seconds, MaxDelta);
         Delta = RealDelta * Scale;
         PreciseRealTime += seconds;
+        PreciseFramedRealTime += RealDelta;
         PreciseTime += Delta;
         Frame++;
     }
@@ -51,5 +58,6 @@ public static class Clock
     {
         Scale = 1f;
         PreciseTime = PreciseRealTime = Delta = UnscaledDelta = RealDelta = Frame = TargetFrameRate = 0;
+        PreciseFramedRealTime = 0;
     }
 }

@@ -18,8 +18,15 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     public void AddHint(UIMessageShowHint hint)
     {
         if (hint._duplicatedMode == UIMessageShowHint.DuplicatedMode.Queue || _fCurShowLeft <= 0)
-            _hints.Enqueue(new Hint(hint, Clock.RealTime));
+            _hints.Enqueue(new Hint(hint, Now));
     }
+
+    /// <summary>
+    /// The real time by which a hint's wait is told, counted as the hints' own second between them is: a frame that
+    /// stalls, on a busy machine, ages the hints no more than it brings the next one on, and no hint goes for a wait
+    /// that nobody saw.
+    /// </summary>
+    private static float Now => (float)Clock.PreciseFramedRealTime;
 
     public void Tick(float fDeltaTime)
     {
@@ -27,15 +34,33 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
             _fCurShowLeft -= fDeltaTime;
         if (_fCurShowLeft > 0 || !_hints.TryDequeue(out var hint))
             return;
-        if (Clock.RealTime - hint._fTimeStamp > s_HintIgnoreTime)
+        if (HasWaitedTooLong(hint))
         {
-            _hints.Clear();
+            DropTheBacklog();
             return;
         }
         var shown = new UIHintController(hint._hitData, parent) { Before = _shown };
         shown.Load(trsParent);
         _shown = shown;
         _fCurShowLeft = s_HintDisplayTime;
+    }
+
+    private static bool HasWaitedTooLong(Hint hint) => Now - hint._fTimeStamp > s_HintIgnoreTime;
+
+    /// <summary>
+    /// Drops the hints that have waited too long to matter, the one that came up and those behind it. A hint that came
+    /// since, such as the word on a press that the player has just made, has not: it stays, so that a refusal is never
+    /// met with silence because older news backed up in front of it.
+    /// </summary>
+    private void DropTheBacklog()
+    {
+        var count = _hints.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var hint = _hints.Dequeue();
+            if (!HasWaitedTooLong(hint))
+                _hints.Enqueue(hint);
+        }
     }
 
     private readonly record struct Hint(UIMessageShowHint _hitData, float _fTimeStamp);
