@@ -91,6 +91,7 @@ public sealed partial class UIDynamicPopupPanel
         // The places are tried from where the room lets it stand, which the bars along the top may hold below it.
         var start = KeepInRoom(unit, point, point) - point;
         var held = start.Y < -0.5f;
+        DeclareNumbers(unit, _numbers.Count);
         PlaceRows.Fan(_tries, MostNumberAside, held ? -highest : highest, AsideStep);
         foreach (var offset in _tries)
             if (!MeetsNumbers(unit, KeepInRoom(unit, point + start + offset, point)))
@@ -104,24 +105,59 @@ public sealed partial class UIDynamicPopupPanel
         if (best >= 0)
         {
             var place = KeepInRoom(unit, point + start + _tries[best], point);
-            foreach (var other in _numbers)
-                if (other != unit && other.IsPlaced && !other.LifeTimeEnd && Meets(unit, place, other))
-                    other.GiveWay();
+            var (shows, risen) = NumberAt(unit, place);
+            for (var i = 0; i < _declared.Count; i++)
+                if (Meets(i, shows, risen))
+                    _declared[i].GiveWay();
             return start + _tries[best];
         }
         return null;
     }
 
     /// <summary>
+    /// The numbers up that a number being placed keeps clear of, each as it declares itself: what it shows now and
+    /// what it covers once risen all the way, both with the gap that tells two numbers side by side apart. Kept from
+    /// placing to placing, side by side, so that placing takes no memory.
+    /// </summary>
+    private readonly List<UIDynamicPopupUnit> _declared = [];
+
+    private readonly List<Rect> _declaredShows = [];
+
+    private readonly List<Rect> _declaredRisen = [];
+
+    /// <summary>Has the numbers up among the first of <see cref="_numbers"/> declare themselves to one being placed.</summary>
+    private void DeclareNumbers(UIDynamicPopupUnit unit, int first)
+    {
+        _declared.Clear();
+        _declaredShows.Clear();
+        _declaredRisen.Clear();
+        for (var i = 0; i < first && i < _numbers.Count; i++)
+            if (_numbers[i] is { IsPlaced: true, LifeTimeEnd: false } other && other != unit)
+            {
+                _declared.Add(other);
+                _declaredShows.Add(Apart(other.Shows));
+                _declaredRisen.Add(Apart(Risen(other.Footprint, other.RiseHeight)));
+            }
+    }
+
+    /// <summary>What a number at a place of the panel shows now, and covers once risen.</summary>
+    private static (Rect Shows, Rect Risen) NumberAt(UIDynamicPopupUnit unit, Vector2 place) =>
+        (unit.ShowsAt(place), Risen(unit.FootprintAt(place), unit.RiseHeight));
+
+    /// <summary>
     /// Whether a number at a place of the panel would cover, now or once both have risen, another number that is up.
+    /// Numbers of one kind rise alike, so that one above another only draws away from it, and one below another draws
+    /// up to it until both have risen.
     /// </summary>
     private bool MeetsNumbers(UIDynamicPopupUnit unit, Vector2 place)
     {
-        foreach (var other in _numbers)
-            if (other != unit && other.IsPlaced && !other.LifeTimeEnd && Meets(unit, place, other))
-                return true;
-        return false;
+        var (shows, risen) = NumberAt(unit, place);
+        return StandClear.OverlapsAny(shows, _declaredShows) || StandClear.OverlapsAny(risen, _declaredRisen);
     }
+
+    /// <summary>Whether a number that shows and rises so meets the declared number at an index.</summary>
+    private bool Meets(int index, Rect shows, Rect risen) =>
+        _declaredShows[index].Overlaps(shows) || _declaredRisen[index].Overlaps(risen);
 
     /// <summary>
     /// How many numbers that have yet to be read a number at a place of the panel would have give way to it; the most
@@ -129,14 +165,15 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     private int Unread(UIDynamicPopupUnit unit, Vector2 place)
     {
+        var (shows, risen) = NumberAt(unit, place);
         var unread = 0;
-        foreach (var other in _numbers)
+        for (var i = 0; i < _declared.Count; i++)
         {
-            if (other == unit || !other.IsPlaced || other.LifeTimeEnd || !Meets(unit, place, other))
+            if (!Meets(i, shows, risen))
                 continue;
-            if (!other.YieldsTo(unit))
+            if (!_declared[i].YieldsTo(unit))
                 return int.MaxValue;
-            if (!other.IsRead)
+            if (!_declared[i].IsRead)
                 unread++;
         }
         return unread;
@@ -147,22 +184,9 @@ public sealed partial class UIDynamicPopupPanel
     /// </summary>
     public bool CrowdsNumbers(UIDynamicPopupUnit unit, Vector2 place)
     {
-        var shows = unit.ShowsAt(place);
-        for (var i = 0; i < _numbersPlaced && i < _numbers.Count; i++)
-            if (_numbers[i] is { IsPlaced: true, LifeTimeEnd: false } other && other != unit)
-                if (Apart(other.Shows).Overlaps(shows))
-                    return true;
-        return false;
+        DeclareNumbers(unit, _numbersPlaced);
+        return StandClear.OverlapsAny(unit.ShowsAt(place), _declaredShows);
     }
-
-    /// <summary>
-    /// Whether a number at a place covers another: as they show now, or once both have risen all the way. Numbers of
-    /// one kind rise alike, so that one above another only draws away from it, and one below another draws up to it
-    /// until both have risen.
-    /// </summary>
-    private static bool Meets(UIDynamicPopupUnit unit, Vector2 place, UIDynamicPopupUnit other) =>
-        Apart(other.Shows).Overlaps(unit.ShowsAt(place))
-        || Apart(Risen(other.Footprint, other.RiseHeight)).Overlaps(Risen(unit.FootprintAt(place), unit.RiseHeight));
 
     private static Rect Risen(Rect rest, float by) => rest with { Y = rest.Y + by };
 

@@ -162,6 +162,15 @@ public sealed partial class UIDynamicPopupPanel
     }
 
     /// <summary>
+    /// What a unit being placed finds in its way, each unit and flag as it declares itself to the unit: kept from
+    /// placing to placing, so that placing takes no memory.
+    /// </summary>
+    private readonly List<Rect> _inTheWay = [];
+
+    /// <summary>The moves aside that a unit tries, the shortest first.</summary>
+    private readonly List<float> _asideMoves = [];
+
+    /// <summary>
     /// The nearest place beside a unit's start, clear of the markers, flags and notices that it covers there and of
     /// the room's edges, from which it still stands over its anchor; null when there is none.
     /// </summary>
@@ -177,25 +186,27 @@ public sealed partial class UIDynamicPopupPanel
             Width = float.MaxValue,
         };
         var across = footprint with { X = float.MinValue / 2, Width = float.MaxValue };
-        var inTheWay = _heldRects
-            .Where(held => held.Overlaps(band))
-            .Concat(_runningUnits.Select(other => InTheWay(unit, follows, across, other)).OfType<Rect>());
-        return StandClear.Aside(reach, inTheWay, StackGap, Fits) is { } aside
-            ? start with
-            {
-                X = start.X + aside,
-            }
-            : null;
-
-        // It still stands over its anchor there, inside the room and clear of the others.
-        bool Fits(float x)
+        _inTheWay.Clear();
+        foreach (var held in _heldRects)
+            if (held.Overlaps(band))
+                _inTheWay.Add(held);
+        foreach (var other in _runningUnits)
+            if (InTheWay(unit, follows, across, other) is { } theirs)
+                _inTheWay.Add(theirs);
+        StandClear.Aside(reach, _inTheWay, StackGap, _asideMoves);
+        foreach (var x in _asideMoves)
         {
+            // It still stands over its anchor there, inside the room and clear of the others.
             var place = start with { X = start.X + x };
-            return reach.X + x <= wanted.X
+            if (
+                reach.X + x <= wanted.X
                 && reach.XMax + x >= wanted.X
                 && KeepInRoom(unit, place, wanted) == place
-                && !IsCrowded(unit, place);
+                && !IsCrowded(unit, place)
+            )
+                return place;
         }
+        return null;
     }
 
     /// <summary>
@@ -205,28 +216,44 @@ public sealed partial class UIDynamicPopupPanel
     private (Vector2 Place, bool Free) Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards, int rows)
     {
         var footprint = unit.FootprintAt(start);
-        var follows = unit.FollowName != "";
-        var (place, free) = StandClear.Stack(footprint, at => InTheWayAt(unit, follows, at), upwards, StackGap, rows);
+        DeclareInTheWay(unit);
+        var (place, free) = StandClear.Stack(footprint, _inTheWay, upwards, StackGap, rows);
         return (start + (place.Min - footprint.Min), free);
     }
 
     /// <summary>
-    /// What is in the way of a unit at a footprint, with the height that the unit keeps from each below: the other
-    /// markers, and the flags and notices, which hold their rows like markers at rest, so that speech, or a team's
-    /// defeat, that would cover one goes above or below it.
+    /// Fills <see cref="_inTheWay"/> with what may be in the way of a unit as it goes up or down: the other markers,
+    /// and the flags and notices, which hold their rows like markers at rest, so that speech, or a team's defeat, that
+    /// would cover one goes above or below it. What the unit meets only as it rises reaches down by its rise, so that
+    /// it counts wherever the unit's footprint stands, and the unit keeps that much more from it below.
     /// </summary>
-    private IEnumerable<(Rect Theirs, float Height)> InTheWayAt(UIDynamicPopupUnit unit, bool follows, Rect place)
+    private void DeclareInTheWay(UIDynamicPopupUnit unit)
     {
+        _inTheWay.Clear();
+        var follows = unit.FollowName != "";
+        var rise = unit.RiseHeight;
         foreach (var other in _runningUnits)
-            if (InTheWay(unit, follows, place, other) is { } theirs)
-                yield return (theirs, CoverOf(unit, place, (other.FollowName != "") == follows).Height);
-        if (!unit.KeepsClearOfFlags)
-            yield break;
-        var reach = CoverOf(unit, place, sameKind: false);
-        foreach (var flag in _heldRects)
-            if (flag.Overlaps(reach))
-                yield return (flag, reach.Height);
+        {
+            if (other == unit || !other.IsPlaced || other.LifeTimeEnd)
+                continue;
+            var sameKind = (other.FollowName != "") == follows;
+            if (sameKind)
+                _inTheWay.Add(other.Footprint);
+            else if (follows)
+                _inTheWay.Add(ReachedRising(other.Reach, rise));
+        }
+        if (unit.KeepsClearOfFlags)
+            foreach (var flag in _heldRects)
+                _inTheWay.Add(ReachedRising(flag, rise));
     }
+
+    /// <summary>What a unit rising by that much meets, as its footprint would: the rectangle reaching down by it.</summary>
+    private static Rect ReachedRising(Rect theirs, float rise) =>
+        theirs with
+        {
+            Y = theirs.Y - rise,
+            Height = theirs.Height + rise,
+        };
 
     /// <summary>
     /// What another placed unit covers where it is in the way of a unit that would stand at that footprint; none when it
@@ -260,7 +287,10 @@ public sealed partial class UIDynamicPopupPanel
     {
         var place = unit.FootprintAt(centre);
         var follows = unit.FollowName != "";
-        return _runningUnits.Exists(other => InTheWay(unit, follows, place, other) is not null);
+        foreach (var other in _runningUnits)
+            if (InTheWay(unit, follows, place, other) is not null)
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -162,17 +162,27 @@ public static class StandClear
     }
 
     /// <summary>
-    /// How far an item moves sideways to stand beside the nearest of some things across its band, a gap from them, as
-    /// little as it can; none where no such place passes the caller's test.
+    /// Fills a list with how far an item may move sideways to stand beside one of some things across its band, a gap
+    /// from it, on either side: the shortest moves first, and of moves alike in length, those beside the earlier things
+    /// first. The caller takes the first that fits. It takes no memory.
     /// </summary>
-    public static float? Aside(Rect item, IEnumerable<Rect> inTheWay, float gap, Func<float, bool> fits)
+    public static void Aside(Rect item, IReadOnlyList<Rect> inTheWay, float gap, List<float> into)
     {
-        float? best = null;
-        foreach (var theirs in inTheWay)
-        foreach (var x in (ReadOnlySpan<float>)[theirs.XMax + gap - item.X, theirs.X - gap - item.XMax])
-            if ((best is not { } found || MathF.Abs(x) < MathF.Abs(found)) && fits(x))
-                best = x;
-        return best;
+        into.Clear();
+        for (var i = 0; i < inTheWay.Count; i++)
+        {
+            Nearest(into, inTheWay[i].XMax + gap - item.X);
+            Nearest(into, inTheWay[i].X - gap - item.XMax);
+        }
+
+        // In among the shorter moves, after those alike in length: the order holds for moves alike.
+        static void Nearest(List<float> moves, float move)
+        {
+            var at = moves.Count;
+            while (at > 0 && MathF.Abs(moves[at - 1]) > MathF.Abs(move))
+                at--;
+            moves.Insert(at, move);
+        }
     }
 
     /// <summary>

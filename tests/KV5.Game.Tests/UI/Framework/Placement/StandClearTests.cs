@@ -186,10 +186,24 @@ public class StandClearTests
     {
         Rect[] inTheWay = [new(100, 0, 100, 50), new(400, 0, 100, 50)];
         var item = new Rect(120, 0, 60, 50);
-        Assert.Equal(84, StandClear.Aside(item, inTheWay, 4, _ => true));
-        Assert.Equal(-84, StandClear.Aside(item, inTheWay, 4, x => x < 0));
-        Assert.Equal(216, StandClear.Aside(item, inTheWay, 4, x => x > 100));
-        Assert.Null(StandClear.Aside(item, inTheWay, 4, _ => false));
+        Assert.Equal(84, Aside(item, inTheWay, _ => true));
+        Assert.Equal(-84, Aside(item, inTheWay, x => x < 0));
+        Assert.Equal(216, Aside(item, inTheWay, x => x > 100));
+        Assert.Null(Aside(item, inTheWay, _ => false));
+        // Moves alike in length keep the order of what they stand beside: the one beside the earlier comes first.
+        List<float> moves = [];
+        StandClear.Aside(new Rect(150, 0, 100, 50), [new(0, 0, 100, 50), new(300, 0, 100, 50)], 0, moves);
+        Assert.Equal([-50, 50, -250, 250], moves);
+    }
+
+    private static float? Aside(Rect item, Rect[] inTheWay, Func<float, bool> fits)
+    {
+        List<float> moves = [];
+        StandClear.Aside(item, inTheWay, 4, moves);
+        foreach (var move in moves)
+            if (fits(move))
+                return move;
+        return null;
     }
 
     /// <summary>
