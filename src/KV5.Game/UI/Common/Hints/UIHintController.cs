@@ -2,7 +2,8 @@ namespace VK5UI;
 
 /// <summary>One hint, which shows its text for a moment and destroys itself.</summary>
 public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBaseEx parent)
-    : UIControllerBaseEx(UIAssetName.ab_CommonUI, hintData._layoutMode.ToString(), parent)
+    : UIControllerBaseEx(UIAssetName.ab_CommonUI, hintData._layoutMode.ToString(), parent),
+        IStandingHint
 {
     /// <summary>
     /// Where a hint stands while a box is open: a little below the middle, over the box's body and clear of its
@@ -13,7 +14,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>The room, in the canvas's units, that a hint keeps below what it must not cover.</summary>
-    private const float BelowGap = 16;
+    public const float BelowGap = 16;
 
     /// <summary>
     /// What the screen model holds along the top of the screen, such as a battle's race bonds or the main screen's
@@ -43,6 +44,15 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     /// <summary>The hints that have shown and may still stand, oldest first.</summary>
     private static readonly List<UIHintController> s_shown = [];
+
+    /// <summary>The site by which the hints that stand declare their words to the screen model.</summary>
+    public static HintPlaces Places { get; } = new(s_shown);
+
+    /// <summary>
+    /// The site by which the box in front declares the buttons on its frame, while hints stand: a hint that makes way
+    /// for another over the box keeps off them.
+    /// </summary>
+    public static BoxPlaces FrontBox { get; } = new(static () => IsBoxOpen() ? Front()?._pViewObject : null);
 
     /// <summary>
     /// Where the words of the hints that stand in a free stretch show on the screen now, so that what floats over the
@@ -135,12 +145,19 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         KeepWithinEdges();
         MakeWayFor(Before);
         s_shown.Add(this);
+        ScreenModel.Join(Places);
+        ScreenModel.Join(FrontBox);
     }
 
     /// <summary>A hint that has gone is no longer among those shown, whether or not a fight asks where they stand.</summary>
     protected override void OnDestroy()
     {
         s_shown.Remove(this);
+        if (s_shown.Count == 0)
+        {
+            ScreenModel.Leave(Places);
+            ScreenModel.Leave(FrontBox);
+        }
         base.OnDestroy();
     }
 
@@ -222,42 +239,64 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     }
 
     /// <summary>
-    /// Stands further below the hint before, for good, if that one still shows where this one stands: asked again each
-    /// frame, since words that wrap late grow the hint after it first stood.
+    /// Stands further below the hint before, for good, if that one still shows where this one stands, as the screen
+    /// model holds it: asked again each frame, since words that wrap late grow the hint after it first stood.
     /// </summary>
     private void MakeWayFor(UIHintController? before)
     {
         if (
-            before is not { _bDel: false, _place: { IsDestroyed: false } }
-            || before.Words() is not { } theirs
+            before is not { _bDel: false, _place: { IsDestroyed: false }, Content: { } theirs }
             || Words() is not { } mine
         )
             return;
         var scale = _place!.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var gap = BelowGap * scale;
-        var room = theirs with { Y = theirs.Y - gap, Height = theirs.Height + (2 * gap) };
-        if (!room.Overlaps(mine))
+        var by = MakeWay(mine, theirs, BelowGap * scale, Places, FrontBox);
+        if (by == 0)
             return;
-        var below = mine with { Y = room.Y - mine.Height };
-        var above = mine with { Y = room.YMax };
-        // Over a box, the hint stands above the one before where below it would lie on the box's buttons.
-        var up =
-            IsBoxOpen()
-            && FrontFrame() is { } frame
-            && VK5UI.StandClear.Choose([new(below), new(above)], frame, default, Avoid.Only(BoxButtons(frame)))
-                is { Candidate: 1 };
-        _makeWay += ((up ? above : below).Y - mine.Y) / -scale;
+        _makeWay -= by / scale;
         StandClear();
     }
 
-    /// <summary>The pressable buttons of the box in front that lie on its frame.</summary>
-    private static List<Rect> BoxButtons(Rect frame) =>
-        [
-            .. (Front()?._pViewObject?.GetAllInChildren<Button>() ?? [])
-                .Where(button => button.IsInteractable)
-                .Select(button => RectTransform.Of(button.Owner).ScreenRect)
-                .Where(place => place.Overlaps(frame) && place.Width < frame.Width),
-        ];
+    /// <summary>What stands in the way of a hint that makes way for another, kept from hint to hint.</summary>
+    private static readonly List<Rect> s_theirs = [];
+
+    private static readonly List<Rect> s_boxButtons = [];
+
+    private static readonly List<Candidate> s_ways = [];
+
+    private static readonly Avoid s_offTheButtons = Avoid.Only(s_boxButtons);
+
+    /// <summary>
+    /// How far up, in pixels, words that stand at a rectangle of the screen go so as to leave the words of the hint
+    /// before be, a gap clear of them, as the screen model holds them (<paramref name="hints"/>): just below them, or,
+    /// over a box whose buttons below them the model holds (<paramref name="box"/>), just above them. None where the
+    /// two stand clear already, or the model holds no words of the hint before.
+    /// </summary>
+    public static float MakeWay(Rect mine, RectTransform before, float gap, HintPlaces hints, BoxPlaces box)
+    {
+        if (hints.WordsOf(before) is not { } theirs)
+            return 0;
+        s_theirs.Clear();
+        s_theirs.Add(theirs with { Y = theirs.Y - gap, Height = theirs.Height + (2 * gap) });
+        if (!VK5UI.StandClear.OverlapsAny(mine, s_theirs))
+            return 0;
+        var (below, _) = VK5UI.StandClear.Stack(mine, s_theirs, upwards: false, gap: 0, rows: 1);
+        var (above, _) = VK5UI.StandClear.Stack(mine, s_theirs, upwards: true, gap: 0, rows: 1);
+        // Over a box, the hint stands above the one before where below it would lie on the box's buttons.
+        s_boxButtons.Clear();
+        s_ways.Clear();
+        s_ways.Add(new(below));
+        s_ways.Add(new(above));
+        var up =
+            box.ButtonsOf(s_boxButtons) is { } frame
+            && VK5UI.StandClear.Choose(s_ways, frame, default, s_offTheButtons) is { Candidate: 1 };
+        return (up ? above : below).Y - mine.Y;
+    }
+
+    /// <summary>The part that holds the hint's words.</summary>
+    public RectTransform? Content => _place?.Owner.Find("Hint")?.Transform as RectTransform;
+
+    Rect? IStandingHint.Words => _bDel || _place is null or { IsDestroyed: true } ? null : Words();
 
     /// <summary>Where the words stand on the screen, at rest: the pop of their showing leaves their size alone.</summary>
     private Rect? Words()
@@ -302,22 +341,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private const float LowBox = 600;
 
     /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
-    public static Rect? FrontFrame()
-    {
-        Rect? largest = null;
-        foreach (var image in Front()?._pViewObject?.GetAllInChildren<Image>() ?? [])
-        {
-            if (!image.Enabled || image.Sprite?.Name != FrameSprite)
-                continue;
-            var rect = RectTransform.Of(image.Owner).ScreenRect;
-            if (largest is not { } found || rect.Width * rect.Height > found.Width * found.Height)
-                largest = rect;
-        }
-        return largest;
-    }
-
-    /// <summary>The theme's picture of a framed box.</summary>
-    private const string FrameSprite = "frame";
+    public static Rect? FrontFrame() =>
+        Front()?._pViewObject is { } view && BoxPlaces.FrameOf(view) is { } frame ? frame.ScreenRect : null;
 
     /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>
     private Vector2 CentreOn(RectTransform band)

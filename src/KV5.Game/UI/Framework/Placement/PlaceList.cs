@@ -103,6 +103,16 @@ public sealed class PlaceList
             _occupants.Add(new(onScreen, onScreen, role, priority, ScreenEdge.None, _site!, null));
     }
 
+    /// <summary>
+    /// Declares a rectangle of the interface as it stands on the screen, in pixels, measured by other means than its
+    /// own, such as words at rest while their pop plays: what reads the model finds it by the part it was measured from.
+    /// </summary>
+    public void Add(Rect onScreen, RectTransform from, PlaceRole role, int priority)
+    {
+        if (onScreen is { Width: > 0, Height: > 0 } && !from.IsDestroyed && from.Owner.ActiveInHierarchy)
+            _occupants.Add(new(onScreen, onScreen, role, priority, ScreenEdge.None, _site!, from));
+    }
+
     private bool Holds(WaysUp ways) => (ways & (Upright ? WaysUp.Upright : WaysUp.Lying)) != 0;
 
     /// <summary>Where a rectangle in a transform's own space shows on the screen.</summary>

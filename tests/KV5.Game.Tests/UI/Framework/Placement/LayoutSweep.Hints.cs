@@ -9,6 +9,9 @@ public sealed partial class LayoutSweep
     /// <summary>Words long enough to reach across the band under the top bars.</summary>
     private const string HintWords = "The city's walls are not yet strong enough for a second tower";
 
+    /// <summary>Words of a hint over a box, which stand inside its frame.</summary>
+    private const string BoxHintWords = "Not enough gold for a second tower";
+
     /// <summary>Each of the screens that stand bands along the top, the battle's at each kind of stage, at each size.</summary>
     public static TheoryData<string, int, int> BandedScreensAndSizes()
     {
@@ -55,6 +58,80 @@ public sealed partial class LayoutSweep
     }
 
     private static Rect Words(SceneObject hint) => Part(hint, "Hint").ScreenRect;
+
+    /// <summary>
+    /// Over an open box, a hint that comes up where the one before still stands, just above the box's buttons, makes
+    /// way for it as the screen model holds the two hints' words and the box's buttons: above it, clear of its words and
+    /// of the buttons, inside the box's frame. A steady frame's declaring takes no memory.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AHintOverABoxMakesWayForTheOneBeforeOffTheBoxsButtons(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var box = harness.Build("ui/commonui", "UIMessageBoxPanel");
+        var frame = BoxPlaces.FrameOf(box)!.ScreenRect;
+        List<Rect> buttons =
+        [
+            .. box.GetAllInChildren<Button>()
+                .Where(button => button.IsInteractable)
+                .Select(button => RectTransform.Of(button.Owner).ScreenRect)
+                .Where(button => button.Overlaps(frame) && button.Width < frame.Width),
+        ];
+        Assert.NotEmpty(buttons);
+        var (before, after) = (Hint(), Hint());
+        var scale = RectTransform.Of(before).GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var gap = UIHintController.BelowGap * scale;
+        // The one before stands just above the buttons, so that below it the later one would lie on them.
+        var lift = buttons.Max(button => button.YMax) + (gap / 2) - Words(before).Y;
+        foreach (var hint in (SceneObject[])[before, after])
+            RectTransform.Of(hint).AnchoredPosition += new Vector2(0, lift / scale);
+        ScreenHarness.Settle();
+        var hints = new HintPlaces([new StandingHint(before), new StandingHint(after)]);
+        var front = new BoxPlaces(() => box);
+        ScreenModel.Join(hints);
+        ScreenModel.Join(front);
+        ScreenHarness.Settle();
+
+        var by = UIHintController.MakeWay(Words(after), Part(before, "Hint"), gap, hints, front);
+        RectTransform.Of(after).AnchoredPosition += new Vector2(0, by / scale);
+        ScreenHarness.Settle();
+        var (theirs, mine) = (Words(before), Words(after));
+        List<string> faults = [];
+        if (Overlap(mine, theirs))
+            faults.Add($"the hint at {Show(mine)} lies on the one before at {Show(theirs)}");
+        foreach (var button in buttons)
+            if (Overlap(mine, button))
+                faults.Add($"the hint at {Show(mine)} lies on the box's button at {Show(button)}");
+        if (!Holds(frame, mine))
+            faults.Add($"the hint at {Show(mine)} leaves the box's frame at {Show(frame)}");
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+
+        ScreenModel.Refresh();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frames = 0; frames < 5; frames++)
+            ScreenModel.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+
+        SceneObject Hint()
+        {
+            var hint = harness.Build("ui/commonui", "UIHintBanner");
+            hint.Transform.SetParent(box.Transform);
+            foreach (var label in hint.GetAllInChildren<Label>(includeInactive: true))
+                label.Text = BoxHintWords;
+            ScreenHarness.Settle();
+            return hint;
+        }
+    }
+
+    /// <summary>A hint's view as a hint that stands declares it: its words at rest where they stand.</summary>
+    private sealed class StandingHint(SceneObject hint) : IStandingHint
+    {
+        public RectTransform? Content => hint.Transform.FindDescendant("Hint") as RectTransform;
+
+        public Rect? Words => Content is { IsDestroyed: false, Owner.ActiveInHierarchy: true } words ? words.ScreenRect : null;
+    }
 
     /// <summary>A screen with bands along its top, declared by its own sites, and those bands.</summary>
     private static (SceneObject Root, List<RectTransform> Bands) BuildBanded(ScreenHarness harness, string screen)
