@@ -197,7 +197,10 @@ public sealed partial class UIDynamicPopupPanel
         foreach (var x in _asideMoves)
         {
             // It still stands over its anchor there, inside the room and clear of the others.
-            var place = start with { X = start.X + x };
+            var place = start with
+            {
+                X = start.X + x,
+            };
             if (
                 reach.X + x <= wanted.X
                 && reach.XMax + x >= wanted.X

@@ -130,7 +130,8 @@ public sealed partial class LayoutSweep
     {
         public RectTransform? Content => hint.Transform.FindDescendant("Hint") as RectTransform;
 
-        public Rect? Words => Content is { IsDestroyed: false, Owner.ActiveInHierarchy: true } words ? words.ScreenRect : null;
+        public Rect? Words =>
+            Content is { IsDestroyed: false, Owner.ActiveInHierarchy: true } words ? words.ScreenRect : null;
     }
 
     /// <summary>A screen with bands along its top, declared by its own sites, and those bands.</summary>
