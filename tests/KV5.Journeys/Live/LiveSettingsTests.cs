@@ -5,8 +5,9 @@ using static KV5.Journeys.Live.LivePlay;
 namespace KV5.Journeys.Live;
 
 /// <summary>
-/// Each player of a live battle opens its settings: the battle runs on at the room's pace, for him as for the other,
-/// and the box offers no restart, since there is no copy of the battle to fight again.
+/// Each player of a live battle opens its settings, by a button that does not call itself a pause: the battle runs on at
+/// the room's pace, for him as for the other, and the box offers no restart, since there is no copy of the battle to
+/// fight again.
 /// </summary>
 public sealed class LiveSettingsTests
 {
@@ -46,6 +47,13 @@ public sealed class LiveSettingsTests
     private static void LookAtTheSettings(Player player, string meeting, string who, string other)
     {
         EnterTheFight(player);
+        // The button that opens them promises no pause, in name or picture, either way up.
+        var hud = player.WaitFor(Widget.View<UIBattle2DBattle2DView>()).Get<UIBattle2DBattle2DView>()!;
+        Assert.True(player.Sees(Widget.Text("Settings").In<UIBattle2DBattle2DView>()));
+        Assert.False(player.Sees(Widget.Text("Pause").In<UIBattle2DBattle2DView>()));
+        Assert.True(hud._objSettingsIcon.ActiveInHierarchy);
+        Assert.False(hud._objPauseIcon.ActiveInHierarchy);
+        player.Picture("Hud");
         player.Press(Widget.Field("BtnSetting").In<UIBattle2DBattle2DView>());
         var box = player.WaitFor(Widget.View<UIItemBattleSettingBoxView>()).Get<UIItemBattleSettingBoxView>()!;
         Assert.Equal("Battle Settings", box.TxtSetting.text);

@@ -53,6 +53,10 @@ public sealed partial class UIBattle2DBattle2DController
         ui.tglAutoSpell.OnValueChanged.AddListener(OnClickAutoSpell);
         ui.tglSpellCloseUp.OnValueChanged.AddListener(OnClickSpellCloseUp);
         ui.BtnSetting.Owner.Active = !game.TestBattle;
+        // A live battle's settings pause nothing: its button is named and drawn for what it opens.
+        ui.txtSetting.text = SettingLabel;
+        ui._objPauseIcon.Active = !KV5.Net.LiveBattleInputs.IsLive;
+        ui._objSettingsIcon.Active = KV5.Net.LiveBattleInputs.IsLive;
         // A battle watched again has no settings box to leave it by: its own exit stands in the box's place.
         ui.BtnPVPExit.Owner.Active = game.TestBattle;
         ui.tglSpeedUp.Owner.Active = OffersSpeed(game);
@@ -182,10 +186,16 @@ public sealed partial class UIBattle2DBattle2DController
             image.Sprite = selected ? _selectedButtonSprite : _normalButtonSprite;
     }
 
+    /// <summary>The name of the settings button: the pause, but in a live battle, whose settings pause nothing.</summary>
+    public static string SettingLabel => KV5.Net.LiveBattleInputs.IsLive ? LiveSettingLabel : PauseLabel;
+
+    private const string PauseLabel = "Battle_Button_12";
+    private const string LiveSettingLabel = "Settings_Title";
+
     private static void OnClickSetting()
     {
         if (IsOnline && !IsOpen(SYSTEM_BATTLESETTING))
-            UIDataTools.OnShowOpenIDErr((uint)SYSTEM_BATTLESETTING, "Battle_Button_12");
+            UIDataTools.OnShowOpenIDErr((uint)SYSTEM_BATTLESETTING, SettingLabel);
         else
             UIManagerEx.Post(new UIMessageShowBattleSettingBox());
     }

@@ -387,6 +387,9 @@ public sealed class UIBattle2DBattle2DView : UIViewBaseEx
     public RectTransform PanelTopLeft = null!;
     public Button BtnPVPExit = null!;
     public Button BtnSetting = null!;
+    public LocalizedText txtSetting = null!;
+    public SceneObject _objPauseIcon = null!;
+    public SceneObject _objSettingsIcon = null!;
     public Button BtnRotCam = null!;
     public Button BtnSpellEffect = null!;
     public Toggle tglSpeedUp = null!;
