@@ -33,6 +33,42 @@ public sealed class LiveSettingsTests
         );
 
     /// <summary>
+    /// Players who have not yet won the stage that opens the battle's settings press their button in a live battle: it
+    /// names the stage that opens the settings, and opens nothing, either way up.
+    /// </summary>
+    [Fact]
+    public Task LockedSettingsOfALiveBattleSayWhatOpensThem() =>
+        Together.Run(
+            meeting =>
+                [
+                    player =>
+                    {
+                        Host(player, meeting);
+                        PressTheLockedSettings(player, meeting, "host", "guest");
+                    },
+                    player =>
+                    {
+                        Guest(player, meeting);
+                        PressTheLockedSettings(player, meeting, "guest", "host");
+                    },
+                ],
+            nameof(LockedSettingsOfALiveBattleSayWhatOpensThem)
+        );
+
+    private static void PressTheLockedSettings(Player player, string meeting, string who, string other)
+    {
+        Assert.False(GamePlayLead.Get()!.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_BATTLESETTING));
+        EnterTheFight(player);
+        player.Press(Widget.Field("BtnSetting").In<UIBattle2DBattle2DView>());
+        player.WaitFor(Widget.Text("Clear Hayfields to unlock Settings"));
+        player.Wait(6);
+        player.Picture("Locked");
+        Assert.False(player.Sees(Widget.View<UIItemBattleSettingBoxView>()));
+        Together.Mark(meeting, $"{who} pressed");
+        player.AwaitMark(meeting, $"{other} pressed");
+    }
+
+    /// <summary>
     /// The player has won the stages that open the battle's settings and its restart, so that any other battle would
     /// offer a restart.
     /// </summary>
