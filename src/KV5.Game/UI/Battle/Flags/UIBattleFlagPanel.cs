@@ -88,7 +88,7 @@ public sealed class UIBattleFlagPanel()
     }
 
     /// <summary>
-    /// The site by which the layer declares the banners and hero discs of the enemies' flags, on which a drawn path may
+    /// The site by which the layer declares the banners, hero discs and HP bars of the enemies' flags, on which a drawn path may
     /// end: what stands clear of those asks the screen model for what this site declared.
     /// </summary>
     public static IPlaceSite Enemies => s_enemies;
@@ -104,7 +104,7 @@ public sealed class UIBattleFlagPanel()
     }
 
     /// <summary>
-    /// Declares the banners and hero discs of the player's own flags, where they show, to the screen model: pictures
+    /// Declares the banners, hero discs and HP bars of the player's own flags, where they show, to the screen model: pictures
     /// that the markers keep clear of where they can, and cover where the fight leaves them nowhere else. The
     /// enemies' are declared alike by <see cref="Enemies"/>.
     /// </summary>
@@ -122,6 +122,7 @@ public sealed class UIBattleFlagPanel()
             {
                 into.Add(view.miniHpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
                 into.Add(view.heroIconGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
+                into.Add(view.hpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
             }
     }
 
