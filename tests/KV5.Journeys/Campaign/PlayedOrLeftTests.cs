@@ -356,7 +356,7 @@ public sealed class PlayedOrLeftTests
     {
         for (var waited = 0; waited < TutorialTurn; waited += 5)
         {
-            if (UIGameLeadPanel.Highlighted().Any() || !UnderTheTutorial(widget))
+            if (LeadHighlight.Stands || !UnderTheTutorial(widget))
                 return true;
             player.Wait(5);
         }

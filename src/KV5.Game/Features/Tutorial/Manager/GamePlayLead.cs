@@ -208,5 +208,5 @@ public sealed partial class GamePlayLead : IGameGuide
 
     bool IGameGuide.IsLeading => UIGameLeadPanel._bLeading;
 
-    IEnumerable<RectTransform> IGameGuide.Highlighted() => UIGameLeadPanel.Highlighted();
+    void IGameGuide.Highlighted(List<RectTransform> into) => UIGameLeadPanel.Highlighted(into);
 }

@@ -38,6 +38,20 @@ public sealed class UIGameLead : UIViewBaseEx, IPointerDownHandler, IPointerUpHa
 
     public UIGameLeadPanel? m_pControll { get; set; }
 
+    /// <summary>
+    /// Adds what the view highlights now to a list: the frame about the target, and the picture of the pointing hand
+    /// where it is drawn, turned about the fingertip (the hand's own node only marks the fingertip, and has no size).
+    /// </summary>
+    public void Highlighted(List<RectTransform> into)
+    {
+        if (!Owner.ActiveInHierarchy)
+            return;
+        if (_objLeadObj is { IsDestroyed: false, Owner.ActiveInHierarchy: true } frame)
+            into.Add(frame);
+        if (_objLeadFinger is { ActiveInHierarchy: true } hand && hand.GetInChildren<Image>() is { } drawn)
+            into.Add(drawn.RectTransform);
+    }
+
     /// <summary>Takes the press, so that the release comes here too.</summary>
     public void OnPointerDown(PointerEvent pointer) { }
 

@@ -2,19 +2,17 @@ namespace VK5UI;
 
 public sealed partial class UIGameLeadPanel
 {
-    /// <summary>The frame about a step's target and its pointing hand that show now; nothing while no step highlights.</summary>
-    public static IEnumerable<RectTransform> Highlighted()
+    /// <summary>
+    /// Adds the frame about a step's target and its pointing hand that show now to a list; nothing while no step
+    /// highlights. It takes no memory, as the screen model asks it every frame.
+    /// </summary>
+    public static void Highlighted(List<RectTransform> into)
     {
         if (!_bLeading || UIManagerEx.Get() is not { } manager)
-            yield break;
-        foreach (var panel in manager.ShowingPanels)
-        {
-            if (panel is not UIGameLeadPanel { View: { Owner.ActiveInHierarchy: true } view })
-                continue;
-            if (view._objLeadObj is { IsDestroyed: false, Owner.ActiveInHierarchy: true } frame)
-                yield return frame;
-            if (view._objLeadFinger is { ActiveInHierarchy: true } hand && hand.Transform is RectTransform pointer)
-                yield return pointer;
-        }
+            return;
+        var panels = manager.ShowingPanels;
+        for (var i = 0; i < panels.Count; i++)
+            if (panels[i] is UIGameLeadPanel { HasView: true } panel)
+                panel.View.Highlighted(into);
     }
 }

@@ -6,23 +6,38 @@ namespace VK5UI;
 /// </summary>
 public static class LeadHighlight
 {
-    /// <summary>The frame and the hand that show now; nothing while no step highlights.</summary>
-    public static IEnumerable<RectTransform> Shown() => GameGuide.Current?.Highlighted() ?? [];
+    /// <summary>What a step highlights, kept from one question to the next so that asking takes no memory.</summary>
+    private static readonly List<RectTransform> s_shown = [];
 
     /// <summary>Whether a step highlights something now.</summary>
-    public static bool Stands => Shown().Any();
+    public static bool Stands
+    {
+        get
+        {
+            s_shown.Clear();
+            GameGuide.Current?.Highlighted(s_shown);
+            var stands = s_shown.Count > 0;
+            s_shown.Clear();
+            return stands;
+        }
+    }
 
     /// <summary>Declares the highlight to the screen model as a place kept clear, while the battle's display shows.</summary>
     public static IPlaceSite Site { get; } = new HighlightSite();
 
     private sealed class HighlightSite : IPlaceSite
     {
+        private readonly List<RectTransform> _shown = [];
+
         public void Declare(PlaceList into)
         {
             if (GameGuide.Current is not { } lead)
                 return;
-            foreach (var rect in lead.Highlighted())
-                into.Add(rect, PlaceRole.KeepClear, PlacePriority.Lead);
+            _shown.Clear();
+            lead.Highlighted(_shown);
+            for (var i = 0; i < _shown.Count; i++)
+                into.Add(_shown[i], PlaceRole.KeepClear, PlacePriority.Lead);
+            _shown.Clear();
         }
     }
 }

@@ -13,8 +13,8 @@ public interface IGameGuide
     /// <summary>Whether a step of the guide is on screen now.</summary>
     bool IsLeading { get; }
 
-    /// <summary>What the guide highlights now: the frame about its target and its pointing hand.</summary>
-    IEnumerable<RectTransform> Highlighted();
+    /// <summary>Adds what the guide highlights now, the frame about its target and its pointing hand, to a list.</summary>
+    void Highlighted(List<RectTransform> into);
 
     /// <summary>Offers an object for steps to point at, or takes it back with null.</summary>
     void OnSetLeadSceneNode(string name, SceneObject? target);
