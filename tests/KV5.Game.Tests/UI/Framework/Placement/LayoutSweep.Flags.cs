@@ -1,0 +1,236 @@
+using KV5.Engine.Assets;
+using KV5.Engine.UI;
+using Quenlor.AssetsManager;
+using VK5;
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework.Placement;
+
+// The battle's flags over its display, and the tutorial's highlight over both, as their own panels declare them.
+public sealed partial class LayoutSweep
+{
+    /// <summary>The sizes at which the flags and the highlight are laid over the display: lying down, and upright twice.</summary>
+    public static TheoryData<int, int> FlagSizes =>
+        new()
+        {
+            { 1920, 1080 },
+            { 720, 1280 },
+            { 600, 1000 },
+        };
+
+    /// <summary>
+    /// The flags of a fight as their layer shows them over the battle's display, the player's own and the enemies', one
+    /// of each with its team picked, and the tutorial's frame and hand over a spell's button. All that each flag draws,
+    /// its pennant, disc and HP bar, lies in what its own side's site declares, and in none of the other side's; what the
+    /// steering line asks of the enemies' banners finds each of them, and none of the player's; the frame and the hand
+    /// are kept clear, at the tutorial's priority. A steady frame that declares them all takes no memory.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FlagSizes))]
+    public void TheFlagsAndTheLeadOverTheBattleDisplayStandInTheirSites(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        using var panels = new LoadedPanels();
+        ScreenHarness.Size(width, height);
+        var (general, hud) = BuildBattleDisplay(harness);
+        ScreenModel.Join(new GeneralPlaces(general.Get<UIBattle2DGeneralViewEX>()!));
+        ScreenModel.Join(new HudPlaces(hud.Get<UIBattle2DBattle2DView>()!));
+
+        var layer = panels.Open(new UIBattleFlagPanel());
+        // The layer shows a moment after the deployment opens, as in a fight.
+        layer.CreateDeployFlag();
+        layer.PublicTick(1);
+        // Two teams of each side, spread over the field; the first of each side has its team picked, so that its
+        // hero's disc shows over its pennant.
+        (TeamSide Side, Vector2 At)[] teams =
+        [
+            (TeamSide.BLUE, new(-0.3f, -0.2f)),
+            (TeamSide.BLUE, new(-0.1f, -0.25f)),
+            (TeamSide.RED, new(0.2f, 0.1f)),
+            (TeamSide.RED, new(0.35f, 0.05f)),
+        ];
+        for (var i = 0; i < teams.Length; i++)
+            layer.CreateFlag(GameplayUtils.OnGetTeamSelIndex((int)teams[i].Side, TeamManager._nTeamDeployIndex + i));
+        panels.LoadQueued();
+        var flags = layer.TeamFlags;
+        Assert.Equal(teams.Length, flags.Count);
+        var picked = new HashSet<TeamSide>();
+        for (var i = 0; i < flags.Count; i++)
+        {
+            var view = flags[i]._uiView ?? throw new InvalidOperationException($"The flag of team {i} has no view.");
+            view.Initial(flags[i].Side, Hero((uint)(i + 1)));
+            view.ShowMode(true, FlagMode.Normal);
+            if (picked.Add(teams[i].Side))
+                view.ShowMode(true, FlagMode.TeamPick);
+            var place = teams[i].At;
+            RectTransform.Of(view.Owner).AnchoredPosition = new(place.X * Screen.Width, place.Y * Screen.Height);
+        }
+
+        // The tutorial points at the first spell's button: its frame about the button and its hand on it.
+        var target = (RectTransform)hud.GetAllInChildren<UIBattleSpellButtonView>()[0].Transform;
+        var lead = harness.Build("ui/uigamelead", "UIGameLead").GetInChildren<UIGameLead>(includeInactive: true)!;
+        lead._objLeadObj.Owner.Active = true;
+        lead._objLeadFinger.Active = true;
+        ScreenHarness.Settle();
+        lead._objLeadObj.Position = target.Position;
+        GameGuide.Current = new Pointing(lead);
+        panels.Open(new UIDynamicPopupPanel());
+        ScreenHarness.Settle();
+
+        List<string> faults = [];
+        var at = $"at {width}x{height}";
+        var occupants = ScreenModel.Snapshot();
+        // The hand's node marks only its fingertip: what is kept clear is its picture, as drawn, which its tapping moves
+        // from frame to frame, so it is measured as the model was.
+        var hand = lead._objLeadFinger.GetInChildren<Image>()!.RectTransform;
+        Assert.True(hand.ScreenRect is { Width: > 0, Height: > 0 }, $"the lead's hand is not drawn {at}");
+        foreach (var shown in (RectTransform[])[lead._objLeadObj, hand])
+            if (
+                !occupants.Exists(held =>
+                    held is { Role: PlaceRole.KeepClear, Priority: PlacePriority.Lead }
+                    && held.Site == LeadHighlight.Site
+                    && Holds(held.At, shown.ScreenRect)
+                )
+            )
+                faults.Add($"the lead's {shown.Name} at {Show(shown.ScreenRect)} is not kept clear");
+        for (var i = 0; i < flags.Count; i++)
+        {
+            var view = flags[i]._uiView!;
+            var ours = flags[i].Side == (int)TeamSide.BLUE;
+            var (own, other) = ours
+                ? ((IPlaceSite)layer, UIBattleFlagPanel.Enemies)
+                : (UIBattleFlagPanel.Enemies, layer);
+            var parts = new PartsSite((RectTransform)view.Transform);
+            ScreenModel.Join(parts);
+            ScreenHarness.Settle();
+            // What the flag draws: not its hit area, nor the clear discs that take the presses on its hero.
+            var drawn = ScreenModel
+                .Snapshot()
+                .FindAll(occupant =>
+                    occupant.Site == parts && occupant.Source!.Owner.Get<Graphic>() is { Color.A: > 0 } and not HitArea
+                );
+            ScreenModel.Leave(parts);
+            if (drawn.Count == 0)
+                faults.Add($"the flag {view.Owner.Name} shows nothing");
+            foreach (var part in drawn)
+            {
+                if (
+                    !occupants.Exists(held =>
+                        held.Site == own && held.Priority == PlacePriority.Field && Holds(held.At, part.At)
+                    )
+                )
+                    faults.Add($"{ScreenHarness.Name(part)} is declared by none of its side's flags");
+                if (occupants.Exists(held => held.Site == other && Holds(held.At, part.At)))
+                    faults.Add($"{ScreenHarness.Name(part)} is declared among the other side's flags");
+            }
+            // What the steering line counts on the enemies' banners.
+            var banner = RectTransform.Of(view.miniHpBarGroup).ScreenRect;
+            var counted = ScreenModel.Count(banner, PlaceRoles.Pictures, UIBattleFlagPanel.Enemies) > 0;
+            if (counted == ours)
+                faults.Add($"the steering line {(counted ? "counts" : "misses")} the banner of {view.Owner.Name}");
+        }
+        Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
+
+        ScreenModel.Refresh();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 5; frame++)
+            ScreenModel.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static CHeroInfo Hero(uint id)
+    {
+        var hero = new CHeroInfo();
+        hero.SetHeroID(id);
+        hero.SetHeroTypeID(3001);
+        hero.SetLevel(1);
+        return hero;
+    }
+
+    /// <summary>
+    /// Panels loaded as the interface's manager loads them, from the built content through the asset service, so that
+    /// they join the screen model as they do in a fight; destroyed, and the service let go, at the end.
+    /// </summary>
+    private sealed class LoadedPanels : IDisposable
+    {
+        private readonly string _package = Folders.Package;
+        private readonly string _user = Directory.CreateTempSubdirectory("kv5-sweep").FullName;
+        private readonly AssetService _service;
+        private readonly List<UIPanelBase> _open = [];
+
+        public LoadedPanels()
+        {
+            Folders.Package = BuiltContent.Find().Package;
+            Folders.User = _user;
+            _service = new AssetService();
+            AppServices.Register(_service);
+        }
+
+        public T Open<T>(T panel)
+            where T : UIPanelBase
+        {
+            panel.LoadSync();
+            _open.Add(panel);
+            return panel;
+        }
+
+        /// <summary>Hands over the views whose loads are on their way.</summary>
+        public void LoadQueued()
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                ScreenHarness.Settle();
+                _service.Tick(1f / 30);
+            }
+            ScreenHarness.Settle();
+        }
+
+        public void Dispose()
+        {
+            GameGuide.Current = null;
+            foreach (var panel in _open)
+                panel.Destroy();
+            ScreenModel.Refresh();
+            AppServices.Remove<AssetService>();
+            _service.Dispose();
+            Folders.Package = _package;
+            Directory.Delete(_user, recursive: true);
+        }
+    }
+
+    /// <summary>The tutorial while a step highlights: its frame about the target and its pointing hand.</summary>
+    private sealed class Pointing(UIGameLead lead) : IGameGuide
+    {
+        public Dictionary<string, SceneObject?> AllUILeadObj { get; } = [];
+
+        public bool IsLeading => true;
+
+        public void Highlighted(List<RectTransform> into) => lead.Highlighted(into);
+
+        public void OnSetLeadSceneNode(string name, SceneObject? target) { }
+
+        public void KeepInSight(SceneObject target) { }
+
+        public bool IsCanOpenSystem(GamePlayLead.SYSTEMKIND system) => true;
+
+        public List<int>? OnGetNotice(UIModuleEx kind) => null;
+
+        public void OnAddNotice(UIModuleEx kind, int[]? ids, bool nocheck = false, bool remind = true) { }
+
+        public bool OnDelNotice(UIModuleEx kind, int[]? ids = null) => false;
+
+        public void OnClearOldNotice(UIModuleEx kind) { }
+
+        public void OnUIPanelLoaded() { }
+
+        public void OnSetBattleOrDeploy(bool battle, bool deploy) { }
+
+        public void ReadLeadNotice() { }
+
+        public void OnPlayerLvUp(int level) { }
+
+        public void OnPlayerStageChg(uint stageId, byte score) { }
+
+        public byte OnGetTmpStageValue(uint stageId) => 0;
+    }
+}
