@@ -8,19 +8,32 @@ public interface IStandingHint
 
     /// <summary>Where the words stand on the screen at rest, in pixels; none while they do not show.</summary>
     Rect? Words { get; }
+
+    /// <summary>
+    /// Whether the hint stands in a free stretch that the screen names, such as the words about an aimed spell over a
+    /// fight, rather than in its own place or over a box.
+    /// </summary>
+    bool InStretch { get; }
 }
 
 /// <summary>
-/// Declares the hints that stand to the screen model, their words as a notice's (<see cref="PlacePriority.Notice"/>),
-/// each by the part that holds them: a hint that comes up while another still fades finds the other's words there.
+/// Declares the hints that stand to the screen model, each by the part that holds its words: as a notice's
+/// (<see cref="PlacePriority.Notice"/>), or as the words over the screen (<see cref="PlacePriority.Marker"/>) for one in
+/// a free stretch that the screen names, which the screen places clear of its notices. A hint that comes up while
+/// another still fades finds the other's words there.
 /// </summary>
 public sealed class HintPlaces(IReadOnlyList<IStandingHint> hints) : IPlaceSite
 {
     public void Declare(PlaceList into)
     {
         for (var i = 0; i < hints.Count; i++)
-            if (hints[i] is { Content: { } content, Words: { } words })
-                into.Add(words, content, PlaceRole.Text, PlacePriority.Notice);
+            if (hints[i] is { Content: { } content, Words: { } words } hint)
+                into.Add(
+                    words,
+                    content,
+                    PlaceRole.Text,
+                    hint.InStretch ? PlacePriority.Marker : PlacePriority.Notice
+                );
     }
 
     /// <summary>Where the model holds the words of a hint that this site declared, by the part that holds them.</summary>

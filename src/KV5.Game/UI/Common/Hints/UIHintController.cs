@@ -298,6 +298,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     Rect? IStandingHint.Words => _bDel || _place is null or { IsDestroyed: true } ? null : Words();
 
+    bool IStandingHint.InStretch => _band is not null;
+
     /// <summary>Where the words stand on the screen, at rest: the pop of their showing leaves their size alone.</summary>
     private Rect? Words()
     {

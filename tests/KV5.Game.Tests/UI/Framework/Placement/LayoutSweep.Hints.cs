@@ -132,6 +132,8 @@ public sealed partial class LayoutSweep
 
         public Rect? Words =>
             Content is { IsDestroyed: false, Owner.ActiveInHierarchy: true } words ? words.ScreenRect : null;
+
+        public bool InStretch => false;
     }
 
     /// <summary>A screen with bands along its top, declared by its own sites, and those bands.</summary>
