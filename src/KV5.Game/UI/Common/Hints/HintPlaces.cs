@@ -28,12 +28,7 @@ public sealed class HintPlaces(IReadOnlyList<IStandingHint> hints) : IPlaceSite
     {
         for (var i = 0; i < hints.Count; i++)
             if (hints[i] is { Content: { } content, Words: { } words } hint)
-                into.Add(
-                    words,
-                    content,
-                    PlaceRole.Text,
-                    hint.InStretch ? PlacePriority.Marker : PlacePriority.Notice
-                );
+                into.Add(words, content, PlaceRole.Text, hint.InStretch ? PlacePriority.Marker : PlacePriority.Notice);
     }
 
     /// <summary>Where the model holds the words of a hint that this site declared, by the part that holds them.</summary>
