@@ -7,15 +7,32 @@ namespace KV5.Journeys.Campaign;
 /// <summary>The way from the main screen into a campaign stage's battle.</summary>
 internal static class StageEntry
 {
-    /// <summary>Taps through the story talk until it has closed.</summary>
+    /// <summary>Taps through the story talk until it has closed, on its words, wherever the screen's size puts them.</summary>
     public static void ReadTheTalk(this Player player)
     {
-        for (var taps = 0; player.Sees(Widget.View<UIWorldMapEventEntranceView>()); taps++)
+        var words = Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>();
+        for (var (taps, frames) = (0, 0); player.Sees(Widget.View<UIWorldMapEventEntranceView>()); frames++)
         {
-            Assert.True(taps < 20, "The talk never ends.");
-            player.Tap(new Vector2(960, 700));
+            Assert.True(taps < 20 && frames < 30 * 60, "The talk never ends.");
+            // Between its lines, and as it closes, the talk may show no words for a frame or two.
+            if (!player.Sees(words))
+            {
+                player.Wait();
+                continue;
+            }
+            player.Tap(WhereTheTalkIs(player));
+            taps++;
             player.Wait(5);
         }
+    }
+
+    /// <summary>The middle of the talk's words as they stand on the screen, where a player taps to read on.</summary>
+    internal static Vector2 WhereTheTalkIs(Player player)
+    {
+        var words = Sight.AreaOf(player.WaitFor(Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>()));
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.True(screen.Contains(words.Center), $"The talk's words at {words} lie off the screen {screen}.");
+        return words.Center;
     }
 
     /// <summary>Opens the stage that the main screen offers and reads its talk, up to its deployment.</summary>
