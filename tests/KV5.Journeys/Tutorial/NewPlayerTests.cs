@@ -232,6 +232,47 @@ public sealed class NewPlayerTests
         );
 
     /// <summary>
+    /// Upright on a small screen, the first troop stays in sight while the fight holds for the lead, however late the
+    /// battle's controls come: each that comes has the camera frame the fight again, while the lead points and its model
+    /// of the screens beneath holds the field's touch surface, which is no control to frame the fight clear of. The
+    /// player then leads the troop as the lead says.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(600, 1000)]
+    public Task TheFirstTroopStaysInSightAsTheControlsComeLate(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                ToTheFight(player, upright: true, (width, height));
+                player.WaitFor(
+                    Widget.TextContaining("Drag from its banner").In(Widget.Field("_txtDialog")),
+                    frames: 30 * 60
+                );
+                player.WaitFor(Widget.Field("_objLeadFinger"));
+                Assert.DoesNotContain(
+                    ScreenModel.Snapshot(),
+                    occupant =>
+                        occupant.Role == PlaceRole.Control
+                        && occupant.At is { X: <= 0, Y: <= 0 } at
+                        && at.XMax >= Screen.Width
+                        && at.YMax >= Screen.Height
+                );
+
+                // A control that shows late, as on a slow machine, frames the fight again where the lead holds it.
+                ChiefDirector.Instance!.FrameAtOnce();
+                player.Wait(5);
+                var banner = Lead.AllUILeadObj[
+                    string.Format(CultureInfo.InvariantCulture, UIBattleFlagItemController.FightLead, 0)
+                ]!;
+                Assert.True(Sight.WhyHidden(banner) is null, $"The first troop's banner {Sight.WhyHidden(banner)}.");
+                player.Picture("Framed");
+                LeadTheFirstTroop(player, "Path", upright: true, _ => { }, rest: 0);
+            },
+            $"TheFirstTroopStaysInSight{width}x{height}"
+        );
+
+    /// <summary>
     /// A player who skips the opening and keeps tapping where Battle stands, before the greeting has begun, is not taken
     /// to the battle past the tutorial: the greeting comes, and its lead goes on as ever.
     /// </summary>
@@ -412,9 +453,10 @@ public sealed class NewPlayerTests
     }
 
     /// <summary>Follows the tutorial from the opening through the deployment until the first fight runs.</summary>
-    private static void ToTheFight(Player player, bool upright)
+    /// <param name="size">The window's size, for a player whose device is not the usual one.</param>
+    private static void ToTheFight(Player player, bool upright, (int Width, int Height)? size = null)
     {
-        WatchTheOpening(player, upright);
+        WatchTheOpening(player, upright, size);
         LeadToTheBattle(player, upright);
         ReadTheTalk(player);
 
@@ -553,11 +595,13 @@ public sealed class NewPlayerTests
             }
         );
 
-    internal static void WatchTheOpening(Player player, bool upright = false)
+    internal static void WatchTheOpening(Player player, bool upright = false, (int Width, int Height)? size = null)
     {
         player.Launch(tutorial: true);
         // A player who holds the device upright from the first launch.
-        if (upright)
+        if (size is var (width, height))
+            player.Resize(width, height);
+        else if (upright)
             player.Resize(1080, 1920);
         player.FinishLogin();
         player.WaitFor(Widget.TextContaining("old empires slept"), frames: 30 * 60);

@@ -83,7 +83,7 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
             {
                 if (_declared.Contains(part) || part.IsWithin(lead))
                     continue;
-                var (control, label) = (IsControl(part.Owner), part.Owner.Get<Label>() is not null);
+                var (control, label) = (IsControl(part.Owner) && !IsGround(part), part.Owner.Get<Label>() is not null);
                 if (control || label)
                     _found.Add((part, control, label));
             }
@@ -102,6 +102,18 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
             if (component is Selectable or UIMaterialHandler or IPointerClickHandler)
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// Whether a part that takes touches covers the whole screen, as the battle's field does under its interface,
+    /// taking the touches that nothing else does: it is the ground that the player sees through the controls, not one
+    /// of them. Nothing could stand clear of it, and what frames the fight clear of the controls would frame it off the
+    /// screen.
+    /// </summary>
+    private static bool IsGround(RectTransform part)
+    {
+        var at = part.ScreenRect;
+        return at.X <= 0 && at.Y <= 0 && at.XMax >= Screen.Width && at.YMax >= Screen.Height;
     }
 
     /// <summary>Whether a part of a screen beneath is a text to read: a label with words in it, drawn.</summary>
