@@ -6,8 +6,12 @@ namespace VK5UI;
 /// </summary>
 public sealed class PlaceList
 {
-    private readonly List<Occupant> _occupants = [];
-    private readonly List<Occupant> _partsApart = [];
+    private List<Occupant> _occupants = [];
+    private List<Occupant> _partsApart = [];
+
+    // What the measure before this one found, kept to tell whether the screen changed.
+    private List<Occupant> _occupantsBefore = [];
+    private List<Occupant> _partsBefore = [];
     private readonly List<RectTransform> _parts = [];
     private IPlaceSite? _site;
 
@@ -18,11 +22,32 @@ public sealed class PlaceList
 
     internal List<Occupant> Parts => _partsApart;
 
+    /// <summary>Rises whenever a measure ends otherwise than the one before it: see <see cref="ScreenModel.Version"/>.</summary>
+    internal int Version { get; private set; }
+
     internal void Begin(bool upright)
     {
+        (_occupantsBefore, _occupants) = (_occupants, _occupantsBefore);
+        (_partsBefore, _partsApart) = (_partsApart, _partsBefore);
         _occupants.Clear();
         _partsApart.Clear();
         Upright = upright;
+    }
+
+    internal void End()
+    {
+        if (!Same(_occupants, _occupantsBefore) || !Same(_partsApart, _partsBefore))
+            Version++;
+    }
+
+    private static bool Same(List<Occupant> now, List<Occupant> before)
+    {
+        if (now.Count != before.Count)
+            return false;
+        for (var i = 0; i < now.Count; i++)
+            if (now[i] != before[i])
+                return false;
+        return true;
     }
 
     internal void For(IPlaceSite site) => _site = site;

@@ -5,9 +5,11 @@ namespace VK5UI;
 
 /// <summary>
 /// What occupies the screen: every rectangle that the joined sites declare, with its role and priority. It is measured
-/// after each layout pass, and again at the first question of a frame, so that a part that the frame's update shows or
-/// hides counts at once; what places itself reads that one picture of the screen instead of measuring its neighbours.
-/// A site that joins or leaves is taken in at once. A steady frame takes no memory.
+/// once a layout pass, after the layouts have settled; what places itself reads that one picture of the screen instead
+/// of measuring its neighbours. A question asked after an object has come, gone, shown or hidden, or the screen has
+/// changed its size, measures it again at once, so that a part that the frame's update shows or hides counts in that
+/// frame; in a steady frame the sites declare once. A site that joins or leaves is taken in at once. A steady frame
+/// takes no memory.
 /// </summary>
 public static class ScreenModel
 {
@@ -15,7 +17,10 @@ public static class ScreenModel
     private static readonly List<IPlaceSite> s_last = [];
     private static readonly PlaceList s_list = new();
     private static bool s_stale;
-    private static int s_measured = -1;
+    private static bool s_measuring;
+
+    /// <summary>The scene's structure and the screen's size as the last measure found them.</summary>
+    private static (int Structure, Vector2 Screen)? s_measuredFor;
 
     static ScreenModel()
     {
@@ -31,8 +36,7 @@ public static class ScreenModel
         get
         {
             // What the frame's update shows or hides before the first question counts in this frame's answers.
-            if (s_stale || s_measured != Clock.Frame)
-                Refresh();
+            Settle();
             return CollectionsMarshal.AsSpan(s_list.Occupants);
         }
     }
@@ -45,9 +49,21 @@ public static class ScreenModel
     {
         get
         {
-            if (s_stale || s_measured != Clock.Frame)
-                Refresh();
+            Settle();
             return CollectionsMarshal.AsSpan(s_list.Parts);
+        }
+    }
+
+    /// <summary>
+    /// Rises whenever a measure finds the screen otherwise than the one before it did: a rectangle that came, went,
+    /// moved or changed its role. What places itself only when its neighbours move asks this rather than measure them.
+    /// </summary>
+    public static int Version
+    {
+        get
+        {
+            Settle();
+            return s_list.Version;
         }
     }
 
@@ -101,11 +117,33 @@ public static class ScreenModel
     /// <summary>Measures every site's rectangles as the screen stands now. The layout pass calls it.</summary>
     public static void Refresh()
     {
-        s_stale = false;
-        s_measured = Clock.Frame;
-        s_list.Begin(Screen.IsPortrait);
-        DeclareAll(s_sites);
-        DeclareAll(s_last);
+        if (s_measuring)
+            return;
+        s_measuring = true;
+        try
+        {
+            s_stale = false;
+            s_list.Begin(Screen.IsPortrait);
+            DeclareAll(s_sites);
+            DeclareAll(s_last);
+            s_list.End();
+        }
+        finally
+        {
+            s_measuring = false;
+        }
+        // What a site's declaring changes itself is measured in this pass already.
+        s_measuredFor = (SceneObject.StructureVersion, Screen.Size);
+    }
+
+    /// <summary>
+    /// Measures the screen again before a question where a site has joined or left, an object has come, gone, shown
+    /// or hidden, or the screen has changed its size since the last measure; else the last measure stands.
+    /// </summary>
+    private static void Settle()
+    {
+        if (s_stale || s_measuredFor != (SceneObject.StructureVersion, Screen.Size))
+            Refresh();
     }
 
     private static void DeclareAll(List<IPlaceSite> sites)
@@ -232,8 +270,9 @@ public static class ScreenModel
         s_sites.Clear();
         s_last.Clear();
         s_list.Begin(false);
+        s_list.End();
         s_stale = false;
-        s_measured = -1;
+        s_measuredFor = null;
     }
 }
 

@@ -61,6 +61,40 @@ public sealed class ScreenModelTests : EngineTest
     }
 
     [Fact]
+    public void EachFrameDeclaresOnceThoughTheFrameAsksBeforeAndAfterItsLayout()
+    {
+        var site = new Site(into =>
+        {
+            into.Add(_button, PlaceRole.Control, PlacePriority.Hud);
+            into.Add(_label, PlaceRole.Text, PlacePriority.Hud);
+        });
+        ScreenModel.Join(site);
+        Step();
+        var asker = RectTransform.Create("Asker").Owner.Add<Asker>();
+        Step();
+        var (asked, version) = (site.Asked, ScreenModel.Version);
+
+        // The update asks, as what places itself does, and so does the next frame's: the layout pass alone measures.
+        Step(5);
+        Assert.Equal(asked + 5, site.Asked);
+        Assert.Equal(version, ScreenModel.Version);
+
+        // What the update hides counts in the frame that hides it, and the pass after measures it again.
+        asker.Hide = _label;
+        Step();
+        Assert.Equal([_button], asker.Seen);
+        Assert.Equal(asked + 7, site.Asked);
+        Assert.Equal(version + 1, ScreenModel.Version);
+
+        // A move is taken in at the next pass, and the screen stands changed once.
+        _button.AnchoredPosition += new Vector2(40, 0);
+        Step(3);
+        Assert.Equal(asked + 10, site.Asked);
+        Assert.Equal(version + 2, ScreenModel.Version);
+        Assert.Equal(_button.ScreenRect, ScreenModel.Occupants[0].At);
+    }
+
+    [Fact]
     public void WhatDoesNotShowOrHoldsOnlyTheOtherWayUpIsLeftOut()
     {
         ScreenModel.Join(
@@ -196,6 +230,23 @@ public sealed class ScreenModelTests : EngineTest
         rect.AnchoredPosition = at.Min;
         rect.SizeDelta = at.Size;
         return rect;
+    }
+
+    /// <summary>Asks the model in every update, as a widget that places itself does, and may hide a part first.</summary>
+    private sealed class Asker : Behaviour
+    {
+        public RectTransform? Hide { get; set; }
+
+        public List<RectTransform?> Seen { get; } = [];
+
+        protected override void OnUpdate()
+        {
+            if (Hide is not null)
+                (Hide.Owner.Active, Hide) = (false, null);
+            Seen.Clear();
+            foreach (var occupant in ScreenModel.Occupants)
+                Seen.Add(occupant.Source);
+        }
     }
 
     private sealed class Site(Action<PlaceList> declare) : IPlaceSite
