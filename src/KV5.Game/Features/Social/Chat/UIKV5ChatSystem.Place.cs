@@ -9,12 +9,14 @@ public sealed partial class UIKV5ChatSystem
     /// <summary>How many rows of buttons the window steps down past, at most.</summary>
     private const int MostRows = 3;
 
-    /// <summary>How often the window looks again at the buttons around it, which come and go as offers do.</summary>
-    private const float PlaceEvery = 0.25f;
-
     private readonly List<Rect> _buttons = [];
     private Transform? _screen;
-    private float _nextPlace;
+
+    /// <summary>
+    /// What the screen model held when the window was last placed: the buttons around it come and go as offers do, and
+    /// the window looks at them again only once the model changes.
+    /// </summary>
+    private int _placedFor;
 
     /// <summary>Whether the window has been placed since it last came into sight.</summary>
     private bool _placedInSight;
@@ -62,9 +64,10 @@ public sealed partial class UIKV5ChatSystem
             _placedInSight = false;
             return;
         }
-        if (_placedInSight && Clock.RealTime < _nextPlace)
+        var model = ScreenModel.Version;
+        if (_placedInSight && model == _placedFor)
             return;
-        (_placedInSight, _nextPlace) = (true, Clock.RealTime + PlaceEvery);
+        (_placedInSight, _placedFor) = (true, model);
         StandClearOfTheButtons(_screen);
     }
 
@@ -87,9 +90,8 @@ public sealed partial class UIKV5ChatSystem
         var shown = full.ScreenRect;
         var at = new Rect(shown.Min + ((own - full.AnchoredPosition) * scale), shown.Size);
         _buttons.Clear();
-        // It stands clear of what the screen shows in this very frame, such as the offers that come back with it, which
-        // the frame's update may have shown after the model was last measured.
-        ScreenModel.Refresh();
+        // The model holds what the screen shows in this very frame, such as the offers that come back with it as the
+        // frame's update shows them.
         foreach (var occupant in ScreenModel.Occupants)
             if (
                 occupant is { Role: PlaceRole.Control, Priority: PlacePriority.Hud }

@@ -215,6 +215,61 @@ public sealed partial class LayoutSweep
     /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
     /// the game declares them.
     /// </summary>
+    /// <summary>
+    /// Over the main screen with its chat window placing itself, a steady frame declares once, walks none of the screen's
+    /// tree and takes no memory; a button that comes where the window stands is found by a new walk, and the window steps
+    /// below it in the next frame, not a quarter of a second later.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void TheMainScreenAndItsChatMeasureAgainOnlyOnAChange(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (main, chat) = BuildMainScreen(harness);
+        var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
+        var places = new MainScreenPlaces(view);
+        ScreenModel.Join(places);
+        var counted = new CountedSite();
+        ScreenModel.Join(counted);
+        chat.Enabled = true;
+        for (var frame = 0; frame < 3; frame++)
+            ScreenHarness.Settle();
+
+        var (asked, walks) = (counted.Asked, places.Walks);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 12; frame++)
+            ScreenHarness.Settle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(asked + 12, counted.Asked);
+        Assert.Equal(walks, places.Walks);
+
+        var window = RectTransform.Of(chat.fullWindow);
+        var button = RectTransform.Create("Offer", window.Parent);
+        (button.AnchorMin, button.AnchorMax, button.Pivot) = (window.AnchorMin, window.AnchorMax, window.Pivot);
+        button.SizeDelta = new(window.Size.X / 2, 60);
+        // Its top along the window's top.
+        button.AnchoredPosition = window.AnchoredPosition + new Vector2(0, (1 - window.Pivot.Y) * (window.Size.Y - 60));
+        button.Owner.Add<Image>();
+        button.Owner.Add<Button>();
+        ScreenHarness.Settle();
+        Assert.True(places.Walks > walks);
+        Assert.Contains(ScreenModel.Snapshot(), occupant => occupant.Source == button && occupant.Site == places);
+        Assert.False(
+            window.ScreenRect.Overlaps(button.ScreenRect),
+            $"the window at {Show(window.ScreenRect)} lies over the button at {Show(button.ScreenRect)}"
+        );
+    }
+
+    /// <summary>Counts how often the model asks it for what it puts on the screen, of which it has nothing.</summary>
+    private sealed class CountedSite : IPlaceSite
+    {
+        public int Asked { get; private set; }
+
+        public void Declare(PlaceList into) => Asked++;
+    }
+
     private static (SceneObject Main, UIKV5ChatSystem Chat) BuildMainScreen(ScreenHarness harness)
     {
         var main = harness.Build("ui/mainframeui", "MainFrameUI");
