@@ -58,15 +58,24 @@ public sealed partial class UIGameLeadPanel
     {
         var stand = new HashCode();
         if (_pLeadObj.OrNull() is { } target && !_b3DTouch)
-            foreach (var graphic in target.GetAllInChildren<Graphic>())
+        {
+            // Kept from frame to frame: the hand watches its target in every frame while a step points.
+            var graphics = _targetGraphics;
+            graphics.Clear();
+            target.CollectInChildren(graphics);
+            foreach (var graphic in graphics)
                 if (
                     graphic.Owner.ActiveInHierarchy
                     && graphic.Color.A > 0
                     && CanvasGroup.AlphaAt(graphic.Transform) > 0
                 )
                     stand.Add(graphic.RectTransform.ScreenRect);
+            graphics.Clear();
+        }
         return stand.ToHashCode();
     }
+
+    private readonly List<Graphic> _targetGraphics = [];
 
     private void ForgetHandTurn() => (_handToTurn, _handStand, _handUnsettled) = (false, default, false);
 

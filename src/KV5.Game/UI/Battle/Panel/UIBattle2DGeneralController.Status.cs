@@ -273,11 +273,12 @@ public sealed partial class UIBattle2DGeneralController
             else if (occupant.Role == PlaceRole.Control || occupant.Priority == PlacePriority.Marker)
                 markers.Add(StandClear.Grow(occupant.At, KillBannerPlaces.Gap * scale));
         // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
-        foreach (var hud in Scenes.FindAll<UIBattle2DBattle2DView>())
-            if (hud._objSteerHint.Owner.ActiveInHierarchy)
+        // The battle's display declares the line, while it shows, as a text that is a part of itself.
+        foreach (var part in ScreenModel.Parts)
+            if (part is { Site: HudPlaces, Role: PlaceRole.Text, Source: { } line } && part.Of == line)
             {
-                markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: false));
-                markers.Add(UIBattle2DBattle2DController.SteerHintRect(hud._objSteerHint.RectTransform, high: true));
+                markers.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: false));
+                markers.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: true));
             }
         // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
         if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
