@@ -432,4 +432,43 @@ public class StandClearTests
             $"{why}: {StandClear.Stack(item, inTheWay, upwards: false, gap: 10, rows)}"
         );
     }
+
+    /// <summary>
+    /// What an item meets only as it rises, taken as reaching down by the rise, stacks the item as though it kept its
+    /// risen height from it: as the battle's popups declare to a unit being placed the units of another kind and the
+    /// flags, which it keeps clear of over its whole play.
+    /// </summary>
+    [Fact]
+    public void WhatAnItemMeetsAsItRisesStacksItAsItsRisenHeightDoes()
+    {
+        var random = new Random(7);
+        for (var trial = 0; trial < 500; trial++)
+        {
+            var item = new Rect(Next(0, 400), Next(0, 400), Next(20, 120), Next(20, 80));
+            var rise = Next(0, 60);
+            var others = new Rect[random.Next(1, 6)];
+            for (var i = 0; i < others.Length; i++)
+                others[i] = new(Next(0, 500), Next(0, 500), Next(20, 160), Next(20, 100));
+            Rect[] reachingDown =
+            [
+                .. others.Select(other => other with { Y = other.Y - rise, Height = other.Height + rise }),
+            ];
+            foreach (var upwards in (bool[])[true, false])
+            {
+                var risen = StandClear.Stack(
+                    item,
+                    at =>
+                        others
+                            .Where(other => other.Overlaps(at with { Height = at.Height + rise }))
+                            .Select(other => (other, at.Height + rise)),
+                    upwards,
+                    4,
+                    3
+                );
+                Assert.Equal(risen, StandClear.Stack(item, reachingDown, upwards, 4, 3));
+            }
+        }
+
+        float Next(int least, int most) => random.Next(least, most);
+    }
 }
