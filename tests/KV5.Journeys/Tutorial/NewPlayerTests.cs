@@ -268,6 +268,7 @@ public sealed class NewPlayerTests
                 Assert.True(Sight.WhyHidden(banner) is null, $"The first troop's banner {Sight.WhyHidden(banner)}.");
                 player.Picture("Framed");
                 LeadTheFirstTroop(player, "Path", upright: true, _ => { }, rest: 0);
+                CastTheReadySpell(player, upright: true);
             },
             $"TheFirstTroopStaysInSight{width}x{height}"
         );
@@ -487,6 +488,7 @@ public sealed class NewPlayerTests
                 // no room for it: it lies over the least of one spell beside it, whose name and cost it may cover,
                 // and leaves the other spell and what else lies about the row readable.
                 var own = button.GetInChildren<UIBattleHeroSpellView>()!;
+                GlowTakesInTheWords(player, own._txtName.Owner.Get<Label>()!, "Spell");
                 var others = Scenes
                     .FindAll<UIBattleSpellButtonView>()
                     .Where(spell =>
@@ -721,6 +723,20 @@ public sealed class NewPlayerTests
             player.Tap(Sight.AreaOf(pointed).Center);
         else
             act(pointed);
+    }
+
+    /// <summary>
+    /// The glow about the target takes in the words of a label of its own whole, such as a spell's name over its
+    /// button that is wider than the button: its rim runs round them, not through them.
+    /// </summary>
+    private static void GlowTakesInTheWords(Player player, Label label, string where)
+    {
+        var glow = Sight.AreaOf(player.WaitFor(Widget.Field("_objLeadLoop")));
+        var words = HandSight.DrawnText(label) ?? Sight.AreaOf(label.Owner);
+        Assert.True(
+            words.X >= glow.X && words.XMax <= glow.XMax && words.Y >= glow.Y && words.YMax <= glow.YMax,
+            $"{where}: the glow at {glow} runs through the words \"{label.Text}\" at {words}."
+        );
     }
 
     /// <summary>Where the battle's camera shows a point of the field.</summary>

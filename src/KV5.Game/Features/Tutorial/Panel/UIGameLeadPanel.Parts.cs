@@ -10,7 +10,13 @@ public sealed partial class UIGameLeadPanel
     /// <summary>How far from the target's edge a picture or text of its own may lie and still belong to it.</summary>
     private const float PartReach = 48;
 
+    /// <summary>The target's own pictures and texts found by walking it, at the layout last looked at.</summary>
+    private readonly List<Rect> _walkedParts = [];
+
     private readonly List<Rect> _targetParts = [];
+
+    /// <summary>The controls that the screen model holds as parts of a whole, of which the target may be one.</summary>
+    private readonly List<RectTransform> _controlParts = [];
 
     /// <summary>The layout that the target's parts were looked for in; see <see cref="_layoutSeen"/>.</summary>
     private int? _partsLookedAt;
@@ -18,16 +24,27 @@ public sealed partial class UIGameLeadPanel
     /// <summary>
     /// Where the target's own pictures and texts that stand out past its edges are drawn, in the view's space measured
     /// from its bottom left: a badge on its corner, a name above it, a count below it. A halo laid about its middle
-    /// is not one of them.
+    /// is not one of them. The texts that the screen model holds as parts of the target, such as a spell's name and cost
+    /// on its button, count where the model holds them, as it measures them at every layout.
     /// </summary>
     private List<Rect> TargetParts(Rect framed)
     {
-        if (_partsLookedAt == _layoutSeen)
-            return _targetParts;
-        _partsLookedAt = _layoutSeen;
+        if (_partsLookedAt != _layoutSeen)
+        {
+            _partsLookedAt = _layoutSeen;
+            WalkTargetParts(framed);
+        }
         _targetParts.Clear();
+        _targetParts.AddRange(_walkedParts);
+        AddDeclaredParts(framed);
+        return _targetParts;
+    }
+
+    private void WalkTargetParts(Rect framed)
+    {
+        _walkedParts.Clear();
         if (_pLeadObj.OrNull() is not { } target || _b3DTouch)
-            return _targetParts;
+            return;
         foreach (var graphic in target.GetAllInChildren<Graphic>())
         {
             if (
@@ -39,9 +56,35 @@ public sealed partial class UIGameLeadPanel
                 && !area.Contains(framed.Center)
                 && !StandClear.Holds(framed, area)
             )
+                _walkedParts.Add(area);
+        }
+    }
+
+    /// <summary>
+    /// Adds the texts that the screen model holds as parts of the target, of what lies within it, or of the control
+    /// part that holds it, such as the name and cost on a spell's button: not those of a whole that the target is only
+    /// a part of, such as the energy beside the row of spells.
+    /// </summary>
+    private void AddDeclaredParts(Rect framed)
+    {
+        if (_pLeadObj.OrNull()?.Transform is not { } target || _b3DTouch)
+            return;
+        _controlParts.Clear();
+        foreach (var occupant in ScreenModel.Parts)
+            if (occupant is { Role: PlaceRole.Control, Source: { } control } && target.IsWithin(control))
+                _controlParts.Add(control);
+        foreach (var occupant in ScreenModel.Parts)
+        {
+            if (
+                occupant is { Role: PlaceRole.Text, Of: { } of }
+                && (of.IsWithin(target) || _controlParts.Contains(of))
+                && ToViewArea(occupant.At) is { } area
+                && !area.Contains(framed.Center)
+                && !StandClear.Holds(framed, area)
+            )
                 _targetParts.Add(area);
         }
-        return _targetParts;
+        _controlParts.Clear();
     }
 
     /// <summary>
@@ -80,6 +123,7 @@ public sealed partial class UIGameLeadPanel
 
     private void ForgetTargetParts()
     {
+        _walkedParts.Clear();
         _targetParts.Clear();
         _partsLookedAt = null;
     }
