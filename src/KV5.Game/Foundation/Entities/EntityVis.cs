@@ -76,6 +76,8 @@ public class EntityVis : EntityExBase
     {
         EntityExManager.Get()?.UnRegisterEntityVis(this);
         Trs.OrNull()?.Owner.Destroy();
+        // A part that is kept for reuse must not keep its last owner, and with it a battle, alive.
+        _ownerTrs = null;
         EntityState = EntityExState.Destoried;
     }
 }

@@ -1,3 +1,7 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace KV5.Game.Tests.Battle;
 
 public class MessageTests : FieldTest
@@ -24,6 +28,64 @@ public class MessageTests : FieldTest
         Assert.Same(first, second);
         Assert.Equal([Vector3.One], second._Destinations);
         Assert.Equal(2, path.Count);
+    }
+
+    [Fact]
+    public void A_message_back_in_the_pool_refers_to_nothing_of_its_battle()
+    {
+        var kept = new List<string>();
+        var ids = Enumerable.Range(1, (int)GamePlayMsg.Max - 1).Select(id => (uint)id);
+        foreach (var message in ids.Select(MessagePool.Current.RequestMessage).OfType<Message>())
+        {
+            var lent = message
+                .GetType()
+                .GetFields(BindingFlags.Public | BindingFlags.Instance)
+                .Where(field => !field.IsInitOnly && MayHoldObjects(field.FieldType))
+                .Select(field => (Field: field, Value: StandIn(field.FieldType)))
+                .ToList();
+            foreach (var (field, value) in lent)
+                field.SetValue(message, value);
+            message.Release();
+            kept.AddRange(
+                lent.Where(lending => ReferenceEquals(lending.Field.GetValue(message), lending.Value))
+                    .Select(lending => $"{message.GetType().Name}.{lending.Field.Name}")
+            );
+        }
+        Assert.Empty(kept);
+
+        // Texts and lists of values refer to nothing else.
+        static bool MayHoldObjects(Type type) =>
+            !type.IsValueType
+            && type != typeof(string)
+            && !(type.IsArray && type.GetElementType()!.IsValueType)
+            && !(
+                type.IsConstructedGenericType
+                && type.GetGenericTypeDefinition() == typeof(List<>)
+                && type.GetGenericArguments()[0].IsValueType
+            );
+
+        // Something of the battle's, such as a pawn or a callback into one.
+        static object StandIn(Type type)
+        {
+            if (type == typeof(object))
+                return new object();
+            if (!type.IsSubclassOf(typeof(Delegate)))
+                return RuntimeHelpers.GetUninitializedObject(type);
+            var invoke = type.GetMethod("Invoke")!;
+            var parameters = invoke.GetParameters().Select(parameter => Expression.Parameter(parameter.ParameterType));
+            return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
+        }
+    }
+
+    [Fact]
+    public void A_finished_move_reports_to_its_sender_as_it_goes_back_to_the_pool()
+    {
+        var reported = new List<MsgMove>();
+        var order = Msg.Request<MsgTeamPawnMove>();
+        order.Init(Vector3.One, Vector3.Zero, reported.Add);
+        order.Fire();
+        Assert.Equal([order], reported);
+        Assert.Same(order, Msg.Request<MsgTeamPawnMove>());
     }
 
     [Theory]

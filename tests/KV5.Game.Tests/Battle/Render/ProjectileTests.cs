@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GameCommon;
 using KV5.Battle;
 using Flight = KV5.Battle.ProjectileEnitiy.ConstructData;
@@ -45,6 +46,45 @@ public sealed class ProjectileTests : EngineTest
         var target = new EntityExDef(new EntityEx()) { Pos = new Vector3(4, 0, 0) };
         Fly(Fire(new(null, null, 8, Vector3.Zero, Quaternion.Identity, target, 0)), 1);
         Assert.Equal([target.Pos], _hits);
+    }
+
+    [Fact]
+    public void A_spent_shot_kept_for_the_next_lets_go_of_its_shooter()
+    {
+        var shooter = FireAndSpend();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(shooter.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference FireAndSpend()
+    {
+        var hits = new List<Vector3>();
+        var flight = new Flight(
+            null,
+            null,
+            0.3f,
+            10,
+            Vector3.UnitY,
+            Quaternion.Identity,
+            Vector3.Zero,
+            Vector3.Zero,
+            0
+        );
+        var shot = ProjectileEnitiy.CreateUnheldProjectile(flight, (_, at, _, _) => hits.Add(at), cached: false);
+        var view = shot._entityVis!;
+        shot.PublicTick(0);
+        view.PublicUpdate(Tick);
+        for (var ticks = 0; ticks < 8 && shot.EntityState != EntityExState.Destoried; ticks++)
+            shot.PublicTick(Tick);
+        view.PublicUpdate(Tick);
+
+        Assert.Single(hits);
+        Assert.Equal(EntityExState.Destoried, shot.EntityState);
+        Assert.Equal(EntityExState.Destoried, view.EntityState);
+        return new WeakReference(hits);
     }
 
     private static void Fly(ProjectileEnitiy shot, float seconds)

@@ -67,4 +67,9 @@ public abstract class MsgPawnFlyTornadoBase(GamePlayMsg id) : MsgControlMoveBase
         (_fVerticalSpeed, _fIntialHeight, _fMaxHeight) = (verticalSpeed, initialHeight, maxHeight);
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _tornado = null!;
+    }
 }

@@ -49,7 +49,14 @@ public abstract class MsgMove : BattleMessage
     /// <summary>Gives the mover's reference back, and reports that the move is over.</summary>
     public void Fire()
     {
+        // The message may go back to the pool here, which lets go of the callback.
+        var callback = _callback;
         Release();
-        _callback?.Invoke(this);
+        callback?.Invoke(this);
+    }
+
+    protected override void OnReleased()
+    {
+        (_callback, _onNodeArrived) = (null, null);
     }
 }

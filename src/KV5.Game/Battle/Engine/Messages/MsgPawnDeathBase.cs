@@ -27,4 +27,9 @@ public abstract class MsgPawnDeathBase(GamePlayMsg id) : BattleMessage(id)
         (_WhoKill, _WhoDead, _dieType, _dmgPac, _bFlyDead) = (killer, dead, dieType, dmgPac, flyDead);
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        (_WhoKill, _WhoDead) = (null, null!);
+    }
 }

@@ -109,7 +109,8 @@ public sealed class PawnMoveControlledComp(PawnDef pawnDef) : BaseComponent(pawn
         var order = _cachedMsg;
         (_cachedMsg, _curControlPawn, _fFlyOverTime) = (null, null, NotGettingUp);
         pawnDef._bControlledByMovedControlComp = false;
-        order?.Release();
+        // Fired while it is still held: back in the pool it no longer has its callback.
         order?.Fire();
+        order?.Release();
     }
 }

@@ -60,6 +60,9 @@ public sealed class ProjectileDef(ProjectileEnitiy owner, bool cahced = false) :
         _syncData.Running = false;
     }
 
+    /// <summary>Lets go of whoever fired it, as the projectile waits among the spares, which outlive a battle.</summary>
+    public void Forget() => _callback = null;
+
     /// <summary>Only the first hit of a flight counts.</summary>
     public void OnHit(PawnDef? target = null)
     {

@@ -92,6 +92,7 @@ public sealed partial class ProjectileEnitiy : EntityEx
         base.OnDestory();
         if (!_bUnheld)
             return;
+        _def.Forget();
         lock (SpareMutex)
         {
             if (!Spare.TryGetValue(_kind, out var spares))

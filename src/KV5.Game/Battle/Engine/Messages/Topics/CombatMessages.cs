@@ -14,6 +14,11 @@ public sealed class MsgPawnAttackTarget() : BattleMessage(GamePlayMsg.PawnAttack
         _bIsMeleeAtk = isMeleeAtk;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        (_curTarget, _prevTarget) = (null, null);
+    }
 }
 
 /// <summary>The pawn made a normal attack.</summary>
@@ -35,6 +40,11 @@ public sealed class MsgPawnRangeAtk() : BattleMessage(GamePlayMsg.PawnRangeAtk)
         _nCallbackFrame = callbackFrame;
         _bonePoses = bonePoses;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        _bonePoses = null;
     }
 }
 
@@ -60,6 +70,11 @@ public sealed class MsgPawnDying() : BattleMessage(GamePlayMsg.PawnDying)
         _dyingPawn = dyingPawn;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _dyingPawn = null!;
+    }
 }
 
 /// <summary>A pawn died or fled.</summary>
@@ -83,6 +98,11 @@ public sealed class MsgPawnChangeHp() : BattleMessage(GamePlayMsg.PawnChangeHp)
     {
         (_from, _WhoDef, _dmgData, _bShowHpBar) = (from, who, dmgPac, showHpBar);
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (_WhoDef, _from) = (null!, null);
     }
 }
 
@@ -120,5 +140,10 @@ public sealed class MsgPawnSimpleDmg() : BattleMessage(GamePlayMsg.PawnSimpleDmg
         (_vFlySrcPos, _vFlyParam) = (flySrcPos, flyParam);
         _vDeadFlyParam = deadFlyParam == Vector2.Zero ? flyParam : deadFlyParam;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (_srcDef, _tarDef) = (null, null!);
     }
 }

@@ -20,6 +20,11 @@ public sealed class MsgPawnControlMoveFlyWithProjectile()
         Projectile = projectile;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        Projectile = null!;
+    }
 }
 
 /// <summary>Sends the pawn through the air until it lands.</summary>
@@ -35,6 +40,11 @@ public sealed class MsgPawnControlMoveFreeFall() : MsgHitFlyBase(GamePlayMsg.Paw
     }
 
     public override void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        _callback = null;
+    }
 }
 
 /// <summary>Whirls the pawn about a tornado.</summary>
@@ -61,6 +71,12 @@ public sealed class MsgPawnControlMoveTronado() : MsgPawnFlyTornadoBase(GamePlay
     }
 
     public override void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        base.OnReleased();
+        _callback = null;
+    }
 }
 
 /// <summary>Throws the pawn a set distance in a set time.</summary>
@@ -83,6 +99,11 @@ public sealed class MsgPawnControlMoveControlFall()
     }
 
     public override void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        _callback = null;
+    }
 }
 
 /// <summary>Tells the pawn's AI that it is to be moved along a curve.</summary>
@@ -99,6 +120,11 @@ public sealed class MsgPawnControlCurve() : BattleMessage(GamePlayMsg.PawnContro
     }
 
     public void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        _callback = null;
+    }
 }
 
 /// <summary>Moves the pawn along a curve.</summary>
@@ -115,4 +141,9 @@ public sealed class MsgPawnControlMoveCurve() : MsgControlMoveBase(GamePlayMsg.P
     }
 
     public override void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        _callback = null;
+    }
 }

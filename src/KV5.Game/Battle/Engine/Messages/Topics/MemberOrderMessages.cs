@@ -81,6 +81,11 @@ public sealed class MsgTeamPawnCharge() : BattleMessage(GamePlayMsg.TeamPawnChar
 
     /// <summary>Reports that the charge is over.</summary>
     public void Fire() => _callback?.Invoke();
+
+    protected override void OnReleased()
+    {
+        (_callback, _chargePath) = (null, null!);
+    }
 }
 
 /// <summary>Orders a member to flee.</summary>

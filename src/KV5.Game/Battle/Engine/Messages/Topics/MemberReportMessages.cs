@@ -14,6 +14,11 @@ public sealed class MsgPawnTeamAddBuffMark() : BattleMessage(GamePlayMsg.PawnTea
         _fDuration = duration;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _who = null!;
+    }
 }
 
 /// <summary>Pawns joined the team during the battle.</summary>
@@ -25,6 +30,11 @@ public sealed class MsgPawnTeamSpawn() : BattleMessage(GamePlayMsg.PawnTeamSpawn
     {
         _spawnedPawn = spawnedPawn;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        _spawnedPawn = null!;
     }
 }
 
@@ -44,6 +54,11 @@ public sealed class MsgPawnTeamChangeHp() : BattleMessage(GamePlayMsg.PawnTeamCh
         _bAttacker = attacker;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        (_from, _WhoDef) = (null, null!);
+    }
 }
 
 /// <summary>An attack was dodged.</summary>
@@ -57,6 +72,11 @@ public sealed class MsgPawnTeamDodge() : BattleMessage(GamePlayMsg.PawnTeamDodge
         _Attacker = attacker;
         _Dodger = dodger;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (_Attacker, _Dodger) = (null, null!);
     }
 }
 
@@ -101,5 +121,10 @@ public sealed class MsgPawnContacted() : BattleMessage(GamePlayMsg.PawnContacted
     {
         (_Who, _other, _bHaveDmg) = (who, other, haveDmg);
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (_Who, _other) = (null!, null!);
     }
 }

@@ -10,6 +10,11 @@ public sealed class MsgChangeControlMusouTeam() : BattleMessage(GamePlayMsg.Chan
         _controlTeam = controlTeam;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _controlTeam = null;
+    }
 }
 
 /// <summary>Has the steered hero fight by itself, or no longer.</summary>

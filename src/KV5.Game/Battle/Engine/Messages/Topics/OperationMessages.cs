@@ -76,6 +76,11 @@ public sealed class MsgCreateTeam() : BattleMessage(GamePlayMsg.CreateTeam)
 
     public MsgCreateTeam(Team.ConstructData data)
         : this() => _data = data;
+
+    protected override void OnReleased()
+    {
+        _data = null!;
+    }
 }
 
 /// <summary>Takes a team off the field.</summary>

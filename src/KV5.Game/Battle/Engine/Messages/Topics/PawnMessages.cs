@@ -118,6 +118,11 @@ public sealed class MsgPawnHitPawn() : BattleMessage(GamePlayMsg.PawnHitPawn)
         _Other = other;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _Other = null!;
+    }
 }
 
 /// <summary>Has a soldier flinch away from a blow.</summary>

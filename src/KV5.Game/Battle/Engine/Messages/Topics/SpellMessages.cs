@@ -18,6 +18,11 @@ public sealed class MsgPawnSpellAnimOver() : BattleMessage(GamePlayMsg.PawnSpell
     /// that the caster has taken up since is not over with it.
     /// </summary>
     public bool Ends(Spell? cast) => _spell == cast;
+
+    protected override void OnReleased()
+    {
+        _spell = null;
+    }
 }
 
 /// <summary>Puts a buff on the pawn.</summary>
@@ -29,6 +34,11 @@ public sealed class MsgPawnAddBuff() : BattleMessage(GamePlayMsg.PawnAddBuff)
     {
         _BuffInfo = buffInfo;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        _BuffInfo = null!;
     }
 }
 
@@ -61,6 +71,11 @@ public sealed class MsgTeamAddBuff() : BattleMessage(GamePlayMsg.TeamAddBuff)
     {
         _BuffInfo = buffInfo;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        _BuffInfo = null!;
     }
 }
 
@@ -98,6 +113,11 @@ public sealed class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell
         (_vPlayerInputPos, _strSpDataChg, _initialAffectedPawns) = (playerInputPos, dataChange, initialAffectedPawns);
         _spellDataIncRate = 0;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (_vPlayerInputPos, _initialAffectedPawns) = (null, null);
     }
 }
 

@@ -22,6 +22,11 @@ public sealed class MsgTeamSetTarget() : BattleMessage(GamePlayMsg.TeamSetTarget
         _target = target;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _target = null;
+    }
 }
 
 /// <summary>The team's morale broke.</summary>
@@ -49,6 +54,11 @@ public sealed class MsgTeamMemDead() : BattleMessage(GamePlayMsg.TeamMemDead)
         _deadTeam = deadTeam;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _deadTeam = null!;
+    }
 }
 
 /// <summary>A team lost a hero.</summary>
@@ -60,6 +70,11 @@ public sealed class MsgTeamHeroDead() : BattleMessage(GamePlayMsg.TeamHeroDead)
     {
         _deadTeam = deadTeam;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        _deadTeam = null!;
     }
 }
 
@@ -99,6 +114,11 @@ public sealed class MsgTeamVanished() : BattleMessage(GamePlayMsg.TeamVanished)
         _bCapture = capture;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _vansihedTeam = null!;
+    }
 }
 
 /// <summary>Has the team forget what it was doing, because sides have changed.</summary>
@@ -127,6 +147,11 @@ public sealed class MsgTeamFindPath() : BattleMessage(GamePlayMsg.TeamFindPath)
         this.pathFinal = pathFinal;
         this.moveOverParam = moveOverParam;
         return this;
+    }
+
+    protected override void OnReleased()
+    {
+        (pathFinal, moveOverParam) = (null!, null);
     }
 }
 
@@ -187,6 +212,11 @@ public sealed class MsgTeamAiEditorChangeTeamAiState() : BattleMessage(GamePlayM
         _param = parameter;
         return this;
     }
+
+    protected override void OnReleased()
+    {
+        _param = null;
+    }
 }
 
 /// <summary>Multiplies base attributes of the team's members.</summary>
@@ -239,6 +269,12 @@ public sealed class MsgTeamMoveInternal() : MsgMove(GamePlayMsg.TeamMoveInternal
 
     public void SetInternalParam(bool showIndicator, MoveType moveType, Pawn? skipPawn = null) =>
         (_bShowIndicator, _moveType, _skipPawn) = (showIndicator, moveType, skipPawn);
+
+    protected override void OnReleased()
+    {
+        base.OnReleased();
+        _skipPawn = null;
+    }
 }
 
 /// <summary>Lines the team up in a place at once.</summary>
