@@ -1,3 +1,4 @@
+using System.Globalization;
 using GamePlay;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
@@ -231,8 +232,11 @@ public sealed class DispatchTests
             OpenBoard(player);
             player.Press(Widget.Field("_btnStart").In(Row(Caravan)));
             player.WaitForPanel(nameof(UIOfferDeployPanel));
+            // Auto names the race that no idle hero answers.
             player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
-            player.WaitFor(Text("WrongRemind_0031"));
+            player.WaitFor(
+                string.Format(CultureInfo.InvariantCulture, Text("explore_AutoNoRace"), Text("rank_brief_02"))
+            );
             player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
             Assert.Empty(Points.Find(point => point.PointID == CaravanPoint)!.HeroList);
         });

@@ -1,9 +1,13 @@
 namespace VK5UI;
 
 // Auto-deploy: empties the slots and fills them so that the point's quotas are met where the idle heroes allow,
-// taking the weakest heroes that still answer a requirement.
+// taking the weakest heroes that still answer a requirement; where they cannot, the slots keep what was placed.
 public sealed partial class UIOfferDeployPanel
 {
+    private const string NoRaceHint = "explore_AutoNoRace";
+    private const string NoRankHint = "explore_AutoNoRank";
+    private const string KeptHint = "explore_AutoKept";
+
     /// <summary>Puts the lowest rank first.</summary>
     public sealed class SortHeroByRank : IComparer<UIOfferDeployHeroCtrl>
     {
@@ -13,26 +17,22 @@ public sealed partial class UIOfferDeployPanel
 
     private void OnClickAutoDeploy()
     {
-        foreach (var slot in _listSlot)
-        {
-            if (!slot._bIsDeploy)
-                continue;
-            var heroId = slot.HeroID;
-            var row =
-                _listHeros.Find(listed => listed.HeroInfo.GetHeroID() == heroId)
-                ?? _listOfferHeros.Find(listed => listed.HeroInfo.GetHeroID() == heroId);
-            if (row is not null)
-                UnDeployHero(row);
-        }
-
         var own = _listHeros.ToList();
         own.Sort(new SortHeroByRank());
         var lent = _listOfferHeros.ToList();
         lent.Sort(new SortHeroByRank());
+        // Whether a team can be made does not hang on what is placed now, so it is asked first: a team that the idle
+        // heroes cannot better stays as the player placed it, and the hint says what no hero answers.
         if (!CheckRaceRank(own, _bIsTeamOffer ? lent : null))
         {
-            UIQuickHelper.ShowHint(_bIsTeamOffer && _listOfferHeros.Count == 0 ? NoLentHeroesHint : IncompleteHint);
+            SayWhyNoTeam(own, _bIsTeamOffer ? lent : []);
             return;
+        }
+
+        foreach (var slot in _listSlot)
+        {
+            if (slot._bIsDeploy && RowOf(slot) is { } row)
+                UnDeployHero(row);
         }
         if (_bIsTeamOffer)
             AutoDeployHeroByCount(lent, _nOfferSlotCount, true);
@@ -42,7 +42,7 @@ public sealed partial class UIOfferDeployPanel
         {
             if (_deployHeros.Count >= _listSlot.Count)
                 break;
-            if (_listSlot.Exists(slot => slot._bIsDeploy && slot.HeroID == row.HeroInfo.GetHeroID()))
+            if (SlotOf(row) is not null)
                 continue;
             if (PlacedSameType(row))
                 continue;
@@ -50,6 +50,23 @@ public sealed partial class UIOfferDeployPanel
                 DeployHero(row);
         }
     }
+
+    /// <summary>
+    /// Tells why no team can be made: no lent hero on a team point, else the first race that no idle hero answers,
+    /// else too few heroes of the rank; and, when heroes stand in the slots, that they stay.
+    /// </summary>
+    private void SayWhyNoTeam(List<UIOfferDeployHeroCtrl> own, List<UIOfferDeployHeroCtrl> lent)
+    {
+        var kept = _deployHeros.Count > 0 ? "%\n" + LocalizedText.Lookup(KeptHint) : null;
+        if (_bIsTeamOffer && _listOfferHeros.Count == 0)
+            UIQuickHelper.ShowHint(NoLentHeroesHint, kept);
+        else if (UnservedRace(own, lent) is { } race)
+            UIQuickHelper.ShowHint(NoRaceHint, kept, [LocalizedText.Lookup(RaceNameKey(race))]);
+        else
+            UIQuickHelper.ShowHint(NoRankHint, kept, [LocalizedText.Lookup(HeroRankItemView.NameKey(_rankLimit))]);
+    }
+
+    private static string RaceNameKey(uint race) => "rank_brief_" + race.ToString("D2", CultureInfo.InvariantCulture);
 
     private bool PlacedSameType(UIOfferDeployHeroCtrl row) =>
         _deployHeros.Values.Any(hero => hero.GetHeroTypeID() == row.HeroInfo.GetHeroTypeID());
@@ -83,16 +100,34 @@ public sealed partial class UIOfferDeployPanel
     {
         if (_bIsTeamOffer && _listOfferHeros.Count == 0)
             return false;
+        var l = lent ?? [];
+        return UnservedRace(own, l) is null && RankQuotaCanBeMet(own, l);
+    }
+
+    /// <summary>
+    /// The race of the first badge that neither list can serve: one that the lent heroes leave open and no own hero
+    /// has, or one that the own heroes leave open, each hero type serving one badge, and no lent hero has.
+    /// </summary>
+    private uint? UnservedRace(List<UIOfferDeployHeroCtrl> own, List<UIOfferDeployHeroCtrl> lent)
+    {
         var o = own.ToList();
-        var l = lent?.ToList() ?? [];
+        var l = lent.ToList();
         if (l.Count > 0)
             foreach (var badge in Unserved(l, firstOnly: false))
                 if (!o.Exists(row => RaceOf(row.HeroInfo) == badge._nType))
-                    return false;
+                    return badge._nType;
         foreach (var badge in Unserved(o, firstOnly: true))
             if (!l.Exists(row => RaceOf(row.HeroInfo) == badge._nType))
-                return false;
+                return badge._nType;
+        return null;
+    }
 
+    /// <summary>
+    /// Whether enough heroes of the rank can go: one for each badge whose race has one, a lent one for one badge at
+    /// most, and one fewer where a free slot can take any own hero of the rank.
+    /// </summary>
+    private bool RankQuotaCanBeMet(List<UIOfferDeployHeroCtrl> o, List<UIOfferDeployHeroCtrl> l)
+    {
         var need = (long)_rankCount;
         if (_listLimit.Count < _listSlot.Count && _listHeros.Exists(row => IsHigh(row.HeroInfo)))
             need--;

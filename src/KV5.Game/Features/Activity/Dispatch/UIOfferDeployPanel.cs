@@ -270,10 +270,29 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         ShowRankCount();
     }
 
+    /// <summary>
+    /// Whether a hero shown in a slot of the row's kind is the row's. A hero's id is unique only among its owner's
+    /// heroes, so a lent hero and an own one, or the heroes of two lenders, can share an id: the owner tells them apart.
+    /// </summary>
+    private static bool IsRowsHero(CHeroInfo? placed, UIOfferDeployHeroCtrl row) =>
+        placed is not null
+        && placed.GetHeroID() == row.HeroInfo.GetHeroID()
+        && placed.GetCreatorID() == row.HeroInfo.GetCreatorID();
+
+    /// <summary>The slot that holds the row's hero, or none.</summary>
+    private UIOfferHeroItemCtrl? SlotOf(UIOfferDeployHeroCtrl row) =>
+        _listSlot.Find(slot =>
+            slot._bIsDeploy && slot.IsOfferSlot == row.IsOfferHero && IsRowsHero(slot.PlacedHero, row)
+        );
+
+    /// <summary>The row of the hero that a slot shows, from the list of the slot's kind, or none.</summary>
+    private UIOfferDeployHeroCtrl? RowOf(UIOfferHeroItemCtrl slot) =>
+        (slot.IsOfferSlot ? _listOfferHeros : _listHeros).Find(row => IsRowsHero(slot.PlacedHero, row));
+
     /// <summary>Takes the row's hero out of its slot.</summary>
     public void UnDeployHero(UIOfferDeployHeroCtrl row)
     {
-        var slot = _listSlot.Find(slot => slot.HeroID == row.HeroInfo.GetHeroID() && slot._bIsDeploy);
+        var slot = SlotOf(row);
         if (slot is null)
         {
             row.SetSel(false);
@@ -294,11 +313,14 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         ShowRankCount();
     }
 
-    /// <summary>Takes the hero of a clicked slot out, and shows its row again.</summary>
+    /// <summary>Takes the hero of a clicked slot out, and shows the row of the hero that it showed again.</summary>
     private void UnDeployHero(uint index, uint heroId, bool lent)
     {
         _deployHeros.Remove((int)index);
-        var row = (lent ? _listOfferHeros : _listHeros).Find(listed => listed.HeroInfo.GetHeroID() == heroId);
+        var shown = _listSlot.Find(slot => slot._nIndex == index)?.PlacedHero;
+        var row = (lent ? _listOfferHeros : _listHeros).Find(listed =>
+            listed.HeroInfo.GetHeroID() == heroId && IsRowsHero(shown, listed)
+        );
         if (row is not null)
         {
             row.SetActive(true);

@@ -26,6 +26,9 @@ public sealed class UIOfferHeroItemCtrl(
     /// <summary>The placed hero's id, or 0.</summary>
     public uint HeroID => _heroIcon?.HeroInfo.GetHeroID() ?? 0;
 
+    /// <summary>The hero the slot shows, or none.</summary>
+    public CHeroInfo? PlacedHero => _heroIcon?.HeroInfo;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
