@@ -86,6 +86,22 @@ public static partial class UIUtils
         return (color, quality is 3 or 5 or 7 or 9, (int)grade);
     }
 
+    /// <summary>
+    /// The colour of a rank's name written on the interface's dark cards: the quality colours of the interface, lighter
+    /// than the frames' own, which would sink into the cards.
+    /// </summary>
+    public static Color32 GetHeroTextColorByQuality(uint quality) =>
+        quality switch
+        {
+            1 => new Color32(0x62, 0xD2, 0x5A),
+            2 or 3 => new Color32(0x4A, 0x9D, 0xFF),
+            4 or 5 => new Color32(0xBC, 0x6B, 0xFF),
+            6 or 7 => new Color32(0xFF, 0xAB, 0x38),
+            8 or 9 => new Color32(0xFF, 0x51, 0x48),
+            >= LastRankWithoutStars and <= MaxRank => Color32.White,
+            _ => new Color32(0xA7, 0xB0, 0xBF),
+        };
+
     /// <summary>Items take the heroes' colours, but have none above the highest rank.</summary>
     public static Color GetItemColor(uint quality) =>
         quality > MaxRank ? Color.Clear : GetHeroColorByQuality(quality).Color;

@@ -10,8 +10,8 @@ using QuenlorSocial;
 namespace KV5.Journeys.Friends;
 
 /// <summary>
-/// Heroes between friends: one of the player's own lent, a friend's hired as a mercenary, a friend's lent hero sent on
-/// a team task, and the lent hero refused a reset.
+/// Heroes between friends: the mercenaries' help, one of the player's own lent with its rank in a colour that reads, a
+/// friend's hired as a mercenary, a friend's lent hero sent on a team task, and the lent hero refused a reset.
 /// </summary>
 [CoversPanels(UIModuleEx.UIOfferHeroCenter, UIModuleEx.UIOfferChooseHero, UIModuleEx.UIEmployApply)]
 public sealed class MercenaryTests
@@ -19,6 +19,21 @@ public sealed class MercenaryTests
     private const string Aldric = "Aldric";
 
     private static string Text(string key) => LocalizedText.Lookup(key);
+
+    /// <summary>The colour of the interface's cards.</summary>
+    private static readonly Color CardSlate = new Color32(0x2C, 0x41, 0x6B);
+
+    /// <summary>The least contrast at which short bold words read.</summary>
+    private const double LargeTextContrast = 3;
+
+    /// <summary>The contrast of two colours, from 1 (none) to 21 (black on white), by their relative luminance.</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
 
     private static bool IsSamplePlayer(string account) => account.StartsWith("40000000", StringComparison.Ordinal);
 
@@ -78,6 +93,16 @@ public sealed class MercenaryTests
             player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterItemView>()) == 2);
             player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
             player.PictureBothWays("Mercenaries");
+
+            // The "?" by the page's title opens its help, which its OK closes, leaving the page as it was.
+            player.Press(Widget.Field("_btnIntroduce").In<UIMercenaryCenterPageView>());
+            var help = Widget.View<UIMessageBoxView>().Holding(Widget.Text(Text("Friend_MercenaryHelp")));
+            player.WaitFor(help);
+            Assert.Equal(Text("Friend_Tab02"), player.Read(Widget.Field("_txtTitle").In(help)));
+            player.PictureBothWays("MercenaryHelp");
+            player.Press(Widget.Field("_btnOk").In(help));
+            player.WaitUntilGone(help);
+            Assert.True(player.Sees(Widget.View<UIMercenaryCenterPageView>()), "The help took the page with it.");
             player.Press(Widget.View<UIMercenaryCenterItemView>().At(0));
             player.WaitFor(Widget.View<UIMercenaryApplyItemsView>());
             player.PictureBothWays("Hire");
@@ -113,6 +138,16 @@ public sealed class MercenaryTests
             );
             Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
             player.WaitFor(Widget.View<UICommonHeroView>().In<UIofferHeroCenterItemView>());
+            var rank = Scenes
+                .FindAll<UIofferHeroCenterItemView>()
+                .Select(slot => slot._txtRank)
+                .Single(label => label.Owner.ActiveInHierarchy);
+            Assert.Equal(Text("Quality_rare_2"), rank.text);
+            var contrast = Contrast(rank.color, CardSlate);
+            Assert.True(
+                contrast >= LargeTextContrast,
+                $"The rank's name stands out from its card by {contrast:F2} only."
+            );
             player.PictureBothWays("Lent");
             player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
             player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());

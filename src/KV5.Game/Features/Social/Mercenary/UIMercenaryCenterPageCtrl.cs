@@ -14,7 +14,8 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
     private const uint MinStartRank = 4;
     private const string TimeLeftText = "Friend_Des27";
     private const int CountDownParts = 2;
-    private const string IntroHint = "Friend_MercenaryIntro";
+    private const string HelpText = "Friend_MercenaryHelp";
+    private const string HelpTitle = "Friend_Tab02";
 
     private readonly List<UIMercenaryCenterItemCtrl> _listAllHeroIcon = [];
     private readonly List<NameCard> _listUserData = [];
@@ -27,7 +28,8 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
     {
         base.OnAssetLoaded(view);
         new UIHeroFilterPanelCtrl(null, "UIHeroFilterPanel", this).Load(View._rootHeroFilter);
-        View._btnIntroduce.OnClick.AddListener(() => UIQuickHelper.ShowHint(IntroHint));
+        // Its help opens in a box, as the other help buttons' do: what mercenaries are, who may be hired, and how long.
+        View._btnIntroduce.OnClick.AddListener(() => UIQuickHelper.ShowMessageBox(HelpText, HelpTitle));
         View._txtTimeLeft.Owner.Active = false;
         if (UIDataTools.GetFriendCache().Count == 0)
         {

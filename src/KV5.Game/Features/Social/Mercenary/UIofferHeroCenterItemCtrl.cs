@@ -64,7 +64,7 @@ public sealed class UIofferHeroCenterItemCtrl(CHeroInfo? hero, Action onLoadOver
         var type = hero.GetHeroTypeID().ToString(CultureInfo.InvariantCulture);
         View._txtName.text = UIUtils.GetHeroName(type);
         View._txtRank.text = "Quality_rare_" + hero.GetRank().ToString(CultureInfo.InvariantCulture);
-        View._txtRank.color = UIUtils.GetHeroColorByQuality(hero.GetRank()).Color;
+        View._txtRank.color = UIUtils.GetHeroTextColorByQuality(hero.GetRank());
         View.Transform.MoveToFirst();
         StartCountDown();
     }
