@@ -59,7 +59,9 @@ public sealed class SteerHintTests
                             AssertApart(line, spell._txtName.Owner, "a spell's name");
                         }
                         // Nor any enemy's banner, on which the path may end.
-                        foreach (var banner in UIBattleFlagPanel.EnemyBanners())
+                        var banners = new List<Rect>();
+                        UIBattleFlagPanel.EnemyBanners(banners);
+                        foreach (var banner in banners)
                             Assert.False(
                                 line.Overlaps(banner),
                                 $"The steering line at {line} covers an enemy's banner at {banner}."

@@ -31,6 +31,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
 
     private UIBattle2DDeployTroopsView? _uiView;
 
+    /// <summary>What the screen declares to the screen model while it shows.</summary>
+    private DeployPlaces? _places;
+
     protected override (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets =>
         _uiView is { } view
             ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
@@ -76,6 +79,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDeployTroopsView>();
         Current = this;
+        ScreenModel.Join(_places = new DeployPlaces(_uiView, _constructData._controlsBeside));
         OnChgScroll();
         LayOutTools();
         _uiView.BtnEdit.Owner.Active =
@@ -105,19 +109,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     /// </summary>
     private void LayOutTools() => _uiView?.LayOutTools(_bIsPortrait);
 
-    /// <summary>What the screen lays over the field: the hero strip, the class filter and its list, and the tools.</summary>
-    public IEnumerable<RectTransform> ControlsOverTheField()
-    {
-        if (_uiView is not { } view)
-            yield break;
-        foreach (var part in new[] { view.ScrlHeroIcon.Owner, view.TglFilter.Owner, view.FilterGround })
-            if (part.Transform is RectTransform control)
-                yield return control;
-        foreach (var button in view.GridTools.GetAllInChildren<Button>())
-            if (button.Owner.Transform is RectTransform control)
-                yield return control;
-    }
-
     /// <summary>Turns on formation <paramref name="n"/>, which switches to it; a number past the toggles does nothing.</summary>
     public void OnShowSelDeploy(int n)
     {
@@ -129,6 +120,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     {
         if (Current == this)
             Current = null;
+        if (_places is { } places)
+            ScreenModel.Leave(places);
         _constructData.Clear();
         _heroIconList.Clear();
         base.OnDestroy();
@@ -269,6 +262,9 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         public Action? _onCameraMove;
         public Action? _onAssetLoaded;
         public Action? _onSearchPVP;
+
+        /// <summary>The buttons that the battle's display lays over the field beside the screen, such as the attack.</summary>
+        public IReadOnlyList<RectTransform> _controlsBeside = [];
 
         public void Clear() => (_onClickAttack, _onCameraMove, _onAssetLoaded, _onSearchPVP) = (null, null, null, null);
     }

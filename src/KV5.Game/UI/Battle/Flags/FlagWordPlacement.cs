@@ -23,18 +23,17 @@ public static class FlagWordPlacement
     private const float ControlCost = 10;
     private const float SoldierCost = 1;
 
-    /// <summary>
-    /// The battle's controls over the deployment's field, as they are drawn now: the word keeps off them as it does off
-    /// the banners. The screen that lays them over the field gives them.
-    /// </summary>
-    public static Func<IEnumerable<RectTransform>> Controls { get; set; } = static () => [];
-
+    /// <summary>What the other flags' banners cover, as the screen model holds them; this one's is measured as it stands.</summary>
     private static readonly List<Rect> s_banners = [];
+
+    /// <summary>The flags' banners on the screen, with the part that each was measured from, gathered once a frame.</summary>
+    private static readonly List<(Rect At, RectTransform? Of)> s_fieldBanners = [];
+
     private static readonly List<Rect> s_controls = [];
     private static readonly List<Rect> s_soldiers = [];
 
-    /// <summary>The frame for which the controls were gathered: every flag's word of a frame keeps off the same.</summary>
-    private static int s_controlsFrame = -1;
+    /// <summary>The frame for which the model was read: every flag's word of a frame keeps off the same.</summary>
+    private static int s_gatheredFrame = -1;
 
     /// <summary>
     /// Sizes the backing of a flag's word to its text and moves it to its place from where the template put it,
@@ -125,33 +124,42 @@ public static class FlagWordPlacement
             backing.LocalScale = wanted;
     }
 
-    /// <summary>The banners of every flag shown, this one's too, and the controls that show.</summary>
+    /// <summary>
+    /// What the word keeps off, from the screen model: the banners of the other flags, declared as pictures over the field
+    /// by the flags' layer, and this flag's as it stands now, having just followed its troop; and every control, place
+    /// kept clear and bar along the top that shows, the deployment's controls over the field among them.
+    /// </summary>
     private static void Gather(UIBattleFlagItemView flag)
     {
-        s_banners.Clear();
-        if (flag.Transform.Parent is { } layer)
-            foreach (var sibling in layer.Children)
-                if (
-                    sibling.Get<UIBattleFlagItemView>() is { Owner.ActiveInHierarchy: true } other
-                    && other.BannerArea() is { } theirs
+        if (s_gatheredFrame != Clock.Frame)
+        {
+            s_gatheredFrame = Clock.Frame;
+            s_fieldBanners.Clear();
+            s_controls.Clear();
+            foreach (var occupant in ScreenModel.Occupants)
+                if (occupant.Edge == ScreenEdge.Top)
+                {
+                    if (occupant.Own is { Width: > 0 } bar)
+                        s_controls.Add(bar);
+                }
+                else if (occupant.Role is PlaceRole.Control or PlaceRole.KeepClear)
+                    s_controls.Add(occupant.At);
+                else if (
+                    occupant is { Role: PlaceRole.Picture, Priority: PlacePriority.Field }
+                    && IsFlags(occupant.Site)
                 )
-                    s_banners.Add(theirs);
-        if (s_controlsFrame == Clock.Frame)
-            return;
-        s_controlsFrame = Clock.Frame;
-        s_controls.Clear();
-        foreach (var control in Controls())
-            AddControl(control);
-        foreach (var bar in ScreenModel.Occupants)
-            if (bar.Edge == ScreenEdge.Top && bar.Own is { Width: > 0 } covers)
-                s_controls.Add(covers);
+                    s_fieldBanners.Add((occupant.At, occupant.Source));
+        }
+        s_banners.Clear();
+        if (flag.BannerArea() is { } own)
+            s_banners.Add(own);
+        var mine = flag.Transform;
+        foreach (var (at, of) in s_fieldBanners)
+            if (of is null || !of.IsWithin(mine))
+                s_banners.Add(at);
     }
 
-    private static void AddControl(RectTransform control)
-    {
-        if (!control.IsDestroyed && control.Owner.ActiveInHierarchy && control.ScreenRect is { Width: > 0 } covers)
-            s_controls.Add(covers);
-    }
+    private static bool IsFlags(IPlaceSite site) => site is UIBattleFlagPanel || site == UIBattleFlagPanel.Enemies;
 
     private static float Cost(Rect place, List<Rect> others, float each)
     {

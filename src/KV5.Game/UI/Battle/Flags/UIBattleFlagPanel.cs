@@ -31,6 +31,9 @@ public sealed class UIBattleFlagPanel()
     private readonly List<UIBattleFlagItem> _BattleFlagList = [];
     private readonly List<UIBattleFlagItem> _szDeployFlag = [];
     private readonly List<UIBattleFlagItemController> _teamFlagControllerList = [];
+
+    /// <summary>The rows of buffs over the map's areas, from their message until they go.</summary>
+    private readonly List<UIItemMapAreaBuffContentController> _areaBuffs = [];
     private readonly List<(CanvasGroup Group, Rect Shown, float Depth)> _bannersShown = [];
 
     /// <summary>What the banners nearer than the one being faded cover, kept from frame to frame.</summary>
@@ -95,20 +98,28 @@ public sealed class UIBattleFlagPanel()
 
     private static readonly EnemySite s_enemies = new();
 
-    /// <summary>Where the banners and hero discs of the enemies' flags showed on the screen as the model last measured them.</summary>
-    public static List<Rect> EnemyBanners()
+    /// <summary>
+    /// Adds where the banners, hero discs and HP bars of the enemies' flags showed on the screen as the model last
+    /// measured them, without the words over them.
+    /// </summary>
+    public static void EnemyBanners(List<Rect> into)
     {
-        List<Rect> banners = [];
-        ScreenModel.CollectOf(s_enemies, banners);
-        return banners;
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant is { Role: PlaceRole.Picture } && occupant.Site == s_enemies)
+                into.Add(occupant.At);
     }
 
     /// <summary>
     /// Declares the banners, hero discs and HP bars of the player's own flags, where they show, to the screen model: pictures
-    /// that the markers keep clear of where they can, and cover where the fight leaves them nowhere else. The
-    /// enemies' are declared alike by <see cref="Enemies"/>.
+    /// that the markers keep clear of where they can, and cover where the fight leaves them nowhere else; the word over
+    /// a flag, on its backing, as text; and the rows of buffs over the map's areas, pictures too. The enemies' flags are
+    /// declared alike by <see cref="Enemies"/>.
     /// </summary>
-    public void Declare(PlaceList into) => DeclareFlags(into, enemies: false);
+    public void Declare(PlaceList into)
+    {
+        DeclareFlags(into, enemies: false);
+        DeclareAreaBuffs(into);
+    }
 
     private void DeclareFlags(PlaceList into, bool enemies)
     {
@@ -123,7 +134,21 @@ public sealed class UIBattleFlagPanel()
                 into.Add(view.miniHpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
                 into.Add(view.heroIconGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
                 into.Add(view.hpBarGroup.Transform as RectTransform, PlaceRole.Picture, PlacePriority.Field);
+                // The word is read on its backing, which the word's own placing keeps whole on the screen.
+                into.Add(view._wordBacking.RectTransform, PlaceRole.Text, PlacePriority.Field);
             }
+    }
+
+    /// <summary>The rows of buffs over the map's areas that the layer holds, each declared while it shows.</summary>
+    private void DeclareAreaBuffs(PlaceList into)
+    {
+        if (_ui is not { Owner.ActiveInHierarchy: true })
+            return;
+        for (var i = _areaBuffs.Count - 1; i >= 0; i--)
+            if (_areaBuffs[i]._bDel)
+                _areaBuffs.RemoveAt(i);
+            else if (_areaBuffs[i]._uiView is { IsDestroyed: false } row)
+                into.Add(row.GridContent, PlaceRole.Picture, PlacePriority.Field, Extent.Whole);
     }
 
     /// <summary>Declares the enemies' flags of the layer that shows.</summary>
@@ -363,10 +388,12 @@ public sealed class UIBattleFlagPanel()
                 RemoveTeamFlag(tmp._team);
                 break;
             case UIMessageShowMapAreaKind area when FlagLayer is { } layer:
-                new UIItemMapAreaBuffContentController(
+                var buffs = new UIItemMapAreaBuffContentController(
                     new UIItemMapAreaBuffContentController.ConstructData(area._vCenter, area.m_szBuffID, layer),
                     this
-                ).Load();
+                );
+                _areaBuffs.Add(buffs);
+                buffs.Load();
                 break;
             case UIMessageShowBattleDeployUI:
                 CreateDeployFlag();

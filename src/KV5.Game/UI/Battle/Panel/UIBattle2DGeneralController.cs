@@ -85,6 +85,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
                     _onClickAttack = OnClickAttack,
                     _onAssetLoaded = static () => { },
                     _onSearchPVP = () => ui.BtnAttack.Interactable = false,
+                    _controlsBeside = [ui.BtnAttack.Owner.RectTransform, ui.BtnBack.Owner.RectTransform],
                 };
                 _deployTroopsController = new UIBattle2DDeployTroopsController(data, this);
                 _deployTroopsController.Load(ui.PanelDeployTroopsRoot);
@@ -114,7 +115,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         ShowArenaOpponent();
         _places = new GeneralPlaces(ui);
         ScreenModel.Join(_places);
-        FlagWordPlacement.Controls = ControlsOverTheField;
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
         if (GameGuide.Current is { } lead)
@@ -139,21 +139,7 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         _itemTopMsgController?.Destroy();
         if (_places is { } places)
             ScreenModel.Leave(places);
-        if (FlagWordPlacement.Controls == ControlsOverTheField)
-            FlagWordPlacement.Controls = static () => [];
         base.OnDestroy();
-    }
-
-    /// <summary>The controls laid over the deployment's field, for the flags' words to keep off.</summary>
-    private IEnumerable<RectTransform> ControlsOverTheField()
-    {
-        if (_uiView is not { } ui)
-            yield break;
-        foreach (var button in new[] { ui.BtnAttack, ui.BtnBack })
-            if (button.Owner.Transform is RectTransform control)
-                yield return control;
-        foreach (var control in UIBattle2DDeployTroopsController.Current?.ControlsOverTheField() ?? [])
-            yield return control;
     }
 
     protected override bool HandleMessage(IUIMessage msg)

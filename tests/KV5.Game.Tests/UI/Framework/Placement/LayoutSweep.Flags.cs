@@ -20,8 +20,9 @@ public sealed partial class LayoutSweep
 
     /// <summary>
     /// The flags of a fight as their layer shows them over the battle's display, the player's own and the enemies', one
-    /// of each with its team picked, and the tutorial's frame and hand over a spell's button. All that each flag draws,
-    /// its pennant, disc and HP bar, lies in what its own side's site declares, and in none of the other side's; what the
+    /// of each with its team picked and a word over it, and the tutorial's frame and hand over a spell's button. All that
+    /// each flag draws, its pennant, disc, HP bar and word, lies in what its own side's site declares, and the icons of a
+    /// row of buffs over a map's area in what the layer declares, and in none of the other side's; what the
     /// steering line asks of the enemies' banners finds each of them, and none of the player's; the frame and the hand
     /// are kept clear, at the tutorial's priority. A steady frame that declares them all takes no memory.
     /// </summary>
@@ -61,10 +62,25 @@ public sealed partial class LayoutSweep
             view.Initial(flags[i].Side, Hero((uint)(i + 1)));
             view.ShowMode(true, FlagMode.Normal);
             if (picked.Add(teams[i].Side))
+            {
                 view.ShowMode(true, FlagMode.TeamPick);
+                // What a picked team is strong or weak against shows in a word over its banner.
+                view.SetRestraint(restraint: teams[i].Side == TeamSide.RED);
+            }
             var place = teams[i].At;
             RectTransform.Of(view.Owner).AnchoredPosition = new(place.X * Screen.Width, place.Y * Screen.Height);
         }
+        ScreenHarness.Settle();
+        for (var i = 0; i < flags.Count; i++)
+            flags[i]._uiView!.KeepWordOnScreen();
+        // The buffs of a map's area, in a row over it on the same layer, their icons popped in.
+        var area = new UIMessageShowMapAreaKind();
+        area.OnSetAreaParam(Vector3.Zero, ["1", "2"]);
+        layer.AddUIMessage(area);
+        panels.LoadQueued();
+        for (var frame = 0; frame < 30; frame++)
+            ScreenHarness.Settle();
+        var buffs = layer._ui!.Owner.GetInChildren<UIItemMapAreaBuffContentView>()!;
 
         // The tutorial points at the first spell's button: its frame about the button and its hand on it.
         var target = (RectTransform)hud.GetAllInChildren<UIBattleSpellButtonView>()[0].Transform;
@@ -93,6 +109,26 @@ public sealed partial class LayoutSweep
                 )
             )
                 faults.Add($"the lead's {shown.Name} at {Show(shown.ScreenRect)} is not kept clear");
+        var buffParts = new PartsSite(buffs.GridContent);
+        ScreenModel.Join(buffParts);
+        ScreenHarness.Settle();
+        var icons = ScreenModel
+            .Snapshot()
+            .FindAll(occupant =>
+                occupant.Site == buffParts && occupant.Source!.Owner.Get<Graphic>() is { Color.A: > 0 }
+            );
+        ScreenModel.Leave(buffParts);
+        if (icons.Count < 2)
+            faults.Add($"the row of buffs shows {icons.Count} icons");
+        foreach (var icon in icons)
+            if (
+                !occupants.Exists(held =>
+                    held is { Role: PlaceRole.Picture, Priority: PlacePriority.Field }
+                    && held.Site == layer
+                    && Holds(held.At, icon.At)
+                )
+            )
+                faults.Add($"{ScreenHarness.Name(icon)} is declared by none of the flags' layer");
         for (var i = 0; i < flags.Count; i++)
         {
             var view = flags[i]._uiView!;
@@ -136,6 +172,96 @@ public sealed partial class LayoutSweep
         for (var frame = 0; frame < 5; frame++)
             ScreenModel.Refresh();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
+    /// The deployment's screen over the battle's display, and a flag with a word under each of its controls, so that the
+    /// word's first place, over the banner, lies on the control: the word covers less of
+    /// the controls that the screen declares, the attack and the way back among them, than its first place would.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FlagSizes))]
+    public void AFlagsWordKeepsOffTheDeploymentsControls(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        using var panels = new LoadedPanels();
+        ScreenHarness.Size(width, height);
+        var general = harness.Build("ui/battleui", "UIBattle2DGeneral").Get<UIBattle2DGeneralViewEX>()!;
+        var deploy = harness.Build("ui/battleui", UIBattle2DDeployTroopsController.PanelTemplate);
+        deploy.Transform.SetParent(general.PanelDeployTroopsRoot);
+        var screen = deploy.Get<UIBattle2DDeployTroopsView>()!;
+        screen.LayOutTools(Screen.IsPortrait);
+        general.BtnAttack.Owner.Active = general.BtnBack.Owner.Active = true;
+        var site = new DeployPlaces(
+            screen,
+            [general.BtnAttack.Owner.RectTransform, general.BtnBack.Owner.RectTransform]
+        );
+        ScreenModel.Join(site);
+
+        var layer = panels.Open(new UIBattleFlagPanel());
+        layer.CreateDeployFlag();
+        layer.PublicTick(1);
+        layer.CreateFlag(GameplayUtils.OnGetTeamSelIndex((int)TeamSide.BLUE, TeamManager._nTeamDeployIndex));
+        panels.LoadQueued();
+        var flag = layer.TeamFlags[0]._uiView!;
+        flag.Initial((int)TeamSide.BLUE, Hero(1));
+        flag.ShowMode(true, FlagMode.Normal);
+        flag.SetRestraint(restraint: true);
+        ScreenHarness.Settle();
+
+        // The controls as they are drawn, measured here rather than asked of the model.
+        List<Rect> controls = [];
+        foreach (
+            var control in (SceneObject[])
+                [
+                    screen.ScrlHeroIcon.Owner,
+                    screen.TglFilter.Owner,
+                    general.BtnAttack.Owner,
+                    general.BtnBack.Owner,
+                    .. screen.GridTools.Owner.GetAllInChildren<Button>().Select(button => button.Owner),
+                ]
+        )
+            if (control.ActiveInHierarchy && control.RectTransform.ScreenRect is { Width: > 0, Height: > 0 } drawn)
+                controls.Add(drawn);
+        Assert.True(controls.Count > 4, $"the deployment shows {controls.Count} controls");
+        var at = $"at {width}x{height}";
+        List<string> faults = [];
+        var scale = flag.Owner.GetInParents<Canvas>()!.ScaleFactor;
+        foreach (var control in controls)
+        {
+            // The banner just under the control's middle, where that leaves it on the screen.
+            var banner = flag.BannerArea()!.Value;
+            var wanted = new Vector2(control.Center.X, control.Y - (banner.Height / 2) - 4);
+            if (wanted.Y - banner.Height < 0)
+                continue;
+            RectTransform.Of(flag.Owner).AnchoredPosition += (wanted - banner.Center) / scale;
+            ScreenHarness.Settle();
+            flag.KeepWordOnScreen();
+            var word = flag._wordBacking.RectTransform.ScreenRect;
+            // Its first place, over the banner's middle, kept inside the screen across.
+            banner = flag.BannerArea()!.Value;
+            var first = new Rect(
+                Math.Clamp(banner.Center.X - (word.Width / 2), 0, Screen.Width - word.Width),
+                banner.YMax + (6 * scale),
+                word.Width,
+                word.Height
+            );
+            var (coveredFirst, covered) = (0f, 0f);
+            foreach (var other in controls)
+                (coveredFirst, covered) = (
+                    coveredFirst + StandClear.Covered(first, other),
+                    covered + StandClear.Covered(word, other)
+                );
+            if (coveredFirst <= 0)
+                continue;
+            // Where the controls crowd about the banner, as between two of the tools, the word may have nowhere clear:
+            // it takes the place that covers least of them.
+            if (covered >= coveredFirst)
+                faults.Add(
+                    $"the word at {Show(word)}, its banner under {Show(control)}, covers {covered:0} px² of the controls"
+                );
+        }
+        Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
     }
 
     private static CHeroInfo Hero(uint id)

@@ -1,0 +1,32 @@
+namespace VK5UI;
+
+/// <summary>
+/// What the deployment screen lays over the field, for the screen model: the hero strip, the class filter and its list,
+/// the tools, and the buttons that the battle's display sets beside them (the attack and the way back), all controls.
+/// The words over the flags keep off them.
+/// </summary>
+public sealed class DeployPlaces(UIBattle2DDeployTroopsView view, IReadOnlyList<RectTransform> beside) : IPlaceSite
+{
+    private readonly RectTransform?[] _parts =
+    [
+        view.ScrlHeroIcon.Owner.Transform as RectTransform,
+        view.TglFilter.Owner.Transform as RectTransform,
+        view.FilterGround.Transform as RectTransform,
+    ];
+
+    private readonly List<Button> _tools = [];
+
+    public void Declare(PlaceList into)
+    {
+        if (view.IsDestroyed)
+            return;
+        foreach (var part in _parts)
+            into.Add(part, PlaceRole.Control, PlacePriority.Hud);
+        into.AddAll(beside, PlaceRole.Control, PlacePriority.Hud);
+        _tools.Clear();
+        view.GridTools.Owner.CollectInChildren(_tools);
+        foreach (var tool in _tools)
+            into.Add(tool.Owner.Transform as RectTransform, PlaceRole.Control, PlacePriority.Hud);
+        _tools.Clear();
+    }
+}
