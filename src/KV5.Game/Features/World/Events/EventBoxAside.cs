@@ -20,7 +20,13 @@ public sealed class EventBoxAside
     /// <summary>Where the speakers of the dialogs that show stand on the screen.</summary>
     private readonly List<Rect> _speakers = [];
 
-    private readonly List<Graphic> _parts = [];
+    /// <summary>The parts of each panel as its last walk found them, and what that walk was made for.</summary>
+    private readonly Dictionary<SceneObject, Walked> _walked = [];
+
+    private readonly List<Graphic> _walk = [];
+
+    /// <summary>How many times a panel has been walked for its parts.</summary>
+    internal int Walks { get; private set; }
 
     /// <summary>The groups that hide the panels that stepped aside, kept for the next time.</summary>
     private readonly Dictionary<SceneObject, CanvasGroup> _groups = [];
@@ -33,6 +39,10 @@ public sealed class EventBoxAside
     {
         _boxes.Clear();
         _speakers.Clear();
+        // A panel that has gone is walked no more.
+        foreach (var panel in _walked.Keys)
+            if (panel.IsDestroyed)
+                _walked.Remove(panel);
         if (!screenShows)
             return;
         foreach (var occupant in ScreenModel.Occupants)
@@ -72,29 +82,46 @@ public sealed class EventBoxAside
         if (!panel.ActiveInHierarchy)
             return false;
         var speakers = _speakers.Count > 0 && !IsGround(panel);
-        _parts.Clear();
-        panel.CollectInChildren(_parts);
-        foreach (var part in _parts)
+        var parts = PartsOf(panel);
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (!part.Enabled || !part.Owner.ActiveInHierarchy)
+            var (part, rect) = parts[i];
+            if (!part.Enabled || !part.Owner.ActiveInHierarchy || rect.IsDestroyed)
                 continue;
-            var area = RectTransform.Of(part.Owner).ScreenRect;
-            for (var i = 0; i < _boxes.Count; i++)
-            {
-                var under = area.Intersect(_boxes[i]);
-                if (under.Width < LeastCut || under.Height < LeastCut)
-                    continue;
-                if (under.Width < area.Width - LeastCut || under.Height < area.Height - LeastCut)
-                    return true;
-            }
-            for (var i = 0; speakers && i < _speakers.Count; i++)
-            {
-                var under = area.Intersect(_speakers[i]);
-                if (under.Width >= LeastCut && under.Height >= LeastCut)
-                    return true;
-            }
+            var area = rect.ScreenRect;
+            if (Cutting.CutByAny(area, _boxes, LeastCut) || (speakers && Cutting.MetByAny(area, _speakers, LeastCut)))
+                return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The parts of a panel, walked for anew only when the screen's layout changes: an object comes, goes, shows or
+    /// hides, or the screen turns. A steady frame measures the parts that the last walk found.
+    /// </summary>
+    private List<(Graphic Part, RectTransform Rect)> PartsOf(SceneObject panel)
+    {
+        var stand = (SceneObject.StructureVersion, Screen.Size);
+        if (!_walked.TryGetValue(panel, out var walked))
+            _walked[panel] = walked = new();
+        if (walked.For == stand)
+            return walked.Parts;
+        Walks++;
+        walked.For = stand;
+        walked.Parts.Clear();
+        _walk.Clear();
+        panel.CollectInChildren(_walk);
+        foreach (var part in _walk)
+            walked.Parts.Add((part, RectTransform.Of(part.Owner)));
+        _walk.Clear();
+        return walked.Parts;
+    }
+
+    /// <summary>The parts of a panel that a walk found, and the layout it was made for.</summary>
+    private sealed class Walked
+    {
+        public (int Structure, Vector2 Screen)? For;
+        public readonly List<(Graphic Part, RectTransform Rect)> Parts = [];
     }
 
     /// <summary>Whether a speaker is lifted onto the panel.</summary>

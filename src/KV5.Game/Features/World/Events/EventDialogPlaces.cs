@@ -29,7 +29,8 @@ public sealed class EventDialogPlaces(
             PlaceRole.Picture,
             PlacePriority.Notice
         );
-        if (speaking.SpeakerShows && speaking.SpeakerArea() is { } figure)
+        // The speaker is measured again only when the layout changes, not on every frame that he stands.
+        if (speaking.SpeakerDrawn is { } figure)
             into.Add(figure, PlaceRole.KeepClear, PlacePriority.Notice);
     }
 }

@@ -102,18 +102,60 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
 
     private Matrix4x4[] _speakerPose = [];
 
+    /// <summary>What the speaker's renderers were last gathered for: the scene's structure and the speaker's model.</summary>
+    private (int Structure, Transform Pawn)? _renderersFor;
+
+    /// <summary>What the speaker was last measured for, and where he was drawn then.</summary>
+    private (
+        (int Structure, Vector2 Screen, Matrix4x4 Pose, Matrix4x4 Camera, AnimationClip? Clip, int Shown) For,
+        Rect? Drawn
+    )? _drawn;
+
+    /// <summary>How many times the speaker's figure has been measured, vertex by vertex.</summary>
+    internal int Measures { get; private set; }
+
     /// <summary>Whether a speaker shows now, without working out where it is drawn.</summary>
-    public bool SpeakerShows
+    public bool SpeakerShows => SpeakerPawn() is { } pawn && ShownRenderers(pawn) > 0;
+
+    /// <summary>
+    /// Where the speaker is drawn on the screen, in pixels, as he was measured when the layout last changed: when an
+    /// object came, went, showed or hid, the screen turned, the speaker moved, grew or shrank, or took another clip. A
+    /// steady frame reads what was measured; null while none shows.
+    /// </summary>
+    public Rect? SpeakerDrawn
     {
         get
         {
-            if (SpeakerPawn() is not { } pawn)
-                return false;
-            foreach (var renderer in SpeakerRenderers(pawn))
-                if (renderer.Enabled)
-                    return true;
-            return false;
+            if (SpeakerPawn() is not { } pawn || ShownRenderers(pawn) is not (> 0 and var shown))
+                return null;
+            // The camera that draws him frames the canvas anew as the screen turns or the canvas grows.
+            var camera = pawn.GetInParents<Canvas>()?.EventCamera?.ViewProjection ?? Matrix4x4.Identity;
+            var stand = (
+                SceneObject.StructureVersion,
+                Screen.Size,
+                pawn.LocalToWorld,
+                camera,
+                _statuePawn?.IdleAnimClip,
+                shown
+            );
+            if (_drawn is not { } last || last.For != stand)
+            {
+                Measures++;
+                _drawn = (stand, SpeakerArea());
+            }
+            return _drawn.Value.Drawn;
         }
+    }
+
+    /// <summary>How many of the speaker's renderers draw now.</summary>
+    private int ShownRenderers(Transform pawn)
+    {
+        var shown = 0;
+        var renderers = SpeakerRenderers(pawn);
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].Enabled)
+                shown++;
+        return shown;
     }
 
     /// <summary>
@@ -160,8 +202,13 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     private Transform? SpeakerPawn() =>
         _statuePawn?.GetPawnTrs() is { IsDestroyed: false } pawn && pawn.Owner.ActiveInHierarchy ? pawn : null;
 
+    /// <summary>The speaker's renderers, gathered anew only when the scene's structure changes.</summary>
     private List<Renderer> SpeakerRenderers(Transform pawn)
     {
+        var stand = (SceneObject.StructureVersion, pawn);
+        if (_renderersFor == stand)
+            return _speakerRenderers;
+        _renderersFor = stand;
         _speakerRenderers.Clear();
         pawn.Owner.CollectInChildren(_speakerRenderers);
         return _speakerRenderers;
@@ -315,7 +362,7 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     /// </summary>
     private Figure? OwnFigure(RectTransform root, Vector2 feet, float ownScale)
     {
-        if (root.LocalScale.Y <= 0 || SpeakerArea() is not { Height: > 0 } drawn)
+        if (root.LocalScale.Y <= 0 || SpeakerDrawn is not { Height: > 0 } drawn)
             return null;
         // Grown about his feet, so that a speaker who shrinks under a bar's end or the content is not let grow back
         // for having drawn in from under it.
@@ -333,26 +380,14 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
 
     /// <summary>
     /// The share of its own size at which a speaker whose feet take the ground keeps the top of his figure below the
-    /// content that stands over it: 1 while no figure shows.
+    /// content that stands over it, as the screen model holds it: 1 while no figure shows.
     /// </summary>
     private float FitBelowTheContent(Rect feet, Figure? figure, float canvasScale)
     {
         if (_ctrllerRoot is not { } content || !content.Owner.ActiveInHierarchy || figure is not { Height: > 0 } drawn)
             return 1;
-        var ceiling = float.MaxValue;
-        foreach (var child in content.Children)
-            if (
-                child.Owner.ActiveInHierarchy
-                && child is RectTransform { ScreenRect: var over }
-                && over.X < feet.XMax
-                && over.XMax > feet.X
-                && over.Y > feet.Y
-            )
-                ceiling = Math.Min(ceiling, over.Y);
-        if (ceiling == float.MaxValue)
-            return 1;
-        var room = ceiling - (BelowGap * canvasScale) - feet.Y;
-        return Math.Clamp(room / drawn.Height, LeastFit, 1);
+        ContentOver(_content, content);
+        return Shrinking.ShareUnder(feet, feet.Y, drawn.Height, _content, BelowGap * canvasScale, LeastFit);
     }
 
     /// <summary>
@@ -363,15 +398,23 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     {
         if (figure is not { Height: > 0 } drawn)
             return 1;
-        var (feet, left, right) = (drawn.Feet, drawn.Left, drawn.Right);
-        var ceiling = float.MaxValue;
-        foreach (var over in _bars)
-            if (over.X < right && over.XMax > left && over.Y > feet.Y)
-                ceiling = Math.Min(ceiling, over.Y);
-        if (ceiling == float.MaxValue)
-            return 1;
-        var room = ceiling - (BelowGap * canvasScale) - feet.Y;
-        return Math.Clamp(room / drawn.Height, LeastFit, 1);
+        var span = new Rect(drawn.Left, drawn.Feet.Y, drawn.Right - drawn.Left, drawn.Height);
+        return Shrinking.ShareUnder(span, drawn.Feet.Y, drawn.Height, _bars, BelowGap * canvasScale, LeastFit);
+    }
+
+    /// <summary>
+    /// The content of the dialog that stands over the speaker, as the screen model last measured it: what the screen
+    /// declares of each thing laid under the content's root.
+    /// </summary>
+    private readonly List<Rect> _content = [];
+
+    /// <summary>Fills a list with what the screen model holds of the things laid under the content's root.</summary>
+    private static void ContentOver(List<Rect> into, Transform root)
+    {
+        into.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Source is { Parent: { } parent } && parent == root)
+                into.Add(occupant.At);
     }
 
     /// <summary>
