@@ -20,4 +20,20 @@ public sealed class HubPlaces(IReadOnlyList<RectTransform> foot, IReadOnlyList<R
         if (tip.Place is { IsDestroyed: false } place)
             into.Add(place.ScreenRect, PlaceRole.KeepClear, PlacePriority.Hud);
     }
+
+    /// <summary>
+    /// Adds to a list what stands over the map while the hub shows, as the screen model holds it: the hub's own bars and
+    /// panels, a map event's dialog with its speaker, and the words of the notices that show, as their site declares
+    /// them.
+    /// </summary>
+    public void Covers(List<Rect> into, IPlaceSite notices)
+    {
+        foreach (var occupant in ScreenModel.Occupants)
+            if (
+                (occupant.Site == this && occupant.Role != PlaceRole.KeepClear)
+                || occupant.Site is EventDialogPlaces
+                || occupant.Site == notices
+            )
+                into.Add(occupant.At);
+    }
 }

@@ -137,25 +137,8 @@ public sealed partial class UIOutDoorsController
         _covers.Clear();
         if (!HasView || !View.ObjTop.ActiveInHierarchy)
             return _covers;
-        // The hub's own bars and panels, and a map event's dialog, as they declare them to the screen model.
-        foreach (var occupant in ScreenModel.Occupants)
-            if (
-                (occupant.Site == _places && occupant.Role != PlaceRole.KeepClear)
-                || occupant.Site is EventDialogPlaces
-            )
-                _covers.Add(occupant.At);
-        // A notice stands over the global panel's root, its words on a child of its own name.
-        if (UIManagerEx.Get()?.globalPanel?._pViewObject is { } global)
-            foreach (var notice in global.Transform.Children)
-                if (notice.Owner.Find(NoticeWords)?.Transform is RectTransform words)
-                    Cover(words);
+        _places?.Covers(_covers, UIHintController.Places);
         return _covers;
-
-        void Cover(RectTransform? area)
-        {
-            if (area is { IsDestroyed: false, Owner.ActiveInHierarchy: true })
-                _covers.Add(area.ScreenRect);
-        }
     }
 
     private readonly List<Rect> _covers = [];
@@ -175,9 +158,6 @@ public sealed partial class UIOutDoorsController
             if (!panel.IsDestroyed)
                 _eventBoxAside.Follow(panel.Owner);
     }
-
-    /// <summary>The node of a notice that holds its words, by its name in the notices' templates.</summary>
-    private const string NoticeWords = "Hint";
 
     /// <summary>The middle of the box that holds the points; null for none.</summary>
     private static Vector3? Middle(List<Vector3> points) =>

@@ -98,4 +98,61 @@ public sealed partial class LayoutSweep
             $"the bars kept below are {string.Join(' ', bars.Select(Show))}"
         );
     }
+
+    /// <summary>
+    /// What stands over the map while the crusade's hub shows, under which a plate of the map hides, is what the model
+    /// holds: the hub's panels and bars, without the hint's place, and the words of a notice over the hub, as the
+    /// notices declare them.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void TheHubsCoversAreWhatTheModelHoldsOverTheMap(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
+        var notice = harness.Build("ui/commonui", "UIHintBanner");
+        notice.Transform.SetParent(hub.Transform);
+        var words = (RectTransform)notice.Transform.Find("Hint")!;
+        words.Owner.GetInChildren<Label>()!.Text = "Clear Reedwater to unlock Sky Tower";
+        var tip = new HintStandIn();
+        tip.Take(Part(hub, "TipPlace"));
+        try
+        {
+            var site = new HubPlaces(
+                UIOutDoorsController.FootPanels(hub),
+                UIOutDoorsController.TopBars(hub.Get<UIOutDoorsView>()!),
+                tip
+            );
+            var notices = new HintPlaces([new StandingNotice(words)]);
+            ScreenModel.Join(site);
+            ScreenModel.Join(notices);
+            ScreenHarness.Settle();
+
+            List<Rect> covers = [];
+            site.Covers(covers, notices);
+            var held = ScreenModel.Snapshot();
+            Assert.Contains(words.ScreenRect, covers);
+            Assert.DoesNotContain(tip.Place!.ScreenRect, covers);
+            var panels = held.FindAll(occupant => occupant.Site == site && occupant.Role == PlaceRole.Control);
+            Assert.NotEmpty(panels);
+            Assert.All(panels, panel => Assert.Contains(panel.At, covers));
+            Assert.Equal(panels.Count + 1, covers.Count);
+        }
+        finally
+        {
+            tip.GiveBack();
+        }
+    }
+
+    /// <summary>A notice whose words stand where its part that holds them is laid out.</summary>
+    private sealed class StandingNotice(RectTransform words) : IStandingHint
+    {
+        public RectTransform? Content => words;
+
+        public Rect? Words => words.ScreenRect;
+
+        public bool InStretch => false;
+    }
 }
