@@ -111,6 +111,20 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
         Rect? Drawn
     )? _drawn;
 
+    /// <summary>When what the speaker stands for last changed: the frame, the real time and the game's time.</summary>
+    private (int Frame, float Real, float Game) _changed = (-1, 0, 0);
+
+    /// <summary>The frame in which the speaker was last measured.</summary>
+    private int _measuredIn = -1;
+
+    /// <summary>
+    /// Whether a whole turn of the speaker's clip has played, on either clock, since what he stands for last changed,
+    /// and a frame has passed: he has taken every pose of it.
+    /// </summary>
+    private bool Settled(AnimationClip? clip) =>
+        _measuredIn > _changed.Frame
+        && MathF.Min(Clock.RealTime - _changed.Real, Clock.Time - _changed.Game) > (clip?.Length ?? 0);
+
     /// <summary>How many times the speaker's figure has been measured, vertex by vertex.</summary>
     internal int Measures { get; private set; }
 
@@ -118,9 +132,10 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     public bool SpeakerShows => SpeakerPawn() is { } pawn && ShownRenderers(pawn) > 0;
 
     /// <summary>
-    /// Where the speaker is drawn on the screen, in pixels, as he was measured when the layout last changed: when an
-    /// object came, went, showed or hid, the screen turned, the speaker moved, grew or shrank, or took another clip. A
-    /// steady frame reads what was measured; null while none shows.
+    /// Where the speaker is drawn on the screen, in pixels, through every pose of his clip, as he was measured after the
+    /// layout last changed: when an object came, went, showed or hid, the screen turned, the speaker moved, grew or
+    /// shrank, or took another clip. A steady frame, once a turn of his clip has played, reads what was measured; null
+    /// while none shows.
     /// </summary>
     public Rect? SpeakerDrawn
     {
@@ -138,11 +153,19 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
                 _statuePawn?.IdleAnimClip,
                 shown
             );
+            Rect? sofar = null;
             if (_drawn is not { } last || last.For != stand)
-            {
-                Measures++;
-                _drawn = (stand, SpeakerArea());
-            }
+                _changed = (Clock.Frame, Clock.RealTime, Clock.Time);
+            else if (_measuredIn == Clock.Frame || Settled(_statuePawn?.IdleAnimClip))
+                return last.Drawn;
+            else
+                sofar = last.Drawn;
+            // Through a turn of his idle after a change he is measured each frame, and takes all the room that he has
+            // taken since, so that no pose of it reaches past what he declares.
+            Measures++;
+            _measuredIn = Clock.Frame;
+            var now = SpeakerArea();
+            _drawn = (stand, sofar is { } before && now is { } seen ? before.Union(seen) : now ?? sofar);
             return _drawn.Value.Drawn;
         }
     }

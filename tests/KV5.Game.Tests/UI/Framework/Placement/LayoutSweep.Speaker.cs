@@ -13,8 +13,9 @@ public sealed partial class LayoutSweep
     private const int SpeakerLoadFrames = 120;
 
     /// <summary>
-    /// The dialog declares its speaker, kept clear, where he is drawn; steady frames read where he was measured, while
-    /// his idle clip plays, and do not go over his vertices again; the screen turning measures him anew.
+    /// The dialog declares its speaker, kept clear, wherever he is drawn through his idle; once a turn of it has played,
+    /// steady frames read where he was measured and do not go over his vertices again; the screen turning measures him
+    /// anew.
     /// </summary>
     [Fact]
     public void TheDialogsSpeakerIsMeasuredOnlyWhenTheLayoutChanges()
@@ -27,26 +28,40 @@ public sealed partial class LayoutSweep
         using var assets = LoadSpeaker(speaking);
         var site = new EventDialogPlaces(dialog, speaking, () => null);
         ScreenModel.Join(site);
-        ScreenHarness.Settle();
-
-        var kept = ScreenModel
-            .Snapshot()
-            .FindAll(occupant => occupant.Site == site && occupant.Role == PlaceRole.KeepClear);
-        Assert.Single(kept);
-        Assert.Equal(speaking.SpeakerArea(), kept[0].At);
+        // A turn of his idle, and a little more.
+        var idle = (int)(((speaking.Speaker?.IdleAnimClip?.Length ?? 0) + 0.5f) * 30);
+        for (var frame = 0; frame < idle; frame++)
+        {
+            ScreenHarness.Settle();
+            AssertKeptClearWhereDrawn(speaking, site, $"{frame} frames on");
+        }
 
         var measures = speaking.Measures;
         for (var frame = 0; frame < 10; frame++)
+        {
             ScreenHarness.Settle();
+            AssertKeptClearWhereDrawn(speaking, site, $"{frame} frames after his idle");
+        }
         Assert.Equal(measures, speaking.Measures);
 
         ScreenHarness.Size(1080, 1920);
         ScreenHarness.Settle();
         Assert.True(speaking.Measures > measures, "the turned screen did not measure the speaker again");
-        var turned = ScreenModel
+        AssertKeptClearWhereDrawn(speaking, site, "upright");
+    }
+
+    /// <summary>Fails where the place kept clear for the speaker does not hold all that he draws now.</summary>
+    private static void AssertKeptClearWhereDrawn(UIWorldMapEventEntranceView speaking, IPlaceSite site, string when)
+    {
+        var kept = ScreenModel
             .Snapshot()
-            .Find(occupant => occupant.Site == site && occupant.Role == PlaceRole.KeepClear);
-        Assert.Equal(speaking.SpeakerArea(), turned.At);
+            .FindAll(occupant => occupant.Site == site && occupant.Role == PlaceRole.KeepClear);
+        Assert.Single(kept);
+        var drawn = speaking.SpeakerArea()!.Value;
+        Assert.True(
+            StandClear.Holds(StandClear.Grow(kept[0].At, 0.5f), drawn),
+            $"{when}: the speaker is drawn at {Show(drawn)}, kept clear at {Show(kept[0].At)}"
+        );
     }
 
     /// <summary>Loads a speaker into a dialog and waits until he shows; the service that loads him goes with it.</summary>
