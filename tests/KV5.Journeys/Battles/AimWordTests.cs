@@ -159,6 +159,77 @@ public sealed class AimWordTests
             "UprightKillBanner"
         );
 
+    /// <summary>
+    /// The word, a kill's banner and a beaten team's ribbon up at once, each told while the others stand and the ribbon
+    /// over the banner: none of the three stands on another, both ways up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheWordAKillsBannerAndARibbonUpAtOnceStandClearOfOneAnother(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                var words = SayOutOfReach(player, upright);
+                player.WaitSeconds(0.2f);
+                var (blue, red) = (
+                    TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
+                    TeamManager.Current.GetTeamsBySide(TeamSide.RED)
+                );
+                Battling.AnnounceKill(red[0], blue[0]);
+                player.WaitUntil(
+                    () => NoticeSteps.ShownKillBanners().Count > 0 || !player.Sees(words),
+                    frames: 30 * 3,
+                    what: "the kill's banner"
+                );
+                Assert.True(player.Sees(words), "The word had gone before the kill's banner came.");
+                var banner = NoticeSteps.ShownKillBanners()[0];
+                NoticeSteps.PostRibbon(KillBannerSteps.Grown(banner).Center);
+                var pictured = false;
+                for (var look = 0; look < 8 && player.Sees(words); look++)
+                {
+                    player.WaitSeconds(0.1f);
+                    if (!player.Sees(words) || NoticeSteps.ShownKillBanners() is not [var shown, ..])
+                        break;
+                    var ribbons = Ribbons();
+                    if (ribbons.Count == 0)
+                        continue;
+                    if (!pictured)
+                        player.Picture(upright ? "AllThreeUpright" : "AllThree");
+                    pictured = true;
+                    var grown = KillBannerSteps.Grown(shown);
+                    KeepApart(Drawn(words), grown, "the kill's banner");
+                    foreach (var ribbon in ribbons)
+                    {
+                        KeepApart(Drawn(words), ribbon);
+                        Assert.False(
+                            ribbon.Overlaps(grown),
+                            $"The ribbon at {ribbon} and the kill's banner at {grown} overlap."
+                        );
+                    }
+                }
+                Assert.True(pictured, "The three were never up at once.");
+                if (upright)
+                    player.Turn();
+            },
+            (upright ? "Upright" : "Landscape") + "AllThree"
+        );
+
+    /// <summary>What each ribbon over a beaten team that shows covers on the screen.</summary>
+    private static List<Rect> Ribbons() =>
+        [
+            .. UIManagerEx
+                .Current.ShowingPanels.OfType<UIDynamicPopupPanel>()
+                .Single()
+                .RunningUnits.Where(unit =>
+                    unit is { IsPlaced: true, LifeTimeEnd: false, IsNumber: false, IsSpeech: false }
+                )
+                .Select(unit => unit._pViewObject)
+                .OfType<SceneObject>()
+                .Where(view => view.ActiveInHierarchy)
+                .Select(NoticeCrowdTests.Drawn),
+        ];
+
     /// <summary>What the ribbon over a beaten team that shows covers on the screen.</summary>
     private static Rect Ribbon() =>
         UIManagerEx
