@@ -57,12 +57,12 @@ public sealed partial class TouchHandleBattleCam
 
     /// <summary>
     /// Across a wide screen a star stage's conditions stand over the left of the band, below the bar of the blue
-    /// side's suits: while they are open the field is seen past them.
+    /// side's suits: while the screen model holds them open the field is seen past them.
     /// </summary>
-    private static Vector4 BesideConditions(Vector4 band)
+    internal static Vector4 BesideConditions(Vector4 band)
     {
         if (
-            UIBattle2DDeployTroopsController.Current?.ShownConditionsArea is not { } card
+            DeployPlaces.ConditionsShown() is not { } card
             || Screen.Width <= 0
             || Screen.Height <= 0
             || card.YMax / Screen.Height <= band.Z

@@ -227,24 +227,14 @@ public sealed partial class UIBattle2DDeployTroopsController
             holder.Owner.Active = !(_bIsPortrait && view.FilterGround.Active);
     }
 
-    /// <summary>
-    /// Where the star conditions stand on the screen while they are open, whole, even as they grow or shrink into view;
-    /// none while they are closed or stepped aside, or off a star stage.
-    /// </summary>
-    public Rect? ShownConditionsArea =>
-        _bShowPurpose
-        && _uiView is { } view
-        && view._aniPurpose.Transform.Parent is RectTransform holder
-        && holder.Owner.ActiveInHierarchy
-            ? holder.ScreenRect
-            : null;
-
     private void ShowPurpose(bool show)
     {
         if (_bShowPurpose == show || _uiView is not { } view)
             return;
         _bShowPurpose = show;
         view._aniPurpose.OnPlay(reversed: !show);
+        // The card's holder stands whole as the card grows or shrinks into view; it steps aside by hiding.
+        _places?.Conditions = show ? view._aniPurpose.Transform.Parent as RectTransform : null;
     }
 
     private void SetSpecialView()

@@ -264,6 +264,40 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// Across a wide screen, the deployment's view of the field stands beside a star stage's conditions while their card
+    /// is open, as the screen model holds it, and takes the whole band once it is closed.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void TheDeploymentsViewStandsBesideTheOpenConditions(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var general = harness.Build("ui/battleui", "UIBattle2DGeneral").Get<UIBattle2DGeneralViewEX>()!;
+        var deploy = harness.Build("ui/battleui", UIBattle2DDeployTroopsController.PanelTemplate);
+        deploy.Transform.SetParent(general.PanelDeployTroopsRoot);
+        var screen = deploy.Get<UIBattle2DDeployTroopsView>()!;
+        var card = (RectTransform)screen._aniPurpose.Transform.Parent!;
+        card.Owner.Active = true;
+        var site = new DeployPlaces(screen, []) { Conditions = card };
+        ScreenModel.Join(site);
+        ScreenHarness.Settle();
+        var band = new Vector4(0.07f, 0.9f, 0.22f, 0.8f);
+
+        var beside = TouchHandleBattleCam.BesideConditions(band);
+        Assert.True(
+            beside.X * Screen.Width >= card.ScreenRect.XMax,
+            $"at {width}x{height} the view's left edge at {beside.X * Screen.Width:0} lies on the conditions at {Show(card.ScreenRect)}"
+        );
+        Assert.Equal((band.Y, band.Z, band.W), (beside.Y, beside.Z, beside.W));
+        site.Conditions = null;
+        ScreenHarness.Settle();
+        Assert.Equal(band, TouchHandleBattleCam.BesideConditions(band));
+        ScreenModel.Leave(site);
+    }
+
     private static CHeroInfo Hero(uint id)
     {
         var hero = new CHeroInfo();
