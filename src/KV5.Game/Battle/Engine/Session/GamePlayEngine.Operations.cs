@@ -27,7 +27,9 @@ public sealed partial class GamePlayEngine
             ?.GetGlobalManualSpells()
             .Find(spell => spell._spellData._strSpellId == cast._spellId);
         var level = (int?)known?._spellData._nLevel ?? 1;
-        Spell.CreateSpellEntity(new Spell.ConstructData(cast._spellId, 0, null, "", cast._vPlayerInputPos, level));
+        Spell.CreateSpellEntity(
+            new Spell.ConstructData(cast._spellId, 0, null, "", cast._vPlayerInputPos, level, Side: cast.GlobalSide)
+        );
     }
 
     private void ThreadProcessMsg()

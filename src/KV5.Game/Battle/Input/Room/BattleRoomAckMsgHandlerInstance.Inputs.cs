@@ -8,7 +8,10 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
 {
     private const int SidesInRoom = 2;
 
-    /// <summary>How -1 arrives: as the target of a march with none, and as the side of a global spell.</summary>
+    /// <summary>The slot of a cast that no team makes: a global spell's, whose side is that of the player who cast it.</summary>
+    public const byte NoTeam = byte.MaxValue;
+
+    /// <summary>How -1 arrives: as the target of a march with none, and as the side of a global spell sent without one.</summary>
     private const byte NoneOnWire = byte.MaxValue;
 
     private readonly List<BSYN_CREATE_OR_DESTORY_TEAM_AT_START> _cacheCreateAtStartMsg = [];
@@ -145,10 +148,14 @@ public sealed partial class BattleRoomAckMsgHandlerInstance
             Log.Warning("The room sent the spell {Spell}, which is not a number", cast.SkillID);
             return;
         }
-        var (caster, posIndex) =
-            cast.TeamSide == NoneOnWire
-                ? (MsgPawnCastSpell.Global, MsgPawnCastSpell.Global)
-                : ((int)side, PosIndexOf(side, cast.TeamPosIndex));
+        // A global spell names the side of the player who cast it and no team. One that names no side either, as they
+        // were once sent, can only be cast for the device's own.
+        var (caster, posIndex) = (cast.TeamSide, cast.TeamPosIndex) switch
+        {
+            (NoneOnWire, _) => (MsgPawnCastSpell.Global, MsgPawnCastSpell.Global),
+            (_, NoTeam) => ((int)side, MsgPawnCastSpell.Global),
+            _ => ((int)side, PosIndexOf(side, cast.TeamPosIndex)),
+        };
         DoAddMessage(
             frame,
             new MsgPawnCastSpell().Init(

@@ -86,13 +86,14 @@ public partial class PlayerInputSpellLogicBase(
             return;
         }
 
-        // The spell comes back as the room's echo, which a battle frozen for aiming would never reach.
+        // The spell comes back as the room's echo, which a battle frozen for aiming would never reach. A global spell
+        // names its player's side and no team, so that every device casts it for that side.
         var (side, posIndex) = Caster();
         NetworkEx
             .GetInstance()
             ?.SyncCastSkill(
                 (uint)side,
-                (uint)posIndex,
+                posIndex == MsgPawnCastSpell.Global ? BattleRoomAckMsgHandlerInstance.NoTeam : (uint)posIndex,
                 _activeSpellData._strSpellId.ToString(CultureInfo.InvariantCulture),
                 0,
                 _cachedSpellTargetPos
@@ -216,10 +217,11 @@ public partial class PlayerInputSpellLogicBase(
 
     private static void Announce(State state) => UIManagerEx.Post(new UIMessageActivePlayerCastSpell(state));
 
+    /// <summary>The caster's team or, for a global spell, the side of the player who casts it.</summary>
     private (int Side, int PosIndex) Caster() =>
         _spellOwner?._teamDef is { } team
             ? ((int)team.Side, team.nTeamPosIndex)
-            : (MsgPawnCastSpell.Global, MsgPawnCastSpell.Global);
+            : ((int)GameInfo.Get().GetMyControlSide(), MsgPawnCastSpell.Global);
 
     private void Leave()
     {

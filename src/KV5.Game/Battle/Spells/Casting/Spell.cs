@@ -198,6 +198,7 @@ public sealed partial class Spell : EntityEx
     /// <param name="nSpellLevel">The level of the spell's values.</param>
     /// <param name="_initialSelectedPawns">Targets chosen before the cast.</param>
     /// <param name="AddtiveData">The share by which a chain of skills raises value or duration.</param>
+    /// <param name="Side">The side for which a spell without a caster is cast; null for the player's own.</param>
     public sealed record ConstructData(
         uint strSpellId,
         int nSpellIndex,
@@ -206,6 +207,7 @@ public sealed partial class Spell : EntityEx
         List<Vector3>? vPlayerInputPos,
         int nSpellLevel,
         List<Pawn>? _initialSelectedPawns = null,
-        float AddtiveData = 0
+        float AddtiveData = 0,
+        TeamSide? Side = null
     );
 }

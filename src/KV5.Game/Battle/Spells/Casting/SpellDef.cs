@@ -50,7 +50,10 @@ public sealed partial class SpellDef : EntityExDef
 
     public Vector3 CasterPos => SpellCasterDef?.Pos ?? Pos;
     public Quaternion CasterRot => SpellCasterDef?.Rot ?? Quaternion.Identity;
-    public TeamSide CasterTeamSide => SpellCasterDef?._teamDef.Side ?? GameInfo.Get().GetMyControlSide();
+
+    /// <summary>The caster's side; a spell without a caster is cast for the side that it names, or the player's own.</summary>
+    public TeamSide CasterTeamSide =>
+        SpellCasterDef?._teamDef.Side ?? _spellConstruData.Side ?? GameInfo.Get().GetMyControlSide();
 
     public float CasterFlagHeight => SpellCasterDef?._teamDef._teamStaticInfo.TeamFlagheight ?? GlobalSpellFlagHeight;
 

@@ -104,11 +104,20 @@ public sealed partial class SpellDataCtrller : SpellCtrtllerBase
         if (ConfigDataUtils.GetDataFuncConfigItem(dataId) is not { } row)
             return;
         var recorder = new PawnDataAffectAnalyzer.PawnDataRecorder(row, level, _spellDef.AddtiveData);
-        if (Caster is null && PlayerDataManager.GetInstance().GetPlayerInfo()?.m_techData is { } technology)
+        if (Caster is null && GlobalSpellTechnology() is { } technology)
             recorder._fData += technology.GetMagicAttack(_spellDef.SpellID, recorder._fData);
         if (PawnDataAffectAnalyzer.AnalysisData(_spellDef, recorder, _spellDef.Spell) is { } affector)
             into.Add(affector);
     }
+
+    /// <summary>
+    /// The technology that strengthens a spell without a caster: the player's own, for a spell of his side. In a live
+    /// battle the other device knows nothing of it, and counts it no more than it counts it for the teams there.
+    /// </summary>
+    private TechBuffData? GlobalSpellTechnology() =>
+        _spellDef.CasterTeamSide == GameInfo.Get().GetMyControlSide() && !LiveBattleInputs.IsLive
+            ? PlayerDataManager.GetInstance().GetPlayerInfo()?.m_techData
+            : null;
 
     private (float Time, float Value) DoTriggerPawn(PawnDef pawn, int count, Vector3 srcPos)
     {

@@ -63,11 +63,9 @@ public abstract class AutoSpellBaseSystem(ManualSpellManager manager, TeamSide s
         var pos = teams[RandomUtils.Range(0, teams.Count)].Def.TeamPos;
         manager.SpellCast(spell._spellOwner, spell._spellData, byHand: false);
 
+        // A global spell is cast for the side whose spell it is, and aimed from there.
         var team = spell._spellOwner?._teamDef;
-        var (teamSide, posIndex) = (
-            (int?)team?.Side ?? MsgPawnCastSpell.Global,
-            team?.nTeamPosIndex ?? MsgPawnCastSpell.Global
-        );
+        var (teamSide, posIndex) = ((int)(team?.Side ?? _side), team?.nTeamPosIndex ?? MsgPawnCastSpell.Global);
         GamePlayEngine
             .Get()
             ?.MainThreadPushMsg(

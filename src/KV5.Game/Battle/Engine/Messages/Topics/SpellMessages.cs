@@ -82,10 +82,13 @@ public sealed class MsgTeamAddBuff() : BattleMessage(GamePlayMsg.TeamAddBuff)
 /// <summary>Ends an area spell before its time.</summary>
 public sealed class MsgQuickFinishRangeEffect() : BattleMessage(GamePlayMsg.QuickFinishRangeEffect);
 
-/// <summary>Has a hero cast a spell. As an operation with side and position -1, it casts a spell that has no caster.</summary>
+/// <summary>
+/// Has a hero cast a spell. As an operation with position -1, it casts a spell that has no caster, for the side that it
+/// names; side -1, as casts were once recorded, names the player's own.
+/// </summary>
 public sealed class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell)
 {
-    /// <summary>The side and the position of a global spell.</summary>
+    /// <summary>The position of a global spell, and the side of one that names none.</summary>
     public const int Global = -1;
 
     public int _nTeamSide;
@@ -97,7 +100,10 @@ public sealed class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell
     public List<Pawn>? _initialAffectedPawns;
     public float _spellDataIncRate;
 
-    public bool IsGlobal => _nTeamSide == Global && _nPosIndex == Global;
+    public bool IsGlobal => _nPosIndex == Global;
+
+    /// <summary>The side for which a global spell is cast, or null where the cast names none.</summary>
+    public TeamSide? GlobalSide => _nTeamSide is >= 0 and < (int)TeamSide.MAX ? (TeamSide)_nTeamSide : null;
 
     public MsgPawnCastSpell Init(
         int side,

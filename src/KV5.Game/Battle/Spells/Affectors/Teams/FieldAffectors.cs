@@ -1,13 +1,16 @@
 namespace KV5.Battle;
 
-/// <summary>Brings every beaten team of the caster's side back, as and where it began.</summary>
-public sealed class ReviveAllDeadHeroTeam(PawnDataRecorder data) : PawnAction(data)
+/// <summary>
+/// Brings every beaten team of the caster's side back, as and where it began: that of the spell for a spell without a
+/// caster.
+/// </summary>
+public sealed class ReviveAllDeadHeroTeam(PawnDataRecorder data, TeamSide? spellSide) : PawnAction(data)
 {
     protected override void Act(PawnDef? caster, PawnDef target, Vector3 srcPos)
     {
         if (!DevCheatSetting.Get.BattleCreateHero)
             return;
-        var side = caster?._teamDef.Side ?? GameInfo.Get().GetMyControlSide();
+        var side = caster?._teamDef.Side ?? spellSide ?? GameInfo.Get().GetMyControlSide();
         var vanished = TeamManager.Current.GetAllVanishedTeams();
         foreach (var team in vanished.FindAll(team => team.Def.Side == side))
         {

@@ -24,12 +24,15 @@ public sealed class TauntEnemy(PawnDataRecorder data) : TeamAction(data)
     }
 }
 
-/// <summary>Turns a team to the caster's side for the duration or, with the parameter "third", against everyone.</summary>
-public sealed class ControlTeamSide(PawnDataRecorder data) : TeamAction(data)
+/// <summary>
+/// Turns a team to the caster's side for the duration or, with the parameter "third", against everyone. A spell without
+/// a caster turns it to the spell's side.
+/// </summary>
+public sealed class ControlTeamSide(PawnDataRecorder data, TeamSide? spellSide) : TeamAction(data)
 {
     protected override void Act(PawnDef? caster, TeamDef target)
     {
-        var side = _dataRecorder.strDataEx == "third" ? TeamSide.THIRD : caster?._teamDef.Side;
+        var side = _dataRecorder.strDataEx == "third" ? TeamSide.THIRD : caster?._teamDef.Side ?? spellSide;
         if (target.MembersCount > 0)
             target.Team.ChangeTeamSide(side ?? GameInfo.Get().GetMyControlSide(), _dataRecorder.fDataTime);
     }
