@@ -309,7 +309,7 @@ public sealed class UIBattleFlagPanel()
     public static Rect? Shown(UIBattleFlagItemView view)
     {
         Rect? whole = null;
-        foreach (var group in (SceneObject[])[view.miniHpBarGroup, view.heroIconGroup])
+        foreach (var group in (ReadOnlySpan<SceneObject>)[view.miniHpBarGroup, view.heroIconGroup])
             if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
                 whole = whole is { } sum ? sum.Union(drawn.ScreenRect) : drawn.ScreenRect;
         return whole;

@@ -177,7 +177,8 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// The deployment's screen over the battle's display, and a flag with a word under each of its controls, so that the
     /// word's first place, over the banner, lies on the control: the word covers less of
-    /// the controls that the screen declares, the attack and the way back among them, than its first place would.
+    /// the controls that the screen declares, the attack and the way back among them, than its first place would; a steady
+    /// frame that declares them and places the word takes no memory.
     /// </summary>
     [Theory]
     [MemberData(nameof(FlagSizes))]
@@ -262,6 +263,17 @@ public sealed partial class LayoutSweep
                 );
         }
         Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
+
+        // A steady frame declares the deployment and places the word without taking memory.
+        ScreenModel.Refresh();
+        flag.KeepWordOnScreen();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            ScreenModel.Refresh();
+            flag.KeepWordOnScreen();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>
