@@ -6,9 +6,9 @@ namespace VK5UI;
 /// <summary>
 /// What occupies the screen: every rectangle that the joined sites declare, with its role and priority. It is measured
 /// once a layout pass, after the layouts have settled; what places itself reads that one picture of the screen instead
-/// of measuring its neighbours. A question asked after an object has come, gone, shown or hidden, or the screen has
-/// changed its size, measures it again at once, so that a part that the frame's update shows or hides counts in that
-/// frame; in a steady frame the sites declare once. A site that joins or leaves is taken in at once. A steady frame
+/// of measuring its neighbours. The first question of a frame asked after an object has come, gone, shown or hidden,
+/// or the screen has changed its size, measures it again, so that a part that the frame's update shows or hides counts
+/// in that frame; in a steady frame the sites declare once. A site that joins or leaves is taken in at once. A steady frame
 /// takes no memory.
 /// </summary>
 public static class ScreenModel
@@ -21,6 +21,9 @@ public static class ScreenModel
 
     /// <summary>The scene's structure and the screen's size as the last measure found them.</summary>
     private static (int Structure, Vector2 Screen)? s_measuredFor;
+
+    /// <summary>The frame in which a question last measured the screen again.</summary>
+    private static int s_askedAgain = -1;
 
     static ScreenModel()
     {
@@ -137,13 +140,20 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// Measures the screen again before a question where a site has joined or left, an object has come, gone, shown
-    /// or hidden, or the screen has changed its size since the last measure; else the last measure stands.
+    /// Measures the screen again before a question where a site has joined or left, or, once a frame, where an object
+    /// has come, gone, shown or hidden, or the screen has changed its size since the last measure; else the last
+    /// measure stands. What shows or hides itself by its answers, as the world map's plates do, does not have the
+    /// screen measured again at each of them.
     /// </summary>
     private static void Settle()
     {
-        if (s_stale || s_measuredFor != (SceneObject.StructureVersion, Screen.Size))
+        if (s_stale)
             Refresh();
+        else if (s_askedAgain != Clock.Frame && s_measuredFor != (SceneObject.StructureVersion, Screen.Size))
+        {
+            s_askedAgain = Clock.Frame;
+            Refresh();
+        }
     }
 
     private static void DeclareAll(List<IPlaceSite> sites)
@@ -273,6 +283,7 @@ public static class ScreenModel
         s_list.End();
         s_stale = false;
         s_measuredFor = null;
+        s_askedAgain = -1;
     }
 }
 

@@ -79,8 +79,9 @@ public sealed class ScreenModelTests : EngineTest
         Assert.Equal(asked + 5, site.Asked);
         Assert.Equal(version, ScreenModel.Version);
 
-        // What the update hides counts in the frame that hides it, and the pass after measures it again.
-        asker.Hide = _label;
+        // What the update hides counts in the frame that hides it, and the pass after measures it again; what it hides
+        // after that question waits for the pass, however often it asks.
+        asker.Hide.AddRange([_label, _name]);
         Step();
         Assert.Equal([_button], asker.Seen);
         Assert.Equal(asked + 7, site.Asked);
@@ -232,20 +233,28 @@ public sealed class ScreenModelTests : EngineTest
         return rect;
     }
 
-    /// <summary>Asks the model in every update, as a widget that places itself does, and may hide a part first.</summary>
+    /// <summary>Asks the model in every update, as a widget that places itself does, and may hide parts as it asks.</summary>
     private sealed class Asker : Behaviour
     {
-        public RectTransform? Hide { get; set; }
+        /// <summary>What the next update hides, one at a time, asking the model after each.</summary>
+        public List<RectTransform> Hide { get; } = [];
 
+        /// <summary>What the first question of the last update found.</summary>
         public List<RectTransform?> Seen { get; } = [];
 
         protected override void OnUpdate()
         {
-            if (Hide is not null)
-                (Hide.Owner.Active, Hide) = (false, null);
             Seen.Clear();
-            foreach (var occupant in ScreenModel.Occupants)
-                Seen.Add(occupant.Source);
+            if (Hide.Count == 0)
+                _ = ScreenModel.Occupants;
+            for (var i = 0; i < Hide.Count; i++)
+            {
+                Hide[i].Owner.Active = false;
+                foreach (var occupant in ScreenModel.Occupants)
+                    if (i == 0)
+                        Seen.Add(occupant.Source);
+            }
+            Hide.Clear();
         }
     }
 
