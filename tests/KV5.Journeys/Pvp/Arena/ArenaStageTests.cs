@@ -1,0 +1,80 @@
+using KV5.Engine.Rendering;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Arena;
+
+/// <summary>
+/// The hall behind the arena's home: the gold of its dais shows between the card and the leaderboard or lies behind
+/// them, and never in the strips beside them at the screen's sides, where the tips of a disc cut by the screen's edges
+/// jut out beside the board upright and read as arrows.
+/// </summary>
+public sealed class ArenaStageTests
+{
+    /// <summary>How far, in metres, the gold of the dais reaches from its middle on the arena's stage.</summary>
+    private const float GoldReach = 3.9f;
+
+    private const int RimPoints = 24;
+
+    private const uint ArenaStage = 2000;
+
+    public static TheoryData<int, int> Sizes =>
+        new()
+        {
+            { 1920, 1080 },
+            { 720, 1280 },
+            { 600, 1000 },
+            { 1080, 2400 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public Task TheDaisShowsNowhereBesideThePanels(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, ArenaPanelTests.Prepare);
+                ArenaPanelTests.SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE, ArenaStage);
+                ArenaLogTests.OpenArena(player);
+                player.Resize(width, height);
+                player.WaitSeconds(1);
+                player.Picture("Arena");
+                var view = Scenes.FindAll<UIPVPEntrancePanelView>().Single();
+                var stage = UIManagerEx.Current.ShowingPanels.OfType<UIPVPEntrancePanel>().Single().Stage!;
+                var camera = stage.Scene!.GetAllInChildren<Camera>().Single(camera => camera.Owner.ActiveInHierarchy);
+                var middle = stage.Scene.Transform.FindDescendant("root_defence_hero")!.Position;
+                Rect[] panels =
+                [
+                    Sight.AreaOf(PanelOf(view, view._txtPlayerName.Owner)),
+                    Sight.AreaOf(PanelOf(view, view._scrollRect.Owner)),
+                ];
+                var screen = new Rect(Vector2.Zero, new Vector2(width, height));
+                var (left, right) = (panels.Min(panel => panel.X), panels.Max(panel => panel.XMax));
+                var beside = new List<Vector2>();
+                for (var i = 0; i < RimPoints; i++)
+                {
+                    var angle = i * MathF.Tau / RimPoints;
+                    var rim = middle + new Vector3(MathF.Sin(angle) * GoldReach, 0, MathF.Cos(angle) * GoldReach);
+                    var at = RectTransform.WorldToScreen(rim, camera);
+                    if (!screen.Contains(at))
+                        continue;
+                    if (!panels.Any(panel => panel.Contains(at)) && (at.X < left || at.X > right))
+                        beside.Add(at);
+                }
+                Assert.True(
+                    beside.Count == 0,
+                    $"At {width}x{height} the dais shows beside the panels, at {string.Join(", ", beside)}, outside {left:0}-{right:0}."
+                );
+            },
+            $"{width}x{height}"
+        );
+
+    /// <summary>The frame that holds a part of the arena's home: the one that stands beside its row of buttons.</summary>
+    private static SceneObject PanelOf(UIPVPEntrancePanelView view, SceneObject part)
+    {
+        var page = view._gridButtons.Transform.Parent;
+        var at = part.Transform;
+        while (at.Parent is { } parent && parent != page)
+            at = parent;
+        return at.Owner;
+    }
+}
