@@ -95,11 +95,11 @@ public class TextRuleTests : RulesTest
     }
 
     [Theory]
-    [InlineData("abc", "x a-b-c y", "x ***** y")]
+    [InlineData("abc", "x a-b-c y", "x *-*-* y")]
     [InlineData("abc", "A B C", "A B C")]
     [InlineData("ab,abc", "abcd", "***d")]
     [InlineData("ab,bc", "abc", "**c")]
-    [InlineData("坏话", "说坏x话", "说***")]
+    [InlineData("坏话", "说坏x话", "说*x*")]
     [InlineData("a b,", "a b !", "a b !")]
     public void BannedWordsAreFoundThroughTheirDisguise(string words, string text, string masked)
     {

@@ -60,6 +60,13 @@ public sealed class ChatLineTests
                     // The world room lets a player speak once in five seconds.
                     player.WaitSeconds(6);
 
+                    // The ends and beginnings of innocent words never join into a banned one.
+                    player.Type("_inputMsg", "Brisa says hi to the world");
+                    Send(player);
+                    Heard("Brisa says hi to the world");
+                    player.WaitFor(Widget.Text("Brisa says hi to the world").In<ChatMessageItemView>());
+                    player.WaitSeconds(6);
+
                     // An emoji goes in whole; a press inside its code puts the caret beside it, not in it.
                     player.Type("_inputMsg", "Hi ");
                     player.Press(Widget.Field("_btnEmoji").In<UIKV5ChatOpenView>());

@@ -176,6 +176,14 @@ public sealed class ChatTests
                 Assert.Equal(Line, player.Read("_inputMsg"));
                 Assert.False(player.Sees(Widget.TextContaining(Line).In<ChatMessageItemView>()));
                 player.Picture("Refused");
+
+                // With no guild, the guild tab says what it needs and the world room stays.
+                player.Press(Widget.Field("_btnGuild").In<UIKV5ChatOpenView>());
+                player.WaitFor(Widget.TextContaining("Join a guild first."));
+                var view = Scenes.FindAll<UIKV5ChatOpenView>().Single();
+                Assert.True(view._tglWorld.IsOn);
+                Assert.False(view._tglGuild.IsOn);
+                player.Picture("NoGuild");
             },
             Name(nameof(ARefusedLineStaysInTheInput), upright)
         );

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Quenlor.IllegalWords;
 
-/// <summary>Finds banned words anywhere in a text, even when other characters have been put between their own.</summary>
+/// <summary>Finds banned words in the words of a text, even when a player has put other characters between their letters.</summary>
 public sealed partial class DirtyWords
 {
     private readonly DicNode _rootNode = new();
@@ -16,36 +16,54 @@ public sealed partial class DirtyWords
             word.Aggregate(_rootNode, (node, letter) => node.GetNode(letter) ?? node.AddNode(letter)).IsEnd = true;
     }
 
-    public bool HasDirtyWord(string strWord) => Readings(strWord).Any(reading => CheckDirtyWord(reading.Text, 0));
+    public bool HasDirtyWord(string strWord) =>
+        WordStretches
+            .Of(strWord)
+            .Any(stretch => Readings(strWord, stretch).Any(reading => CheckDirtyWord(reading.Text, 0)));
 
     /// <summary>
-    /// A clean text comes back as it is; in any other each banned word is masked where it stands, from its first letter
-    /// to its last, and everything around it is kept.
+    /// A clean text comes back as it is; in any other the letters of each banned word are masked where they stand, and
+    /// everything else is kept. A word is looked for in each word of the text, and in each run of single letters spelt
+    /// out with spaces or marks between them, never from one word into the next.
     /// </summary>
     public string Replace(string strWord, char replaceChar)
     {
-        foreach (var (text, at) in Readings(strWord))
+        var masked = strWord.ToCharArray();
+        var found = false;
+        foreach (var stretch in WordStretches.Of(strWord))
         {
-            var masked = strWord.ToCharArray();
-            // The reading is masked as it is walked, so that a walk that begins on a masked letter reads the mask.
-            var reading = text.ToCharArray();
-            var found = false;
-            for (var start = 0; start < reading.Length; )
+            // The letters alone, and then without ASCII letters and digits: the second only when the first finds none.
+            foreach (var (text, at) in Readings(strWord, stretch))
             {
-                var (end, next) = WalkFrom(reading, start);
-                if (end >= 0)
+                if (Mask(text, at, masked, replaceChar))
                 {
-                    reading.AsSpan(start, end - start + 1).Fill(replaceChar);
-                    // What hid the word inside it is masked with it; what stands beside it is not.
-                    masked.AsSpan(at[start], at[end] - at[start] + 1).Fill(replaceChar);
                     found = true;
+                    break;
                 }
-                start = next;
             }
-            if (found)
-                return new string(masked);
         }
-        return strWord;
+        return found ? new string(masked) : strWord;
+    }
+
+    /// <summary>Masks in the text, at the places given, the letters of each banned word of a reading; whether it found one.</summary>
+    private bool Mask(string text, int[] at, char[] masked, char replaceChar)
+    {
+        // The reading is masked as it is walked, so that a walk that begins on a masked letter reads the mask.
+        var reading = text.ToCharArray();
+        var found = false;
+        for (var start = 0; start < reading.Length; )
+        {
+            var (end, next) = WalkFrom(reading, start);
+            if (end >= 0)
+            {
+                reading.AsSpan(start, end - start + 1).Fill(replaceChar);
+                for (var letter = start; letter <= end; letter++)
+                    masked[at[letter]] = replaceChar;
+                found = true;
+            }
+            start = next;
+        }
+        return found;
     }
 
     /// <summary>
@@ -69,13 +87,13 @@ public sealed partial class DirtyWords
     }
 
     /// <summary>
-    /// The text without punctuation, symbols and spaces; then also without ASCII letters and digits; each with the
-    /// place in the text of every character it keeps.
+    /// The letters of a stretch of the text; then those without ASCII letters and digits; each with the place in the
+    /// text of every letter it keeps.
     /// </summary>
-    private static (string Text, int[] At)[] Readings(string text)
+    private static (string Text, int[] At)[] Readings(string text, int[] stretch)
     {
-        var plain = Keep(text, Enumerable.Range(0, text.Length), at => !Separator().IsMatch(text[at].ToString()));
-        var bare = Keep(text, plain.At, at => !LetterOrDigit().IsMatch(text[at].ToString()));
+        var plain = Keep(text, stretch, _ => true);
+        var bare = Keep(text, stretch, at => !LetterOrDigit().IsMatch(text[at].ToString()));
         return [plain, bare];
     }
 
@@ -100,9 +118,6 @@ public sealed partial class DirtyWords
         }
         return longest;
     }
-
-    [GeneratedRegex(@"[\p{P}\p{S}\p{Z}]")]
-    private static partial Regex Separator();
 
     [GeneratedRegex("[a-zA-Z0-9]")]
     private static partial Regex LetterOrDigit();
