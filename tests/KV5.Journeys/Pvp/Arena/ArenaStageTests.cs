@@ -15,38 +15,40 @@ public sealed class ArenaStageTests
 
     private const int RimPoints = 24;
 
-    private const uint ArenaStage = 2000;
+    private const uint NormalStage = 2000;
 
-    public static TheoryData<int, int> Sizes =>
+    private const uint AdvancedStage = 2001;
+
+    public static TheoryData<bool, int, int> Sizes =>
         new()
         {
-            { 1920, 1080 },
-            { 720, 1280 },
-            { 600, 1000 },
-            { 1080, 2400 },
+            { false, 1920, 1080 },
+            { false, 720, 1280 },
+            { false, 600, 1000 },
+            { false, 1080, 2400 },
+            { true, 1920, 1080 },
+            { true, 720, 1280 },
+            { true, 600, 1000 },
         };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public Task TheDaisShowsNowhereBesideThePanels(int width, int height) =>
+    public Task TheDaisShowsNowhereBesideThePanels(bool advanced, int width, int height) =>
         Journey.Run(
             player =>
             {
                 LaunchPrepared(player, ArenaPanelTests.Prepare);
-                ArenaPanelTests.SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE, ArenaStage);
-                ArenaLogTests.OpenArena(player);
+                ArenaPanelTests.SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE, NormalStage);
+                ArenaPanelTests.SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE, AdvancedStage);
+                UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
+                player.Press(advanced ? "btnPVP_A" : "btnPVP");
                 player.Resize(width, height);
                 player.WaitSeconds(1);
                 player.Picture("Arena");
-                var view = Scenes.FindAll<UIPVPEntrancePanelView>().Single();
-                var stage = UIManagerEx.Current.ShowingPanels.OfType<UIPVPEntrancePanel>().Single().Stage!;
+                var (stage, buttons, card, board) = advanced ? Advanced(player) : Normal();
                 var camera = stage.Scene!.GetAllInChildren<Camera>().Single(camera => camera.Owner.ActiveInHierarchy);
                 var middle = stage.Scene.Transform.FindDescendant("root_defence_hero")!.Position;
-                Rect[] panels =
-                [
-                    Sight.AreaOf(PanelOf(view, view._txtPlayerName.Owner)),
-                    Sight.AreaOf(PanelOf(view, view._scrollRect.Owner)),
-                ];
+                Rect[] panels = [Sight.AreaOf(PanelOf(buttons, card)), Sight.AreaOf(PanelOf(buttons, board))];
                 var screen = new Rect(Vector2.Zero, new Vector2(width, height));
                 var (left, right) = (panels.Min(panel => panel.X), panels.Max(panel => panel.XMax));
                 var beside = new List<Vector2>();
@@ -65,14 +67,30 @@ public sealed class ArenaStageTests
                     $"At {width}x{height} the dais shows beside the panels, at {string.Join(", ", beside)}, outside {left:0}-{right:0}."
                 );
             },
-            $"{width}x{height}"
+            $"{(advanced ? "Advanced" : "Normal")}{width}x{height}"
         );
 
-    /// <summary>The frame that holds a part of the arena's home: the one that stands beside its row of buttons.</summary>
-    private static SceneObject PanelOf(UIPVPEntrancePanelView view, SceneObject part)
+    /// <summary>The normal arena's stage, its row of buttons, and a part of its card and of its leaderboard.</summary>
+    private static (PVPModelCtrller, Transform, Transform, Transform) Normal()
     {
-        var page = view._gridButtons.Transform.Parent;
-        var at = part.Transform;
+        var view = Scenes.FindAll<UIPVPEntrancePanelView>().Single();
+        var panel = UIManagerEx.Current.ShowingPanels.OfType<UIPVPEntrancePanel>().Single();
+        return (panel.Stage!, view._gridButtons.Transform, view._txtPlayerName.Transform, view._scrollRect.Transform);
+    }
+
+    /// <summary>The advanced arena's stage, its row of buttons, and a part of its card and of its leaderboard.</summary>
+    private static (PVPModelCtrller, Transform, Transform, Transform) Advanced(Player player)
+    {
+        var view = player.WaitFor(Widget.View<UIPVPAdvancedPanelView>()).Get<UIPVPAdvancedPanelView>()!;
+        var panel = UIManagerEx.Current.ShowingPanels.OfType<UIPVPAdvancedCtrl>().Single();
+        return (panel.Stage!, view.gridButtons.Transform, view.txtSessionTime.Transform, view.rootRankItems);
+    }
+
+    /// <summary>The frame that holds a part of an arena's home: the one that stands beside its row of buttons.</summary>
+    private static SceneObject PanelOf(Transform buttons, Transform part)
+    {
+        var page = buttons.Parent;
+        var at = part;
         while (at.Parent is { } parent && parent != page)
             at = parent;
         return at.Owner;
