@@ -7,32 +7,33 @@ namespace KV5.Journeys.Campaign;
 /// <summary>The way from the main screen into a campaign stage's battle.</summary>
 internal static class StageEntry
 {
-    /// <summary>Taps through the story talk until it has closed, on its words, wherever the screen's size puts them.</summary>
+    /// <summary>
+    /// Taps through the story talk until it has closed, wherever the screen's size puts it. A map event's talk closes by
+    /// its mask; a story's talk reads on by a press anywhere on it.
+    /// </summary>
     public static void ReadTheTalk(this Player player)
     {
-        var words = Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>();
-        for (var (taps, frames) = (0, 0); player.Sees(Widget.View<UIWorldMapEventEntranceView>()); frames++)
+        var talk = Widget.View<UIWorldMapEventEntranceView>();
+        var mask = Widget.Field("_btn_mask").In<UIWorldMapEventEntranceView>();
+        string? obstacle = null;
+        for (var (taps, frames) = (0, 0); player.Sees(talk); frames++)
         {
-            Assert.True(taps < 20 && frames < 30 * 60, "The talk never ends.");
-            // Between its lines, and as it closes, the talk may show no words for a frame or two.
-            if (!player.Sees(words))
+            Assert.True(
+                taps < 20 && frames < 30 * 60,
+                $"The talk never ends{(obstacle is null ? "" : $": {obstacle}")}."
+            );
+            // Between its lines, and as it opens or closes, the talk may take no presses for a frame or two.
+            var (point, why) = Reach.Of(player.Sees(mask) ? mask : talk);
+            if (point is not { } where)
             {
+                obstacle = why;
                 player.Wait();
                 continue;
             }
-            player.Tap(WhereTheTalkIs(player));
+            player.Tap(where);
             taps++;
             player.Wait(5);
         }
-    }
-
-    /// <summary>The middle of the talk's words as they stand on the screen, where a player taps to read on.</summary>
-    internal static Vector2 WhereTheTalkIs(Player player)
-    {
-        var words = Sight.AreaOf(player.WaitFor(Widget.Field("_txtDesc").In<UIWorldMapEventEntranceView>()));
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        Assert.True(screen.Contains(words.Center), $"The talk's words at {words} lie off the screen {screen}.");
-        return words.Center;
     }
 
     /// <summary>Opens the stage that the main screen offers and reads its talk, up to its deployment.</summary>
