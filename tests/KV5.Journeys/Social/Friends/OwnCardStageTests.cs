@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Text.Json;
 using KV5.Battle;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.Journeys.Tools;
 using KV5.LocalServer;
+using MemDatabase;
 using QuenlorSocial;
 
 namespace KV5.Journeys.Friends;
@@ -17,18 +20,35 @@ public sealed class OwnCardStageTests
     private const uint FifthStage = 10105;
     private const uint SixthStage = 10106;
 
-    /// <summary>The stage on the card that the chat service keeps for the player; 0 before it has one.</summary>
-    private static uint StageOnThePublishedCard(Player player)
+    /// <summary>The expanded data of the card that the chat service keeps for the player; empty before it has one.</summary>
+    private static string PublishedCard(Player player)
     {
         var ex = "";
         player.Server.Prepare(
             DeviceInfo.Id,
             account => ex = account.Transaction.ImUser(Logins.TidOf(account.Id)).Card?.Ex ?? ""
         );
+        return ex;
+    }
+
+    /// <summary>The stage on the card that the chat service keeps for the player; 0 before it has one.</summary>
+    private static uint StageOnThePublishedCard(Player player)
+    {
+        var ex = PublishedCard(player);
         if (string.IsNullOrEmpty(ex))
             return 0;
         using var data = JsonDocument.Parse(ex);
         return data.RootElement.TryGetProperty("stage", out var stage) ? stage.GetUInt32() : 0;
+    }
+
+    /// <summary>The levels of the main formation's heroes on the published card, by hero type; empty before it has them.</summary>
+    private static Dictionary<uint, ushort> FormationOnThePublishedCard(Player player)
+    {
+        var ex = PublishedCard(player);
+        if (string.IsNullOrEmpty(ex))
+            return [];
+        var deploy = ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetDeployList() ?? [];
+        return deploy.ToDictionary(hero => hero.Id, hero => hero.Lv);
     }
 
     private static void CardNames(Player player, uint stage) =>
@@ -74,4 +94,97 @@ public sealed class OwnCardStageTests
             );
             Assert.True(won.Won);
         });
+
+    private static void WaitForTheChatLogin(Player player) =>
+        player.WaitUntil(
+            () => QuenlorSocialManager.Instance.im?.IsLogin == true && ChatSystemWrapper._bLoadUserData,
+            what: "the chat login and the own card"
+        );
+
+    /// <summary>
+    /// The card names the current city stage from the first login on, and moves with it when stages are passed
+    /// outside a battle.
+    /// </summary>
+    [Fact]
+    public Task TheCardNamesTheCurrentStageFromTheLoginAndWhenStagesArePassed() =>
+        Journey.Run(player =>
+        {
+            player.EnterAsGameMaster();
+            WaitForTheChatLogin(player);
+            var first = GameInfo.CurCityStageID;
+            CardNames(player, first);
+
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.Type("m_pNum", "1");
+            player.Press("m_pPlayerData");
+            player.Press(Widget.Text(LocalizedText.Lookup("通过大陆关卡")).In<UIMainSetting>());
+            player.WaitUntil(() => GameInfo.CurCityStageID != first, what: "the next city stage moved on");
+            CardNames(player, GameInfo.CurCityStageID);
+        });
+
+    /// <summary>Heroes raised outside a battle show at their new levels on the card that other players read.</summary>
+    [Fact]
+    public Task TheCardShowsTheFormationsHeroesAtTheLevelsTheyReach() =>
+        Journey.Run(player =>
+        {
+            player.EnterAsGameMaster();
+            WaitForTheChatLogin(player);
+            var formation = SaveAFormation();
+            var power = UIMainPanel.CurBattleVal;
+
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.Press("m_pPlayerData");
+            player.Press(Widget.Text(LocalizedText.Lookup("英雄满级")).In<UIMainSetting>());
+            var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Values;
+            player.WaitUntil(
+                () =>
+                {
+                    var shown = FormationOnThePublishedCard(player);
+                    return shown.Count == formation
+                        && shown.All(entry =>
+                            heroes.Any(hero => hero.GetHeroTypeID() == entry.Key && hero.GetLevel() == entry.Value)
+                            && entry.Value > 1
+                        );
+                },
+                what: "the card's heroes at their new levels"
+            );
+
+            // The card as another player opens it, which reads what was published, with the power that the main
+            // screen shows once it is back in front.
+            player.Press("m_pSettingClose");
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            player.WaitUntil(
+                () =>
+                    UIMainPanel.CurBattleVal > power
+                    && ChatSystemWrapper.UserExpandedData.Parse(PublishedCard(player))?.battle
+                        == UIMainPanel.CurBattleVal.ToString(CultureInfo.InvariantCulture),
+                what: "the card's power"
+            );
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.OtherPlayerInfo,
+                new object[] { 0, PlayerDataManager.GetInstance().GetAccountID() },
+                UIModuleExShowMode.Fall
+            );
+            player.WaitUntil(
+                () =>
+                    Scenes.FindAll<OtherPlayerInfoUI>().SingleOrDefault()?._root_content.Children.ToArray().Length
+                    == formation,
+                what: "the formation's heads on the card"
+            );
+            player.Wait(10);
+            player.PictureBothWays("RaisedHeroesCard");
+        });
+
+    /// <summary>A main formation of the first heroes that the player owns; the number of its heroes.</summary>
+    private static int SaveAFormation()
+    {
+        var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(3).ToList();
+        Assert.NotEmpty(heroes);
+        var deployment = SaveManager.Get().GetTeamDeploymentData();
+        deployment.SetCurSave(TeamDeploymentData.MainSlot);
+        for (var slot = 0; slot < heroes.Count; slot++)
+            deployment.CreateTroopInfo(TeamSide.BLUE, slot, heroes[slot], 1, 0);
+        deployment.Save();
+        return heroes.Count;
+    }
 }

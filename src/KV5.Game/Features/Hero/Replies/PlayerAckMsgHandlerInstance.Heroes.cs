@@ -47,6 +47,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         Model.OnHeroLevelUp(HeroID, Level, Exp);
         Repower(HeroID);
+        ShowOnTheCard();
         return Post(new UIMessageHeroLvlUp(Success, HeroID, Level, Exp));
     }
 
@@ -59,6 +60,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Model.OnHeroLevelUp(HeroID, CurLevel, exp);
             Repower(HeroID);
+            ShowOnTheCard();
         }
         return Post(new UIMessageHeroLvlUp(Result, HeroID, CurLevel, exp));
     }
@@ -70,6 +72,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
             // The reply carries no score: the hero's is worked out here, as the server works it out.
             Model.OnHeroRankUp(HeroID, CurRank, 0);
             Repower(HeroID);
+            ShowOnTheCard();
         }
         return Post(new UIMessageHeroRankUp(Result, HeroID, CurRank, ItemPacket));
     }
@@ -103,6 +106,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         {
             Model.OnResetHero(HeroInfoPacket.ToObject<CHeroInfo>(DOMF_HERO_INFO_FULL));
             Repower(HeroID);
+            ShowOnTheCard();
         }
         return Post(new UIMessageResetHero(Result, HeroID, MaterialPacket));
     }
@@ -139,6 +143,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
         EndWait();
         return Result == Success ? Post(new UIMessageHeroGetReward(Result, HeroTypeID)) : Handled;
     }
+
+    /// <summary>
+    /// A hero's level or rank has changed: the name card, which other players read for the main formation's heroes,
+    /// shows them again.
+    /// </summary>
+    private static void ShowOnTheCard() => ChatSystemWrapper.OweUserNameData(ChatSystemWrapper.NameDataEnum.Deploy);
 
     /// <summary>
     /// Works out again the power of the heroes that changed, by the one rule that the server follows too, makes the

@@ -26,6 +26,42 @@ public static partial class ChatSystemWrapper
 
     public static void UpDateUserNameData(NameDataEnum dataEnum) => UpDateUserNameData((int)dataEnum);
 
+    /// <summary>The parts of the card that have changed since it was last sent, sent together on the next tick.</summary>
+    private static NameDataEnum _owedParts;
+
+    /// <summary>The current city stage that the card was last given, so that every way of moving it is published.</summary>
+    private static uint _nCardCityStage;
+
+    /// <summary>
+    /// Marks parts of the card as changed, to be sent once the own card is known: a burst of changes, such as every hero
+    /// raised at once, goes out as one card.
+    /// </summary>
+    public static void OweUserNameData(NameDataEnum parts) => _owedParts |= parts;
+
+    /// <summary>
+    /// Sends what is owed: the parts marked changed, and the stage whenever the player's current city stage has moved,
+    /// whether by a battle, the world map's reckoning, a pass of stages or a login.
+    /// </summary>
+    private static void PublishOwedParts()
+    {
+        if (!_bLoadUserData || QuenlorSocialManager.Instance.im is not { IsLogin: true })
+            return;
+        var parts = _owedParts;
+        var city = GameInfo.CurCityStageID;
+        if (city != _nCardCityStage && IsCityStage(city) && GameInfo.Current is not null)
+        {
+            _nCardCityStage = city;
+            parts |= NameDataEnum.Stage;
+        }
+        _owedParts = 0;
+        if (parts != 0)
+            UpDateUserNameData(parts);
+    }
+
+    private static bool IsCityStage(uint id) =>
+        ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)?.Type
+        == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY;
+
     /// <summary>Refreshes the named parts of the player's own card and uploads it.</summary>
     public static void UpDateUserNameData(int dataEnum)
     {
@@ -82,7 +118,10 @@ public static partial class ChatSystemWrapper
         if (bits.HasFlag(NameDataEnum.Lv))
             data.lv = player.GetPlayerInfo()?.GetLevel() ?? data.lv;
         if (bits.HasFlag(NameDataEnum.Stage) && CityStage() is { } stage)
+        {
             data.stage = stage;
+            _nCardCityStage = GameInfo.CurCityStageID;
+        }
         if (bits.HasFlag(NameDataEnum.Battle))
             data.battle = UIMainPanel.CurBattleVal.ToString(CultureInfo.InvariantCulture);
         if (bits.HasFlag(NameDataEnum.Deploy))
@@ -220,6 +259,8 @@ public static partial class ChatSystemWrapper
 
     private static void OnLoadMyUserNameData(object? param)
     {
+        // The card just read may name any stage: the current one is given to it again.
+        _nCardCityStage = 0;
         if (ChatSystem.Instance?.loginInfo is { } info)
         {
             if (param is List<NameCard> { Count: > 0 } cards)

@@ -181,6 +181,7 @@ public static partial class ChatSystemWrapper
             }
         }
         TickMute(fDeltaTime);
+        PublishOwedParts();
         social.friends?.Tick(fDeltaTime);
         social.talk?.Tick(fDeltaTime);
     }
@@ -212,6 +213,7 @@ public static partial class ChatSystemWrapper
         _bLoggedIn = false;
         _bLoadUserData = false;
         _bRestoreOwed = false;
+        (_owedParts, _nCardCityStage) = (0, 0);
         _login = null;
         if (ChatSystem.Instance is { } chat)
         {
