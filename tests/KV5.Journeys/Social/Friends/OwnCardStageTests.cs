@@ -12,8 +12,9 @@ using QuenlorSocial;
 namespace KV5.Journeys.Friends;
 
 /// <summary>
-/// The name card that the player publishes, which his friends read, follows the main line as he wins it, also when
-/// he goes on from a victory straight to the next stage.
+/// The name card that the player publishes, which his friends read, names his current stage of the main line as he
+/// wins it, also when he goes on from a victory straight to the next stage, and as he passes stages outside a battle;
+/// and it shows his main formation's heroes as they grow.
 /// </summary>
 public sealed class OwnCardStageTests
 {
@@ -55,7 +56,7 @@ public sealed class OwnCardStageTests
         player.WaitUntil(() => StageOnThePublishedCard(player) == stage, what: $"the card to name stage {stage}");
 
     [Fact]
-    public Task TheCardNamesTheStageLastWonAlsoOnTheWayFromAVictory() =>
+    public Task TheCardFollowsTheStagesWonOnTheWayFromAVictoryAndBackToTheMap() =>
         Journey.Run(player =>
         {
             player.Launch();
@@ -93,6 +94,10 @@ public sealed class OwnCardStageTests
                 }
             );
             Assert.True(won.Won);
+            // Continue leads back to the map, where the stage after the one won is the current one.
+            var next = GameInfo.CurCityStageID;
+            Assert.NotEqual(SixthStage, next);
+            CardNames(player, next);
         });
 
     private static void WaitForTheChatLogin(Player player) =>
