@@ -135,15 +135,7 @@ public sealed class BossTests
                 // The fight: Cindermaw stands in the ring from the start, among his band, and the member plays it
                 // out; the damage counts, whatever is left of the boss.
                 player.Press(Widget.Field("_btnChallenge").In(Panel));
-                player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
-                Assert.Equal(RegularBoss, GameInfo.Get().CurStageID);
-                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-                player.WaitUntil(
-                    () => TeamManager.Current.GetTeamsBySide(TeamSide.RED).Any(team => team.Def.HeroId == Cindermaw),
-                    what: "the boss in the ring"
-                );
-                player.Picture("Deployment");
-                player.Attack();
+                FacesTheBoss(player);
                 for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
                 {
                     Assert.True(order < LongestFight, "The boss fight never ended.");
@@ -236,6 +228,11 @@ public sealed class BossTests
                 OpensTheBoss(player);
                 player.Picture("Opened");
                 Assert.Equal(funds, GuildFunds(player));
+
+                // He fights it: the ogre stands in his ring, with his band, and the deployment gives the guild's foe
+                // the power of a boss, past measuring, against the sum of his own heroes.
+                player.Press(Widget.Field("_btnChallenge").In(Panel));
+                FacesTheBoss(player);
             },
             $"{nameof(AFounderOpensHisGuildsBoss)}.{(upright ? "upright" : "wide")}"
         );
@@ -314,6 +311,56 @@ public sealed class BossTests
             () => !ReferenceEquals(before, PlayerDataManager.GetInstance().GetGuildInfo()),
             what: "the guild read afresh"
         );
+    }
+
+    /// <summary>
+    /// The regular boss's deployment: Cindermaw, the stage's own foe, heads the first of his band's teams at the level
+    /// and with the strength of his ring's rows; the red side's power reads as a boss's, and the player's as his
+    /// heroes' sum. Once the attack is given the chest bar starts from its first step.
+    /// </summary>
+    private static void FacesTheBoss(Player player)
+    {
+        player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the boss battle");
+        Assert.Equal(RegularBoss, GameInfo.Get().CurStageID);
+        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+        player.WaitUntil(
+            () => TeamManager.Current.GetTeamsBySide(TeamSide.RED).Count == 3,
+            what: "the boss's band in the ring"
+        );
+        var red = TeamManager.Current.GetTeamsBySide(TeamSide.RED);
+        var rows = ConfigDataUtils.GetBossNpcDataConfig(RegularBoss)!.Where(row => row.Wave == 1).ToList();
+        Assert.Equal(rows.Select(row => row.Heroid).Order(), red.Select(team => team.Def.HeroId).Order());
+        var boss = Assert.Single(red, team => team.Def.HeroId == Cindermaw);
+        var stage = ConfigDataManager.GetInstance().GetBattleStageConfigByID(RegularBoss)!;
+        var title = ConfigDataManager.GetInstance().GetNPCConfig(stage.TitleNPCID)!;
+        Assert.Equal(title.HeroTypeID, boss.Def.HeroId);
+        Assert.Equal(
+            rows.Single(row => row.Heroid == Cindermaw).Lv,
+            (int)boss.Def._ConstructData._cHeroInfo.GetLevel()
+        );
+        Assert.True(
+            red.Where(team => team != boss).All(band => band.Def.MaxTotalHp * 2 < boss.Def.MaxTotalHp),
+            "The boss is no stronger than his band."
+        );
+        var hud = Widget.View<UIBattle2DGeneralViewEX>();
+        Assert.Equal("99999999", player.Read(Widget.Field("TxtAttackRight").In(hud)));
+        Assert.Equal(
+            UIBattle2DGeneralController
+                .SideScore(TeamSide.BLUE)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture),
+            player.Read(Widget.Field("TxtAttackLeft").In(hud))
+        );
+        Assert.Equal(Text("Stage_Name_GuildBoss"), player.Read(Widget.Field("TxtHeroNameRight").In(hud)));
+        player.Picture("Deployment");
+        player.Attack();
+        var chests = Widget.Field("_objGuildBoss").In<UIBattle2DBattle2DView>();
+        player.WaitFor(chests);
+        var steps = ConfigDataUtils
+            .GetScenesConfigItem(uint.Parse(stage.LevelName, System.Globalization.CultureInfo.InvariantCulture))!
+            .StageValue;
+        Assert.Matches($"^\\d+/{steps[0]}$", player.Read(Widget.Field("_txtBoxHp").In<UIBattle2DBattle2DView>()));
+        player.Wait(90);
+        player.Picture("Fight");
     }
 
     /// <summary>Confirms the box that opens the boss, which then shows open with all its fights.</summary>
