@@ -8,7 +8,8 @@ namespace KV5.Journeys.Guild;
 
 /// <summary>
 /// Two players on devices of their own: one founds a guild, takes the other in, raises her, changes who may join, and
-/// expels her; each sees on the guild's page, and on her card, what the other has done, and the log keeps it.
+/// expels her; she is kept out until the cool-down after leaving has passed, and then comes back. Each sees on the
+/// guild's page, and on her card, what the other has done, and the log keeps it.
 /// </summary>
 public sealed class GuildMembersTogetherTests
 {
@@ -26,6 +27,8 @@ public sealed class GuildMembersTogetherTests
     private const string SeenPromoted = "seen-promoted";
     private const string Expelled = "expelled";
     private const string Refused = "refused";
+    private const string CooledDown = "cooled-down";
+    private const string Rejoined = "rejoined";
 
     private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
 
@@ -45,8 +48,22 @@ public sealed class GuildMembersTogetherTests
             $"{PlayerDataManager.GetInstance().GetGuildInfo()!.GetMaxMemberCount()}"
         );
 
+    /// <summary>What the guild's log tells of her, newest first, once she is back.</summary>
+    private static readonly string[] Told =
+    [
+        $"{Newcomer} joined the guild.",
+        $"{Newcomer} left the guild.",
+        $"{Newcomer} was raised in rank.",
+        $"{Newcomer} joined the guild.",
+    ];
+
+    private const string RefusalStart = "You left a guild lately, and may join one again in";
+
+    /// <summary>The refusal of a return while the cool-down runs, with how long it has left: some fifty-odd minutes.</summary>
+    private const string CooldownRefusal = "^" + RefusalStart + @" (1h|5\dm \d{1,2}s|5\dm)\.$";
+
     [Fact]
-    public Task AFounderTakesInRaisesAndExpelsAMemberAndEachSeesIt() =>
+    public Task AFounderTakesInRaisesExpelsAndTakesBackAMemberAndEachSeesIt() =>
         Together.Run(
             meeting =>
                 [
@@ -146,26 +163,19 @@ public sealed class GuildMembersTogetherTests
                         player.WaitUntilGone(RowOf(Newcomer));
                         Together.Mark(meeting, Expelled);
 
-                        // The log keeps what happened, newest first.
+                        // An hour on, the cool-down has passed: she is back on the page, as a member.
                         player.AwaitMark(meeting, Refused);
-                        player.Press(Hall("_btnLog"));
-                        player.WaitForPanel(nameof(UIGuildLogCtrl));
-                        string[] told =
-                        [
-                            $"{Newcomer} left the guild.",
-                            $"{Newcomer} was raised in rank.",
-                            $"{Newcomer} joined the guild.",
-                        ];
-                        foreach (var line in told)
-                            player.WaitFor(Widget.Text(line));
-                        var lines = Scenes
-                            .FindAll<UIGuildLogItems>()
-                            .OrderBy(row => row.Owner.Transform.SiblingIndex)
-                            .Select(row => row.TxtInfo.text)
-                            .Where(told.Contains)
-                            .ToList();
-                        Assert.Equal(told, lines);
-                        player.Picture("Log");
+                        player.Server.Clock.Advance(
+                            TimeSpan.FromSeconds(ConfigDataManager.GetInstance().GetGuildConfig().JoinCooldown)
+                        );
+                        Together.Mark(meeting, CooledDown);
+                        player.AwaitReal(() => MembersShown() == $"2/{cap}", "the page to count her again");
+                        player.WaitFor(RowOf(Newcomer));
+                        Assert.Equal("Member", RankOnRow(Newcomer));
+                        player.Picture("Rejoined");
+
+                        player.AwaitMark(meeting, Rejoined);
+                        ReadsTheLog(player);
                     },
                     // The newcomer, upright, on a device of her own.
                     player =>
@@ -223,16 +233,65 @@ public sealed class GuildMembersTogetherTests
                         player.Type(Widget.Field("_inputSearch"), GuildName);
                         player.Press(Widget.Field("_btnSearch"));
                         player.Press(Widget.Text(GuildName).In<UIGuildJoinItemView>());
-                        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
-                        player.WaitFor(Widget.TextContaining("You left a guild lately, and may join one again in"));
-                        Assert.False(player.Sees(Widget.Text("You do not meet this guild's requirements.")));
-                        player.Picture("Refused");
-                        Assert.Equal(0ul, PlayerDataManager.GetInstance().Player.GetGuildID());
+                        AsksToJoinAndIsRefused(player, "Refused");
+                        // Lying down it says the same; she then turns her device upright again.
+                        player.WaitUntilGone(Widget.TextContaining(RefusalStart));
+                        player.Turn();
+                        AsksToJoinAndIsRefused(player, "RefusedLyingDown");
+                        player.Turn();
                         Together.Mark(meeting, Refused);
+
+                        // Once the server's clock has passed the cool-down, the same Join takes her back in.
+                        player.AwaitMark(meeting, CooledDown);
+                        var left = PlayerDataManager.GetInstance().OtherData.GuildSaveInfo.RecentLeaveTime;
+                        player.AwaitReal(
+                            () => UIGuildJoinCtrl.IsBeyondJoinCooldownTime(left),
+                            "the server's time to pass the cool-down"
+                        );
+                        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+                        EndsInTheGuild(player, GuildName);
+                        player.WaitFor(RowOf(Newcomer));
+                        Assert.Equal("Member", RankOnRow(Newcomer));
+                        player.AwaitReal(() => MembersShown() == $"2/{Cap()}", "her page to count two members");
+                        player.Picture("Rejoined");
+                        Together.Mark(meeting, Rejoined);
+                        ReadsTheLog(player);
                     },
                 ],
-            nameof(AFounderTakesInRaisesAndExpelsAMemberAndEachSeesIt)
+            nameof(AFounderTakesInRaisesExpelsAndTakesBackAMemberAndEachSeesIt)
         );
+
+    /// <summary>
+    /// From the join panel, with the guild shown, asks to join while the cool-down runs: the refusal says so and how
+    /// long it has left, never that she falls short of the guild's requirements, and she stays out.
+    /// </summary>
+    private static void AsksToJoinAndIsRefused(Player player, string picture)
+    {
+        player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
+        Assert.Matches(CooldownRefusal, player.Read(Widget.TextContaining(RefusalStart)));
+        Assert.False(player.Sees(Widget.Text("You do not meet this guild's requirements.")));
+        // The banner fades in: the picture waits until it reads at full strength.
+        player.Wait(15);
+        player.Picture(picture);
+        Assert.Equal(0ul, PlayerDataManager.GetInstance().Player.GetGuildID());
+    }
+
+    /// <summary>The guild's log, opened from its page, keeps what happened to her, newest first.</summary>
+    private static void ReadsTheLog(Player player)
+    {
+        player.Press(Hall("_btnLog"));
+        player.WaitForPanel(nameof(UIGuildLogCtrl));
+        foreach (var line in Told.Distinct())
+            player.WaitFor(Widget.Text(line));
+        var lines = Scenes
+            .FindAll<UIGuildLogItems>()
+            .OrderBy(row => row.Owner.Transform.SiblingIndex)
+            .Select(row => row.TxtInfo.text)
+            .Where(Told.Contains)
+            .ToList();
+        Assert.Equal(Told, lines);
+        player.Picture("Log");
+    }
 
     /// <summary>Far enough on for the guilds, with the crystals to found one, and a name.</summary>
     private static void Ready(Account account, string name)
