@@ -404,13 +404,20 @@ public sealed partial class UIGameLeadPanel
     {
         if (!View._objLeadFinger.ActiveInHierarchy)
             return null;
-        var images = View._objLeadFinger.GetAllInChildren<Image>();
-        if (images is [])
-            return null;
-        return ToViewArea(
-            images.Select(image => image.RectTransform.ScreenRect).Aggregate((all, next) => all.Union(next))
-        );
+        _handImages.Clear();
+        View._objLeadFinger.CollectInChildren(_handImages);
+        Rect? drawn = null;
+        for (var i = 0; i < _handImages.Count; i++)
+        {
+            var area = _handImages[i].RectTransform.ScreenRect;
+            drawn = drawn is { } all ? all.Union(area) : area;
+        }
+        _handImages.Clear();
+        return drawn is { } whole ? ToViewArea(whole) : null;
     }
+
+    /// <summary>The hand's pictures, gathered into a list kept from frame to frame.</summary>
+    private readonly List<Image> _handImages = [];
 
     /// <summary>Where an object of a page is drawn, measured like the hand; null for one that is not laid out.</summary>
     private Rect? ViewArea(SceneObject target) =>

@@ -71,13 +71,21 @@ public sealed partial class UIGameLeadPanel
         List<Rect> SteerFirst
     );
 
+    /// <summary>The lists that <see cref="FightPartsInView"/> fills, kept from frame to frame.</summary>
+    private readonly FightParts _fightParts = new([], [], [], [], []);
+
     /// <summary>
     /// The parts of a fight's display, as the screen model holds them: the energy and the steering line only while the
-    /// fight goes on.
+    /// fight goes on. The lists are kept and filled anew at each call, so a caller reads them before it asks again.
     /// </summary>
     private FightParts FightPartsInView()
     {
-        var parts = new FightParts([], [], [], [], []);
+        var parts = _fightParts;
+        parts.Buttons.Clear();
+        parts.SpellTexts.Clear();
+        parts.Energy.Clear();
+        parts.Steer.Clear();
+        parts.SteerFirst.Clear();
         var fighting = LeadScenery.IsFightGoingOn;
         foreach (var occupant in ScreenModel.Parts)
         {

@@ -332,16 +332,23 @@ public sealed class UIWorldMapEventEntranceView : UIViewBaseEx, IPointerDownHand
     {
         if (_statuePawn?.GetPawnTrs() is not { IsDestroyed: false } pawn)
             return;
-        var boxed =
-            UIManagerEx
-                .Get()
-                ?.ShowingPanels.Any(panel =>
-                    panel._layerName == UIModuelLayerName.Messagebox
-                    && panel._pViewObject is { ActiveInHierarchy: true }
-                ) == true
-            || UIHintRewardItemCtrl.AnyShowing;
+        var boxed = AMessageBoxShows() || UIHintRewardItemCtrl.AnyShowing;
         if (pawn.Owner.Active == boxed)
             pawn.Owner.Active = !boxed;
+    }
+
+    /// <summary>Whether a panel of the message boxes' layer shows.</summary>
+    private static bool AMessageBoxShows()
+    {
+        if (UIManagerEx.Get()?.ShowingPanels is not { } panels)
+            return false;
+        for (var i = 0; i < panels.Count; i++)
+            if (
+                panels[i]._layerName == UIModuelLayerName.Messagebox
+                && panels[i]._pViewObject is { ActiveInHierarchy: true }
+            )
+                return true;
+        return false;
     }
 
     /// <summary>
