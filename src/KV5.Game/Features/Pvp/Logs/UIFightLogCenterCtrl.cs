@@ -35,6 +35,7 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
             OnToggle(on, View._tgl_atk, View._root_panel_atk, _atk_panel, ref _is_tgl_on_atk)
         );
         View._tgl_def.IsOn = true;
+        ScreenModel.Join(_places = new FightLogPlaces(() => _pViewObject));
     }
 
     private void OnToggle(bool on, Toggle toggle, Transform root, UIControllerBaseEx page, ref bool flag)
@@ -74,37 +75,25 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
     protected override void LateTick(float fDeltaTime)
     {
         // A chat window that the main screen shows only after the log has opened gives way as well, before it is drawn.
-        if (!_chatAside && !_bPanelExit && ChatShown())
-            _chatAside = PutChatAside();
+        if (!_chatAside && !_bPanelExit && _places?.AWindowStandsOver() == true)
+            PutChatAside();
         base.LateTick(fDeltaTime);
     }
 
-    private static bool ChatShown() =>
-        ChatSystem.Instance?.m_chatView is { } chat
-        && (chat.fullWindow.ActiveInHierarchy || chat.miniWindow.Owner.ActiveInHierarchy);
-
-    private bool PutChatAside()
+    private void PutChatAside()
     {
-        if (
-            _pViewObject?.Transform is not RectTransform view
-            || view.Find("Box") is not RectTransform box
-            || ChatSystem.Instance?.m_chatView is not { } chat
-        )
-            return false;
-        // The box slides in with the whole view: where it comes to rest is where it stands less the slide so far.
-        var scale = box.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var atRest = box.ScreenRect with { X = box.ScreenRect.X - (view.AnchoredPosition.X * scale) };
-        Rect[] windows =
-        [
-            .. ((SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
-                .Where(window => window.ActiveInHierarchy)
-                .Select(window => RectTransform.Of(window).ScreenRect),
-        ];
-        if (!StandClear.OverlapsAny(atRest, windows))
-            return false;
-        _chatWasFolded = !chat.fullWindow.ActiveInHierarchy;
+        _chatWasFolded = ChatSystem.Instance?.m_chatView is { } chat && !chat.fullWindow.ActiveInHierarchy;
         ChatSystemWrapper.Hide();
-        return true;
+        _chatAside = true;
+    }
+
+    private FightLogPlaces? _places;
+
+    protected override void OnDestroy()
+    {
+        if (_places is not null)
+            ScreenModel.Leave(_places);
+        base.OnDestroy();
     }
 
     private void OnClickClose()

@@ -15,10 +15,35 @@ public sealed class DeclaredApart : Component
         return false;
     }
 
+    /// <summary>The parts marked so, that have not gone.</summary>
+    private static readonly List<DeclaredApart> s_marked = [];
+
+    static DeclaredApart() => GameLoop.Resetting += s_marked.Clear;
+
     /// <summary>Marks a part so, once.</summary>
     public static void Mark(SceneObject part)
     {
         if (part.Get<DeclaredApart>() is null)
-            part.Add<DeclaredApart>();
+            s_marked.Add(part.Add<DeclaredApart>());
+    }
+
+    /// <summary>
+    /// Whether a part marked so shows over one of some rectangles of the screen, as it stands in this frame: a window
+    /// that comes into sight places itself then, after the screen model may have been measured. It takes no memory.
+    /// </summary>
+    public static bool AnyShowsOver(List<Rect> areas)
+    {
+        for (var i = s_marked.Count - 1; i >= 0; i--)
+        {
+            if (s_marked[i].IsDestroyed || s_marked[i].Owner.IsDestroyed)
+            {
+                s_marked.RemoveAt(i);
+                continue;
+            }
+            var part = s_marked[i].Owner;
+            if (part.ActiveInHierarchy && StandClear.OverlapsAny(RectTransform.Of(part).ScreenRect, areas))
+                return true;
+        }
+        return false;
     }
 }
