@@ -56,3 +56,41 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 }
+
+// The announcement strip over the main screen: what it gives way to is what the screen declares.
+public sealed partial class LayoutSweep
+{
+    /// <summary>
+    /// Over the main screen and its chat window, the announcement strip finds every pressable button that they show,
+    /// as the model holds them, wherever it may run across the screen; and none of the strip's own screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheStripFindsTheMainScreensButtonsInTheModel(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (main, _) = BuildMainScreen(harness);
+        List<Rect> found = [];
+        StripPlacement.InTheWay(null, Screen.SafeArea, found);
+        List<string> faults = [];
+        var buttons = 0;
+        foreach (var button in main.GetAllInChildren<Button>())
+        {
+            var at = RectTransform.Of(button.Owner).ScreenRect;
+            // The wide battle button along the foot upright is declared only while the tutorial points.
+            if (!button.IsInteractable || at.Width <= 0 || at.Height <= 0 || at.Width >= Screen.SafeArea.Width / 2f)
+                continue;
+            buttons++;
+            if (!found.Exists(rect => Holds(rect, at)))
+                faults.Add($"{button.Owner.Name} at {Show(at)} is not in the strip's way");
+        }
+        Assert.True(buttons > 5, $"the main screen shows {buttons} buttons");
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+
+        // Shown by the main screen itself, the strip finds nothing in its way, the chat window in it neither.
+        found.Clear();
+        StripPlacement.InTheWay(main.Transform, Screen.SafeArea, found);
+        Assert.Empty(found);
+    }
+}
