@@ -25,7 +25,10 @@ public static class StripPlacement
     public static void InTheWay(Transform? own, Rect screen, List<Rect> found)
     {
         foreach (var occupant in ScreenModel.Occupants)
-            if ((occupant.Source is not { } source || own is null || !source.IsWithin(own)) && Counts(occupant, screen))
+            if (
+                (occupant.Source is not { } source || own is null || !source.IsWithin(own))
+                && Counts(occupant, screen)
+            )
                 found.Add(occupant.At);
     }
 
