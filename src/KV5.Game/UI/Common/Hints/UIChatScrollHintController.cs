@@ -56,14 +56,13 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         _panelsChanged = false;
     }
 
-    /// <summary>What stands beneath the strip, kept from look to look.</summary>
-    private readonly List<Rect> _inTheWay = [];
-
-    /// <summary>The titles, framed boxes, buttons and counters that the screens beneath declare.</summary>
-    private List<Rect> InTheWay(Rect screen)
+    /// <summary>The titles, framed boxes, buttons and counters that the screens beneath show.</summary>
+    private static List<Rect> InTheWay(Rect screen)
     {
-        _inTheWay.Clear();
-        StripPlacement.InTheWay(_parent?._pViewObject?.Transform, screen, _inTheWay);
-        return _inTheWay;
+        var found = new List<Rect>();
+        foreach (var panel in UIManagerEx.Get()?.ShowingPanels ?? [])
+            if (panel is not UIGlobalPanel && panel._pViewObject is { ActiveInHierarchy: true } view)
+                StripPlacement.Collect(view, screen, found);
+        return found;
     }
 }
