@@ -28,7 +28,9 @@ public sealed partial class LayoutSweep
         foreach (var folded in (bool[])[false, true])
         {
             var window = folded ? chat.miniWindow.Owner : chat.fullWindow;
-            var (shown, hidden) = folded ? (chat.miniWindow.Owner, chat.fullWindow) : (chat.fullWindow, chat.miniWindow.Owner);
+            var (shown, hidden) = folded
+                ? (chat.miniWindow.Owner, chat.fullWindow)
+                : (chat.fullWindow, chat.miniWindow.Owner);
             (shown.Active, hidden.Active) = (true, false);
             ScreenHarness.Settle();
             var over = RectTransform.Of(window).ScreenRect.Overlaps(box);
@@ -52,7 +54,10 @@ public sealed partial class LayoutSweep
         }
         // Lying down the box stands at the screen's left, over the window's own place.
         if (width > height)
-            Assert.True(RectTransform.Of(chat.fullWindow).ScreenRect.Overlaps(box), "the open window is beside the box");
+            Assert.True(
+                RectTransform.Of(chat.fullWindow).ScreenRect.Overlaps(box),
+                "the open window is beside the box"
+            );
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 }
