@@ -1,8 +1,9 @@
 namespace VK5UI;
 
 /// <summary>
-/// What the battle's display puts on the screen, for the screen model: its controls over the field, the bars of a
-/// special stage along the top and the word about an aimed spell. Within the rows of spells it declares each spell's
+/// What the battle's display puts on the screen, for the screen model: its controls over the field and the bars of a
+/// special stage along the top. The word about an aimed spell is a hint in a stretch that the display names, and the
+/// hints declare it (<see cref="HintPlaces"/>). Within the rows of spells it declares each spell's
 /// button, name and cost as parts of their own, and so the spell energy and the line that says how to steer, for what
 /// reads each spell apart from its row, as the tutorial's hand does.
 /// </summary>
@@ -12,7 +13,6 @@ public sealed class HudPlaces : IPlaceSite
     private readonly List<RectTransform> _controls;
     private readonly RectTransform[] _spellRows;
     private readonly List<UIBattleSpellButtonView> _spells = [];
-    private readonly List<Rect> _aimWordRects = [];
 
     public HudPlaces(UIBattle2DBattle2DView view)
     {
@@ -46,21 +46,12 @@ public sealed class HudPlaces : IPlaceSite
     /// <summary>The bars of a special stage along the top.</summary>
     public List<RectTransform> ModeBars { get; }
 
-    /// <summary>What holds the word about an aimed spell, which stands in a band of its own once one has.</summary>
-    public HintStandIn? AimWords { get; init; }
-
     public void Declare(PlaceList into)
     {
         // A row of buttons covers its buttons' names too, which stand out over its top.
         into.AddAll(_controls, PlaceRole.Control, PlacePriority.Hud, Extent.Whole);
         into.AddAll(ModeBars, PlaceRole.Text, PlacePriority.Hud, Extent.Whole, ScreenEdge.Top);
         DeclareParts(into);
-        if (AimWords?.Place is not { IsDestroyed: false } place)
-            return;
-        _aimWordRects.Clear();
-        UIHintController.WordsIn(place, _aimWordRects);
-        foreach (var words in _aimWordRects)
-            into.Add(words, PlaceRole.Text, PlacePriority.Marker);
     }
 
     /// <summary>

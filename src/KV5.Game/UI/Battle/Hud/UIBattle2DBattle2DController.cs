@@ -73,7 +73,7 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         _szScenesCfg = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId);
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
-        _places = new HudPlaces(View) { AimWords = _aimWords };
+        _places = new HudPlaces(View);
         ScreenModel.Join(_places);
     }
 

@@ -54,26 +54,6 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     public static BoxPlaces FrontBox { get; } = new(static () => IsBoxOpen() ? Front()?._pViewObject : null);
 
-    /// <summary>
-    /// Where the words of the hints that stand in a free stretch show on the screen now, so that what floats over the
-    /// screen that named it can keep clear of them.
-    /// </summary>
-    public static List<Rect> WordsIn(RectTransform band)
-    {
-        var words = new List<Rect>();
-        WordsIn(band, words);
-        return words;
-    }
-
-    /// <summary>Adds the words of the hints that stand or fade in a band to a list, taking no memory of its own.</summary>
-    public static void WordsIn(RectTransform band, List<Rect> into)
-    {
-        s_shown.RemoveAll(static hint => hint._bDel || hint._place is null or { IsDestroyed: true });
-        foreach (var hint in s_shown)
-            if (hint._band == band && hint.Words() is { } shown)
-                into.Add(shown);
-    }
-
     /// <summary>Takes away at once every hint of a key that stands or still fades, once what it said no longer holds.</summary>
     public static void Dismiss(string strKey)
     {
@@ -139,6 +119,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         _ownWidth = _words?.MaxWidth ?? float.PositiveInfinity;
         // The words' size tells what they would cover, so that they stand clear from their first frame.
         Layouts.Rebuild(_place);
+        // The box in front declares its frame before the hint first stands, so that a box that opened while the hint
+        // loaded is found in the model.
+        ScreenModel.Join(FrontBox);
         if (!IsBoxOpen() && StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } && Words() is { } words)
             StandInFits?.Invoke(words.Size);
         StandClear();
@@ -146,7 +129,6 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         MakeWayFor(Before);
         s_shown.Add(this);
         ScreenModel.Join(Places);
-        ScreenModel.Join(FrontBox);
     }
 
     /// <summary>A hint that has gone is no longer among those shown, whether or not a fight asks where they stand.</summary>
@@ -233,10 +215,17 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         if (!IsBoxOpen() || Front() is not { } front || _under.Contains(front))
             return false;
-        if (Words() is { } words && FrontFrame() is { } frame && words.Overlaps(frame))
+        if (Words() is { } words && LiesOnBox(words, FrontBox))
             Destroy();
         return true;
     }
+
+    /// <summary>
+    /// Whether words at a rectangle of the screen lie on the frame of the box in front, as the screen model holds it
+    /// (<paramref name="box"/>). A box that has just opened shows a part that the model had not measured, so that it
+    /// measures again as it is asked: the frame counts in the frame in which the box first shows.
+    /// </summary>
+    public static bool LiesOnBox(Rect words, BoxPlaces box) => ScreenModel.PartsMeet(words, PlaceRoles.Pictures, box);
 
     /// <summary>
     /// Stands further below the hint before, for good, if that one still shows where this one stands, as the screen

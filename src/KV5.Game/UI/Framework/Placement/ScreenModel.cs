@@ -234,6 +234,18 @@ public static class ScreenModel
         return count;
     }
 
+    /// <summary>
+    /// Whether a rectangle on the screen overlaps any of the parts in some roles that one site declared within its
+    /// wholes, such as the frame of the box in front.
+    /// </summary>
+    public static bool PartsMeet(Rect onScreen, PlaceRoles roles, IPlaceSite of)
+    {
+        foreach (var part in Parts)
+            if (part.Site == of && Matches(part, roles, null) && part.At.Overlaps(onScreen))
+                return true;
+        return false;
+    }
+
     /// <summary>Whether anything in some roles stood on the screen at the last pass.</summary>
     public static bool Any(PlaceRoles roles, ScreenEdge? edge = null)
     {

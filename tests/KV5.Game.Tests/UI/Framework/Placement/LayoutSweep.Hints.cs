@@ -125,15 +125,79 @@ public sealed partial class LayoutSweep
         }
     }
 
+    /// <summary>
+    /// A hint whose words stood clear of a box goes as soon as a box that opens later over it shows under its words,
+    /// as the model holds the box's frame: asked in the frame in which the box shows, before any layout pass. Words
+    /// off the frame stay.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void AHintGivesWayToABoxThatOpensUnderItsWords(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var box = harness.Build("ui/commonui", "UIMessageBoxPanel");
+        var frame = BoxPlaces.FrameOf(box)!.ScreenRect;
+        var front = new BoxPlaces(() => box);
+        ScreenModel.Join(front);
+        box.Active = false;
+        ScreenHarness.Settle();
+        var onTheBox = new Rect(frame.Center - new Vector2(60, 12), new Vector2(120, 24));
+        var overTheBox = new Rect(frame.X, frame.YMax + 8, 120, 24);
+        Assert.False(UIHintController.LiesOnBox(onTheBox, front), "a hidden box is under the hint's words");
+
+        box.Active = true;
+        Assert.True(UIHintController.LiesOnBox(onTheBox, front), $"at {width}x{height} the box just opened is not found");
+        Assert.False(UIHintController.LiesOnBox(overTheBox, front), $"at {width}x{height} words above the box lie on it");
+    }
+
+    /// <summary>
+    /// The word about an aimed spell, a hint in the stretch that the battle's display names for it, stands in the
+    /// model once, as the words over the screen, which the popups and the kill's banner keep clear of.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheAimedSpellsWordStandsInTheModelOnceAsTheWordsOverTheScreen(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (general, hud) = BuildBattleDisplay(harness);
+        var view = hud.Get<UIBattle2DBattle2DView>()!;
+        ScreenModel.Join(new GeneralPlaces(general.Get<UIBattle2DGeneralViewEX>()!));
+        ScreenModel.Join(new HudPlaces(view));
+        var hint = harness.Build("ui/commonui", "UIHintTip");
+        hint.Transform.SetParent(view.AimWordPlace);
+        RectTransform.Of(hint).AnchoredPosition = default;
+        foreach (var label in hint.GetAllInChildren<Label>(includeInactive: true))
+            label.Text = BoxHintWords;
+        ScreenHarness.Settle();
+        ScreenModel.Join(new HintPlaces([new StandingHint(hint, inStretch: true)]));
+        var words = Words(hint);
+
+        var held = ScreenModel
+            .Snapshot()
+            .Where(occupant =>
+                occupant.Role == PlaceRole.Text
+                && Vector2.Distance(occupant.At.Min, words.Min) < 1
+                && Vector2.Distance(occupant.At.Max, words.Max) < 1
+            )
+            .ToList();
+        Assert.True(
+            held.Count == 1 && held[0].Priority == PlacePriority.Marker,
+            $"At {width}x{height} the word at {Show(words)} is held {held.Count} times, at "
+                + string.Join(", ", held.Select(occupant => occupant.Priority))
+        );
+    }
+
     /// <summary>A hint's view as a hint that stands declares it: its words at rest where they stand.</summary>
-    private sealed class StandingHint(SceneObject hint) : IStandingHint
+    private sealed class StandingHint(SceneObject hint, bool inStretch = false) : IStandingHint
     {
         public RectTransform? Content => hint.Transform.FindDescendant("Hint") as RectTransform;
 
         public Rect? Words =>
             Content is { IsDestroyed: false, Owner.ActiveInHierarchy: true } words ? words.ScreenRect : null;
 
-        public bool InStretch => false;
+        public bool InStretch => inStretch;
     }
 
     /// <summary>A screen with bands along its top, declared by its own sites, and those bands.</summary>
