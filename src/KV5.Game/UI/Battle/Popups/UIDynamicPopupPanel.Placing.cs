@@ -24,17 +24,30 @@ public sealed partial class UIDynamicPopupPanel
     /// <summary>
     /// Has the speech that a marker just put up covers find its room again now, in the frame in which the marker first
     /// shows: the marker, such as the ribbon over a beaten team, stands over what it marks, and the words make way.
+    /// The speech that is up declares all that it covers over its play, into lists kept from marker to marker.
     /// </summary>
     public void SpeechMakesWayFor(UIDynamicPopupUnit marker)
     {
-        var reach = marker.Reach;
-        for (var i = 0; i < _runningUnits.Count; i++)
-            if (
-                _runningUnits[i] is { IsSpeech: true, IsPlaced: true, LifeTimeEnd: false } words
-                && words.Reach.Overlaps(reach)
-            )
-                words.Place();
+        _speechUp.Clear();
+        _speechReach.Clear();
+        foreach (var unit in _runningUnits)
+            if (unit is { IsSpeech: true, IsPlaced: true, LifeTimeEnd: false })
+            {
+                _speechUp.Add(unit);
+                _speechReach.Add(unit.Reach);
+            }
+        StandClear.Meeting(marker.Reach, _speechReach, _met);
+        foreach (var i in _met)
+            _speechUp[i].Place();
     }
+
+    /// <summary>The speech that is up, and what each covers over its play, side by side, as a marker comes.</summary>
+    private readonly List<UIDynamicPopupUnit> _speechUp = [];
+
+    private readonly List<Rect> _speechReach = [];
+
+    /// <summary>Which of the units declared to a question the placer found met.</summary>
+    private readonly List<int> _met = [];
 
     /// <summary>Whether a unit at a point of the panel would cover a notice, such as a kill's banner, over its whole play.</summary>
     public bool CoversNotice(UIDynamicPopupUnit unit, Vector2 centre) =>
@@ -177,23 +190,9 @@ public sealed partial class UIDynamicPopupPanel
     private Vector2? Aside(UIDynamicPopupUnit unit, Vector2 start, Vector2 wanted)
     {
         var reach = unit.ReachAt(start);
-        var footprint = unit.FootprintAt(start);
-        var follows = unit.FollowName != "";
         // Any of them across the unit's band may bound the place, not only those that it covers at its start.
-        var band = reach with
-        {
-            X = float.MinValue / 2,
-            Width = float.MaxValue,
-        };
-        var across = footprint with { X = float.MinValue / 2, Width = float.MaxValue };
-        _inTheWay.Clear();
-        foreach (var held in _heldRects)
-            if (held.Overlaps(band))
-                _inTheWay.Add(held);
-        foreach (var other in _runningUnits)
-            if (InTheWay(unit, follows, across, other) is { } theirs)
-                _inTheWay.Add(theirs);
-        StandClear.Aside(reach, _inTheWay, StackGap, _asideMoves);
+        DeclareInTheWay(unit, flags: true);
+        StandClear.Aside(reach, unit.FootprintAt(start), _inTheWay, StackGap, _asideMoves);
         foreach (var x in _asideMoves)
         {
             // It still stands over its anchor there, inside the room and clear of the others.
@@ -219,20 +218,35 @@ public sealed partial class UIDynamicPopupPanel
     private (Vector2 Place, bool Free) Stack(UIDynamicPopupUnit unit, Vector2 start, bool upwards, int rows)
     {
         var footprint = unit.FootprintAt(start);
-        DeclareInTheWay(unit);
+        DeclareInTheWay(unit, unit.KeepsClearOfFlags);
         var (place, free) = StandClear.Stack(footprint, _inTheWay, upwards, StackGap, rows);
         return (start + (place.Min - footprint.Min), free);
     }
 
     /// <summary>
-    /// Fills <see cref="_inTheWay"/> with what may be in the way of a unit as it goes up or down: the other markers,
-    /// and the flags and notices, which hold their rows like markers at rest, so that speech, or a team's defeat, that
-    /// would cover one goes above or below it. What the unit meets only as it rises reaches down by its rise, so that
-    /// it counts wherever the unit's footprint stands, and the unit keeps that much more from it below.
+    /// Fills <see cref="_inTheWay"/> with what may be in the way of a unit as it goes up, down or aside: the flags and
+    /// notices, which hold their rows like markers at rest, where it keeps clear of them, and the other markers
+    /// (<see cref="DeclareMarkers"/>), so that speech, or a team's defeat, that would cover one goes above, below or
+    /// beside it. What the unit meets only as it rises reaches down by its rise, so that it counts wherever the unit's
+    /// footprint stands, and the unit keeps that much more from it below.
     /// </summary>
-    private void DeclareInTheWay(UIDynamicPopupUnit unit)
+    private void DeclareInTheWay(UIDynamicPopupUnit unit, bool flags)
     {
         _inTheWay.Clear();
+        if (flags)
+            foreach (var flag in _heldRects)
+                _inTheWay.Add(ReachedRising(flag, unit.RiseHeight));
+        DeclareMarkers(unit, _inTheWay);
+    }
+
+    /// <summary>
+    /// Has each other placed unit that is up declare to a unit being placed what it covers in its way, as the unit's
+    /// footprint meets it. Units of one kind rise alike and keep apart at rest: each declares its footprint. Speech
+    /// keeps clear of all that a number covers as it plays, reaching down by the speech's rise; a number pays no heed
+    /// to speech, which makes way for it, so that the numbers of a crowd stay together.
+    /// </summary>
+    private void DeclareMarkers(UIDynamicPopupUnit unit, List<Rect> into)
+    {
         var follows = unit.FollowName != "";
         var rise = unit.RiseHeight;
         foreach (var other in _runningUnits)
@@ -241,13 +255,10 @@ public sealed partial class UIDynamicPopupPanel
                 continue;
             var sameKind = (other.FollowName != "") == follows;
             if (sameKind)
-                _inTheWay.Add(other.Footprint);
+                into.Add(other.Footprint);
             else if (follows)
-                _inTheWay.Add(ReachedRising(other.Reach, rise));
+                into.Add(ReachedRising(other.Reach, rise));
         }
-        if (unit.KeepsClearOfFlags)
-            foreach (var flag in _heldRects)
-                _inTheWay.Add(ReachedRising(flag, rise));
     }
 
     /// <summary>What a unit rising by that much meets, as its footprint would: the rectangle reaching down by it.</summary>
@@ -259,41 +270,21 @@ public sealed partial class UIDynamicPopupPanel
         };
 
     /// <summary>
-    /// What another placed unit covers where it is in the way of a unit that would stand at that footprint; none when it
-    /// is not. Units of one kind rise alike and keep apart at rest. Speech keeps clear of all that a number covers as it
-    /// plays; a number pays no heed to speech, which makes way for it, so that the numbers of a crowd stay together.
-    /// </summary>
-    private static Rect? InTheWay(UIDynamicPopupUnit unit, bool follows, Rect place, UIDynamicPopupUnit other)
-    {
-        if (other == unit || !other.IsPlaced || other.LifeTimeEnd)
-            return null;
-        var sameKind = (other.FollowName != "") == follows;
-        if (!sameKind && !follows)
-            return null;
-        var theirs = sameKind ? other.Footprint : other.Reach;
-        return theirs.Overlaps(CoverOf(unit, place, sameKind)) ? theirs : null;
-    }
-
-    private static Rect CoverOf(UIDynamicPopupUnit unit, Rect place, bool sameKind) =>
-        sameKind ? place : place with { Height = place.Height + unit.RiseHeight };
-
-    /// <summary>
     /// Whether a placed unit now covers another or a flag, as a speaker walks into the words or numbers of others, or a
     /// flag into the words.
     /// </summary>
     public bool IsCrowded(UIDynamicPopupUnit unit, Vector2 centre) =>
-        CoversMarkers(unit, centre)
-        || StandClear.OverlapsAny(CoverOf(unit, unit.FootprintAt(centre), sameKind: false), _heldRects);
+        CoversMarkers(unit, centre) || StandClear.OverlapsAny(unit.ReachAt(centre), _heldRects);
+
+    /// <summary>The other markers that a unit asked about keeps clear of, kept from question to question.</summary>
+    private readonly List<Rect> _markersInTheWay = [];
 
     /// <summary>Whether a placed unit now covers another marker that it keeps clear of.</summary>
     public bool CoversMarkers(UIDynamicPopupUnit unit, Vector2 centre)
     {
-        var place = unit.FootprintAt(centre);
-        var follows = unit.FollowName != "";
-        foreach (var other in _runningUnits)
-            if (InTheWay(unit, follows, place, other) is not null)
-                return true;
-        return false;
+        _markersInTheWay.Clear();
+        DeclareMarkers(unit, _markersInTheWay);
+        return StandClear.OverlapsAny(unit.FootprintAt(centre), _markersInTheWay);
     }
 
     /// <summary>
@@ -315,7 +306,7 @@ public sealed partial class UIDynamicPopupPanel
         if (room.IsEmpty || _rootTrans is null)
             return centre;
         var marker = !unit.IsSpeech && !unit.IsNumber;
-        if (!_rootTrans.Rect.Contains(anchor) && !(marker && unit.InRoomAt(centre).Overlaps(_rootTrans.Rect)))
+        if (StandClear.GoesWithMark(_rootTrans.Rect, anchor, unit.InRoomAt(centre), keepsWhole: marker))
             return centre;
         if (marker)
             room = Rect.FromMinMax(

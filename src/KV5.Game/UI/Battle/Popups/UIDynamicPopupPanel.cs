@@ -185,19 +185,34 @@ public sealed partial class UIDynamicPopupPanel()
         if (!string.IsNullOrEmpty(msg._strText) || msg._trsFollow.OrNull() is not null || _rootTrans is null)
             return false;
         var point = GameplayUtils.OnCountUIPos(msg._vWorldPoint + (Vector3.Up * msg._fHeight), _rootTrans);
+        // Each marker of the kind that shows declares where it stands, and where it would stand at the point, which is
+        // where the new one of its kind stands.
+        _shownOfKind.Clear();
+        _shownOfKindRects.Clear();
+        _shownOfKindThere.Clear();
         foreach (var unit in _runningUnits)
             if (
                 unit.TemplateName == msg._strTemplate
                 && unit is { IsPlaced: true, LifeTimeEnd: false, IsNumber: false, FollowName: "" }
                 && unit._pViewObject is { ActiveInHierarchy: true }
-                && unit.FootprintAt(point).Overlaps(unit.Footprint)
             )
             {
-                unit.Outlive(msg._fLifeTime);
-                return true;
+                _shownOfKind.Add(unit);
+                _shownOfKindRects.Add(unit.Footprint);
+                _shownOfKindThere.Add(unit.FootprintAt(point));
             }
-        return false;
+        if (StandClear.FirstOverItsPair(_shownOfKindThere, _shownOfKindRects) is not (>= 0 and var shown))
+            return false;
+        _shownOfKind[shown].Outlive(msg._fLifeTime);
+        return true;
     }
+
+    /// <summary>The markers without words of one kind that show, and where each stands, as another of the kind comes.</summary>
+    private readonly List<UIDynamicPopupUnit> _shownOfKind = [];
+
+    private readonly List<Rect> _shownOfKindRects = [];
+
+    private readonly List<Rect> _shownOfKindThere = [];
 
     /// <summary>Takes the oldest lines of speech down until a new one leaves no more than <see cref="MostSpeech"/> up.</summary>
     private void MakeRoomForSpeech()

@@ -174,16 +174,63 @@ public static class StandClear
             Nearest(into, inTheWay[i].XMax + gap - item.X);
             Nearest(into, inTheWay[i].X - gap - item.XMax);
         }
+    }
 
-        // In among the shorter moves, after those alike in length: the order holds for moves alike.
-        static void Nearest(List<float> moves, float move)
+    /// <summary>
+    /// As <see cref="Aside(Rect, IReadOnlyList{Rect}, float, List{float})"/>, of the things alone that meet the rows
+    /// of <paramref name="across"/>, wherever they stand along them: any of those may bound the place, not only those
+    /// that the item covers where it stands. It takes no memory.
+    /// </summary>
+    public static void Aside(Rect item, Rect across, IReadOnlyList<Rect> inTheWay, float gap, List<float> into)
+    {
+        into.Clear();
+        var band = across with { X = float.MinValue / 2, Width = float.MaxValue };
+        for (var i = 0; i < inTheWay.Count; i++)
         {
-            var at = moves.Count;
-            while (at > 0 && MathF.Abs(moves[at - 1]) > MathF.Abs(move))
-                at--;
-            moves.Insert(at, move);
+            if (!inTheWay[i].Overlaps(band))
+                continue;
+            Nearest(into, inTheWay[i].XMax + gap - item.X);
+            Nearest(into, inTheWay[i].X - gap - item.XMax);
         }
     }
+
+    /// <summary>In among the shorter moves, after those alike in length: the order holds for moves alike.</summary>
+    private static void Nearest(List<float> moves, float move)
+    {
+        var at = moves.Count;
+        while (at > 0 && MathF.Abs(moves[at - 1]) > MathF.Abs(move))
+            at--;
+        moves.Insert(at, move);
+    }
+
+    /// <summary>Fills a list with the indices of those of some rectangles that an item overlaps, in their order. It takes no memory.</summary>
+    public static void Meeting(Rect item, IReadOnlyList<Rect> others, List<int> into)
+    {
+        into.Clear();
+        for (var i = 0; i < others.Count; i++)
+            if (others[i].Overlaps(item))
+                into.Add(i);
+    }
+
+    /// <summary>
+    /// The first index at which an item lies over the other rectangle of its pair, as a marker coming where one of its
+    /// kind stands would; -1 where none does. It takes no memory.
+    /// </summary>
+    public static int FirstOverItsPair(IReadOnlyList<Rect> items, IReadOnlyList<Rect> others)
+    {
+        for (var i = 0; i < items.Count && i < others.Count; i++)
+            if (items[i].Overlaps(others[i]))
+                return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether an item that marks a point of a screen goes with the point rather than keep inside a room: where the
+    /// point is off the screen, unless the item <paramref name="keepsWhole"/> and would still show in part on the
+    /// screen, where it stands whole inside the room rather than be cut by the edge.
+    /// </summary>
+    public static bool GoesWithMark(Rect screen, Vector2 point, Rect item, bool keepsWhole) =>
+        !screen.Contains(point) && !(keepsWhole && item.Overlaps(screen));
 
     /// <summary>
     /// How far an item moves off the controls along a room's edges that it would cover: sideways towards the room's

@@ -196,6 +196,52 @@ public class StandClearTests
         Assert.Equal([-50, 50, -250, 250], moves);
     }
 
+    /// <summary>
+    /// Aside across a band, any of what meets the band's rows bounds the place, wherever it stands along them, and what
+    /// lies above or below the band does not.
+    /// </summary>
+    [Fact]
+    public void AnItemGoesAsideOfWhatMeetsItsBandAlone()
+    {
+        var item = new Rect(120, 0, 60, 80);
+        var band = new Rect(120, 0, 60, 50);
+        // One far along the band, one over it that the item would meet below its top, one far the other way.
+        Rect[] inTheWay = [new(600, 40, 100, 50), new(100, 60, 100, 50), new(-300, 10, 50, 20)];
+        List<float> moves = [];
+        StandClear.Aside(item, band, inTheWay, 4, moves);
+        Assert.Equal([-366, 416, -484, 584], moves);
+    }
+
+    /// <summary>
+    /// A marker goes with what it marks while that is off the screen, unless it keeps whole and would still show in
+    /// part; the questions of what an item meets answer by index, in order.
+    /// </summary>
+    [Theory]
+    [InlineData(500, 500, 0, 0, false, false)] // its mark on the screen: it keeps inside the room
+    [InlineData(-20, 500, -60, 480, false, true)] // its mark off the screen: it goes with it
+    [InlineData(-20, 500, -60, 480, true, false)] // it would still show in part, and keeps whole
+    [InlineData(-200, 500, -300, 480, true, true)] // it would show nowhere: it goes with its mark
+    public void AMarkerGoesWithItsMarkOffTheScreen(float x, float y, float itemX, float itemY, bool whole, bool goes)
+    {
+        var screen = new Rect(0, 0, 1920, 1080);
+        var item = new Rect(itemX, itemY, 100, 40);
+        Assert.Equal(goes, StandClear.GoesWithMark(screen, new Vector2(x, y), item, whole));
+    }
+
+    [Fact]
+    public void WhatAnItemMeetsIsFoundByIndexInOrder()
+    {
+        Rect[] others = [new(0, 0, 50, 50), new(200, 0, 50, 50), new(40, 40, 50, 50)];
+        List<int> met = [];
+        StandClear.Meeting(new Rect(30, 30, 20, 20), others, met);
+        Assert.Equal([0, 2], met);
+        StandClear.Meeting(new Rect(500, 500, 20, 20), others, met);
+        Assert.Empty(met);
+        Rect[] items = [new(100, 0, 50, 50), new(210, 10, 50, 50), new(40, 40, 50, 50)];
+        Assert.Equal(1, StandClear.FirstOverItsPair(items, others));
+        Assert.Equal(-1, StandClear.FirstOverItsPair(items[..1], others));
+    }
+
     private static float? Aside(Rect item, Rect[] inTheWay, Func<float, bool> fits)
     {
         List<float> moves = [];
