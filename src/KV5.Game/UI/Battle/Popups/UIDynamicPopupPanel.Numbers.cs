@@ -106,9 +106,9 @@ public sealed partial class UIDynamicPopupPanel
         {
             var place = KeepInRoom(unit, point + start + _tries[best], point);
             var (shows, risen) = NumberAt(unit, place);
-            for (var i = 0; i < _declared.Count; i++)
-                if (Meets(i, shows, risen))
-                    _declared[i].GiveWay();
+            StandClear.Meeting(shows, _declaredShows, risen, _declaredRisen, _numbersMet);
+            foreach (var i in _numbersMet)
+                _declared[i].GiveWay();
             return start + _tries[best];
         }
         return null;
@@ -155,9 +155,8 @@ public sealed partial class UIDynamicPopupPanel
         return StandClear.OverlapsAny(shows, _declaredShows) || StandClear.OverlapsAny(risen, _declaredRisen);
     }
 
-    /// <summary>Whether a number that shows and rises so meets the declared number at an index.</summary>
-    private bool Meets(int index, Rect shows, Rect risen) =>
-        _declaredShows[index].Overlaps(shows) || _declaredRisen[index].Overlaps(risen);
+    /// <summary>Which of the declared numbers a number being placed meets, now or once risen, as the placer finds them.</summary>
+    private readonly List<int> _numbersMet = [];
 
     /// <summary>
     /// How many numbers that have yet to be read a number at a place of the panel would have give way to it; the most
@@ -166,11 +165,10 @@ public sealed partial class UIDynamicPopupPanel
     private int Unread(UIDynamicPopupUnit unit, Vector2 place)
     {
         var (shows, risen) = NumberAt(unit, place);
+        StandClear.Meeting(shows, _declaredShows, risen, _declaredRisen, _numbersMet);
         var unread = 0;
-        for (var i = 0; i < _declared.Count; i++)
+        foreach (var i in _numbersMet)
         {
-            if (!Meets(i, shows, risen))
-                continue;
             if (!_declared[i].YieldsTo(unit))
                 return int.MaxValue;
             if (!_declared[i].IsRead)

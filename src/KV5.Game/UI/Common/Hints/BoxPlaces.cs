@@ -23,7 +23,7 @@ public sealed class BoxPlaces(Func<SceneObject?> box) : IPlaceSite
                 button.IsInteractable
                 && RectTransform.Of(button.Owner) is var place
                 && place.ScreenRect is var at
-                && at.Overlaps(framed)
+                && !StandClear.Apart(at, framed)
                 && at.Width < framed.Width
             )
                 into.AddPart(place, frame, PlaceRole.Control, PlacePriority.Lead);

@@ -213,6 +213,19 @@ public static class StandClear
     }
 
     /// <summary>
+    /// Fills a list with the indices at which one of two items overlaps the rectangle of its own list, two lists side
+    /// by side, such as what a number shows now and covers once risen against the same of the numbers up. It takes no
+    /// memory.
+    /// </summary>
+    public static void Meeting(Rect first, IReadOnlyList<Rect> firsts, Rect second, IReadOnlyList<Rect> seconds, List<int> into)
+    {
+        into.Clear();
+        for (var i = 0; i < firsts.Count && i < seconds.Count; i++)
+            if (firsts[i].Overlaps(first) || seconds[i].Overlaps(second))
+                into.Add(i);
+    }
+
+    /// <summary>
     /// The first index at which an item lies over the other rectangle of its pair, as a marker coming where one of its
     /// kind stands would; -1 where none does. It takes no memory.
     /// </summary>

@@ -240,6 +240,12 @@ public class StandClearTests
         Rect[] items = [new(100, 0, 50, 50), new(210, 10, 50, 50), new(40, 40, 50, 50)];
         Assert.Equal(1, StandClear.FirstOverItsPair(items, others));
         Assert.Equal(-1, StandClear.FirstOverItsPair(items[..1], others));
+        // Two items, each against its own list side by side: an index counts where either meets its own.
+        Rect[] risen = [new(0, 100, 50, 50), new(200, 100, 50, 50), new(900, 900, 10, 10)];
+        StandClear.Meeting(new Rect(500, 500, 20, 20), others, new Rect(210, 120, 10, 10), risen, met);
+        Assert.Equal([1], met);
+        StandClear.Meeting(new Rect(30, 30, 20, 20), others, new Rect(210, 120, 10, 10), risen, met);
+        Assert.Equal([0, 1, 2], met);
     }
 
     private static float? Aside(Rect item, Rect[] inTheWay, Func<float, bool> fits)
