@@ -10,9 +10,16 @@ public sealed class BoxPlaces(Func<SceneObject?> box) : IPlaceSite
 {
     private readonly List<Button> _buttons = [];
 
+    /// <summary>The box whose frame the site last declared, or looked for; none while no box stood in front.</summary>
+    private SceneObject? _declared;
+
     public void Declare(PlaceList into)
     {
-        if (box() is not { ActiveInHierarchy: true } view || FrameOf(view) is not { } frame)
+        _declared = null;
+        if (box() is not { ActiveInHierarchy: true } view)
+            return;
+        _declared = view;
+        if (FrameOf(view) is not { } frame)
             return;
         var framed = frame.ScreenRect;
         into.AddPart(frame, frame, PlaceRole.Picture, PlacePriority.Lead);
@@ -28,6 +35,16 @@ public sealed class BoxPlaces(Func<SceneObject?> box) : IPlaceSite
             )
                 into.AddPart(place, frame, PlaceRole.Control, PlacePriority.Lead);
         _buttons.Clear();
+    }
+
+    /// <summary>
+    /// Tells the model of a box in front that this site has not declared yet, as one that has just opened: it is
+    /// measured at the next question, though the model has measured this frame's update already.
+    /// </summary>
+    public void Opened(SceneObject view)
+    {
+        if (_declared != view)
+            ScreenModel.Renew(this);
     }
 
     /// <summary>

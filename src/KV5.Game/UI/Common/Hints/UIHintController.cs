@@ -215,17 +215,21 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         if (!IsBoxOpen() || Front() is not { } front || _under.Contains(front))
             return false;
-        if (Words() is { } words && LiesOnBox(words, FrontBox))
+        if (Words() is { } words && front._pViewObject is { } view && LiesOnBox(words, view, FrontBox))
             Destroy();
         return true;
     }
 
     /// <summary>
-    /// Whether words at a rectangle of the screen lie on the frame of the box in front, as the screen model holds it
-    /// (<paramref name="box"/>). A box that has just opened shows a part that the model had not measured, so that it
-    /// measures again as it is asked: the frame counts in the frame in which the box first shows.
+    /// Whether words at a rectangle of the screen lie on the frame of the box in front (<paramref name="front"/>), as
+    /// the screen model holds it (<paramref name="box"/>). A box that the site has not declared yet, as one that has
+    /// just opened, is measured as it is asked: the frame counts in the frame in which the box first shows.
     /// </summary>
-    public static bool LiesOnBox(Rect words, BoxPlaces box) => ScreenModel.PartsMeet(words, PlaceRoles.Pictures, box);
+    public static bool LiesOnBox(Rect words, SceneObject front, BoxPlaces box)
+    {
+        box.Opened(front);
+        return ScreenModel.PartsMeet(words, PlaceRoles.Pictures, box);
+    }
 
     /// <summary>
     /// Stands further below the hint before, for good, if that one still shows where this one stands, as the screen

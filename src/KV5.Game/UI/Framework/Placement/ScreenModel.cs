@@ -117,6 +117,17 @@ public static class ScreenModel
             s_stale = true;
     }
 
+    /// <summary>
+    /// Has a joined site declare again at the next question, for one that knows that what it declares has changed
+    /// otherwise than the model sees, as a box that has come in front in a frame whose update the model has measured
+    /// once already.
+    /// </summary>
+    public static void Renew(IPlaceSite site)
+    {
+        if (s_sites.Contains(site) || s_last.Contains(site))
+            s_stale = true;
+    }
+
     /// <summary>Measures every site's rectangles as the screen stands now. The layout pass calls it.</summary>
     public static void Refresh()
     {

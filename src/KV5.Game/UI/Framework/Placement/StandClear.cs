@@ -217,7 +217,13 @@ public static class StandClear
     /// by side, such as what a number shows now and covers once risen against the same of the numbers up. It takes no
     /// memory.
     /// </summary>
-    public static void Meeting(Rect first, IReadOnlyList<Rect> firsts, Rect second, IReadOnlyList<Rect> seconds, List<int> into)
+    public static void Meeting(
+        Rect first,
+        IReadOnlyList<Rect> firsts,
+        Rect second,
+        IReadOnlyList<Rect> seconds,
+        List<int> into
+    )
     {
         into.Clear();
         for (var i = 0; i < firsts.Count && i < seconds.Count; i++)

@@ -127,8 +127,8 @@ public sealed partial class LayoutSweep
 
     /// <summary>
     /// A hint whose words stood clear of a box goes as soon as a box that opens later over it shows under its words,
-    /// as the model holds the box's frame: asked in the frame in which the box shows, before any layout pass. Words
-    /// off the frame stay.
+    /// as the model holds the box's frame: asked in the frame in which the box shows, before any layout pass, though the
+    /// model measured that frame's update already. Words off the frame stay.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -144,11 +144,20 @@ public sealed partial class LayoutSweep
         ScreenHarness.Settle();
         var onTheBox = new Rect(frame.Center - new Vector2(60, 12), new Vector2(120, 24));
         var overTheBox = new Rect(frame.X, frame.YMax + 8, 120, 24);
-        Assert.False(UIHintController.LiesOnBox(onTheBox, front), "a hidden box is under the hint's words");
+        Assert.False(UIHintController.LiesOnBox(onTheBox, box, front), "a hidden box is under the hint's words");
 
+        // Earlier in the frame something came, and a question measured the screen for it, before the box opened.
+        harness.Build("ui/commonui", "UIHintBanner").Active = false;
+        _ = ScreenModel.Any(PlaceRoles.All);
         box.Active = true;
-        Assert.True(UIHintController.LiesOnBox(onTheBox, front), $"at {width}x{height} the box just opened is not found");
-        Assert.False(UIHintController.LiesOnBox(overTheBox, front), $"at {width}x{height} words above the box lie on it");
+        Assert.True(
+            UIHintController.LiesOnBox(onTheBox, box, front),
+            $"at {width}x{height} the box just opened is not found"
+        );
+        Assert.False(
+            UIHintController.LiesOnBox(overTheBox, box, front),
+            $"at {width}x{height} words above the box lie on it"
+        );
     }
 
     /// <summary>

@@ -75,13 +75,13 @@ public sealed partial class LayoutSweep
         var panel = panels.Open(new UIDynamicPopupPanel());
         ScreenHarness.Settle();
         foreach (var blow in (string[])["12", "345", "6,789"])
-            panel.CreatePopupUnit(
-                new UIMessageDynamicPopup().Init("p_UIValue_B", 30, Vector3.Zero, 1).SetText(blow)
-            );
+            panel.CreatePopupUnit(new UIMessageDynamicPopup().Init("p_UIValue_B", 30, Vector3.Zero, 1).SetText(blow));
         panels.LoadQueued();
         panel.PublicTick(1f / 30);
         panel.PublicLateTick(1f / 30);
-        var numbers = panel.RunningUnits.Where(unit => unit is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false }).ToList();
+        var numbers = panel
+            .RunningUnits.Where(unit => unit is { IsNumber: true, IsPlaced: true, LifeTimeEnd: false })
+            .ToList();
         Assert.Equal(3, numbers.Count);
         for (var i = 0; i < numbers.Count; i++)
         for (var j = i + 1; j < numbers.Count; j++)
