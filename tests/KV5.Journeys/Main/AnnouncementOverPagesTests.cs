@@ -43,7 +43,11 @@ public sealed class AnnouncementOverPagesTests
                     $"the announcement at {place} runs past the screen {screen}"
                 );
                 var inTheWay = new List<Rect>();
-                StripPlacement.Collect(page, screen, inTheWay);
+                // What the trials' page shows that the strip must not cover, declared by its parts.
+                var parts = new PartsSite((RectTransform)page.Transform);
+                ScreenModel.Join(parts);
+                StripPlacement.InTheWay(null, screen, inTheWay);
+                ScreenModel.Leave(parts);
                 Assert.NotEmpty(inTheWay);
                 foreach (var taken in inTheWay)
                     Assert.False(place.Overlaps(taken), $"the announcement at {place} lies on the trials' {taken}");

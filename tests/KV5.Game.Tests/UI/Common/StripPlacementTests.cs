@@ -32,10 +32,30 @@ public class StripPlacementTests : EngineTest
             Put(view, kind, at);
         Step(1, 0.1f);
         var found = new List<Rect>();
+        var site = new PartsSite(view);
+        ScreenModel.Join(site);
 
-        StripPlacement.Collect(view.Owner, Screen, found);
+        StripPlacement.InTheWay(null, Screen, found);
+        ScreenModel.Leave(site);
 
         Assert.Equal(givesWay, StripPlacement.GivesWay(Strip, Screen, found));
+    }
+
+    /// <summary>What the screen that shows the strip declares is not in its way.</summary>
+    [Fact]
+    public void TheStripLeavesOutItsOwnScreen()
+    {
+        var view = RectTransform.Create("View");
+        Put(view, "button", new(860, 1750, 88, 88));
+        Step(1, 0.1f);
+        var site = new PartsSite(view);
+        ScreenModel.Join(site);
+        List<Rect> found = [];
+
+        StripPlacement.InTheWay(view, Screen, found);
+        ScreenModel.Leave(site);
+
+        Assert.Empty(found);
     }
 
     [Fact]
@@ -60,6 +80,7 @@ public class StripPlacementTests : EngineTest
                 break;
             case "counter":
                 node.Owner.Add<UIBuyBtnView>();
+                node.Owner.Add<Image>();
                 break;
         }
     }

@@ -18,23 +18,34 @@ public static class StripPlacement
         StandClear.Choose([new Candidate(strip)], screen, default, Avoid.Only(inTheWay)) is null;
 
     /// <summary>
-    /// Adds where the titles, framed boxes, pressable buttons and currency counters under a view stand on the screen.
-    /// A button that reaches across the whole screen is the backdrop behind a box, which the strip may lie over.
+    /// Adds where the titles, framed boxes, pressable buttons and currency counters stand on the screen, as the screen
+    /// model holds them, but for those under <paramref name="own"/>, the screen that shows the strip. A button that
+    /// reaches across the whole screen is the backdrop behind a box, which the strip may lie over. It takes no memory.
     /// </summary>
-    public static void Collect(SceneObject view, Rect screen, List<Rect> found)
+    public static void InTheWay(Transform? own, Rect screen, List<Rect> found)
     {
-        foreach (var label in view.GetAllInChildren<Label>())
-            if (label.Enabled && label.Bold && label.FontSize >= TitleSize && !string.IsNullOrWhiteSpace(label.Text))
-                found.Add(RectTransform.Of(label.Owner).ScreenRect);
-        foreach (var image in view.GetAllInChildren<Image>())
-            if (image.Enabled && image.Sprite?.Name is { } name && FramePictures.Contains(name))
-                found.Add(RectTransform.Of(image.Owner).ScreenRect);
-        foreach (var button in view.GetAllInChildren<Button>())
-            if (button.IsInteractable && RectTransform.Of(button.Owner).ScreenRect is var place && !Backdrop(place))
-                found.Add(place);
-        foreach (var counter in view.GetAllInChildren<UIBuyBtnView>())
-            found.Add(RectTransform.Of(counter.Owner).ScreenRect);
+        foreach (var occupant in ScreenModel.Occupants)
+            if ((occupant.Source is not { } source || own is null || !source.IsWithin(own)) && Counts(occupant, screen))
+                found.Add(occupant.At);
+    }
 
-        bool Backdrop(Rect place) => place.Width >= screen.Width;
+    /// <summary>Whether a picture is the theme's framed box, or a plate that carries a title.</summary>
+    public static bool IsFrame(Image image) =>
+        image.Enabled && image.Sprite?.Name is { } name && FramePictures.Contains(name);
+
+    /// <summary>Whether the strip must not cover what a site declared.</summary>
+    private static bool Counts(in Occupant occupant, Rect screen)
+    {
+        var source = occupant.Source is { IsDestroyed: false } part ? part.Owner : null;
+        if (source?.GetInParents<UIBuyBtnView>() is not null)
+            return occupant.Role != PlaceRole.KeepClear;
+        return occupant.Role switch
+        {
+            PlaceRole.Control => source?.Get<Selectable>() is null or { IsInteractable: true }
+                && occupant.At.Width < screen.Width,
+            PlaceRole.Text => source?.Get<Label>() is { Bold: true, FontSize: >= TitleSize },
+            PlaceRole.Picture => source?.Get<Image>() is { } image && IsFrame(image),
+            _ => false,
+        };
     }
 }

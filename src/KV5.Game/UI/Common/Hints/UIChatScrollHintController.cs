@@ -41,6 +41,7 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         if (_panelsChanged)
             OnCheckShow();
         _untilLook -= fDeltaTime;
+        Beneath(HasView && View.IsScrolling);
         if (HasView && View.IsScrolling && (_panelsChanged || _untilLook <= 0))
         {
             _untilLook = LookEvery;
@@ -56,13 +57,42 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         _panelsChanged = false;
     }
 
-    /// <summary>The titles, framed boxes, buttons and counters that the screens beneath show.</summary>
-    private static List<Rect> InTheWay(Rect screen)
+    /// <summary>What the screens beneath declare through the strip, for those that declare nothing of their own.</summary>
+    private StripBeneath? _beneath;
+
+    private bool _beneathJoined;
+
+    /// <summary>Lets the screens beneath declare through the strip while it runs, and not while it is idle.</summary>
+    private void Beneath(bool running)
     {
-        var found = new List<Rect>();
-        foreach (var panel in UIManagerEx.Get()?.ShowingPanels ?? [])
-            if (panel is not UIGlobalPanel && panel._pViewObject is { ActiveInHierarchy: true } view)
-                StripPlacement.Collect(view, screen, found);
-        return found;
+        if (running == _beneathJoined)
+            return;
+        _beneathJoined = running;
+        _beneath ??= new StripBeneath(() => _parent?._pViewObject);
+        if (running)
+            ScreenModel.JoinLast(_beneath);
+        else
+        {
+            ScreenModel.Leave(_beneath);
+            _beneath.Forget();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_beneath is not null)
+            ScreenModel.Leave(_beneath);
+        base.OnDestroy();
+    }
+
+    /// <summary>What stands beneath the strip, kept from look to look.</summary>
+    private readonly List<Rect> _inTheWay = [];
+
+    /// <summary>The titles, framed boxes, buttons and counters that the screens beneath declare.</summary>
+    private List<Rect> InTheWay(Rect screen)
+    {
+        _inTheWay.Clear();
+        StripPlacement.InTheWay(_parent?._pViewObject?.Transform, screen, _inTheWay);
+        return _inTheWay;
     }
 }
