@@ -79,7 +79,12 @@ public sealed class StripBeneath(Func<SceneObject?> own) : IPlaceSite
         }
         _ownView = own()?.Transform;
         foreach (var label in _labels)
-            if (label.Enabled && label.Bold && label.FontSize >= StripPlacement.TitleSize && !string.IsNullOrWhiteSpace(label.Text))
+            if (
+                label.Enabled
+                && label.Bold
+                && label.FontSize >= StripPlacement.TitleSize
+                && !string.IsNullOrWhiteSpace(label.Text)
+            )
                 Found(label.Owner, PlaceRole.Text);
         foreach (var image in _images)
             if (StripPlacement.IsFrame(image))
