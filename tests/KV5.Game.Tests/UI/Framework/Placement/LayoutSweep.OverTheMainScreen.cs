@@ -120,7 +120,8 @@ public sealed partial class LayoutSweep
         var parts = 0;
         foreach (var part in page.GetAllInChildren<Graphic>())
         {
-            var title = part is Label { Bold: true, FontSize: >= StripPlacement.TitleSize } label
+            var title =
+                part is Label { Bold: true, FontSize: >= StripPlacement.TitleSize } label
                 && !string.IsNullOrWhiteSpace(label.Text);
             var frame = part is Image image && StripPlacement.IsFrame(image);
             var at = RectTransform.Of(part.Owner).ScreenRect;
