@@ -62,16 +62,37 @@ public sealed class LockstepTests : RoomTest
             OwnerID = IdOf(red),
         }.ToPacket();
         stranger.Room.SynDataBroadcast(Stop(0, 7));
-        foreach (var refused in new[] { Stop(1, 7), unknownType, untyped, givenAway })
+        // A spell that names no side would be cast by each device for its own player, the other one's too.
+        foreach (var refused in new[] { Stop(1, 7), unknownType, untyped, givenAway, GlobalSpell(NoSide) })
             blue.Room.SynDataBroadcast(refused);
         blue.Room.SynDataBroadcast(Stop(0, 1));
+        blue.Room.SynDataBroadcast(GlobalSpell(0));
 
         var relayed = Await(red, nameof(IBattleRoomAck.SynDataNotify));
         Assert.Equal(1, relayed.Get<CSmartStruct>("Data").ToRecord<BSYN_INPUT_TEAM_STOP>().TeamPosIndex);
+        // A global spell of the sender's own side goes through.
+        var spell = Await(red, nameof(IBattleRoomAck.SynDataNotify))
+            .Get<CSmartStruct>("Data")
+            .ToRecord<BSYN_CAST_SKILL>();
+        Assert.Equal((0, NoSide), (spell.TeamSide, spell.TeamPosIndex));
         Assert.Equal((short)MSG_BR_NOT_IN_ROOM, Answer(stranger, stranger.Room.SetReady()).Result);
         Assert.Equal((short)MSG_BR_NOT_IN_ROOM, Answer(blue, blue.Room.CheckPlayer(IdOf(stranger))).Result);
         Assert.Equal(IdOf(red), Answer(blue, blue.Room.CheckPlayer(IdOf(red))).Get<ulong>("AccountID"));
     }
+
+    /// <summary>The side, or the slot, of no team.</summary>
+    private const byte NoSide = byte.MaxValue;
+
+    /// <summary>A spell that no team casts, for the side given.</summary>
+    private static CSmartStruct GlobalSpell(byte side) =>
+        new BSYN_CAST_SKILL
+        {
+            Type = (byte)BSYN_TYPE_CAST_SKILL,
+            TeamSide = side,
+            TeamPosIndex = NoSide,
+            SkillID = "4001",
+            PlayerInputPosList = [],
+        }.ToPacket();
 
     [Fact]
     public void APlayerWhoSpeaksTheLeanServiceGetsTheClockAndTheRelayByIt()

@@ -8,9 +8,6 @@ internal static class SyncRecords
     /// <summary>The client packs every record into a buffer of this many bytes.</summary>
     public const uint MostBytes = 65_536;
 
-    /// <summary>The side of a spell that belongs to no team.</summary>
-    private const byte NoSide = byte.MaxValue;
-
     private const ushort TypeMember = 2;
 
     /// <returns>Why the record may not be relayed for the player; null if it may.</returns>
@@ -24,7 +21,9 @@ internal static class SyncRecords
         var type = (BATTLE_SYN_DATA_TYPE)head.Type;
         if (type is < BSYN_TYPE_CREATE_OR_DESTORY_TEAM or > BSYN_TYPE_CAST_SKILL)
             return $"{head.Type} is no type of record";
-        if (head.TeamSide != sender.Side && (type, head.TeamSide) != (BSYN_TYPE_CAST_SKILL, NoSide))
+        // A spell that no team casts names its player's side as well: one that named none would be cast by each device
+        // for its own player.
+        if (head.TeamSide != sender.Side)
             return $"side {head.TeamSide} is not the sender's";
         var owner = type switch
         {
