@@ -38,6 +38,18 @@ public class TextRuleTests : RulesTest
         Assert.Equal(text, OnCountTime(time, parts));
     }
 
+    /// <summary>The units' own spaces become no-break spaces, so that a line that wraps never ends inside a time.</summary>
+    [Theory]
+    [InlineData(3598, 2, "59m\u00A058s")]
+    [InlineData(90061, 3, "1d\u00A01h\u00A01m")]
+    [InlineData(3600, 2, "1h")]
+    public void ACountdownsPartsNeverBreakApart(float time, int parts, string text)
+    {
+        UseTexts(("UI013_Desc030", "d "), ("UI013_Desc031", "h "), ("UI013_Desc023", "m "), ("UI013_Desc024", "s"));
+
+        Assert.Equal(text, OnCountTime(time, parts));
+    }
+
     [Theory]
     [InlineData("[7]%", 3, "10<color=#00891d>+5.0</color> %")]
     [InlineData("[8] [x] [9]", 0, "12.5 [x] [9]")]

@@ -59,8 +59,11 @@ public sealed class GuildMembersTogetherTests
 
     private const string RefusalStart = "You left a guild lately, and may join one again in";
 
-    /// <summary>The refusal of a return while the cool-down runs, with how long it has left: some fifty-odd minutes.</summary>
-    private const string CooldownRefusal = "^" + RefusalStart + @" (1h|5\dm \d{1,2}s|5\dm)\.$";
+    /// <summary>
+    /// The refusal of a return while the cool-down runs, with how long it has left: some fifty-odd minutes, its parts
+    /// held together by a no-break space, so that the time never wraps apart.
+    /// </summary>
+    private const string CooldownRefusal = "^" + RefusalStart + @" (1h|5\dm\u00A0\d{1,2}s|5\dm)\.$";
 
     [Fact]
     public Task AFounderTakesInRaisesExpelsAndTakesBackAMemberAndEachSeesIt() =>
@@ -273,6 +276,18 @@ public sealed class GuildMembersTogetherTests
         // The banner fades in: the picture waits until it reads at full strength.
         player.Wait(15);
         player.Picture(picture);
+        // It stands over the list, clear of the chosen guild's details and inside the box.
+        var details = RectTransform.Of(Scenes.FindAll<UIGuildJoinView>().Single()._objDetail).ScreenRect;
+        var words = Scenes
+            .FindAll<Transform>()
+            .Where(node =>
+                node.Name == "Hint" && node.Owner.ActiveInHierarchy && node.Owner.GetInParents<Canvas>() is not null
+            )
+            .Select(node => RectTransform.Of(node.Owner).ScreenRect)
+            .ToList();
+        Assert.NotEmpty(words);
+        foreach (var hint in words)
+            Assert.False(hint.Overlaps(details), $"The refusal at {hint} lies on the guild's details at {details}.");
         Assert.Equal(0ul, PlayerDataManager.GetInstance().Player.GetGuildID());
     }
 

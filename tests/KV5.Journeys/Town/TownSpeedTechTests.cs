@@ -45,7 +45,7 @@ public sealed class TownSpeedTechTests
             player.WaitForPanel(nameof(UIMagicPanel));
             var hailstorm = Widget.View<UIMagicItemView>().Holding(Widget.Text("Hailstorm"));
             player.WaitFor(hailstorm);
-            Assert.Equal("2m 40s", player.Read(Widget.Field("_time").In(hailstorm)));
+            Assert.Equal("2m\u00A040s", player.Read(Widget.Field("_time").In(hailstorm)));
             player.PictureBothWays("MagicWithArcana");
             player.Press(Widget.Field("_btnUpGrade").In(hailstorm));
             player.WaitForPanel(nameof(UIMagicUpGradeInfoCtr));
@@ -64,7 +64,7 @@ public sealed class TownSpeedTechTests
                 Widget.Field("_btnUpGrade").In(Widget.View<TownEquipItemView>().Holding(Widget.Text("Archer Tower")))
             );
             player.WaitForPanel(nameof(UITownEquipUpCtr));
-            Assert.EndsWith("3m 23s", player.Read("_uPTime"));
+            Assert.EndsWith("3m\u00A023s", player.Read("_uPTime"));
             player.PictureBothWays("TowerUpgradeWithScholarship");
             player.Press("_btnUp");
             player.WaitUntilGone(Widget.View<UITownEquipView>());

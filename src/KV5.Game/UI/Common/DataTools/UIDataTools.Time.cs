@@ -20,7 +20,13 @@ public static partial class UIDataTools
         return text.TrimEnd();
     }
 
-    /// <summary>The largest <paramref name="maxnum"/> of days, hours, minutes and seconds that are not 0.</summary>
+    /// <summary>Joins a time's parts, so that "59m 58s" never wraps between its units.</summary>
+    private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>
+    /// The largest <paramref name="maxnum"/> of days, hours, minutes and seconds that are not 0. The parts are held
+    /// together by no-break spaces, so that a line never ends inside the time.
+    /// </summary>
     public static string OnCountTime(float time, int maxnum)
     {
         var hours = (int)(time / Hour);
@@ -39,7 +45,7 @@ public static partial class UIDataTools
         {
             if (value > 0)
             {
-                text += value + Tables.GetStorageString(unit);
+                text += value + Tables.GetStorageString(unit).Replace(' ', NoBreakSpace);
                 shown++;
             }
             if (shown >= maxnum)
