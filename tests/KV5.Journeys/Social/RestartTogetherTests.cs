@@ -10,8 +10,10 @@ namespace KV5.Journeys.Social;
 
 /// <summary>
 /// Two new players, each on a device of his own, one lying down and one upright, become friends, send each other
-/// friend points, which come to the other's open friends, talk, and one lends a hero. The server is killed and started again; once both have pressed Reconnect,
-/// each still has the other as a friend, their talk, the world room's lines both ways, and the loan.
+/// friend points, which come to the other's open friends, talk, and one lends a hero, which the other finds in his team
+/// task. The server is killed and started again; once both have pressed Reconnect, each still has the other as a friend,
+/// their talk, the world room's lines both ways, and the loan: the lender's count of his lent heroes, and the same hero
+/// on offer in the other's team task.
 /// </summary>
 public sealed class RestartTogetherTests
 {
@@ -121,6 +123,35 @@ public sealed class RestartTogetherTests
         CloseChat(player);
     }
 
+    /// <summary>
+    /// Opens the team task and its lent slot, where the friend's lent hero is on offer, and leaves the board again.
+    /// </summary>
+    private static void FindsTheLoan(Player player, string lender, string hero, string picture)
+    {
+        OpenTheTeamBoard(player);
+        OpenTheTask(player);
+        player.Press(LentSlot);
+        player.AwaitReal(
+            () =>
+                Scenes
+                    .FindAll<UIOfferDeployHeroView>()
+                    .Any(row =>
+                        row.Owner.ActiveInHierarchy
+                        && row._ctrller?.HeroInfo is { } offered
+                        && offered.GetCreatorID().ToString(CultureInfo.InvariantCulture) == lender
+                        && offered.GetHeroID().ToString(CultureInfo.InvariantCulture) == hero
+                    ),
+            "the friend's lent hero in the team task"
+        );
+        player.Picture(picture);
+        player.Press(Widget.Field("_btnClose").In<UIOfferDeployPanelView>());
+        player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+        player.Back();
+        player.WaitForMainScreen();
+    }
+
     /// <summary>The server has gone: the player is told, and once it is back presses Reconnect and is let in again.</summary>
     private static void ComeBack(Player player, string meeting)
     {
@@ -206,8 +237,11 @@ public sealed class RestartTogetherTests
                         player.AwaitMark(meeting, "second watching");
                         SendThePoint(player, other, upright: false);
 
-                        // The strongest hero is lent.
+                        // The strongest hero is lent, for the friend to take on his team tasks.
                         LendTheStrongestHero(player);
+                        var lent = Assert.Single(Data.OnGetAllOfferHero().Keys);
+                        Together.Write(meeting, "lent hero", lent.ToString(CultureInfo.InvariantCulture));
+                        Together.Mark(meeting, "lent");
                         player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
                         player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
                         player.Back();
@@ -243,6 +277,7 @@ public sealed class RestartTogetherTests
                         OpenTheTeamBoard(player);
                         player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
                         player.WaitFor(LentCount(1));
+                        Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
                         player.Picture("LentAfterRestart");
                         player.AwaitMark(meeting, "done");
                     },
@@ -300,6 +335,11 @@ public sealed class RestartTogetherTests
                         player.Press("_btnSend");
                         player.WaitFor(Widget.Text(Greeting).In<UIKV5TalkSystem>());
                         CloseTheTalk(player, upright: true);
+
+                        // The friend's loan is on offer in the team task.
+                        player.AwaitMark(meeting, "lent");
+                        var loan = File.ReadAllText(Path.Combine(meeting, "lent hero"));
+                        FindsTheLoan(player, other, loan, "LoanBeforeRestart");
                         Together.Mark(meeting, "talked");
                         HearInTheWorld(player, LendersEarlyLine);
                         player.AwaitMark(meeting, "early said");
@@ -319,6 +359,7 @@ public sealed class RestartTogetherTests
                         player.AwaitMark(meeting, "first said");
                         SayInTheWorld(player, SecondWorldLine);
                         player.Picture("WorldAfterRestart");
+                        FindsTheLoan(player, other, loan, "LoanAfterRestart");
                         Together.Mark(meeting, "done");
                     },
                 ],
