@@ -39,7 +39,17 @@ public sealed class MarkerPlacesTests
     public static TheoryData<string, Field, Vector2> Cases =>
         new()
         {
-            { "no soldier under its own place", new([Rows(5, 6)], [Rows(-1, 1)], None, None), new(0, 0) },
+            { "no soldier under its own place", new([Rows(5, 6)], [Rows(3, 4)], None, None), new(0, 0) },
+            {
+                "no soldier under its own place, but a flag: the nearest place clear of both",
+                new([Rows(5, 6)], [Rows(-1, 1)], None, None),
+                new(0, 2)
+            },
+            {
+                "no soldier under its own place, and a flag under every place near it that covers none: its own",
+                new([Rows(-100, -2), Rows(3, 100)], [Rows(-1, 2)], None, None),
+                new(0, 0)
+            },
             {
                 "a near row clear of the flags before one over them",
                 new([Rows(0, 1)], [Rows(-1, -1)], None, None),

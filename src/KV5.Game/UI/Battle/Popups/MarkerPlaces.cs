@@ -37,7 +37,8 @@ internal static class MarkerPlaces
 
     /// <summary>
     /// Where a marker goes so that it covers none of the soldiers, as a kill's banner covers none: its own place when it
-    /// covers none there, else the nearest place in its row or the rows above and below it, to either side, that covers
+    /// covers none there and no flag's banner (else the nearest place near it that covers neither, or its own where none
+    /// does), else the nearest place in its row or the rows above and below it, to either side, that covers
     /// none and stays inside the room, off the controls (the spells' energy among them) and clear of the other markers,
     /// the flags and the notices. Where every place clear of the flags covers some soldiers, a place that covers a flag
     /// but fewer soldiers is taken: the flags give way to the fight. Where each of those covers some, the nearest place
@@ -61,11 +62,15 @@ internal static class MarkerPlaces
         // stand under it: the notice's words would be lost under the marker.
         var kept = ground.KeepInRoom(start);
         var least = ground.CoversNotice(kept) ? float.PositiveInfinity : ground.SoldiersUnder(kept);
-        if (least <= 0)
+        if (least <= 0 && !ground.IsCrowded(kept))
             return start;
         // As many rows either way as the room is tall, so that a free row anywhere on the field is found.
         var farthest = Math.Max(MostMarkerRow, (int)MathF.Ceiling(roomHeight / step.Y));
         PlaceRows.Grid(step, farthest, MarkerQuartersAside, MarkerRows, near, far);
+        // Its own place covers no soldier but lies on a flag's banner: the nearest place near it that covers neither,
+        // else its own, since the flags give way to the fight.
+        if (least <= 0)
+            return FreePlace(ground, start, near, overFlags: false) ?? start;
         var best = (Place: start, Covered: least);
         // Near its own place, clear of the flags or else over them; only then a free row farther off.
         best = LeastCovered(ground, start, near, best, overFlags: false);
