@@ -19,6 +19,12 @@ public sealed class OrientedRect : LayoutController
         Follow();
     }
 
+    /// <summary>
+    /// Takes the pose for the way the screen is held now, where it has not yet: a rectangle out of sight misses the
+    /// turn, and code that measures it before it shows again has it take its pose first.
+    /// </summary>
+    public void FollowTheScreen() => Follow();
+
     private void Follow()
     {
         if (_isUpright == Screen.IsPortrait)

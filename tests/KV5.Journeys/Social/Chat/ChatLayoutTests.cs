@@ -135,6 +135,41 @@ public sealed class ChatLayoutTests
         );
 
     /// <summary>
+    /// Turned from a small upright window to a small wide one, the chat window, open or folded, stands clear of the main
+    /// screen's buttons along the bottom, on the main screen and over the town, as it does on a window that was wide
+    /// all along.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheChatWindowStandsClearOfTheButtonsAfterTheScreenTurns(bool folded) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchWithTheChatOpen(player, upright: false);
+                player.Resize(720, 1280);
+                player.WaitSeconds(1);
+                if (folded)
+                {
+                    player.Press(Widget.Field("btnClose"));
+                    player.WaitUntil(() => !Chat().fullWindow.ActiveInHierarchy, what: "the chat window folded");
+                }
+                player.Resize(1280, 720);
+                player.WaitSeconds(1);
+                Assert.True(CoveredButtons() is [], $"the window lies over {string.Join(", ", CoveredButtons())}");
+                player.Picture("Turned");
+                TownSceneTests.EnterTown(player);
+                player.WaitSeconds(1);
+                Assert.True(
+                    CoveredButtons() is [],
+                    $"over the town, the window lies over {string.Join(", ", CoveredButtons())}"
+                );
+                player.Picture("TurnedInTown");
+            },
+            $"{nameof(TheChatWindowStandsClearOfTheButtonsAfterTheScreenTurns)}.{(folded ? "folded" : "open")}"
+        );
+
+    /// <summary>
     /// The rows that the open window's room shows, top to bottom, and the part of the window they show in; with
     /// <paramref name="hidden"/>, the rows hidden at its edges too.
     /// </summary>

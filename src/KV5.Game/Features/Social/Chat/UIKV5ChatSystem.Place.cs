@@ -83,6 +83,9 @@ public sealed partial class UIKV5ChatSystem
             || screen.GetInParents<Canvas>() is not { } canvas
         )
             return;
+        // The window out of sight missed the last turn of the screen, and would be measured in the other way's pose.
+        full.Owner.Get<OrientedRect>()?.FollowTheScreen();
+        mini.Owner.Get<OrientedRect>()?.FollowTheScreen();
         var own = OwnPlace(full);
         var fold = OwnPlace(mini);
         // Both windows step down as one, by what the taller of them, the open one, would cover at its own place.
