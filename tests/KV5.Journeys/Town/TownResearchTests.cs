@@ -98,6 +98,32 @@ public sealed class TownResearchTests
             player.WaitUntilGone(Widget.View<UITechDetailView>());
         });
 
+    /// <summary>Each research of a field tells in its own words what it does, in the detail that opens from its cell.</summary>
+    [Fact]
+    public Task EachResearchOfAFieldHasATextOfItsOwn() =>
+        Journey.Run(player =>
+        {
+            LaunchScholar(player);
+            var town = TownSceneTests.EnterTown(player);
+            OpenLibrary(player, town);
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            List<string> texts = [];
+            foreach (var name in (string[])["Quick Quills I", "Lamp Oil I", "Star Charts I"])
+            {
+                player.Press(Widget.Text(name));
+                player.WaitForPanel(nameof(UITechDetailCtrl));
+                player.Wait(5);
+                texts.Add(player.Read("_label_tech_des"));
+                if (texts.Count == 2)
+                    player.PictureBothWays("TechDetailOwnText");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UITechDetailView>());
+            }
+            Assert.All(texts, text => Assert.Contains("each tower upgrade takes less time", text));
+            Assert.Equal(texts.Count, texts.Distinct().Count());
+        });
+
     /// <summary>From the library to a research that the clock ends.</summary>
     private static void Research(Player player)
     {
