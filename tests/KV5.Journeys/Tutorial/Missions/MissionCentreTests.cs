@@ -104,6 +104,25 @@ public sealed class MissionCentreTests
                 player.WaitFor(Widget.View<UIMissionDailyItemView>().In<UIMissionWeeklyPageView>());
                 player.WaitFor(Widget.View<UIMissionDailyBoxItemView>().In<UIMissionWeeklyPageView>());
                 player.PictureBothWays("Weekly");
+
+                // Back on the daily page after the others, its boxes are drawn as they stand: the first opened, the
+                // rest closed.
+                player.Press(Widget.Field("_tgl_daily").In<UIMissionCenterView>());
+                player.WaitFor(Widget.View<UIMissionDailyPageView>());
+                var boxes = Scenes
+                    .FindAll<UIMissionDailyPageView>()
+                    .Single()
+                    .Owner.GetAllInChildren<UIMissionDailyBoxItemView>()
+                    .Select(box => box.Owner.GetInChildren<Animator>(includeInactive: true)!)
+                    .ToArray();
+                player.WaitUntil(
+                    () =>
+                        boxes
+                            .Select(box => box.Current.Name)
+                            .SequenceEqual(["idle_open", "idle_close", "idle_close", "idle_close", "idle_close"]),
+                    what: "the first box opened and the others closed"
+                );
+                player.PictureBothWays("DailyAgain");
             },
             player =>
             {

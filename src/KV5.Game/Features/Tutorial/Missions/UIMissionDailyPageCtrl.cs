@@ -108,6 +108,18 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
                 // The quests were fetched again, and may hold a claim whose answer was lost.
                 InitData();
                 break;
+            // A page that was hidden comes back with its boxes' animators at their first state, all closed: each box
+            // is drawn again as it stands.
+            case UIMessageMissionTabTgl { tglTabType: var tab }
+                when tab
+                    == (byte)(
+                        IsWeek
+                            ? UIMissionCenterCtrl.UIMissionCenterTab.Weekly
+                            : UIMissionCenterCtrl.UIMissionCenterTab.Daily
+                    )
+                    && _is_inited:
+                ShowBoxes();
+                break;
             // The box's rewards fly when its reward box closes, and only then: a later reward box shows other gains.
             case UIMessageClosePanel { _uiModule: UIModuleEx.ItemMsgBox } when _RewardPacket is { } opened:
                 _RewardPacket = null;
@@ -142,6 +154,16 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
             row.Load(View._root_content);
         }
 
+        ShowBoxes();
+        ShowBar();
+        View._label_cur_point.SetStringFormat("{0}", "", Points.Current);
+        ShowResetTime(View._label_time);
+        _is_inited = true;
+    }
+
+    /// <summary>Each box closed, ready or opened by the points gained and claimed.</summary>
+    private void ShowBoxes()
+    {
         var (current, picked) = Points;
         var thresholds = Thresholds;
         for (var i = 0; i < thresholds.Count && i < _box_list.Count && i < BoxCount; i++)
@@ -149,10 +171,6 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
             var threshold = thresholds[i].Count;
             _box_list[i].ResetData(BoxState(threshold, current, picked), $"{threshold}");
         }
-        ShowBar();
-        View._label_cur_point.SetStringFormat("{0}", "", current);
-        ShowResetTime(View._label_time);
-        _is_inited = true;
     }
 
     /// <summary>
