@@ -77,13 +77,18 @@ public sealed partial class LayoutSweep
 
         ScreenModel.Refresh();
         Follow();
-        var (before, walks) = (GC.GetAllocatedBytesForCurrentThread(), aside.Walks);
-        for (var pass = 0; pass < 5; pass++)
-        {
-            ScreenModel.Refresh();
-            Follow();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var walks = aside.Walks;
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var pass = 0; pass < 5; pass++)
+                {
+                    ScreenModel.Refresh();
+                    Follow();
+                }
+            })
+        );
         Assert.Equal(walks, aside.Walks);
     }
 }

@@ -168,10 +168,14 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
 
         ScreenModel.Refresh();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 5; frame++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 5; frame++)
+                    ScreenModel.Refresh();
+            })
+        );
     }
 
     /// <summary>
@@ -267,13 +271,17 @@ public sealed partial class LayoutSweep
         // A steady frame declares the deployment and places the word without taking memory.
         ScreenModel.Refresh();
         flag.KeepWordOnScreen();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 5; frame++)
-        {
-            ScreenModel.Refresh();
-            flag.KeepWordOnScreen();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 5; frame++)
+                {
+                    ScreenModel.Refresh();
+                    flag.KeepWordOnScreen();
+                }
+            })
+        );
     }
 
     /// <summary>

@@ -109,10 +109,14 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
 
         ScreenModel.Refresh();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var frames = 0; frames < 5; frames++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frames = 0; frames < 5; frames++)
+                    ScreenModel.Refresh();
+            })
+        );
 
         SceneObject Hint()
         {

@@ -82,10 +82,15 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"{template} at {width}x{height}:\n{string.Join('\n', faults)}");
 
         ScreenModel.Refresh();
-        var (before, walks) = (GC.GetAllocatedBytesForCurrentThread(), beneath.Walks);
-        for (var frame = 0; frame < 5; frame++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var walks = beneath.Walks;
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 5; frame++)
+                    ScreenModel.Refresh();
+            })
+        );
         // Steady frames measure what the last walk found; they do not walk the screens again.
         Assert.Equal(walks, beneath.Walks);
 

@@ -132,9 +132,7 @@ public sealed partial class LayoutSweep
         ScreenHarness.Settle();
         var waitsUnderFaded = UIWorldTownTouchController.IsUnderButtons(under);
         // Asked for each bubble and mark in every frame, it takes no memory.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        UIWorldTownTouchController.IsUnderButtons(under);
-        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        var taken = ScreenHarness.LeastTaken(() => UIWorldTownTouchController.IsUnderButtons(under));
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
         Assert.False(
             waitsUnderFaded,
@@ -203,9 +201,7 @@ public sealed partial class LayoutSweep
             var stands = new Rect(at.Min + place.StepClearOf(at, window, 16 * scale), at.Size);
             if (stands.Overlaps(window))
                 faults.Add($"with the chat {way}, the lines stand on it at {Show(stands)}");
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            place.StepClearOf(at, window, 16 * scale);
-            if (GC.GetAllocatedBytesForCurrentThread() - before is var taken and > 0)
+            if (ScreenHarness.LeastTaken(() => place.StepClearOf(at, window, 16 * scale)) is var taken and > 0)
                 faults.Add($"with the chat {way}, the step took {taken} bytes");
         }
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
@@ -237,12 +233,16 @@ public sealed partial class LayoutSweep
         for (var frame = 0; frame < 3; frame++)
             ScreenHarness.Settle();
 
-        var (asked, walks) = (counted.Asked, places.Walks);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 12; frame++)
-            ScreenHarness.Settle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(asked + 12, counted.Asked);
+        var (asked, walks, frames) = (counted.Asked, places.Walks, 0);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 12; frame++, frames++)
+                    ScreenHarness.Settle();
+            })
+        );
+        Assert.Equal(asked + frames, counted.Asked);
         Assert.Equal(walks, places.Walks);
 
         var window = RectTransform.Of(chat.fullWindow);

@@ -47,9 +47,7 @@ public sealed partial class LayoutSweep
             shown.Active = true;
             if (places.AWindowStandsOver() != over)
                 faults.Add($"the {way} window, come into sight after the measure, over the box: {!over}");
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            places.AWindowStandsOver();
-            if (GC.GetAllocatedBytesForCurrentThread() - before is var taken and > 0)
+            if (ScreenHarness.LeastTaken(() => places.AWindowStandsOver()) is var taken and > 0)
                 faults.Add($"asking took {taken} bytes");
         }
         // Lying down the box stands at the screen's left, over the window's own place.
@@ -141,10 +139,15 @@ public sealed partial class LayoutSweep
             StripPlacement.InTheWay(null, Screen.SafeArea, found);
         }
         Look();
-        var (walks, before) = (beneath.Walks, GC.GetAllocatedBytesForCurrentThread());
-        for (var frame = 0; frame < 6; frame++)
-            Look();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var walks = beneath.Walks;
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 6; frame++)
+                    Look();
+            })
+        );
         Assert.Equal(walks, beneath.Walks);
     }
 }

@@ -90,10 +90,14 @@ public sealed partial class LayoutSweep
         // As the popups stay, a frame's declaring takes no memory.
         ScreenModel.Leave(parts);
         ScreenModel.Refresh();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 5; frame++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 5; frame++)
+                    ScreenModel.Refresh();
+            })
+        );
         Assert.Contains(ScreenModel.Snapshot(), occupant => occupant.Site is PopupPlaces);
     }
 

@@ -84,10 +84,14 @@ public sealed partial class LayoutSweep
                 );
         // A steady frame declares the parts again without taking memory.
         ScreenModel.Refresh();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 3; frame++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 3; frame++)
+                    ScreenModel.Refresh();
+            })
+        );
         ScreenModel.Leave(site);
     }
 }

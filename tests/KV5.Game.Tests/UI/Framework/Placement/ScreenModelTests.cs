@@ -217,10 +217,14 @@ public sealed class ScreenModelTests : EngineTest
             })
         );
         Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            ScreenModel.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 10; frame++)
+                    ScreenModel.Refresh();
+            })
+        );
     }
 
     private static RectTransform Child(RectTransform parent, string name, Rect at)

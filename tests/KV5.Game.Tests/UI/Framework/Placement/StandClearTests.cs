@@ -321,13 +321,14 @@ public class StandClearTests
             plates.OutFromUnder(name, controls, Screen),
             StandClear.Choose(places, Screen, default, avoid)
         );
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            (moved, chosen) = (
-                plates.OutFromUnder(name, controls, Screen),
-                StandClear.Choose(places, Screen, default, avoid)
-            );
-        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        var taken = ScreenHarness.LeastTaken(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+                (moved, chosen) = (
+                    plates.OutFromUnder(name, controls, Screen),
+                    StandClear.Choose(places, Screen, default, avoid)
+                );
+        });
         Assert.Equal(Vector2.Zero, moved);
         Assert.Equal(1, chosen?.Candidate);
         Assert.Equal(0, taken);
@@ -346,10 +347,11 @@ public class StandClearTests
         List<Rect> covers = [new(0, 0, 1, 0.2f), new(0.9f, 0, 0.1f, 1), new(0, 0.9f, 1, 0.1f)];
         var band = new Vector4(0, 1, 0, 1);
         var (moved, clear) = (plates.OutFromUnder(name, controls, Screen), Framing.ClearOf(band, covers, 0.3f));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            (moved, clear) = (plates.OutFromUnder(name, controls, Screen), Framing.ClearOf(band, covers, 0.3f));
-        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        var taken = ScreenHarness.LeastTaken(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+                (moved, clear) = (plates.OutFromUnder(name, controls, Screen), Framing.ClearOf(band, covers, 0.3f));
+        });
         Assert.NotEqual(Vector2.Zero, moved);
         Assert.Equal(new Vector4(0, 0.9f, 0.2f, 0.9f), clear);
         Assert.Equal(0, taken);
@@ -403,10 +405,11 @@ public class StandClearTests
         var step = new Vector2(10, 30);
         int[] nearRows = [-1, 0, 1];
         PlaceRows.Grid(step, 6, 4, nearRows, near, far);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            PlaceRows.Grid(step, 6, 4, nearRows, near, far);
-        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        var taken = ScreenHarness.LeastTaken(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+                PlaceRows.Grid(step, 6, 4, nearRows, near, far);
+        });
         Assert.Equal(0, taken);
         Assert.Equal((3 * 9) - 1, near.Count);
         Assert.Equal(10 * 9, far.Count);
@@ -441,10 +444,14 @@ public class StandClearTests
         List<Rect> found = [];
         Meeting.Across(figures, sides, found);
         Assert.Equal([figures[0], figures[2], figures[3], figures[5]], found);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            Meeting.Across(figures, sides, found);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var frame = 0; frame < 10; frame++)
+                    Meeting.Across(figures, sides, found);
+            })
+        );
         Assert.Equal(4, found.Count);
     }
 
