@@ -73,6 +73,79 @@ public sealed class DetailHintTests
             $"The hint at {words} leaves the {Screen.Width}x{Screen.Height} screen's edges."
         );
 
+    /// <summary>The lines of what a level raised that show over the hero, where they stand in this frame.</summary>
+    private static List<Rect> ShownGains(UIHeroDetailView view) =>
+        [
+            .. view
+                ._root_hit.Owner.GetAllInChildren<Label>()
+                .Where(label => label.Owner.Name == "Tf_Value" && label.Text.Length > 0)
+                .Where(label => CanvasGroup.AlphaAt(label.Transform) > 0)
+                .Select(label => OnScreen(RectTransform.Of(label.Owner), label.WordsBounds)),
+        ];
+
+    /// <summary>A rectangle of a part's own space where it lies on the screen.</summary>
+    private static Rect OnScreen(RectTransform part, Rect local)
+    {
+        var camera = part.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(part.PointToWorld(new Vector3(local.X, local.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(part.PointToWorld(new Vector3(local.XMax, local.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    /// <summary>
+    /// Two quick taps level the hero twice and say how to level faster: the tip and the lines of what the levels
+    /// raised, which rise over the hero, stand clear of each other all the while both show.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheLevelTipAndTheGainsStandClearOfEachOther(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                if (upright)
+                    player.Turn();
+                player.FinishLogin();
+                player.WaitForMainScreen();
+                player.Press(Widget.Field("BtnHero").In<UIMainView>());
+                player.WaitFor(Widget.View<UIHeroHallItem>());
+                player.Press(Widget.View<UIHeroHallItem>().At(0));
+                var view = player.WaitFor(Widget.View<UIHeroDetailView>()).Get<UIHeroDetailView>()!;
+                player.WaitFor(LevelButton);
+                player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+
+                player.Press(LevelButton);
+                player.Press(LevelButton);
+                var hint = player.WaitFor(Hint);
+                List<string> met = [];
+                var seen = 0;
+                var frames = 0;
+                player.WaitUntil(
+                    () =>
+                    {
+                        if (hint is { IsDestroyed: false, ActiveInHierarchy: true })
+                        {
+                            var words = RectTransform.Of(hint).ScreenRect;
+                            foreach (var gains in ShownGains(view))
+                            {
+                                seen++;
+                                if (gains.Overlaps(words))
+                                    met.Add($"frame {frames}: the gains at {gains} meet the tip at {words}");
+                            }
+                        }
+                        if (frames == 12)
+                            player.Picture(upright ? "TipAndGainsUpright" : "TipAndGains");
+                        return ++frames >= 60;
+                    },
+                    what: "two seconds of the tip and the gains"
+                );
+                Assert.True(seen > 0, "no gains showed beside the tip");
+                Assert.True(met.Count == 0, string.Join('\n', met.Take(5)));
+            },
+            $"{nameof(TheLevelTipAndTheGainsStandClearOfEachOther)}.{(upright ? "upright" : "wide")}"
+        );
+
     private static Task LevelHint(bool upright, [CallerMemberName] string name = "") =>
         Journey.Run(
             player =>

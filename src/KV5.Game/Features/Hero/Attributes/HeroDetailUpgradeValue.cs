@@ -5,6 +5,11 @@ public sealed class HeroDetailUpgradeValue
 {
     public const string Template = "UIHeroDetailUpgradeValue";
     public const string RiseClip = "A_ui_wenzi";
+
+    /// <summary>The part that holds the lines.</summary>
+    public const string Words = "Tf_Value";
+
+    private static readonly AnimatedProperty Height = AnimatedProperty.Parse("position.y");
     private const string GainColour = "<color=#C6D615>";
     private const string LossColour = "<color=#FF2901>";
 
@@ -15,6 +20,12 @@ public sealed class HeroDetailUpgradeValue
     public SceneObject? Item => _param_item;
 
     public string Text => _label_title?.Text ?? "";
+
+    /// <summary>
+    /// How far below and above its place at rest the rise takes the lines, in the node's units, as the clip keys it;
+    /// nothing before the lines have loaded.
+    /// </summary>
+    public (float Lowest, float Highest) Rise { get; private set; }
 
     /// <param name="changes">Each (attribute, change).</param>
     public void Init(List<Vector2> changes, Transform parent)
@@ -30,7 +41,8 @@ public sealed class HeroDetailUpgradeValue
             rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
         }
         item.Transform.MoveToLast();
-        _label_title = item.Transform.Find("Tf_Value")?.Owner.Get<Label>();
+        _label_title = item.Transform.Find(Words)?.Owner.Get<Label>();
+        Rise = RiseOf(item);
         Fill(changes);
     }
 
@@ -39,6 +51,24 @@ public sealed class HeroDetailUpgradeValue
         if (_label_title is not null)
             _label_title.Text = "";
         Fill(changes);
+    }
+
+    private static (float Lowest, float Highest) RiseOf(SceneObject item)
+    {
+        var (lowest, highest) = (0f, 0f);
+        foreach (var clip in item.Get<ClipPlayer>()?.Clips ?? [])
+        {
+            if (clip.Name != RiseClip)
+                continue;
+            foreach (var track in clip.Tracks)
+            {
+                if (track.Path != Words || track.Property != Height)
+                    continue;
+                foreach (var key in track.Keys.Keys)
+                    (lowest, highest) = (MathF.Min(lowest, key.Value.Y), MathF.Max(highest, key.Value.Y));
+            }
+        }
+        return (lowest, highest);
     }
 
     private void Fill(List<Vector2> changes)

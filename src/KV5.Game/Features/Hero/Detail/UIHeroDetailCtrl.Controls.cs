@@ -152,6 +152,7 @@ public sealed partial class UIHeroDetailCtrl
     {
         base.Tick(fDeltaTime);
         _hero_model_show?.Tick(fDeltaTime);
+        KeepTheGainsClearOfTheHints();
         _tickTime += fDeltaTime;
         if (_tickTime > _randomTime)
         {

@@ -96,6 +96,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
         events?.Triger(LoadedEvent, _data);
         UIManagerEx.Get()?.DisableCameraClear();
         GiveHintsTheirPlace();
+        DeclareTheGains();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(false);
         if (_data.hero is not { } hero)
@@ -474,6 +475,7 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     protected override void OnDestroy()
     {
         _hintPlace.GiveBack();
+        LeaveWithTheGains();
         if (!_data.isOwnHero)
             UIManagerEx.Get()?.SetShowTopUI(true);
         if (_nSoundID != -1)
