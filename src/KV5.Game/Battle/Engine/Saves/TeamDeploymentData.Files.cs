@@ -33,13 +33,20 @@ public sealed partial class TeamDeploymentData
             PlayerDataManager.GetInstance().OnSetClientSaveData(PLAYER_CLIENTDATA_TYPE_DEPLOY, SerializeForServer(own));
     }
 
-    /// <summary>Takes the troops of both sides from the record of a PvP battle.</summary>
+    /// <summary>
+    /// Takes the troops of both sides from the record of a PvP battle, and what the record holds of the battle as it was
+    /// fought: its seed, each troop's hero and each side's bonuses. An older record holds only the troops.
+    /// </summary>
     public void LoadFromBytes(byte[]? bytes)
     {
         ClearCurTroopInfo();
+        _fought = null;
         if (bytes is not null)
-            KeepWhatCanBeRead(() => DoDeserializeTroopsInfo(FilePack.Unpack(bytes)));
+            KeepWhatCanBeRead(() => ReadFought(DoDeserializeTroopsInfo(FilePack.Unpack(bytes))));
     }
+
+    /// <summary>The seed of the battle that the loaded PvP record was made of, if the record holds it.</summary>
+    public int? FoughtSeed => _fought?.Seed;
 
     /// <summary>The keys of all saved formations, such as "RTS_12".</summary>
     public List<string> GetAllExistGeneralDeploymentData()
@@ -78,7 +85,7 @@ public sealed partial class TeamDeploymentData
             _ => "",
         };
 
-    private static byte[] SerializeTroops(List<TroopInfo> troops) =>
+    private static byte[] SerializeTroops(List<TroopInfo> troops, Action<BinaryWriter>? after = null) =>
         SaveStream.Padded(writer =>
         {
             writer.Write(troops.Count);
@@ -95,6 +102,7 @@ public sealed partial class TeamDeploymentData
                 else
                     writer.WriteInts(0, 0, 0, 0, -1);
             }
+            after?.Invoke(writer);
         });
 
     private static byte[] SerializeForServer(List<TroopInfo> troops)
@@ -121,8 +129,14 @@ public sealed partial class TeamDeploymentData
         }
     }
 
-    /// <summary>Copies of the troops whose heroes are found, which name them as other players can: by type and rank.</summary>
-    private static IEnumerable<TroopInfo> ForRecord(IEnumerable<TroopInfo> troops, Func<uint, CHeroInfo?> findHero)
+    /// <summary>
+    /// Copies of the troops whose heroes are found, which name them as other players can: by type and rank. Each comes
+    /// with its hero as it fights.
+    /// </summary>
+    private static IEnumerable<(TroopInfo Troop, CHeroInfo Hero)> ForRecord(
+        IEnumerable<TroopInfo> troops,
+        Func<uint, CHeroInfo?> findHero
+    )
     {
         var count = 0;
         foreach (var troop in troops)
@@ -131,7 +145,7 @@ public sealed partial class TeamDeploymentData
                 continue;
             var copy = troop.Clone();
             (copy._nHeroId, copy._nteamMode) = (hero.GetHeroTypeID(), hero.GetRank());
-            yield return copy;
+            yield return (copy, hero);
             if (++count == TeamDeploymentCtrller.Current.MaxCost && !GameInfo.Get().IsAdvancedArena)
                 yield break;
         }
@@ -139,10 +153,10 @@ public sealed partial class TeamDeploymentData
 
     private void SavePvPDeploymentData()
     {
-        if (!GameInfo.Get()._bIsPvP || TeamManager.Get() is null)
+        if (!GameInfo.Get()._bIsPvP || TeamManager.Get() is not { } teams)
             return;
         var enemies = GamePlayLevelManager.Script?.EnemyHeroList;
-        List<TroopInfo> troops =
+        List<(TroopInfo Troop, CHeroInfo Hero)> troops =
         [
             .. ForRecord(
                 _curTroopsInfoList.Where(troop => troop._side != TeamSide.RED),
@@ -153,7 +167,45 @@ public sealed partial class TeamDeploymentData
                 id => enemies?.Find(hero => hero.GetHeroID() == id)
             ),
         ];
-        GameInfo.Get().ReplayData = FilePack.Pack(SerializeTroops(troops));
+        var made = teams.ConstGetAllTeam().Select(team => (team.Def.Side, team.Def.nTeamPosIndex)).ToList();
+        var fought = new FoughtBattle(
+            RandomUtils.Seed,
+            [.. troops.Select(troop => troop.Hero)],
+            [
+                .. troops
+                    .Index()
+                    .OrderBy(troop =>
+                        made.IndexOf((troop.Item.Troop._side, troop.Item.Troop._nPosIndex)) is var at and >= 0
+                            ? at
+                            : int.MaxValue
+                    )
+                    .Select(troop => troop.Index),
+            ],
+            [.. RecordedSides.Select(side => PlayerOfSide(teams, side))]
+        );
+        GameInfo.Get().ReplayData = FilePack.Pack(
+            SerializeTroops([.. troops.Select(troop => troop.Troop)], fought.Write)
+        );
+    }
+
+    /// <summary>The player whose bonuses the side's teams fight with: that of its first team on the field.</summary>
+    private static CPlayerInfo? PlayerOfSide(TeamManager teams, TeamSide side) =>
+        teams
+            .ConstGetAllTeam()
+            .Select(team => team.Def)
+            .FirstOrDefault(team => team.Side == side && team._ConstructData._cPlayerInfo is not null)
+            ?._ConstructData._cPlayerInfo
+        ?? (side == TeamSide.BLUE ? PlayerDataManager.GetInstance().GetPlayerInfo() : null);
+
+    /// <summary>What follows the paths of a PvP record, if the record holds the battle as it was fought.</summary>
+    private void ReadFought(BinaryReader reader)
+    {
+        if (reader.BaseStream.Length - reader.BaseStream.Position < sizeof(int) || reader.ReadInt32() != FoughtMark)
+            return;
+        var fought = FoughtBattle.Read(reader);
+        foreach (var (troop, hero) in _curTroopsInfoList.Zip(fought.Heroes))
+            troop._foughtHero = hero;
+        _fought = fought;
     }
 
     private void LoadFromFile()
@@ -192,7 +244,7 @@ public sealed partial class TeamDeploymentData
     }
 
     // The counts are not checked ahead: nothing is allocated by them, and the troops before any damage are wanted.
-    private void DoDeserializeTroopsInfo(byte[] bytes)
+    private BinaryReader DoDeserializeTroopsInfo(byte[] bytes)
     {
         var reader = SaveStream.Open(bytes);
         for (var left = reader.ReadInt32(); left > 0; left--)
@@ -207,6 +259,7 @@ public sealed partial class TeamDeploymentData
             var path = PathingRecord.DeSerialize(reader);
             _curTroopsInfoList.ElementAtOrDefault(i)?.SetPosList(path);
         }
+        return reader;
     }
 
     private void ScanAllExistGeneralDeploymentData()

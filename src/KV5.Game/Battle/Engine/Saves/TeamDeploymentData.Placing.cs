@@ -45,18 +45,24 @@ public sealed partial class TeamDeploymentData
         var recorded = _curTroopsInfoList.ToArray();
         Controller.OnRemoveAllTeam(TeamSide.BLUE);
         ClearCurTroopInfo();
-        foreach (var troop in recorded)
+        // The teams are made in the order of the battle, which goes through them in that order.
+        foreach (var troop in _fought?.InOrderMade(recorded) ?? recorded)
         {
             if (TakePoint(troop) is not { } point)
                 continue;
-            var hero = new CHeroInfo();
+            // A record that holds the hero as it fought gives it whole: its equipment, skills and soldiers too.
+            var hero = FoughtBattle.HeroOf(troop._foughtHero);
+            if (hero is null)
+            {
+                hero = new CHeroInfo();
+                hero.SetHeroTypeID(troop._nHeroId);
+                hero.SetLevel((ushort)troop._nHeroLevel);
+                hero.SetRank((byte)troop._nteamMode);
+                hero.SetBattleScore((uint)GameplayUtils.GetHeroBattleScore(hero));
+            }
             hero.SetHeroID((uint)(troop.Slot + ((int)troop._side + 1) * HeroIdsPerSide));
-            hero.SetHeroTypeID(troop._nHeroId);
-            hero.SetLevel((ushort)troop._nHeroLevel);
-            hero.SetRank((byte)troop._nteamMode);
-            hero.SetBattleScore((uint)GameplayUtils.GetHeroBattleScore(hero));
             GamePlayLevelManager.Script?.EnemyHeroList.Add(hero);
-            Deploy(troop._side, troop.Slot, hero, point, troop._pathingRecord);
+            Deploy(troop._side, troop.Slot, hero, point, troop._pathingRecord, player: _fought?.PlayerOf(troop._side));
         }
     }
 
@@ -85,10 +91,11 @@ public sealed partial class TeamDeploymentData
         CHeroInfo hero,
         Transform point,
         PathingRecord? path,
-        bool paged = false
+        bool paged = false,
+        CPlayerInfo? player = null
     )
     {
-        var player = PlayerDataManager.GetInstance().GetPlayerInfo();
+        player ??= PlayerDataManager.GetInstance().GetPlayerInfo();
         if (paged)
             Controller.AddTeamToGroundADV(
                 0,

@@ -107,6 +107,9 @@ public sealed partial class TeamDeploymentData : SaveBase
         /// <summary>Known only in the advanced arena, and never saved.</summary>
         public uint _nHeroTypeId;
 
+        /// <summary>The packed hero as it fought, where a PvP record holds it; never saved in a formation.</summary>
+        public byte[]? _foughtHero;
+
         public TroopInfo()
             : this(TeamSide.BLUE, 0, 0, 0, 0) { }
 

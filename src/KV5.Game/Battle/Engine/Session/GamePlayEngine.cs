@@ -195,6 +195,14 @@ public sealed partial class GamePlayEngine
 
     private void DoStartGame()
     {
+        // An offline PvP battle draws from its seed afresh as the fight begins, whatever deployment drew, and so does
+        // its replay, with the seed that the record keeps: both fights then run alike.
+        if (GameInfo.Get() is { UseNet: false } game && (game._bIsPvP || game.TestBattle))
+            RandomUtils.ResetSeed(
+                game.TestBattle
+                    ? SaveManager.Get().GetTeamDeploymentData().FoughtSeed ?? RandomUtils.Seed
+                    : RandomUtils.Seed
+            );
         PawnTalkInfo.Reset();
         SpellGCD.Reset();
         (_bGameOver, _bEnterOver, _bGameLogicStarted) = (false, false, true);
