@@ -21,6 +21,9 @@ public static class Raycaster
         return hits;
     }
 
+    /// <summary>Fills a list, emptied first, with every hittable graphic under the point, from the top down.</summary>
+    public static void CastAll(Vector2 screenPoint, List<PointerHit> into) => Cast(screenPoint, into, int.MaxValue);
+
     private static void Cast(Vector2 screenPoint, List<PointerHit> hits, int limit)
     {
         hits.Clear();

@@ -46,11 +46,13 @@ public sealed partial class GamePlayLead : IGameGuide
             _keptInSight.Add(target);
     }
 
-    /// <summary>The objects kept in sight that show now; those destroyed are forgotten.</summary>
-    public IEnumerable<SceneObject> KeptInSight()
+    /// <summary>Adds the objects kept in sight that show now, in the order they were asked for; those destroyed are forgotten.</summary>
+    public void KeptInSight(List<SceneObject> into)
     {
         _keptInSight.RemoveAll(static target => target.IsDestroyed);
-        return _keptInSight.Where(static target => target.ActiveInHierarchy);
+        foreach (var target in _keptInSight)
+            if (target.ActiveInHierarchy)
+                into.Add(target);
     }
 
     public static GamePlayLead CreateInstance()

@@ -160,6 +160,12 @@ public sealed partial class UIGameLeadPanel
         if (!_handToTurn || !View._objLeadFinger.ActiveInHierarchy)
             return;
         _handToTurn = false;
+        TurnHandClear();
+    }
+
+    /// <summary>Tries the ways of <see cref="Ways"/> and lays the hand in the one that covers least.</summary>
+    private void TurnHandClear()
+    {
         // What lies about the target is looked for afresh, as it stands now that the hand shows or the layout settled.
         LayoutMoved();
         var steps = m_szLeadInfo.Float(AngleItem);
@@ -185,18 +191,29 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private HandClearance HandKeepsClear(Rect? target)
     {
-        List<Rect> carried = [];
-        List<Rect> readable = [];
-        List<Rect> labels = [];
-        List<Rect> beside = [];
-        List<Rect> spells = [];
+        var clearance = _handClearance;
+        var (carried, readable, labels, beside, spells) = (
+            clearance.Carried,
+            clearance.Readable,
+            clearance.ButtonTexts,
+            clearance.Beside,
+            clearance.Spells
+        );
+        carried.Clear();
+        readable.Clear();
+        labels.Clear();
+        beside.Clear();
+        spells.Clear();
         // An object of the scene is touched at its point alone: what is drawn about it is not the hand's to cover.
         var pointed =
             target is { } framed && _b3DTouch ? new Rect(framed.Center - Vector2.One, 2 * Vector2.One) : target;
         // What the step points at, or what holds it, is the hand's to touch; but not the parts of it that lie beside
         // the target, such as the other rows of a list that holds a button.
-        foreach (var kept in GamePlayLead.Get()?.KeptInSight() ?? [])
+        _kept.Clear();
+        GamePlayLead.Get()?.KeptInSight(_kept);
+        foreach (var kept in _kept)
             ClearOfTarget(kept, pointed, readable);
+        _kept.Clear();
         // A banner over the field is read by its face and by its pennant, which names its side and its troops.
         foreach (var banner in FieldMarks())
             ClearOfTarget(banner.Owner, pointed, readable);
@@ -204,11 +221,15 @@ public sealed partial class UIGameLeadPanel
         // spell's own name does.
         var fight = FightPartsInView();
         carried.AddRange(fight.Energy);
-        readable.AddRange(fight.Steer.Where(area => !fight.Energy.Contains(area) && StandClear.Apart(area, pointed)));
+        foreach (var area in fight.Steer)
+            if (!fight.Energy.Contains(area) && StandClear.Apart(area, pointed))
+                readable.Add(area);
         if (pointed is { } clear)
         {
             // Not the red dot or the name that the target carries past its edges either.
-            carried.AddRange(TargetParts(clear).Where(part => !clear.Contains(part.Center)));
+            foreach (var part in TargetParts(clear))
+                if (!clear.Contains(part.Center))
+                    carried.Add(part);
             beside.AddRange(ButtonsInView(clear));
             // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
             // pointing at it: the hand rather covers a text beside them than one of their buttons.
@@ -225,7 +246,27 @@ public sealed partial class UIGameLeadPanel
             foreach (var (text, onButton) in TextsBeside(clear))
                 (onButton ? labels : readable).Add(text);
         }
-        return new(carried, spells, [.. readable.Distinct()], labels, beside);
+        KeepFirstOfEach(readable);
+        return clearance;
+    }
+
+    /// <summary>The lists that <see cref="HandKeepsClear"/> fills, kept from turn to turn.</summary>
+    private readonly HandClearance _handClearance = new([], [], [], [], []);
+
+    /// <summary>Drops each area met before in the list, keeping the order in which the others were first met.</summary>
+    private static void KeepFirstOfEach(List<Rect> areas)
+    {
+        var kept = 0;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            var seen = false;
+            for (var j = 0; j < kept && !seen; j++)
+                seen = areas[j].Equals(area);
+            if (!seen)
+                areas[kept++] = area;
+        }
+        areas.RemoveRange(kept, areas.Count - kept);
     }
 
     /// <summary>Whether a spell's button is the target, or holds it or lies in it.</summary>
@@ -269,7 +310,8 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private List<(Rect Area, bool OnButton)> TextsBeside(Rect pointed)
     {
-        List<(Rect, bool)> texts = [];
+        var texts = _textsBeside;
+        texts.Clear();
         var screen = _objParent.Size;
         var seen = _objParent.ScreenRect;
         if (seen.Width <= 0 || seen.Height <= 0)
@@ -299,6 +341,9 @@ public sealed partial class UIGameLeadPanel
         return texts;
     }
 
+    /// <summary>The texts that <see cref="TextsBeside"/> finds, kept from turn to turn.</summary>
+    private readonly List<(Rect Area, bool OnButton)> _textsBeside = [];
+
     /// <summary>
     /// Whether a text is written on a button, not on a backdrop that fills the screen. Of a spell's button only the
     /// wait counted down on its face is: its name and its cost stand beside the face, and the player reads them to
@@ -322,7 +367,8 @@ public sealed partial class UIGameLeadPanel
         label.Hittable = true;
         try
         {
-            foreach (var hit in Raycaster.CastAll(label.RectTransform.ScreenRect.Center))
+            Raycaster.CastAll(label.RectTransform.ScreenRect.Center, _hits);
+            foreach (var hit in _hits)
             {
                 if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
                     continue;

@@ -180,7 +180,8 @@ public sealed partial class UIGameLeadPanel
         var chosen = _pLeadObj.OrNull()?.Transform;
         var home = ScreenOf(target);
         var covered = false;
-        foreach (var hit in Raycaster.CastAll(target.ScreenRect.Center))
+        Raycaster.CastAll(target.ScreenRect.Center, _hits);
+        foreach (var hit in _hits)
         {
             if (
                 hit.Object is not { } found
@@ -194,6 +195,9 @@ public sealed partial class UIGameLeadPanel
         }
         return false;
     }
+
+    /// <summary>What was last found under a point of the screen, kept from frame to frame.</summary>
+    private readonly List<PointerHit> _hits = [];
 
     /// <summary>The view of the shown screen that holds the target, if any does.</summary>
     private Transform? ScreenOf(Transform target)
@@ -266,20 +270,34 @@ public sealed partial class UIGameLeadPanel
         // The hole takes its target's pivot, which need not lie at a corner.
         var target = new Rect(hole.AnchoredPosition + screen * hole.AnchorMin - hole.Pivot * hole.Size, hole.Size);
         var avoid = HandArea() is { } hand ? target.Union(hand) : target;
-        var inSight = GamePlayLead.Get()?.KeptInSight().Select(ViewArea).OfType<Rect>().ToList() ?? [];
+        var inSight = _inSight;
+        inSight.Clear();
+        _kept.Clear();
+        GamePlayLead.Get()?.KeptInSight(_kept);
+        foreach (var kept in _kept)
+            if (ViewArea(kept) is { } area)
+                inSight.Add(area);
+        _kept.Clear();
         inSight.AddRange(FightInView());
         var blank = box.Owner.Get<Column>()?.Padding.Top ?? 0;
         var (whole, compact) = BoxSizes(box);
-        var placement = DialogPlacement.Beside(
-            target,
-            whole,
-            screen,
-            avoid,
-            inSight,
-            blank,
-            ButtonsInView(target),
-            compact
-        );
+        var buttons = ButtonsInView(target);
+        // The box is placed afresh only once what it is placed by has moved: a steady frame lays it where it stood.
+        var placedBy = (target, whole, compact, screen, avoid, blank);
+        if (
+            _placed is not { } placement
+            || _placedBy != placedBy
+            || !Same(_placedInSight, inSight)
+            || !Same(_placedButtons, buttons)
+        )
+        {
+            placement = DialogPlacement.Beside(target, whole, screen, avoid, inSight, blank, buttons, compact);
+            (_placed, _placedBy) = (placement, placedBy);
+            _placedInSight.Clear();
+            _placedInSight.AddRange(inSight);
+            _placedButtons.Clear();
+            _placedButtons.AddRange(buttons);
+        }
         placement.ApplyTo(box);
         ShowCompact(placement.Compact);
         KeepOnScreen(box);
@@ -288,6 +306,31 @@ public sealed partial class UIGameLeadPanel
         if (_sShowText != "")
             box.Owner.Active = true;
     }
+
+    /// <summary>Where the box was last placed beside its target, and what it was placed by.</summary>
+    private DialogPlacement? _placed;
+
+    private (Rect Target, Vector2 Whole, Vector2 Compact, Vector2 Screen, Rect Avoid, float Blank) _placedBy;
+
+    private readonly List<Rect> _placedInSight = [];
+
+    private readonly List<Rect> _placedButtons = [];
+
+    private static bool Same(List<Rect> were, List<Rect> are)
+    {
+        if (were.Count != are.Count)
+            return false;
+        for (var i = 0; i < are.Count; i++)
+            if (!were[i].Equals(are[i]))
+                return false;
+        return true;
+    }
+
+    /// <summary>Where what the page keeps in sight is drawn, and the fight about it, kept from frame to frame.</summary>
+    private readonly List<Rect> _inSight = [];
+
+    /// <summary>What the pages keep in sight that shows now, gathered into a list kept from frame to frame.</summary>
+    private readonly List<SceneObject> _kept = [];
 
     /// <summary>A control larger than this share of the screen is a backdrop to press through, not a button.</summary>
     private const float BackdropShare = 0.25f;
@@ -390,7 +433,8 @@ public sealed partial class UIGameLeadPanel
     /// <summary>Whether the middle of a control shows, under this panel's own layers, or another page hides it.</summary>
     private bool IsUncovered(RectTransform control)
     {
-        foreach (var hit in Raycaster.CastAll(control.ScreenRect.Center))
+        Raycaster.CastAll(control.ScreenRect.Center, _hits);
+        foreach (var hit in _hits)
         {
             if (hit.Object?.Transform is not { } found || found.IsWithin(View.Transform))
                 continue;
@@ -399,7 +443,10 @@ public sealed partial class UIGameLeadPanel
         return false;
     }
 
-    /// <summary>Where the pointing hand is drawn, in the view's space measured from its bottom left; null without it.</summary>
+    /// <summary>
+    /// Where the pointing hand is drawn as its tap presses, in the view's space measured from its bottom left; null
+    /// without it.
+    /// </summary>
     private Rect? HandArea()
     {
         if (!View._objLeadFinger.ActiveInHierarchy)
@@ -409,7 +456,12 @@ public sealed partial class UIGameLeadPanel
         Rect? drawn = null;
         for (var i = 0; i < _handImages.Count; i++)
         {
-            var area = _handImages[i].RectTransform.ScreenRect;
+            // Measured where the tap presses, not where the clip has it now: the words stay put as the hand taps.
+            var place = _handImages[i].RectTransform;
+            var rest = place.AnchoredPosition;
+            place.AnchoredPosition = TapPoses[0];
+            var area = place.ScreenRect;
+            place.AnchoredPosition = rest;
             drawn = drawn is { } all ? all.Union(area) : area;
         }
         _handImages.Clear();

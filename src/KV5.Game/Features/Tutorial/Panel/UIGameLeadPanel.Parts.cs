@@ -110,7 +110,9 @@ public sealed partial class UIGameLeadPanel
     {
         if (View._objLeadLoop.Transform is not RectTransform glow)
             return;
-        var whole = TargetParts(framed).Aggregate(framed, static (all, part) => all.Union(part));
+        var whole = framed;
+        foreach (var part in TargetParts(framed))
+            whole = whole.Union(part);
         glow.FillParent(
             new Insets(
                 -(GlowMargin + framed.X - whole.X),

@@ -18,11 +18,12 @@ public sealed partial class UIGameLeadPanel
     /// Where the troops of a running fight, their banners, the spells' buttons, the spell energy and the line that says
     /// how to steer are drawn, in the view's space measured from its bottom left: the words are read beside the fight,
     /// not over it. The steering line counts where it first shows too, so that the words need not move away from it as
-    /// a drag begins.
+    /// a drag begins. The list is kept and filled anew at each call.
     /// </summary>
     private List<Rect> FightInView()
     {
-        List<Rect> areas = [];
+        var areas = _fightInView;
+        areas.Clear();
         if (!LeadScenery.IsFightGoingOn || Camera.Main is not { } camera || TeamManager.Get() is not { } teams)
             return areas;
         foreach (var team in teams.ConstGetAllTeam())
@@ -54,6 +55,8 @@ public sealed partial class UIGameLeadPanel
         areas.AddRange(parts.SteerFirst);
         return areas;
     }
+
+    private readonly List<Rect> _fightInView = [];
 
     /// <summary>
     /// What a running fight's display declares to the screen model as parts of its own, in the view's space: each

@@ -207,8 +207,14 @@ public sealed partial class UIManagerEx
             );
     }
 
-    private UIPanelBase? FindPanel(UIModuleEx module) =>
-        _showingUIPanel.FindLast(panel => panel.GetModuleType() == module);
+    private UIPanelBase? FindPanel(UIModuleEx module)
+    {
+        // Asked in every frame by screens that watch for another: a plain loop takes no memory.
+        for (var i = _showingUIPanel.Count - 1; i >= 0; i--)
+            if (_showingUIPanel[i].GetModuleType() == module)
+                return _showingUIPanel[i];
+        return null;
+    }
 
     private UIPanelBase? TopPanelOf(UIModuelLayerName layer) =>
         _showingUIPanel.FindLast(panel => panel._layerName == layer);
