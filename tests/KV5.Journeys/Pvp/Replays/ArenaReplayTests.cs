@@ -92,7 +92,7 @@ public sealed class ArenaReplayTests
 
                 player.Press("_btnSearch");
                 var row = Widget.View<UIPvPSearchItem>().Holding(Widget.Text(RivalName));
-                player.WaitFor(row);
+                var power = player.WaitFor(row).Get<UIPvPSearchItem>()!._playerBattle.text;
                 player.Press(Widget.Field("_btnBattle").In(row));
                 player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
                 player.WaitFor("BtnAttack", frames: 30 * 60);
@@ -105,6 +105,22 @@ public sealed class ArenaReplayTests
                     what: "the result reported"
                 );
                 player.WaitSeconds(3);
+
+                // The statistics head each side with its power: the defence's, as its offer showed it, not its points.
+                player.Press("Statistics");
+                player.WaitForPanel(nameof(UIBattleLogController));
+                player.WaitSeconds(1);
+                var statistics = Scenes.FindAll<UIBattleLog>().Single();
+                Assert.Equal(RivalName, statistics._txtNameRight.text);
+                Assert.Equal(
+                    power,
+                    UIDataTools.GetFormatCount(
+                        uint.Parse(statistics._pBattleValRight.text, CultureInfo.InvariantCulture)
+                    )
+                );
+                player.Picture("Statistics");
+                player.Press("_btn_close");
+                player.WaitUntilGone(Widget.View<UIBattleLog>());
                 player.Press("Continue");
                 player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the battle left");
                 player.WaitUntil(

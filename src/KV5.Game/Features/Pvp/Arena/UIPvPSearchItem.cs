@@ -91,11 +91,16 @@ public sealed class UIPvPSearchItem : UIViewBaseEx
     }
 
     /// <summary>The battle value of the opponent's defence, with each hero at the level it fights with.</summary>
-    private static uint DefencePower(CPlayerInfo player, BATTLE_TYPE type)
+    private static uint DefencePower(CPlayerInfo player, BATTLE_TYPE type) =>
+        DefencePower(PlayerDataManager.GetInstance().GetPVPMatchInfo(player.GetAccountID(), type), player)
+        ?? PlayerDataManager.GetInstance().GetPlayerInfo()?.GetBattleScore()
+        ?? 0;
+
+    /// <summary>The battle value of an opponent's defence, or null where the offer holds no heroes.</summary>
+    public static uint? DefencePower(OFFLINE_PVP_MATCH_INFO? match, CPlayerInfo player)
     {
-        var match = PlayerDataManager.GetInstance().GetPVPMatchInfo(player.GetAccountID(), type);
         if (match?.DefenceFormInfo?.HeroList is not { } packet || packet.GetLength() == 0)
-            return PlayerDataManager.GetInstance().GetPlayerInfo()?.GetBattleScore() ?? 0;
+            return null;
         var power = 0u;
         foreach (var hero in packet.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList())
         {

@@ -100,7 +100,15 @@ public sealed class UIBattleLogController()
                 return;
             var opponent = new CPlayerInfo();
             opponent.ParsePacket(packet, DATA_OBJECT_MODIFY_FLAGS.DOMF_PLAYER_INFO_FULL);
-            ShowPlayer(View._pPlayerRight, View._txtNameRight, View._pBattleValRight, opponent, match.PlayerScore);
+            // The opponent is headed by the power of the defence that was fought, as the attacker is by his: the
+            // offer's score is the opponent's arena points.
+            ShowPlayer(
+                View._pPlayerRight,
+                View._txtNameRight,
+                View._pBattleValRight,
+                opponent,
+                UIPvPSearchItem.DefencePower(match, opponent) ?? opponent.GetBattleScore()
+            );
             return;
         }
         View._txtNameRight.text = stage.Name;
