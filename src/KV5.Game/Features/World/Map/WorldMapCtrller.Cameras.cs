@@ -132,11 +132,24 @@ public sealed partial class WorldMapCtrller
         ObjNameShowPanel is null ? Vector2.Zero : GameplayUtils.OnCountUIPos(world, ObjNameShowPanel, false);
 
     /// <summary>
-    /// What stands over the map, on the screen in pixels, such as a hub's panels, a frame or a notice: a label that
-    /// would lie under one of them hides while it does, rather than show cut or through glass. The screen that lays them
-    /// over the map sets it, and clears it when it goes.
+    /// What stands over the map, on the screen in pixels, such as a hub's panels, a frame or a notice, as the screen
+    /// model holds it: a label that would lie under one of them hides while it does, rather than show cut or through
+    /// glass. The screen that lays them over the map names them by its site (<see cref="IMapCover"/>).
     /// </summary>
-    public static Func<IReadOnlyList<Rect>>? Covers { get; set; }
+    public static IReadOnlyList<Rect> Covers()
+    {
+        s_covers.Clear();
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Site is IMapCover cover)
+            {
+                cover.Covers(s_covers);
+                break;
+            }
+        return s_covers;
+    }
+
+    /// <summary>What stands over the map this frame, kept from frame to frame.</summary>
+    private static readonly List<Rect> s_covers = [];
 
     /// <summary>Where a label's plate is drawn on the screen: its pill where it has one, else the whole label.</summary>
     public static Rect PlateArea(RectTransform label) =>
@@ -151,7 +164,7 @@ public sealed partial class WorldMapCtrller
     {
         if (!_bShow)
             return;
-        var covers = Covers?.Invoke() ?? [];
+        var covers = Covers();
         var scale = GetCurUIScaleVal();
         var follow = UIWorldMapTouchController.Get()?.CurState == WorldMapCameraState.CameraState_Follow;
         // A snapshot, since a label whose node went is destroyed on the way; kept from frame to frame.

@@ -8,7 +8,7 @@ namespace VK5UI;
 /// <param name="top">The way back, the title and the counters.</param>
 /// <param name="tip">Where a hint over the hub stands, while the hub holds that place.</param>
 public sealed class HubPlaces(IReadOnlyList<RectTransform> foot, IReadOnlyList<RectTransform> top, HintStandIn tip)
-    : IPlaceSite
+    : IMapCover
 {
     public void Declare(PlaceList into)
     {
@@ -23,17 +23,24 @@ public sealed class HubPlaces(IReadOnlyList<RectTransform> foot, IReadOnlyList<R
 
     /// <summary>
     /// Adds to a list what stands over the map while the hub shows, as the screen model holds it: the hub's own bars and
-    /// panels, a map event's dialog with its speaker, and the words of the notices that show, as their site declares
-    /// them.
+    /// panels, a map event's dialog with its speaker, and the words of the hints that show, as their site declares them.
+    /// Nothing while the model holds none of the hub's bars along the top, as while a screen over the hub hides them.
     /// </summary>
-    public void Covers(List<Rect> into, IPlaceSite notices)
+    public void Covers(List<Rect> into)
     {
+        var from = into.Count;
+        var shows = false;
         foreach (var occupant in ScreenModel.Occupants)
+        {
+            if (occupant.Site == this)
+                shows |= occupant.Edge == ScreenEdge.Top;
             if (
                 (occupant.Site == this && occupant.Role != PlaceRole.KeepClear)
-                || occupant.Site is EventDialogPlaces
-                || occupant.Site == notices
+                || occupant.Site is EventDialogPlaces or HintPlaces
             )
                 into.Add(occupant.At);
+        }
+        if (!shows)
+            into.RemoveRange(from, into.Count - from);
     }
 }

@@ -128,21 +128,6 @@ public sealed partial class UIOutDoorsController
         return cover;
     }
 
-    /// <summary>
-    /// What stands over the map while the hub shows, on the screen: its own bars and panels, a frame opened over the map
-    /// with its speaker, and the notices that show. A plate of the map that would lie under one of them hides.
-    /// </summary>
-    private IReadOnlyList<Rect> Covers()
-    {
-        _covers.Clear();
-        if (!HasView || !View.ObjTop.ActiveInHierarchy)
-            return _covers;
-        _places?.Covers(_covers, UIHintController.Places);
-        return _covers;
-    }
-
-    private readonly List<Rect> _covers = [];
-
     private readonly EventBoxAside _eventBoxAside = new();
 
     /// <summary>

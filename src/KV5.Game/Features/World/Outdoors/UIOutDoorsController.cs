@@ -102,7 +102,6 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         // and its figure below the way back, the title and the counters, as the hub declares them.
         _footPanels = FootPanels(view);
         _topBars = TopBars(View);
-        WorldMapCtrller.Covers = Covers;
         GiveHintsTheirPlace(view);
         ScreenModel.Join(_places = new HubPlaces(_footPanels, _topBars, _hintPlace));
         var top = new UITopResController(UIModuleEx.UIOutDoors);
@@ -394,8 +393,6 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         if (_places is { } places)
             ScreenModel.Leave(places);
         _hintPlace.GiveBack();
-        if (WorldMapCtrller.Covers == Covers)
-            WorldMapCtrller.Covers = null;
         ChatSystemWrapper.Hide();
         AudioSystem.Get()?.StopBackgroundMusic();
     }

@@ -102,7 +102,7 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// What stands over the map while the crusade's hub shows, under which a plate of the map hides, is what the model
     /// holds: the hub's panels and bars, without the hint's place, and the words of a notice over the hub, as the
-    /// notices declare them.
+    /// notices declare them. The map finds them by the hub's site, which no screen hands it.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -130,8 +130,8 @@ public sealed partial class LayoutSweep
             ScreenModel.Join(notices);
             ScreenHarness.Settle();
 
-            List<Rect> covers = [];
-            site.Covers(covers, notices);
+            // The map asks the model, which finds the hub's site among what it holds.
+            var covers = WorldMapCtrller.Covers().ToList();
             var held = ScreenModel.Snapshot();
             Assert.Contains(words.ScreenRect, covers);
             Assert.DoesNotContain(tip.Place!.ScreenRect, covers);
