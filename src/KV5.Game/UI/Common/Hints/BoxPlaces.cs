@@ -4,37 +4,123 @@ namespace VK5UI;
 /// Declares the box in front to the screen model while hints stand over it, as parts (<see cref="ScreenModel.Parts"/>):
 /// its framed box, and each pressable button that lies on the frame as a part of it, so that a hint that makes way for
 /// another over the box keeps inside the frame and off the buttons. A button as wide as the frame or wider is the
-/// backdrop behind it, and is left out.
+/// backdrop behind it, and is left out. It walks the view in front for its frame, its buttons and the place that it
+/// names for hints only when the layout changes (an object comes, goes, shows or hides, or the screen turns), and a
+/// steady frame, and a hint that asks each frame, read what the last walk found.
 /// </summary>
-public sealed class BoxPlaces(Func<SceneObject?> box) : IPlaceSite
+/// <param name="front">The view of the panel in front; none while no panel stands in front.</param>
+/// <param name="inBoxLayer">
+/// Whether the panel in front lies in a layer of boxes; where none is given, the view in front is taken for a box.
+/// </param>
+public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer = null) : IPlaceSite
 {
     private readonly List<Button> _buttons = [];
 
     /// <summary>The box whose frame the site last declared, or looked for; none while no box stood in front.</summary>
     private SceneObject? _declared;
 
+    /// <summary>What the last walk was made for: the view in front, the scene's structure and the screen's size.</summary>
+    private (SceneObject View, int Structure, Vector2 Screen)? _walkedFor;
+
+    /// <summary>The largest framed box that the view in front showed at the last walk.</summary>
+    private RectTransform? _frame;
+
+    /// <summary>The place that the view in front names for hints over it, as the last walk found it.</summary>
+    private RectTransform? _hintPlace;
+
+    /// <summary>Whether the view in front held a framed box with a body at the last walk.</summary>
+    private bool _holdsBox;
+
+    /// <summary>How many times the view in front has been walked.</summary>
+    internal int Walks { get; private set; }
+
     public void Declare(PlaceList into)
     {
         _declared = null;
-        if (box() is not { ActiveInHierarchy: true } view)
+        if (Walked() is not { ActiveInHierarchy: true } view || !IsBox())
             return;
         _declared = view;
-        if (FrameOf(view) is not { } frame)
+        if (_frame is not { IsDestroyed: false } frame)
             return;
         var framed = frame.ScreenRect;
         into.AddPart(frame, frame, PlaceRole.Picture, PlacePriority.Lead);
-        _buttons.Clear();
-        view.CollectInChildren(_buttons);
-        foreach (var button in _buttons)
+        for (var i = 0; i < _buttons.Count; i++)
             if (
-                button.IsInteractable
+                _buttons[i] is { IsInteractable: true } button
+                && !button.Owner.IsDestroyed
                 && RectTransform.Of(button.Owner) is var place
                 && place.ScreenRect is var at
                 && !StandClear.Apart(at, framed)
                 && at.Width < framed.Width
             )
                 into.AddPart(place, frame, PlaceRole.Control, PlacePriority.Lead);
+    }
+
+    /// <summary>
+    /// Whether a box stands in front: the panel in front lies in a layer of boxes, or its view is a framed box with a
+    /// body, as another player's card is.
+    /// </summary>
+    public bool IsOpen => Walked() is not null && IsBox();
+
+    /// <summary>The largest framed box that the view in front shows, while a box stands in front.</summary>
+    public RectTransform? Frame => IsOpen && _frame is { IsDestroyed: false } frame ? frame : null;
+
+    /// <summary>
+    /// The stretch of its body that the box in front names for a hint, where the place under its middle would lie on a
+    /// line that the box shows; none where it names none.
+    /// </summary>
+    public RectTransform? HintPlace => IsOpen && _hintPlace is { IsDestroyed: false } place ? place : null;
+
+    private bool IsBox() => _holdsBox || inBoxLayer is null || inBoxLayer();
+
+    /// <summary>The view in front, walked again first where its layout has changed since the last walk.</summary>
+    private SceneObject? Walked()
+    {
+        if (front() is not { IsDestroyed: false } view)
+        {
+            // A view that has gone is let go, and its parts with it.
+            if (_walkedFor is not null)
+                Forget();
+            return null;
+        }
+        var stand = (view, SceneObject.StructureVersion, Screen.Size);
+        if (stand != _walkedFor)
+        {
+            Walk(view);
+            _walkedFor = stand;
+        }
+        return view;
+    }
+
+    private void Walk(SceneObject view)
+    {
+        Walks++;
+        _frame = FrameOf(view);
+        _hintPlace = view.Transform.FindDescendant(UIHintController.BoxHintPlace) as RectTransform;
+        _holdsBox = HoldsBox(view.Transform);
         _buttons.Clear();
+        view.CollectInChildren(_buttons);
+    }
+
+    private void Forget()
+    {
+        (_walkedFor, _frame, _hintPlace, _holdsBox) = (null, null, null, false);
+        _buttons.Clear();
+    }
+
+    /// <summary>A box's frame holds its shadow and its body side by side.</summary>
+    private static bool HoldsBox(Transform node)
+    {
+        if (!node.Owner.ActiveInHierarchy)
+            return false;
+        if (node.Find("Shadow") is not null && node.Find("Body") is not null)
+            return true;
+        foreach (var child in node.Children)
+        {
+            if (HoldsBox(child))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -52,7 +52,15 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// The site by which the box in front declares the buttons on its frame, while hints stand: a hint that makes way
     /// for another over the box keeps off them.
     /// </summary>
-    public static BoxPlaces FrontBox { get; } = new(static () => IsBoxOpen() ? Front()?._pViewObject : null);
+    public static BoxPlaces FrontBox { get; } =
+        new(
+            static () => Front()?._pViewObject,
+            static () =>
+                Front()
+                    is {
+                        _layerName: UIModuelLayerName.Pop or UIModuelLayerName.Pop_NoBk or UIModuelLayerName.Messagebox,
+                    }
+        );
 
     /// <summary>Takes away at once every hint of a key that stands or still fades, once what it said no longer holds.</summary>
     public static void Dismiss(string strKey)
@@ -310,10 +318,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     private Vector2 OverBox()
     {
-        if (
-            Front()?._pViewObject?.Transform.FindDescendant(BoxHintPlace) is RectTransform named
-            && named.Owner.ActiveInHierarchy
-        )
+        if (FrontBox.HintPlace is { Owner.ActiveInHierarchy: true } named)
         {
             _within = named;
             return CentreOn(named);
@@ -336,8 +341,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private const float LowBox = 600;
 
     /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
-    public static Rect? FrontFrame() =>
-        Front()?._pViewObject is { } view && BoxPlaces.FrameOf(view) is { } frame ? frame.ScreenRect : null;
+    public static Rect? FrontFrame() => FrontBox.Frame?.ScreenRect;
 
     /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>
     private Vector2 CentreOn(RectTransform band)
@@ -430,12 +434,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// True while a box stands in front: the panel shown last, of those whose view shows (the input mask and the
     /// tutorial aside), lies in a box layer, or its view is a framed box with a body, as another player's card is.
     /// </summary>
-    private static bool IsBoxOpen() =>
-        Front() is { } front
-        && (
-            front._layerName is UIModuelLayerName.Pop or UIModuelLayerName.Pop_NoBk or UIModuelLayerName.Messagebox
-            || HoldsBox(front._pViewObject!.Transform)
-        );
+    private static bool IsBoxOpen() => FrontBox.IsOpen;
 
     /// <summary>The panel shown last, of those whose view shows, the input mask and the tutorial aside.</summary>
     private static UIPanelBase? Front() =>
@@ -446,19 +445,4 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
                 && panel._layerName is not (UIModuelLayerName.Lead or UIModuelLayerName.OSD)
                 && panel._pViewObject is { ActiveInHierarchy: true }
             );
-
-    /// <summary>A box's frame holds its shadow and its body side by side.</summary>
-    private static bool HoldsBox(Transform node)
-    {
-        if (!node.Owner.ActiveInHierarchy)
-            return false;
-        if (node.Find("Shadow") is not null && node.Find("Body") is not null)
-            return true;
-        foreach (var child in node.Children)
-        {
-            if (HoldsBox(child))
-                return true;
-        }
-        return false;
-    }
 }

@@ -62,7 +62,8 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// Over an open box, a hint that comes up where the one before still stands, just above the box's buttons, makes
     /// way for it as the screen model holds the two hints' words and the box's buttons: above it, clear of its words and
-    /// of the buttons, inside the box's frame. A steady frame's declaring takes no memory.
+    /// of the buttons, inside the box's frame. A steady frame's declaring, and a hint's asking for the box's frame, walk
+    /// the box no more and take no memory.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -108,15 +109,23 @@ public sealed partial class LayoutSweep
             faults.Add($"the hint at {Show(mine)} leaves the box's frame at {Show(frame)}");
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
 
+        // The box is walked for its frame once its layout changes, not again by a steady frame or a hint that asks.
         ScreenModel.Refresh();
+        var walks = front.Walks;
         Assert.Equal(
             0,
             ScreenHarness.LeastTaken(() =>
             {
                 for (var frames = 0; frames < 5; frames++)
+                {
                     ScreenModel.Refresh();
+                    _ = front.IsOpen && front.Frame is not null;
+                }
             })
         );
+        Assert.True(front.IsOpen && front.Frame is not null && front.HintPlace is null);
+        Assert.Equal(walks, front.Walks);
+        Assert.Equal(BoxPlaces.FrameOf(box), front.Frame);
 
         SceneObject Hint()
         {

@@ -56,7 +56,7 @@ public sealed partial class LayoutSweep
     /// A held city's frame over the crusade's hub declares the whole of itself and the place of its notices below it,
     /// which the map's framing keeps the marked places clear of; the place stands clear of the hub's panels along the
     /// foot, in the gap between them lying down and under the frame upright, so that a notice about the city covers no
-    /// button of the hub.
+    /// button of the hub. The box in front finds the stretch of the frame that it names for a hint.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -103,6 +103,10 @@ public sealed partial class LayoutSweep
             if (panel is { Role: PlaceRole.Control, Edge: ScreenEdge.Bottom } && panel.Site == hubSite)
                 if (Overlap(place.At, panel.At))
                     faults.Add($"the notices' place {Show(place.At)} lies over {ScreenHarness.Name(panel)}");
+        // A hint over the frame stands in the stretch that it names, as the box in front finds it.
+        var named = frame.Transform.FindDescendant(UIHintController.BoxHintPlace);
+        if (named is null || new BoxPlaces(() => frame).HintPlace != named)
+            faults.Add("the box in front does not find the frame's place for hints");
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 }
