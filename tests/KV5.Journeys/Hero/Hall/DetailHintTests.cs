@@ -179,7 +179,7 @@ public sealed class DetailHintTests
                 player.Press(Widget.Field("_btn_back").In<UIHeroDetailView>());
                 player.WaitUntilGone(Widget.View<UIHeroDetailView>());
                 player.WaitUntil(
-                    () => UIHintController.StandIn is null,
+                    () => HintStandIn.InFront is null,
                     what: "the screen beneath has its own hint places back"
                 );
 

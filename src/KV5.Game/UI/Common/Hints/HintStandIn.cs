@@ -2,16 +2,45 @@ namespace VK5UI;
 
 /// <summary>
 /// A screen's hold on where hints stand while it shows: a free stretch that it names takes the hints in place of their
-/// own place, and when the screen goes, the screen beneath gets back the place that it had named.
+/// own place, and when the screen goes, the screen beneath gets back the place that it had named. It declares the
+/// stretch to the screen model, as a part of itself that nothing else reads, while the stretch shows; hints stand in
+/// the one that the model holds of the screen that named one last (<see cref="InFront"/>).
 /// </summary>
-public sealed class HintStandIn
+public sealed class HintStandIn : IPlaceSite
 {
-    private RectTransform? _before;
-
-    private Action<Vector2>? _fitsBefore;
-
     /// <summary>The stretch that the screen named, while it holds it.</summary>
     public RectTransform? Place { get; private set; }
+
+    /// <summary>
+    /// Told the size on the screen of the words of a hint about to stand in the stretch, before they first show: the
+    /// screen that named the stretch may move it to where words of that size stand clear.
+    /// </summary>
+    public Action<Vector2>? Fits { get; private set; }
+
+    /// <summary>The stretch last withdrawn by the screen that named it: a hint that stood in it goes with it.</summary>
+    public RectTransform? Withdrawn { get; private set; }
+
+    public void Declare(PlaceList into)
+    {
+        if (Place is { IsDestroyed: false } place)
+            into.AddPart(place, place, PlaceRole.Picture, PlacePriority.Hud);
+    }
+
+    /// <summary>
+    /// The stretch that hints stand in now, as the screen model holds it: the one that shows, of the screen that named
+    /// one last; none where no screen names one that shows.
+    /// </summary>
+    public static HintStandIn? InFront
+    {
+        get
+        {
+            HintStandIn? found = null;
+            foreach (var part in ScreenModel.Parts)
+                if (part.Site is HintStandIn standIn && part.Source == standIn.Place)
+                    found = standIn;
+            return found;
+        }
+    }
 
     /// <summary>
     /// Hints stand in the stretch given from now on; the screen is told the size of each one's words before they first
@@ -19,18 +48,17 @@ public sealed class HintStandIn
     /// </summary>
     public void Take(RectTransform place, Action<Vector2>? fits = null)
     {
-        UIHintController.Withdrawn = null;
-        (_before, _fitsBefore) = (UIHintController.StandIn, UIHintController.StandInFits);
-        UIHintController.StandIn = Place = place;
-        UIHintController.StandInFits = fits;
+        (Place, Fits, Withdrawn) = (place, fits, null);
+        // Named last, it stands after every stretch named before, which the screens beneath get back as it goes.
+        ScreenModel.Leave(this);
+        ScreenModel.Join(this);
     }
 
-    /// <summary>Gives back the place named before, unless a screen shown since has named another.</summary>
+    /// <summary>Gives the place back: the screens beneath have theirs again, unless one shown since has named another.</summary>
     public void GiveBack()
     {
-        if (Place is not null && UIHintController.StandIn == Place)
-            (UIHintController.StandIn, UIHintController.StandInFits) = (_before, _fitsBefore);
-        Place = null;
+        ScreenModel.Leave(this);
+        (Place, Fits) = (null, null);
     }
 
     /// <summary>
@@ -40,7 +68,7 @@ public sealed class HintStandIn
     public void Withdraw()
     {
         if (Place is { } place)
-            UIHintController.Withdrawn = place;
+            Withdrawn = place;
         GiveBack();
     }
 }

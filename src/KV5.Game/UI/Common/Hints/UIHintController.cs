@@ -23,24 +23,11 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// </summary>
     private static readonly List<Rect> s_bands = [];
 
-    /// <summary>
-    /// A free stretch of the screen in front, such as the one over a hero's model, where a hint stands centred in
-    /// place of its template's own place, covering none of the lines or buttons that the screen shows. The screen
-    /// that names it sets it, and clears it when it goes; a box that opens in front still takes the hint.
-    /// </summary>
-    public static RectTransform? StandIn { get; set; }
-
-    /// <summary>
-    /// Told the size on the screen of the words of a hint about to stand in the free stretch, before they first show:
-    /// the screen that named the stretch may move it to where words of that size stand clear.
-    /// </summary>
-    public static Action<Vector2>? StandInFits { get; set; }
-
-    /// <summary>The stretch last withdrawn by the screen that named it: a hint that stood in it goes with it.</summary>
-    public static RectTransform? Withdrawn { get; set; }
-
     /// <summary>The free stretch that the hint stands in, while it does.</summary>
     private RectTransform? _band;
+
+    /// <summary>The screen's hold by which it named the stretch that the hint stands in, while it does.</summary>
+    private HintStandIn? _bandOf;
 
     /// <summary>The hints that have shown and may still stand, oldest first.</summary>
     private static readonly List<UIHintController> s_shown = [];
@@ -130,8 +117,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         // The box in front declares its frame before the hint first stands, so that a box that opened while the hint
         // loaded is found in the model.
         ScreenModel.Join(FrontBox);
-        if (!IsBoxOpen() && StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } && Words() is { } words)
-            StandInFits?.Invoke(words.Size);
+        if (!IsBoxOpen() && HintStandIn.InFront is { Fits: { } fits } && Words() is { } words)
+            fits(words.Size);
         StandClear();
         KeepWithinEdges();
         MakeWayFor(Before);
@@ -156,7 +143,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (_before is { _bDel: true })
             _before = null;
         _fTimeToDestory -= fDeltaTime;
-        if (_fTimeToDestory <= 0 || (_band is not null && _band == Withdrawn))
+        if (_fTimeToDestory <= 0 || (_band is not null && _band == _bandOf?.Withdrawn))
         {
             Destroy();
             return;
@@ -197,10 +184,10 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         if (GivesWayToLaterBox())
             return;
         var within = _within;
-        (_within, _band) = (null, null);
+        (_within, _band, _bandOf) = (null, null, null);
         Vector2? centred =
             IsBoxOpen() ? OverBox()
-            : StandIn is { IsDestroyed: false, Owner.ActiveInHierarchy: true } band ? CentreOn(_band = band)
+            : HintStandIn.InFront is { Place: { } band } standIn ? StandIn(standIn, band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
         var at = (centred ?? _ownPlace.At - new Vector2(0, DropBelowBands())) - new Vector2(0, _makeWay);
@@ -342,6 +329,13 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
 
     /// <summary>The largest framed box that the panel in front shows, where it stands on the screen.</summary>
     public static Rect? FrontFrame() => FrontBox.Frame?.ScreenRect;
+
+    /// <summary>Where, anchored in the middle, the hint stands in the stretch that a screen names, as it does from now.</summary>
+    private Vector2 StandIn(HintStandIn standIn, RectTransform band)
+    {
+        (_band, _bandOf) = (band, standIn);
+        return CentreOn(band);
+    }
 
     /// <summary>Where, anchored in the middle, the hint stands at the centre of a stretch of the screen.</summary>
     private Vector2 CentreOn(RectTransform band)

@@ -174,6 +174,46 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// Hints stand in the stretch that the model holds of the screen that named one last, while it shows: hidden, or
+    /// withdrawn, the one named before takes them again, and with each given back none does.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void AHintStandsInTheStretchNamedLastAsTheModelHoldsIt(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
+        var (_, hud) = BuildBattleDisplay(harness);
+        var aim = hud.Get<UIBattle2DBattle2DView>()!.AimWordPlace;
+        var (beneath, over) = (new HintStandIn(), new HintStandIn());
+        try
+        {
+            beneath.Take(Part(hub, "TipPlace"));
+            over.Take(aim);
+            ScreenHarness.Settle();
+            Assert.Same(over, HintStandIn.InFront);
+            aim.Owner.Active = false;
+            ScreenHarness.Settle();
+            Assert.Same(beneath, HintStandIn.InFront);
+            aim.Owner.Active = true;
+            ScreenHarness.Settle();
+            Assert.Same(over, HintStandIn.InFront);
+            over.Withdraw();
+            Assert.Same(beneath, HintStandIn.InFront);
+            Assert.Same(aim, over.Withdrawn);
+            beneath.GiveBack();
+            Assert.Null(HintStandIn.InFront);
+        }
+        finally
+        {
+            beneath.GiveBack();
+            over.GiveBack();
+        }
+    }
+
+    /// <summary>
     /// The word about an aimed spell, a hint in the stretch that the battle's display names for it, stands in the
     /// model once, as the words over the screen, which the popups and the kill's banner keep clear of.
     /// </summary>
