@@ -36,9 +36,11 @@ public sealed class StripBeneath(Func<SceneObject?> own) : IPlaceSite
             Walk(into);
             _walkedFor = stand;
         }
+        // As parts apart, so that only the strip reads them: the screens' own readers, such as the chat window and the
+        // town's names, go on finding what the screens declare of their own.
         for (var i = 0; i < _found.Count; i++)
             if (!_found[i].Part.IsDestroyed)
-                into.Add(_found[i].Part, _found[i].Role, PlacePriority.Hud);
+                into.AddPart(_found[i].Part, _found[i].Part, _found[i].Role, PlacePriority.Hud);
     }
 
     /// <summary>Forgets the parts found, as the site leaves the model: once it joins again, it walks the screens afresh.</summary>

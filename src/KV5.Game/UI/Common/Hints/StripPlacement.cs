@@ -19,15 +19,22 @@ public static class StripPlacement
 
     /// <summary>
     /// Adds where the titles, framed boxes, pressable buttons and currency counters stand on the screen, as the screen
-    /// model holds them, but for those under <paramref name="own"/>, the screen that shows the strip. A button that
+    /// model holds them (those that the strip declares for the screens beneath among its parts), but for those under <paramref name="own"/>, the screen that shows the strip. A button that
     /// reaches across the whole screen is the backdrop behind a box, which the strip may lie over. It takes no memory.
     /// </summary>
     public static void InTheWay(Transform? own, Rect screen, List<Rect> found)
     {
         foreach (var occupant in ScreenModel.Occupants)
-            if ((occupant.Source is not { } source || own is null || !source.IsWithin(own)) && Counts(occupant, screen))
+            if (Beneath(occupant, own) && Counts(occupant, screen))
                 found.Add(occupant.At);
+        foreach (var part in ScreenModel.Parts)
+            if (part.Site is StripBeneath && Beneath(part, own) && Counts(part, screen))
+                found.Add(part.At);
     }
+
+    /// <summary>Whether a site declared it for a screen other than the one that shows the strip.</summary>
+    private static bool Beneath(in Occupant occupant, Transform? own) =>
+        occupant.Source is not { } source || own is null || !source.IsWithin(own);
 
     /// <summary>Whether a picture is the theme's framed box, or a plate that carries a title.</summary>
     public static bool IsFrame(Image image) =>
