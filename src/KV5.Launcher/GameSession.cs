@@ -13,9 +13,16 @@ public sealed class GameSession : IDisposable
 {
     private readonly BuiltContent _content;
     private readonly string _userFolder;
-    private readonly Task<ServerHost>? _server;
     private readonly string _entryScene;
+    private Task<ServerHost>? _server;
+
+    /// <summary>What the local server was started with, for a start over the same data.</summary>
+    private ServerOptions? _serverOptions;
+
     private bool _isStopped;
+
+    /// <summary>Whether the local server has been stopped for good, and not yet started again.</summary>
+    private bool _isServerDown;
 
     private GameSession(LaunchOptions options, Func<ServerOptions, ServerOptions> adjust)
     {
@@ -37,7 +44,8 @@ public sealed class GameSession : IDisposable
         };
         // The server starts beside the client's splash, which asks nothing of it. The client's first question waits for
         // its address; a start that fails ends the window, and the run reports why.
-        _server = Task.Run(() => ServerHost.StartAsync(adjust(usual)));
+        var adjusted = _serverOptions = adjust(usual);
+        _server = Task.Run(() => ServerHost.StartAsync(adjusted));
         AppSetting.OverrideLater(ServerConfiguration.Mirrors.Name, MirrorOf(_server));
         _server.ContinueWith(
             _ => GameLoop.Post(GameLoop.RequestQuit),
@@ -57,7 +65,8 @@ public sealed class GameSession : IDisposable
         BackgroundWork.IsRunning
         || _server is { IsCompleted: false }
         || (
-            _server is { IsCompletedSuccessfully: true } started
+            !_isServerDown
+            && _server is { IsCompletedSuccessfully: true } started
             && Started(started).IsBusyWith(NetworkManager.GetInstance().GetMainConnection())
         );
 
@@ -96,6 +105,44 @@ public sealed class GameSession : IDisposable
             throw new InvalidDataException($"The app package in {Folders.Package} is damaged.");
     }
 
+    /// <summary>
+    /// Ends the local server as a process that is ended does: its ports close, its connections are cut and all that it
+    /// holds in memory is gone, leaving only what it stored in its data folder. The client is not told, and finds out as
+    /// it would. <see cref="StartServerAgain"/> starts a new one.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The session plays against a mirror, or the server is already down.</exception>
+    /// <exception cref="LaunchException">The server could not start, or its database could not take in its log.</exception>
+    public void StopServer()
+    {
+        var server = Server;
+        if (_isServerDown || _isStopped)
+            throw new InvalidOperationException("The local server is not running.");
+        _isServerDown = true;
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (server.StopFailure is { } reason)
+            throw new LaunchException(reason);
+    }
+
+    /// <summary>
+    /// Starts a new local server after <see cref="StopServer"/>, with the options of the first, over the same data folder
+    /// and on the same ports, so that the client finds it where it was.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The session plays against a mirror, or its server is running.</exception>
+    /// <exception cref="LaunchException">The server could not start.</exception>
+    public void StartServerAgain()
+    {
+        if (_server is null || _serverOptions is null)
+            throw new InvalidOperationException("There is no local server.");
+        if (!_isServerDown || _isStopped)
+            throw new InvalidOperationException("The local server is running.");
+        var gone = Started(_server);
+        var options = _serverOptions with { HttpPort = gone.HttpPort, GamePort = gone.GamePort };
+        var server = ServerHost.StartAsync(options);
+        Started(server);
+        _server = server;
+        _isServerDown = false;
+    }
+
     /// <summary>Stops the local server, as <see cref="Dispose"/> does, and reports a stop that could not finish cleanly.</summary>
     /// <exception cref="LaunchException">
     /// The server's database could not take in its log, as on a full disk. Both were left as they are, and the next
@@ -104,7 +151,11 @@ public sealed class GameSession : IDisposable
     public void Stop()
     {
         Dispose();
-        if (_server is { IsCompletedSuccessfully: true } && Started(_server).StopFailure is { } reason)
+        if (
+            _server is { IsCompletedSuccessfully: true }
+            && !_isServerDown
+            && Started(_server).StopFailure is { } reason
+        )
             throw new LaunchException(reason);
     }
 
@@ -119,7 +170,7 @@ public sealed class GameSession : IDisposable
             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing)
             .GetAwaiter()
             .GetResult();
-        if (_server.IsCompletedSuccessfully)
+        if (_server.IsCompletedSuccessfully && !_isServerDown)
             Started(_server).DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 

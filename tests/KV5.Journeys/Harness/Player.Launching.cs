@@ -10,7 +10,9 @@ public sealed partial class Player
     private GameSession? _session;
 
     /// <summary>The local server of the game that <see cref="Launch"/> started.</summary>
-    public ServerHost Server => _session?.Server ?? throw new JourneyException("The game has not been launched.");
+    public ServerHost Server => Session.Server;
+
+    private GameSession Session => _session ?? throw new JourneyException("The game has not been launched.");
 
     /// <summary>
     /// Starts the local server and loads the client, as the launcher does. No frame passes, so the server can still be
@@ -52,6 +54,18 @@ public sealed partial class Player
         WaitForTheOutside(session);
         session.StartClient();
     }
+
+    /// <summary>
+    /// Ends the local server for good, as when its process is killed: all it held in memory is gone, and only its data
+    /// folder is left. No frame passes.
+    /// </summary>
+    public void KillServer() => Session.StopServer();
+
+    /// <summary>
+    /// Starts a new local server after <see cref="KillServer"/>, over the same data folder and on the same ports, as a
+    /// player who starts the server again does. No frame passes.
+    /// </summary>
+    public void StartServerAgain() => Session.StartServerAgain();
 
     /// <summary>
     /// Does <paramref name="ask"/>, which must send the server a request of this name, and then

@@ -257,7 +257,8 @@ public sealed class RestartTogetherTests
 
                         // The server is killed, and started again once both players have been told.
                         player.AwaitMark(meeting, "early heard");
-                        player.Server.StopAsync().GetAwaiter().GetResult();
+                        // All that the server held in memory goes with it: what comes back is what it stored.
+                        player.KillServer();
                         var down = Stopwatch.StartNew();
                         player.AwaitReal(
                             () => player.Sees(Widget.Text(Text("Frame_Des_06"))),
@@ -265,7 +266,7 @@ public sealed class RestartTogetherTests
                         );
                         player.AwaitMark(meeting, "told");
                         player.AwaitReal(() => down.Elapsed > Downtime, "the server to be started again");
-                        player.Server.ResumeAsync().GetAwaiter().GetResult();
+                        player.StartServerAgain();
                         Together.Mark(meeting, "restarted");
                         ComeBack(player, meeting);
 
