@@ -103,21 +103,7 @@ public sealed class DetailHintTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                if (upright)
-                    player.Turn();
-                player.FinishLogin();
-                player.WaitForMainScreen();
-                player.Press(Widget.Field("BtnHero").In<UIMainView>());
-                player.WaitFor(Widget.View<UIHeroHallItem>());
-                player.Press(Widget.View<UIHeroHallItem>().At(0));
-                var view = player.WaitFor(Widget.View<UIHeroDetailView>()).Get<UIHeroDetailView>()!;
-                player.WaitFor(LevelButton);
-                player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
-
-                player.Press(LevelButton);
-                player.Press(LevelButton);
-                var hint = player.WaitFor(Hint);
+                var (view, hint) = LevelUpTwice(player, upright);
                 List<string> met = [];
                 var seen = 0;
                 var frames = 0;
@@ -146,25 +132,31 @@ public sealed class DetailHintTests
             $"{nameof(TheLevelTipAndTheGainsStandClearOfEachOther)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>Opens the first hero's details, either way up, and levels it up twice, up to the tip that this brings.</summary>
+    private static (UIHeroDetailView View, SceneObject Hint) LevelUpTwice(Player player, bool upright)
+    {
+        player.Launch();
+        if (upright)
+            player.Turn();
+        player.FinishLogin();
+        player.WaitForMainScreen();
+        player.Press(Widget.Field("BtnHero").In<UIMainView>());
+        player.WaitFor(Widget.View<UIHeroHallItem>());
+        player.Press(Widget.View<UIHeroHallItem>().At(0));
+        var view = player.WaitFor(Widget.View<UIHeroDetailView>()).Get<UIHeroDetailView>()!;
+        player.WaitFor(LevelButton);
+        player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
+
+        player.Press(LevelButton);
+        player.Press(LevelButton);
+        return (view, player.WaitFor(Hint));
+    }
+
     private static Task LevelHint(bool upright, [CallerMemberName] string name = "") =>
         Journey.Run(
             player =>
             {
-                player.Launch();
-                if (upright)
-                    player.Turn();
-                player.FinishLogin();
-                player.WaitForMainScreen();
-                player.Press(Widget.Field("BtnHero").In<UIMainView>());
-                player.WaitFor(Widget.View<UIHeroHallItem>());
-                player.Press(Widget.View<UIHeroHallItem>().At(0));
-                var view = player.WaitFor(Widget.View<UIHeroDetailView>()).Get<UIHeroDetailView>()!;
-                player.WaitFor(LevelButton);
-                player.WaitUntil(() => UIHeroHallCtrl.Get()?.Stage.GetCharacter() is { IsResLoaded: true });
-
-                player.Press(LevelButton);
-                player.Press(LevelButton);
-                var hint = player.WaitFor(Hint);
+                var (view, hint) = LevelUpTwice(player, upright);
                 // Past its pop, at rest where it stands.
                 player.WaitSeconds(0.4f);
                 var card = RectTransform.Of(view._img_hero_bk.Owner).ScreenRect;

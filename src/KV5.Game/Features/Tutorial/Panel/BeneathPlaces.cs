@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace VK5UI;
 
 /// <summary>
@@ -30,7 +28,7 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
     {
         if (lead.IsDestroyed)
             return;
-        var stand = (SceneObject.StructureVersion, Screen.Size, OthersOf(into));
+        var stand = (SceneObject.StructureVersion, Screen.Size, into.SourcesFigure());
         if (stand != _walkedFor)
         {
             Walk(into);
@@ -53,24 +51,12 @@ public sealed class BeneathPlaces(Transform lead) : IPlaceSite
         _walkedFor = null;
     }
 
-    /// <summary>One figure for which parts the other sites declared, as they stand in the list.</summary>
-    private static int OthersOf(PlaceList into)
-    {
-        var others = new HashCode();
-        foreach (var occupant in into.Occupants)
-            if (occupant.Source is { } source)
-                others.Add(RuntimeHelpers.GetHashCode(source));
-        return others.ToHashCode();
-    }
-
     private void Walk(PlaceList into)
     {
         Walks++;
         _found.Clear();
         _declared.Clear();
-        foreach (var occupant in into.Occupants)
-            if (occupant.Source is { } source)
-                _declared.Add(source);
+        into.CollectSources(_declared);
         var canvases = Canvases.All;
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VK5UI;
 
 /// <summary>
@@ -48,6 +50,27 @@ public sealed class PlaceList
             if (now[i] != before[i])
                 return false;
         return true;
+    }
+
+    /// <summary>
+    /// One figure for which parts the sites before have declared, as they stand in the list, so that a site that walks
+    /// the screens for what nobody declares knows when to walk again.
+    /// </summary>
+    public int SourcesFigure()
+    {
+        var sources = new HashCode();
+        foreach (var occupant in _occupants)
+            if (occupant.Source is { } source)
+                sources.Add(RuntimeHelpers.GetHashCode(source));
+        return sources.ToHashCode();
+    }
+
+    /// <summary>Adds the parts that the sites before have declared, as they stand in the list.</summary>
+    public void CollectSources(HashSet<RectTransform> into)
+    {
+        foreach (var occupant in _occupants)
+            if (occupant.Source is { } source)
+                into.Add(source);
     }
 
     internal void For(IPlaceSite site) => _site = site;
