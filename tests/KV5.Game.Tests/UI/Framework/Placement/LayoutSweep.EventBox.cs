@@ -19,7 +19,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheHubsPanelsStepAsideFromWhatTheDialogCuts(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var dialog = harness.Build("ui/commonui", "UIDialogBox");

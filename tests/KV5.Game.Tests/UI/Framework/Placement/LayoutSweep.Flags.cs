@@ -30,7 +30,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(FlagSizes))]
     public void TheFlagsAndTheLeadOverTheBattleDisplayStandInTheirSites(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         using var panels = new LoadedPanels();
         ScreenHarness.Size(width, height);
         var (general, hud) = BuildBattleDisplay(harness);
@@ -188,7 +188,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(FlagSizes))]
     public void AFlagsWordKeepsOffTheDeploymentsControls(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         using var panels = new LoadedPanels();
         ScreenHarness.Size(width, height);
         var general = harness.Build("ui/battleui", "UIBattle2DGeneral").Get<UIBattle2DGeneralViewEX>()!;
@@ -293,7 +293,7 @@ public sealed partial class LayoutSweep
     [InlineData(2400, 1080)]
     public void TheDeploymentsViewStandsBesideTheOpenConditions(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var general = harness.Build("ui/battleui", "UIBattle2DGeneral").Get<UIBattle2DGeneralViewEX>()!;
         var deploy = harness.Build("ui/battleui", UIBattle2DDeployTroopsController.PanelTemplate);

@@ -30,7 +30,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(BandedScreensAndSizes))]
     public void AHintStandsBelowTheBandsAlongTheTop(string screen, int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (root, bands) = BuildBanded(harness, screen);
         ScreenHarness.Settle();
@@ -69,7 +69,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void AHintOverABoxMakesWayForTheOneBeforeOffTheBoxsButtons(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var box = harness.Build("ui/commonui", "UIMessageBoxPanel");
         var frame = BoxPlaces.FrameOf(box)!.ScreenRect;
@@ -147,7 +147,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void AHintGivesWayToABoxThatOpensUnderItsWords(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var box = harness.Build("ui/commonui", "UIMessageBoxPanel");
         var frame = BoxPlaces.FrameOf(box)!.ScreenRect;
@@ -182,7 +182,7 @@ public sealed partial class LayoutSweep
     [InlineData(1080, 1920)]
     public void AHintStandsInTheStretchNamedLastAsTheModelHoldsIt(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var (_, hud) = BuildBattleDisplay(harness);
@@ -221,7 +221,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheAimedSpellsWordStandsInTheModelOnceAsTheWordsOverTheScreen(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (general, hud) = BuildBattleDisplay(harness);
         var view = hud.Get<UIBattle2DBattle2DView>()!;

@@ -16,7 +16,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheCrusadeHubDeclaresWhatItShows(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var tip = new HintStandIn();
@@ -66,7 +66,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void ASpeakerOverTheHubStandsAboveItsPanelsAndBelowItsBars(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var (foot, top) = (
@@ -109,7 +109,7 @@ public sealed partial class LayoutSweep
     [InlineData(1080, 1920)]
     public void TheHubsCoversAreWhatTheModelHoldsOverTheMap(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var notice = harness.Build("ui/commonui", "UIHintBanner");

@@ -32,7 +32,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(ScreensBeneathTheLead))]
     public void TheScreensBeneathTheLeadStandInTheModelOnce(string bundle, string template, int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var screen = harness.Build(bundle, template);
         if (screen.GetInChildren<UIMainView>(includeInactive: true) is { } main)

@@ -16,7 +16,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheMainScreenAndItsChatDeclareWhatTheyShow(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, chat) = BuildMainScreen(harness);
         List<string> faults = [];
@@ -69,7 +69,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(NamesOverTheChat))]
     public void ANameOverTheChatWindowStepsClearOfIt(string where, int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (_, chat) = BuildMainScreen(harness);
         var window = RectTransform.Of(chat.fullWindow).ScreenRect;
@@ -105,7 +105,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void WhatTheTownFloatsUnderAControlOfTheMainScreenWaits(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, chat) = BuildMainScreen(harness);
         List<RectTransform> controls = [RectTransform.Of(chat.fullWindow)];
@@ -150,7 +150,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheIdleRatesStepBelowTheChatWindowOverThem(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (_, chat) = BuildMainScreen(harness);
         var gap = 32 * MathF.Min(width, height) / 1080;
@@ -183,7 +183,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheLinesOfNewOutputStepClearOfTheChatWindow(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (_, chat) = BuildMainScreen(harness);
         var place = new ResInfoPlace();
@@ -221,7 +221,7 @@ public sealed partial class LayoutSweep
     [InlineData(1080, 1920)]
     public void TheMainScreenAndItsChatMeasureAgainOnlyOnAChange(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, chat) = BuildMainScreen(harness);
         var view = main.GetInChildren<UIMainView>(includeInactive: true)!;

@@ -15,7 +15,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheFightLogFindsTheChatWindowOverItsBox(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, chat) = BuildMainScreen(harness);
         var log = harness.Build("ui/uifightlog", "UIFightLogCenter");
@@ -71,7 +71,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheStripFindsTheMainScreensButtonsInTheModel(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, _) = BuildMainScreen(harness);
         List<Rect> found = [];
@@ -106,7 +106,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheStripFindsWhatAPageWithoutASiteShows(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var page = harness.Build("ui/mainframeui", "UIActiveStagesMenuPanel");
         var beneath = new StripBeneath(() => null);

@@ -16,7 +16,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(FlagSizes))]
     public void APointingFrameOfTheLeadTakesNoMemory(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         using var panels = new LoadedPanels();
         ScreenHarness.Size(width, height);
         var screen = harness.Build("ui/mainframeui", "MainFrameUI");

@@ -48,7 +48,7 @@ public sealed partial class LayoutSweep
     public void APopupDeclaresAllThatItDraws(string why, int width, int height)
     {
         var (_, kind, bundle, template, words) = Popups.Single(popup => popup.Why == why);
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var layer = harness.Build("ui/commonui", "UIDynamicPopupPanel");
         var popup = harness.Build(bundle, template);

@@ -17,7 +17,7 @@ public sealed partial class LayoutSweep
     [Fact]
     public void SpeechMakesWayForARibbonAsItComesAndOneSpotShowsOneRibbon()
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         using var panels = new LoadedPanels();
         ScreenHarness.Size(1920, 1080);
         var panel = panels.Open(new UIDynamicPopupPanel());
@@ -69,7 +69,7 @@ public sealed partial class LayoutSweep
     [Fact]
     public void NumbersStruckOnOneSpotLandApart()
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         using var panels = new LoadedPanels();
         ScreenHarness.Size(1920, 1080);
         var panel = panels.Open(new UIDynamicPopupPanel());

@@ -20,7 +20,7 @@ public sealed partial class LayoutSweep
     [Fact]
     public void TheDialogsSpeakerIsMeasuredOnlyWhenTheLayoutChanges()
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(1920, 1080);
         var dialog = harness.Build("ui/commonui", "UIDialogBox");
         var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;

@@ -16,7 +16,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheBattleDisplayDeclaresEachSpellWithinItsRow(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (_, hud) = BuildBattleDisplay(harness);
         var view = hud.Get<UIBattle2DBattle2DView>()!;

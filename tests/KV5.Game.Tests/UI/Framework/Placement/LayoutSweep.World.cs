@@ -16,7 +16,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void TheMapEventDialogDeclaresWhatItShows(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var dialog = harness.Build("ui/commonui", "UIDialogBox");
         var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
@@ -62,7 +62,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void AHeldCitysFrameDeclaresItselfAndThePlaceOfItsNotices(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var dialog = harness.Build("ui/commonui", "UIDialogBox");

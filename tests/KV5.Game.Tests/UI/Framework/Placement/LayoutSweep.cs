@@ -8,7 +8,7 @@ namespace KV5.Game.Tests.UI.Framework.Placement;
 /// window, and asks the screen model what stands where it should not: a control under another, words cut or off the
 /// screen, words over a control that is not theirs. A new screen joins by being built.
 /// </summary>
-public sealed partial class LayoutSweep : EngineTest
+public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, IClassFixture<ScreenContent>
 {
     public static TheoryData<int, int> Sizes =>
         new()
@@ -47,7 +47,7 @@ public sealed partial class LayoutSweep : EngineTest
     [MemberData(nameof(Sizes))]
     public void EveryScreenStandsClear(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         List<string> faults = [];
         foreach (var (bundle, template) in harness.Screens())
         {
@@ -89,7 +89,7 @@ public sealed partial class LayoutSweep : EngineTest
     [MemberData(nameof(StagesAndSizes))]
     public void TheBattleDisplayStandsClearAndDeclaresEveryControl(string stage, int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (general, hud) = BuildBattleDisplay(harness);
         foreach (var bar in StageBars[stage])
@@ -151,7 +151,7 @@ public sealed partial class LayoutSweep : EngineTest
     [MemberData(nameof(ApartCases))]
     public void PartsThatJourneysFoundTogetherStandApart(string why, string template, string one, string other)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         var bundle = harness.Screens().First(screen => screen.Template == template).Bundle;
         foreach (var size in Sizes)
         {

@@ -22,43 +22,25 @@ public sealed class ScreenHarness : IDisposable
     /// <summary>What the scaling of the canvas may add to a share, in pixels.</summary>
     private const float Rounding = 0.5f;
 
-    private readonly List<Bundle> _screens = [];
-    private readonly List<Bundle> _others = [];
+    private readonly ScreenContent _content;
+    private readonly bool _ownsContent;
     private readonly List<SceneObject> _built = [];
 
+    /// <summary>A harness over content of its own, opened now and closed with it.</summary>
     public ScreenHarness()
-    {
-        var package = BuiltContent.Find().Package;
-        BuiltInResources.Mount(package);
-        // A template of the interface may hang a model or an effect under a rectangle: every bundle is open, and
-        // only what a template names is loaded.
-        var bundles = Path.Combine(package, "AssetBundle");
-        foreach (var path in Directory.EnumerateFiles(bundles, "*.assetbundle", SearchOption.AllDirectories))
-            if (Bundle.Open(path) is { } bundle)
-                (
-                    Path.GetRelativePath(bundles, path).StartsWith("ui", StringComparison.Ordinal) ? _screens : _others
-                ).Add(bundle);
-        TestConfig.LoadSample();
-        ConfigDataManager.CUR_LANGUAGE_TYPE = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_EN;
-        Assert.True(ConfigDataManager.GetInstance().LoadLocalMiniStringTable(), "The built content has no texts.");
-    }
+        : this(new ScreenContent(), ownsContent: true) { }
 
-    /// <summary>Every template of the interface whose root is a screen: a canvas with a view.</summary>
-    public IEnumerable<(string Bundle, string Template)> Screens()
-    {
-        foreach (var bundle in _screens)
-        foreach (var file in bundle.Files)
-            if (file.IsAsset && file.Path.EndsWith(".template", StringComparison.Ordinal))
-            {
-                var name = Path.GetFileNameWithoutExtension(file.Path);
-                if (
-                    bundle.Load<SceneObject>(name) is { } root
-                    && root.Get<Canvas>() is not null
-                    && root.Get<UIViewBaseEx>() is not null
-                )
-                    yield return (bundle.Name, name);
-            }
-    }
+    /// <summary>
+    /// A harness over content that outlives it, opened once for the tests that share it; the config, which the engine
+    /// forgets between tests, is loaded again.
+    /// </summary>
+    public ScreenHarness(ScreenContent content)
+        : this(content, ownsContent: false) => content.LoadConfig();
+
+    private ScreenHarness(ScreenContent content, bool ownsContent) => (_content, _ownsContent) = (content, ownsContent);
+
+    /// <inheritdoc cref="ScreenContent.Screens"/>
+    public IReadOnlyList<(string Bundle, string Template)> Screens() => _content.Screens();
 
     /// <summary>Sizes the window; its way up follows from its shape.</summary>
     public static void Size(int width, int height) => Screen.Resize(width, height);
@@ -67,7 +49,7 @@ public sealed class ScreenHarness : IDisposable
     public SceneObject Build(string bundle, string template)
     {
         var source =
-            _screens.Find(open => open.Name == bundle)?.Load<SceneObject>(template)
+            _content.Template(bundle, template)
             ?? throw new FileNotFoundException($"{bundle} has no template {template}.");
         var built = source.Copy();
         _built.Add(built);
@@ -100,9 +82,8 @@ public sealed class ScreenHarness : IDisposable
         foreach (var built in _built)
             built.DestroyNow();
         ScreenModel.Refresh();
-        foreach (var bundle in (List<Bundle>)[.. _screens, .. _others])
-            bundle.Unload();
-        BuiltInResources.Mount((Bundle?)null);
+        if (_ownsContent)
+            _content.Dispose();
     }
 
     /// <summary>
