@@ -68,7 +68,7 @@ public sealed class EquipmentTests
 
                 // Nothing better is left: the press says so and asks nothing.
                 player.Press(MountButton);
-                player.WaitFor("No better piece waits in the bag for this hero.");
+                player.WaitFor(LocalizedText.Lookup("WrongRemind_0075"));
 
                 player.Press(DismountButton);
                 WaitForWorn(player, heroId, 0);
