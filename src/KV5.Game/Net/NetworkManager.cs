@@ -115,6 +115,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
     public void OnMainConnected()
     {
         m_nDisConnectTimes = 0;
+        GMCommandCenterAckMsgHandlerInstance.ForgetPending();
         var client = ClientIntroduction.Describe();
         UIIndicatorCtrl.ShowIndicator();
         m_LoginPlatformMsgCaller.VersionCheck(client, ClientIntroduction.ServerArea());

@@ -29,6 +29,10 @@ public sealed class GmPanelTests
             var goldName = Text(ConfigDataManager.GetInstance().GetItemTemplateData(Gold)!.Name);
             player.Press(Widget.View<UIItemMaterialView>().Holding(Widget.Text(goldName + " x100")));
             player.WaitUntil(() => Owned(Gold) == gold + 500);
+            // The toast names the item as the player knows it, not by its number.
+            player.WaitFor(
+                Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("GM_ItemGranted"), goldName, 500))
+            );
             player.PictureBothWays("Items");
             player.Press("m_pBack");
 

@@ -4,7 +4,9 @@ namespace KV5.Net;
 
 /// <summary>
 /// Takes the replies of the GM command service. The outcome of a command goes to the log, with the server's words, and
-/// shows briefly on screen, so that an operator sees at once what a command did or why it did nothing.
+/// shows briefly on screen, so that an operator sees at once what a command did or why it did nothing. A sender that
+/// knows better words for a success than the server's (an item by its name, where the server has only its number)
+/// gives them with the command; the replies come in the order of the commands, so each finds its own.
 /// </summary>
 public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
 {
@@ -13,15 +15,32 @@ public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
 
     private readonly CGMCommandCenterAckMsgHandler m_MsgHandler = new();
 
+    /// <summary>For each command on its way, what its success says, or null for the server's own words.</summary>
+    private static readonly Queue<(string Key, object[] Args)?> s_szSaidWhenDone = new();
+
+    /// <summary>Sends a command; <paramref name="saidWhenDone"/> is the hint that its success shows instead of the server's words.</summary>
+    public static void Send(string command, (string Key, object[] Args)? saidWhenDone = null)
+    {
+        s_szSaidWhenDone.Enqueue(saidWhenDone);
+        NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand(command);
+    }
+
+    /// <summary>A new connection answers none of the commands sent on the old one.</summary>
+    public static void ForgetPending() => s_szSaidWhenDone.Clear();
+
     public void InitMsgMap(Dictionary<uint, CBaseMsgHandler.MsgHandler> MsgMap) =>
         m_MsgHandler.InitMsgMap(this, MsgMap);
 
     public int ExecCommandAck(short Result, string ResultMsg)
     {
+        s_szSaidWhenDone.TryDequeue(out var said);
         if (Result == Success)
         {
             Log.Information("GM command done: {Outcome}", ResultMsg);
-            UIQuickHelper.ShowHint(DoneHint, args: [ResultMsg]);
+            if (said is var (key, args))
+                UIQuickHelper.ShowHint(key, args: args);
+            else
+                UIQuickHelper.ShowHint(DoneHint, args: [ResultMsg]);
         }
         else
         {

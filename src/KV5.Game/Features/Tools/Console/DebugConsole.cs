@@ -105,7 +105,7 @@ public static class DebugConsole
         {
             case "net":
                 // The server checks the account's rights and the command's form.
-                NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand(strCmd);
+                GMCommandCenterAckMsgHandlerInstance.Send(strCmd);
                 break;
             case "game":
                 RunLevelEvent(strCmd);

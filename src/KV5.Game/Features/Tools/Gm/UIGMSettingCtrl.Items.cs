@@ -5,6 +5,9 @@ public sealed partial class UIGMSettingCtrl
 {
     private const float ItemIconSize = 200;
 
+    /// <summary>What a granted item's toast says: its name and the count.</summary>
+    public const string ItemGrantedHint = "GM_ItemGranted";
+
     /// <summary>The categories in dropdown order: the leading digits of an item's type id, and the count to grant when no number is typed.</summary>
     private static readonly (string Name, string[] Prefixes, uint DefaultCount)[] Categories =
     [
@@ -75,9 +78,7 @@ public sealed partial class UIGMSettingCtrl
         foreach (var template in templates)
         {
             var itemId = template.ItemTypeID;
-            var name = ConfigDataManager.GetInstance().GetStorageString(template.Name) is { Length: > 0 } stored
-                ? stored
-                : template.Name;
+            var name = NameOf(template);
             m_szItemList.Add(
                 new UIItemMaterialCtrl.ConstructData(
                     itemId,
@@ -87,19 +88,27 @@ public sealed partial class UIGMSettingCtrl
                     onInit: icon => icon._pViewObject?.Transform.MoveToLast()
                 )
                 {
-                    _eClickCall = () => OnClickAddItemBtn(itemId, index, count),
+                    _eClickCall = () => OnClickAddItemBtn(itemId, name, index, count),
                 }
             );
         }
         FitContent(templates.Count, icons: true);
     }
 
-    private void OnClickAddItemBtn(uint itemId, int index, uint count)
+    /// <summary>The item's name in the player's language, or its raw key where the strings have none.</summary>
+    private static string NameOf(ITEM_TEMPLATE_DATA template) =>
+        ConfigDataManager.GetInstance().GetStorageString(template.Name) is { Length: > 0 } stored
+            ? stored
+            : template.Name;
+
+    private void OnClickAddItemBtn(uint itemId, string name, int index, uint count)
     {
         Log.Debug("OnClickAddItemBtn, type:{0}, index:{1}, num:{2}", itemId, index, count);
         Log.Debug("num " + count);
         var typed = TypedNumber();
-        OnSendNetCmd($"AddItem({itemId},{(typed >= 1 ? (uint)typed : count)})");
+        var granted = typed >= 1 ? (uint)typed : count;
+        // The server names the item by its number; the toast names it as the player knows it.
+        OnSendNetCmd($"AddItem({itemId},{granted})", (ItemGrantedHint, [name, granted]));
     }
 
     /// <summary>Creates one pending icon, so that a large category does not stall a frame.</summary>

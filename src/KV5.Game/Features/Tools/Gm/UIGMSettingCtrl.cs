@@ -111,11 +111,14 @@ public sealed partial class UIGMSettingCtrl()
         View._tglFilter.Owner.Active = false;
     }
 
-    /// <summary>Sends a command, told to the analytics service first. A command that cannot be sent is lost.</summary>
-    private static void OnSendNetCmd(string command)
+    /// <summary>
+    /// Sends a command, told to the analytics service first, with what its success says if not the server's words. A
+    /// command that cannot be sent is lost.
+    /// </summary>
+    private static void OnSendNetCmd(string command, (string Key, object[] Args)? saidWhenDone = null)
     {
         Analytics.Log(AnalyticsEvent, (AnalyticsOperation, command));
-        NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand(command);
+        GMCommandCenterAckMsgHandlerInstance.Send(command, saidWhenDone);
     }
 
     private static void Notice(string key) => UIQuickHelper.ShowMessageBox(key, "", null, "OK", false, "CANCEL");
