@@ -488,18 +488,13 @@ public sealed partial class UIGameLeadPanel
     /// <summary>Moves a box that the placement pushed past an edge of the screen back inside it.</summary>
     private void KeepOnScreen(RectTransform box)
     {
-        var (area, bounds) = (_objParent.ScreenRect, box.ScreenRect);
+        var area = _objParent.ScreenRect;
         if (area.Width <= 0 || area.Height <= 0)
             return;
-        var shift = new Vector2(
-            Inside(bounds.X, bounds.XMax, area.X, area.XMax),
-            Inside(bounds.Y, bounds.YMax, area.Y, area.YMax)
-        );
+        // Flush with the screen's edge, and left where it is on an axis that the screen is too small for.
+        var shift = StandClear.Inside(box.ScreenRect, area, default);
         if (shift != Vector2.Zero)
             box.AnchoredPosition += shift * _objParent.Size / area.Size;
-
-        static float Inside(float min, float max, float from, float to) =>
-            max - min > to - from ? 0 : MathF.Max(from - min, 0) + MathF.Min(to - max, 0);
     }
 
     private void OnReSetLeadObj()
