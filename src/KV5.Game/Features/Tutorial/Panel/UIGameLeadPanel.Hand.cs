@@ -59,10 +59,8 @@ public sealed partial class UIGameLeadPanel
         var stand = new HashCode();
         if (_pLeadObj.OrNull() is { } target && !_b3DTouch)
         {
-            // Kept from frame to frame: the hand watches its target in every frame while a step points.
-            var graphics = _targetGraphics;
-            graphics.Clear();
-            target.CollectInChildren(graphics);
+            // The hand watches its target in every frame while a step points: it measures what the last walk found.
+            var graphics = TargetGraphics(target);
             foreach (var graphic in graphics)
                 if (
                     graphic.Owner.ActiveInHierarchy
@@ -70,12 +68,9 @@ public sealed partial class UIGameLeadPanel
                     && CanvasGroup.AlphaAt(graphic.Transform) > 0
                 )
                     stand.Add(graphic.RectTransform.ScreenRect);
-            graphics.Clear();
         }
         return stand.ToHashCode();
     }
-
-    private readonly List<Graphic> _targetGraphics = [];
 
     private void ForgetHandTurn() => (_handToTurn, _handStand, _handUnsettled) = (false, default, false);
 

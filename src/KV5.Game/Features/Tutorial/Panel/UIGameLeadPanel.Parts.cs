@@ -45,7 +45,7 @@ public sealed partial class UIGameLeadPanel
         _walkedParts.Clear();
         if (_pLeadObj.OrNull() is not { } target || _b3DTouch)
             return;
-        foreach (var graphic in target.GetAllInChildren<Graphic>())
+        foreach (var graphic in TargetGraphics(target))
         {
             if (
                 graphic.Color.A > 0
@@ -59,6 +59,31 @@ public sealed partial class UIGameLeadPanel
                 _walkedParts.Add(area);
         }
     }
+
+    /// <summary>
+    /// The target's own pictures and texts, walked for anew only when the layout changes: an object comes, goes, shows
+    /// or hides, the screen turns, or the step takes another target. A steady frame measures those that the last walk
+    /// found.
+    /// </summary>
+    private List<Graphic> TargetGraphics(SceneObject target)
+    {
+        var stand = (target, SceneObject.StructureVersion, Screen.Size);
+        if (_graphicsWalkedFor == stand)
+            return _targetGraphics;
+        TargetWalks++;
+        _graphicsWalkedFor = stand;
+        _targetGraphics.Clear();
+        target.CollectInChildren(_targetGraphics);
+        return _targetGraphics;
+    }
+
+    private readonly List<Graphic> _targetGraphics = [];
+
+    /// <summary>The target and the layout that its pictures and texts were last walked for.</summary>
+    private (SceneObject Target, int Structure, Vector2 Screen)? _graphicsWalkedFor;
+
+    /// <summary>How many times the target has been walked for its pictures and texts.</summary>
+    internal int TargetWalks { get; private set; }
 
     /// <summary>
     /// Adds the texts that the screen model holds as parts of the target, of what lies within it, or of the control
@@ -125,6 +150,8 @@ public sealed partial class UIGameLeadPanel
 
     private void ForgetTargetParts()
     {
+        _targetGraphics.Clear();
+        _graphicsWalkedFor = null;
         _walkedParts.Clear();
         _targetParts.Clear();
         _partsLookedAt = null;

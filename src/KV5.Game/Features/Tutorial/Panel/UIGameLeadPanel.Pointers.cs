@@ -63,10 +63,7 @@ public sealed partial class UIGameLeadPanel
     /// <summary>Sweeps the guide line from the first team to the second, over and over, along a curve.</summary>
     private void OnGetLineAngle(float deltaTime)
     {
-        if (
-            m_szLinelead.Length < 2
-            || m_szLinelead.Select(FindTeamPoint).OfType<Vector2>().ToArray() is not [var from, var to, ..]
-        )
+        if (m_szLinelead.Length < 2 || !FirstTwoTeamPoints(out var from, out var to))
             return;
 
         if (to - from != _vTarpos)
@@ -80,12 +77,44 @@ public sealed partial class UIGameLeadPanel
             _vStart + _vTarpos * (_bIsPortrait ? new Vector2(steady, late) : new Vector2(late, steady));
     }
 
+    /// <summary>The points of the first two teams of the guide line's names that are found, in the names' order.</summary>
+    private bool FirstTwoTeamPoints(out Vector2 from, out Vector2 to)
+    {
+        (from, to) = (default, default);
+        var found = 0;
+        foreach (var name in m_szLinelead)
+        {
+            if (FindTeamPoint(name) is not { } point)
+                continue;
+            if (found++ == 0)
+                from = point;
+            else
+            {
+                to = point;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private Vector2? FindTeamPoint(string name)
     {
         if (GamePlayLead.Get()?.AllUILeadObj.ContainsKey(name) != true)
             return null;
         var side = name.StartsWith(DeploySlotPrefix, StringComparison.Ordinal) ? 0 : 1;
-        return LeadScenery.FindTeamFlag(side, name.Split('_').Int(1)) is { } flag ? ToView(flag) ?? OffScreen : null;
+        return LeadScenery.FindTeamFlag(side, SlotOf(name)) is { } flag ? ToView(flag) ?? OffScreen : null;
+    }
+
+    /// <summary>The slot that a team's name gives after its first "_", up to the next one; 0 where it gives no number.</summary>
+    private static int SlotOf(string name)
+    {
+        var rest = name.AsSpan();
+        if (rest.IndexOf('_') is not (>= 0 and var first))
+            return 0;
+        rest = rest[(first + 1)..];
+        if (rest.IndexOf('_') is >= 0 and var next)
+            rest = rest[..next];
+        return ScriptText.ReadInt(rest) ?? 0;
     }
 
     private void HidePointers()
