@@ -431,12 +431,17 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private static bool IsBoxOpen() => FrontBox.IsOpen;
 
     /// <summary>The panel shown last, of those whose view shows, the input mask and the tutorial aside.</summary>
-    private static UIPanelBase? Front() =>
-        UIManagerEx
-            .Get()
-            ?.ShowingPanels.LastOrDefault(panel =>
-                panel is not UIMaskCtrl
+    private static UIPanelBase? Front()
+    {
+        if (UIManagerEx.Get()?.ShowingPanels is not { } panels)
+            return null;
+        for (var i = panels.Count - 1; i >= 0; i--)
+            if (
+                panels[i] is var panel and not UIMaskCtrl
                 && panel._layerName is not (UIModuelLayerName.Lead or UIModuelLayerName.OSD)
                 && panel._pViewObject is { ActiveInHierarchy: true }
-            );
+            )
+                return panel;
+        return null;
+    }
 }
