@@ -124,22 +124,22 @@ internal static class FieldFrame
 
     /// <summary>
     /// How high over its team's place the tallest banner that shows stands, as a share of the screen's height, seen
-    /// from the camera as it stands: a team framed just under the top keeps its banner below it too.
+    /// from the camera as it stands: a team framed just under the top keeps its banner below it too. The banners are
+    /// read from the screen model, as the sites that hang them over the teams declared them, each with its team's place.
     /// </summary>
     private static float BannerRise(Camera camera)
     {
         var rise = (float?)null;
-        var flags = UIManagerEx.Get()?.ShowingPanels.OfType<UIBattleFlagPanel>().FirstOrDefault();
-        foreach (var flag in flags?.TeamFlags ?? [])
+        foreach (var occupant in ScreenModel.Occupants)
         {
-            if (flag._pDef is not { } team || flag._uiView is not { IsDestroyed: false } view)
+            if (
+                occupant is not { Role: PlaceRole.Picture, Site: ITeamBanners banners, Source: { } source }
+                || banners.TeamUnder(source) is not { } team
+            )
                 continue;
-            var seen = camera.WorldToScreen(team.TeamPos);
-            if (seen.Z <= 0)
-                continue;
-            foreach (var group in new[] { view.miniHpBarGroup, view.heroIconGroup })
-                if (group.ActiveInHierarchy && group.Transform is RectTransform drawn)
-                    rise = MathF.Max(rise ?? 0, (drawn.ScreenRect.YMax - seen.Y) / Screen.Height);
+            var seen = camera.WorldToScreen(team);
+            if (seen.Z > 0)
+                rise = MathF.Max(rise ?? 0, (occupant.At.YMax - seen.Y) / Screen.Height);
         }
         return Maths.Clamp(rise ?? BannerRiseUnseen, 0, MostBannerRise);
     }

@@ -79,7 +79,7 @@ public sealed partial class UIOutDoorsController
     }
 
     /// <summary>The held city's frame that showed when the map was last framed, and whether its speaker stood by it.</summary>
-    private (UIFrameViewCtr? Frame, bool Speaker) _coveredBy;
+    private (IPlaceSite? Frame, bool Speaker) _coveredBy;
 
     /// <summary>
     /// A held city's frame opened over the hub hides the map beneath it, and so do its speaker and the place that it
@@ -90,38 +90,40 @@ public sealed partial class UIOutDoorsController
     /// </summary>
     private void FollowHeldCityFrame()
     {
-        var frame = OpenHeldCityFrame();
-        var covered = (frame, frame is not null && OpenDialog()?.SpeakerView?.SpeakerShows == true);
+        var covered = HeldCityShown();
         if (covered == _coveredBy)
             return;
         _coveredBy = covered;
         _framePending = true;
     }
 
-    private static UIWorldMapEventCenter? OpenDialog()
+    /// <summary>
+    /// The held city's frame that the screen model holds over the screen, by the site that declares it, and whether the
+    /// map event's dialog that it opens in declares its speaker beside it. It takes no memory.
+    /// </summary>
+    internal static (IPlaceSite? Frame, bool Speaker) HeldCityShown()
     {
-        var panels = UIManagerEx.Get()?.ShowingPanels ?? [];
-        for (var i = 0; i < panels.Count; i++)
-            if (panels[i] is UIWorldMapEventCenter dialog)
-                return dialog;
-        return null;
+        var (frame, speaker) = ((IPlaceSite?)null, false);
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Site is HeldCityPlaces)
+                frame ??= occupant.Site;
+            else if (occupant is { Site: EventDialogPlaces, Role: PlaceRole.KeepClear })
+                speaker = true;
+        return (frame, frame is not null && speaker);
     }
-
-    private static UIFrameViewCtr? OpenHeldCityFrame() =>
-        OpenDialog() is { Content: UIFrameViewCtr { HasView: true } frame } ? frame : null;
 
     /// <summary>
     /// Where a held city's frame that shows and the place of its notices stand, then its speaker, on the screen, as the
-    /// frame and the map event's dialog declare them to the screen model.
+    /// frame and the map event's dialog declare them to the screen model; nothing while no frame shows.
     /// </summary>
-    private static List<Rect> HeldCityCover()
+    internal static List<Rect> HeldCityCover()
     {
-        if (OpenHeldCityFrame() is null)
-            return [];
         List<Rect> cover = [];
         foreach (var occupant in ScreenModel.Occupants)
             if (occupant.Site is HeldCityPlaces)
                 cover.Add(occupant.At);
+        if (cover.Count == 0)
+            return cover;
         foreach (var occupant in ScreenModel.Occupants)
             if (occupant is { Site: EventDialogPlaces, Role: PlaceRole.KeepClear })
                 cover.Add(occupant.At);

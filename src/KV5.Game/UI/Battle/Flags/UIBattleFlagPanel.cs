@@ -13,7 +13,7 @@ public sealed class UIBattleFlagPanel()
         UIModuelLayerName.Low,
         PortraitType.WidthToHeight
     ),
-        IPlaceSite
+        ITeamBanners
 {
     public const float s_fResortFlagInverval = 1.0f;
 
@@ -151,12 +151,27 @@ public sealed class UIBattleFlagPanel()
                 into.Add(row.GridContent, PlaceRole.Picture, PlacePriority.Field, Extent.Whole);
     }
 
+    /// <summary>Where the team stands whose pennant or hero's disc a rectangle of the layer is, of either side.</summary>
+    public Vector3? TeamUnder(RectTransform banner)
+    {
+        foreach (var flag in _teamFlagControllerList)
+            if (
+                flag._pDef is { } team
+                && flag._uiView is { IsDestroyed: false } view
+                && (view.miniHpBarGroup.Transform == banner || view.heroIconGroup.Transform == banner)
+            )
+                return team.TeamPos;
+        return null;
+    }
+
     /// <summary>Declares the enemies' flags of the layer that shows.</summary>
-    private sealed class EnemySite : IPlaceSite
+    private sealed class EnemySite : ITeamBanners
     {
         public UIBattleFlagPanel? Panel { get; set; }
 
         public void Declare(PlaceList into) => Panel?.DeclareFlags(into, enemies: true);
+
+        public Vector3? TeamUnder(RectTransform banner) => Panel?.TeamUnder(banner);
     }
 
     protected override void OnDestroy()

@@ -109,4 +109,56 @@ public sealed partial class LayoutSweep
             faults.Add("the box in front does not find the frame's place for hints");
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
+
+    /// <summary>
+    /// The hub frames the map's marked places clear of a held city's frame, the place of its notices and the dialog's
+    /// speaker beside it as the model holds them, not as it finds the dialog among the screens: the frame is known by
+    /// its site, the speaker by what the dialog keeps clear, and once the frame hides neither counts, though the speaker
+    /// still stands. Asking takes no memory.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void TheHubFramesClearOfAHeldCitysFrameAndItsSpeakerAsTheModelHoldsThem(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
+        var dialog = harness.Build("ui/commonui", "UIDialogBox");
+        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
+        speaking._objDialog.Active = true;
+        using var assets = LoadSpeaker(speaking);
+        var frame = harness.Build("ui/worldmapui", "UIFrameView");
+        frame.Transform.SetParent(speaking._ctrllerRoot);
+        ScreenModel.Join(
+            new HubPlaces(
+                UIOutDoorsController.FootPanels(hub),
+                UIOutDoorsController.TopBars(hub.Get<UIOutDoorsView>()!),
+                new HintStandIn()
+            )
+        );
+        ScreenModel.Join(new EventDialogPlaces(dialog, speaking, () => frame));
+        var held = new HeldCityPlaces(frame);
+        ScreenModel.Join(held);
+        ScreenHarness.Settle();
+
+        Assert.Equal(((IPlaceSite?)held, true), UIOutDoorsController.HeldCityShown());
+        var cover = UIOutDoorsController.HeldCityCover();
+        var place = (RectTransform)frame.Transform.FindDescendant(UIHintController.BoxHintPlace)!;
+        Assert.Equal(3, cover.Count);
+        Assert.Equal(RectTransform.Of(frame).ScreenRect, cover[0]);
+        Assert.Equal(place.ScreenRect, cover[1]);
+        var drawn = speaking.SpeakerArea()!.Value;
+        Assert.True(
+            StandClear.Holds(StandClear.Grow(cover[2], 0.5f), drawn),
+            $"the speaker drawn at {Show(drawn)} is framed clear of {Show(cover[2])}"
+        );
+        Assert.Equal(0, ScreenHarness.LeastTaken(() => UIOutDoorsController.HeldCityShown()));
+
+        frame.Active = false;
+        ScreenHarness.Settle();
+        Assert.True(speaking.SpeakerShows);
+        Assert.Equal((null, false), UIOutDoorsController.HeldCityShown());
+        Assert.Empty(UIOutDoorsController.HeldCityCover());
+    }
 }
