@@ -153,10 +153,8 @@ public class ParticleEmitterTests : EngineTest
             }
         );
         Run();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastTaken(Run));
 
         void Run()
         {

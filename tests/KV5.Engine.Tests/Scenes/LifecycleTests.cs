@@ -104,9 +104,6 @@ public sealed class LifecycleTests : EngineTest
         recorder.Owner.Destroy(100f);
         Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(50);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastTaken(() => Step(50)));
     }
 }

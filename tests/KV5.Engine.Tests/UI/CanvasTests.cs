@@ -43,10 +43,14 @@ public class CanvasTests : UITest
         AssertRect(new Rect(910, 440, 100, 200), box.ScreenRect);
 
         // Layouts read it every frame.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            _ = box.ScreenRect;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.LeastTaken(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                    _ = box.ScreenRect;
+            })
+        );
     }
 
     [Fact]

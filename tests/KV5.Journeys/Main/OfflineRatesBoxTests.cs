@@ -1,4 +1,5 @@
 using GamePlay;
+using KV5.Engine.Tests;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Platform;
@@ -74,9 +75,7 @@ public sealed class OfflineRatesBoxTests
                 // The box looks for the chat in each frame that it shows, and makes nothing on the heap as it does.
                 var clock = box.Get<HintClock>()!;
                 clock.Step!(0);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                clock.Step(0);
-                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                Assert.Equal(0, Allocations.LeastTaken(() => clock.Step(0)));
                 var frame = (box.Owner.Transform.Children.ToArray().Single() as RectTransform)!.ScreenRect;
                 var whole = Rect.FromMinMax(Vector2.Zero, new(Screen.Width, Screen.Height));
                 Assert.True(

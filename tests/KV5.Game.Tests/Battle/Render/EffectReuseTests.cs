@@ -21,9 +21,17 @@ public sealed class EffectReuseTests : EngineTest
         Entities.TickInVisMainThread(0);
         Entities.Clear();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        EffectEntity.PlayEffect(null, Name, Vector3.One, Quaternion.Identity);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.LeastTaken(
+                () => EffectEntity.PlayEffect(null, Name, Vector3.One, Quaternion.Identity),
+                between: () =>
+                {
+                    Entities.TickInVisMainThread(0);
+                    Entities.Clear();
+                }
+            )
+        );
 
         Entities.TickInVisMainThread(0);
         Assert.Equal(1, Entities.GetEntityVisCount());

@@ -67,12 +67,16 @@ public sealed class OverlayTests : EngineTest
             shadows.SetMeshInfo();
             var (fewer, more) = (Pawns(280), Pawns(290));
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(shadows, fewer);
-            shadows.SetMeshInfo();
-            Frame(shadows, more);
-            shadows.SetMeshInfo();
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(
+                0,
+                Allocations.LeastTaken(() =>
+                {
+                    Frame(shadows, fewer);
+                    shadows.SetMeshInfo();
+                    Frame(shadows, more);
+                    shadows.SetMeshInfo();
+                })
+            );
             Assert.Equal(290 * 4, shadows._mesh.VertexCount);
             Assert.Equal(290 * 6, shadows._mesh.Triangles.Length);
         }

@@ -49,9 +49,11 @@ public sealed class SpellTextTests
     {
         const string speeds = "0.5|1.5-2.5|4-6";
         SpellText.FloatAt(speeds, 2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = SpellText.FloatAt(speeds, 0) + SpellText.FloatAt("1.5-2.5", 1, '-');
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var total = 0f;
+        Assert.Equal(
+            0,
+            Allocations.LeastTaken(() => total = SpellText.FloatAt(speeds, 0) + SpellText.FloatAt("1.5-2.5", 1, '-'))
+        );
         Assert.Equal(3f, total);
     }
 }

@@ -60,22 +60,8 @@ public sealed class ScreenHarness : IDisposable
     /// <summary>Runs the layout pass as a frame does, and the screen model's with it.</summary>
     public static void Settle() => GameLoop.Step(1f / 30);
 
-    /// <summary>
-    /// The least memory that this thread took in a run of steady work, of a few runs. On a busy machine the runtime's
-    /// own work can show in the count of one run, in the midst of code that allocates nothing and with no collection
-    /// under way, while what the work itself allocates shows in every run.
-    /// </summary>
-    public static long LeastTaken(Action run, int runs = 4)
-    {
-        var least = long.MaxValue;
-        for (var i = 0; i < runs && least > 0; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            run();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
+    /// <summary>The least memory that this thread took in a run of steady work, of a few runs.</summary>
+    public static long LeastTaken(Action run, int runs = 4) => Allocations.LeastTaken(run, runs: runs);
 
     public void Dispose()
     {
