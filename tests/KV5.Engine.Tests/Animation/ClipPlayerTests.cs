@@ -217,14 +217,15 @@ public sealed class ClipPlayerTests : BundleTest
     public void PlayingAndFadingAllocateNothing()
     {
         var player = Player(Pose("idle", 0) + Pose("run", 10));
-        Assert.Equal(0, Enumerable.Range(0, 3).Min(_ => BytesForAFade()));
+        // The first fades of a process set up what every later one reuses, whether or not a test before played any.
+        for (var fade = 0; fade < 3; fade++)
+            Fade();
+        Assert.Equal(0, Allocations.LeastTaken(Fade));
 
-        long BytesForAFade()
+        void Fade()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             player.CrossFade(player["run"]!.IsPlaying ? "idle" : "run");
             Step(30);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 
