@@ -96,9 +96,12 @@ public sealed class LiveEndTests
         player.Press("_btn_close");
         player.WaitUntilGone(Widget.View<UIBattleLog>());
 
-        // Continue leads back to the main screen, where the player went into the live battle.
+        // Continue leads back to the main screen, where the player went into the live battle, and where a locked
+        // button still says what opens it.
         player.Press("_btnClose");
         player.WaitForMainScreen();
+        player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+        player.WaitFor(Widget.Text("Clear The Bandit King to unlock Arena"));
         // The host's game keeps the server: neither leaves before both are back.
         Together.Mark(meeting, $"{who} back");
         player.AwaitMark(meeting, $"{other} back");

@@ -128,6 +128,48 @@ public sealed class TalkTests
             },
         ]);
 
+    /// <summary>Where the framed box of the panel of a view stands on the screen.</summary>
+    private static Rect BoxOf<T>()
+        where T : Component => BoxPlaces.FrameOf(Scenes.FindAll<T>().Single().Owner)!.ScreenRect;
+
+    /// <summary>
+    /// On a small upright window, the chat panel and the private talk keep the size they opened at once a line has been
+    /// sent, and the line shows in them.
+    /// </summary>
+    [Fact]
+    public Task TheChatAndTheTalkKeepTheirSizeUprightOnceALineIsSent() =>
+        Journey.Run(player =>
+        {
+            Enter(player);
+            player.Resize(720, 1280);
+            var added = false;
+            QuenlorSocialManager.Instance.friends!.AddFriend(Answering, _ => added = true);
+            player.WaitUntil(() => added);
+
+            player.Press(Widget.Text(LocalizedText.Lookup("Chat_Botton_05")));
+            player.WaitFor(Widget.View<UIKV5ChatOpenView>());
+            player.WaitSeconds(1);
+            var chat = BoxOf<UIKV5ChatOpenView>();
+            player.Type("_inputMsg", Greeting);
+            player.Press(Widget.Field("_btnSend").In<UIKV5ChatOpenView>());
+            player.WaitFor(Widget.TextContaining(Greeting).In<ChatMessageItemView>());
+            player.WaitSeconds(1);
+            Assert.Equal(chat, BoxOf<UIKV5ChatOpenView>());
+            player.Picture("ChatSent");
+            player.Press(Widget.Field("_btnClose").In<UIKV5ChatOpenView>());
+            player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
+
+            OpenTalk(player);
+            player.WaitSeconds(1);
+            var talk = BoxOf<UIKV5TalkSystem>();
+            player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Greeting);
+            player.Press(Widget.Field("_btnSend").In<UIKV5TalkSystem>());
+            player.WaitUntil(() => player.Count(Bubble) == 2);
+            player.WaitSeconds(1);
+            Assert.Equal(talk, BoxOf<UIKV5TalkSystem>());
+            player.Picture("TalkSent");
+        });
+
     /// <summary>A friend card's Message brings the talk in front of the card, and closing the talk shows the card again.</summary>
     [Theory]
     [InlineData(false)]
