@@ -1,3 +1,4 @@
+using KV5.Game.Tests.UI.Framework.Placement;
 using VK5Library;
 using VK5UI;
 using static GamePlay.PlayerDataManager.PLAYER_CLIENTDATA_TYPE;
@@ -310,5 +311,44 @@ public sealed class LeadTests : TutorialTest
             var drawn = area with { Height = area.Height - (blank * place.Scale) };
             Assert.False(drawn.Overlaps(buttons[0]), $"The compact box at {drawn} covers the buttons.");
         }
+    }
+
+    /// <summary>
+    /// The box is placed afresh whenever its target or the page moves, trying hundreds of places, whole and smaller,
+    /// on each side and at each height: once it has been placed on a screen, placing it again takes no memory, and
+    /// gives the same place.
+    /// </summary>
+    [Fact]
+    public void PlacingTheDialogueAfreshTakesNoMemory()
+    {
+        var (box, small, blank) = (new Vector2(760, 466), new Vector2(760, 376), 150f);
+        var cases = new List<(Vector2 Screen, Rect Target, List<Rect> InSight, List<Rect> Buttons)>();
+        foreach (var screen in (Vector2[])[new(1920, 1080), new(1080, 1920), new(1080, 2400)])
+        {
+            var (width, height) = (screen.X, screen.Y);
+            cases.Add(
+                (
+                    screen,
+                    new Rect(width * 0.6f, height * 0.1f, 300, 110),
+                    [new(40, height * 0.4f, width - 80, 300), new(40, height * 0.25f, width - 80, 200)],
+                    [new(0, height * 0.7f, width * 0.6f, 100), new(width * 0.1f, 20, 200, 120)]
+                )
+            );
+        }
+        var first = cases.ConvertAll(one => Place(one));
+
+        var again = new DialogPlacement[cases.Count];
+        Assert.Equal(
+            0,
+            ScreenHarness.LeastTaken(() =>
+            {
+                for (var i = 0; i < cases.Count; i++)
+                    again[i] = Place(cases[i]);
+            })
+        );
+        Assert.Equal(first, again);
+
+        DialogPlacement Place((Vector2 Screen, Rect Target, List<Rect> InSight, List<Rect> Buttons) one) =>
+            DialogPlacement.Beside(one.Target, box, one.Screen, one.Target, one.InSight, blank, one.Buttons, small);
     }
 }

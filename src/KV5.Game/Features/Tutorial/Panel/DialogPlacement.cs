@@ -110,31 +110,36 @@ public readonly record struct DialogPlacement(
         IReadOnlyList<Rect> buttons
     )
     {
-        var tried = new List<(DialogPlacement Side, float Scale)>();
-        var places = new List<Candidate>();
+        var tried = Tried.Get();
+        tried.Clear(keepClear);
+        tried.Keep(inSight, buttons);
         foreach (var scale in Scales)
         {
             var size = box * scale;
-            foreach (var side in Sides(target, size, screen, standAway: true))
+            var from = tried.Sides.Count;
+            AddSides(tried, target, size, screen, standAway: true);
+            for (var i = from; i < tried.Sides.Count; i++)
             {
-                tried.Add((side, scale));
-                places.Add(new(side.Area(target, size), Axes.Both, blank * scale));
+                tried.Scales.Add(scale);
+                tried.Places.Add(new(tried.Sides[i].Area(target, size), Axes.Both, blank * scale));
             }
         }
-        var avoid = new Avoid([keepClear], inSight, buttons, Spacing);
-        if (StandClear.Choose(places, RoomOf(screen), s_edges, avoid) is not { } placed)
+        if (StandClear.Choose(tried.Places, RoomOf(screen), s_edges, tried.All) is not { } placed)
             return null;
-        var (chosen, at) = (tried[placed.Candidate], places[placed.Candidate].At);
-        return (chosen.Side.Moved(placed.At.Min - at.Min) with { Scale = chosen.Scale }, placed.Covered);
+        var (side, at) = (tried.Sides[placed.Candidate], tried.Places[placed.Candidate].At);
+        return (side.Moved(placed.At.Min - at.Min) with { Scale = tried.Scales[placed.Candidate] }, placed.Covered);
     }
 
     /// <summary>The first side, moved inside the screen, where the box covers none of what must stay clear.</summary>
     private static DialogPlacement? FirstClear(Rect target, Vector2 box, Vector2 screen, Rect keepClear)
     {
-        var sides = Sides(target, box, screen, standAway: false);
-        var places = sides.Select(side => new Candidate(side.Area(target, box), Axes.Both)).ToList();
-        return StandClear.Choose(places, RoomOf(screen), s_edges, Avoid.Only(keepClear)) is { } placed
-            ? sides[placed.Candidate].Moved(placed.At.Min - places[placed.Candidate].At.Min)
+        var tried = Tried.Get();
+        tried.Clear(keepClear);
+        AddSides(tried, target, box, screen, standAway: false);
+        foreach (var side in tried.Sides)
+            tried.Places.Add(new(side.Area(target, box), Axes.Both));
+        return StandClear.Choose(tried.Places, RoomOf(screen), s_edges, tried.Only) is { } placed
+            ? tried.Sides[placed.Candidate].Moved(placed.At.Min - tried.Places[placed.Candidate].At.Min)
             : null;
     }
 
@@ -144,39 +149,38 @@ public readonly record struct DialogPlacement(
     /// along the top or the bottom of the screen or at any height between, in the middle or else at a side, the one
     /// on the target's side first, while the hand still points at the target.
     /// </param>
-    private static List<DialogPlacement> Sides(Rect target, Vector2 box, Vector2 screen, bool standAway)
+    private static void AddSides(Tried into, Rect target, Vector2 box, Vector2 screen, bool standAway)
     {
-        List<DialogPlacement> sides =
-        [
-            ByRoom(target, box, screen),
-            new(new(Middle, 1), new(Middle, 0), new(0, Clearance)),
-            new(new(Middle, 0), new(Middle, 1), new(0, -Gap)),
-            new(new(0, Middle), new(1, Middle), new(-Gap, 0)),
-            new(new(1, Middle), new(0, Middle), new(Gap, 0)),
-            new(new(Middle, 1), new(Middle, 0), new(0, Gap)),
-        ];
+        var sides = into.Sides;
+        sides.Add(ByRoom(target, box, screen));
+        sides.Add(new(new(Middle, 1), new(Middle, 0), new(0, Clearance)));
+        sides.Add(new(new(Middle, 0), new(Middle, 1), new(0, -Gap)));
+        sides.Add(new(new(0, Middle), new(1, Middle), new(-Gap, 0)));
+        sides.Add(new(new(1, Middle), new(0, Middle), new(Gap, 0)));
+        sides.Add(new(new(Middle, 1), new(Middle, 0), new(0, Gap)));
         if (!standAway)
-            return sides;
+            return;
         var (left, right) = (Margin, screen.X - Margin - box.X);
-        var corners = target.Center.X >= screen.X / 2 ? new[] { right, left } : [left, right];
-        var xs = corners.Prepend((screen.X - box.X) / 2).ToArray();
+        var (first, second) = target.Center.X >= screen.X / 2 ? (right, left) : (left, right);
+        Span<float> xs = [(screen.X - box.X) / 2, first, second];
         foreach (var x in xs)
-        foreach (var y in new[] { screen.Y - Margin - box.Y, Margin })
-            sides.Add(StandingAt(new(x, y)));
+        {
+            sides.Add(StandingAt(target, new(x, screen.Y - Margin - box.Y)));
+            sides.Add(StandingAt(target, new(x, Margin)));
+        }
         // Last, any height between them where the page leaves a band free, the nearest to the target first.
-        var heights = new List<float>();
+        var heights = into.Heights;
+        heights.Clear();
         for (var y = Margin + Step; y < screen.Y - Margin - box.Y; y += Step)
             heights.Add(y);
-        heights.Sort((a, b) => Distance(a).CompareTo(Distance(b)));
+        into.SortByDistance(box.Y, target.Center.Y);
         foreach (var y in heights)
         foreach (var x in xs)
-            sides.Add(StandingAt(new(x, y)));
-        return sides;
-
-        DialogPlacement StandingAt(Vector2 corner) => new(Vector2.Zero, Vector2.Zero, corner - target.Min);
-
-        float Distance(float y) => MathF.Abs(y + box.Y / 2 - target.Center.Y);
+            sides.Add(StandingAt(target, new(x, y)));
     }
+
+    private static DialogPlacement StandingAt(Rect target, Vector2 corner) =>
+        new(Vector2.Zero, Vector2.Zero, corner - target.Min);
 
     /// <summary>The box's rectangle, measured like the target's, at the size given.</summary>
     public Rect Area(Rect target, Vector2 box) => new(target.Min + Anchor * target.Size + Offset - Pivot * box, box);
@@ -229,6 +233,80 @@ public readonly record struct DialogPlacement(
         box.Pivot = Pivot;
         box.AnchoredPosition = Offset;
         box.LocalScale = new Vector3(Scale, Scale, 1);
+    }
+
+    /// <summary>
+    /// The places tried for a box, and what it must leave clear, in lists kept from placing to placing: the box is
+    /// placed afresh each time its target or the page moves, and tries hundreds of places each time.
+    /// </summary>
+    private sealed class Tried
+    {
+        [ThreadStatic]
+        private static Tried? t_kept;
+
+        private readonly List<Rect> _clear = [default];
+        private readonly List<Rect> _inSight = [];
+        private readonly List<Rect> _buttons = [];
+        private readonly Comparison<float> _byDistance;
+        private float _boxHeight;
+        private float _targetMiddle;
+
+        private Tried()
+        {
+            All = new(_clear, _inSight, _buttons, Spacing);
+            Only = Avoid.Only(_clear);
+            _byDistance = (a, b) => Distance(a).CompareTo(Distance(b));
+        }
+
+        public static Tried Get() => t_kept ??= new();
+
+        /// <summary>The sides tried, and the scale at which each was tried, where the box is drawn smaller.</summary>
+        public List<DialogPlacement> Sides { get; } = [];
+
+        public List<float> Scales { get; } = [];
+
+        /// <summary>Where each side puts the box.</summary>
+        public List<Candidate> Places { get; } = [];
+
+        /// <summary>The heights at which a box that stands away from its target is tried.</summary>
+        public List<float> Heights { get; } = [];
+
+        /// <summary>What the box leaves clear, keeps its spacing from and spares.</summary>
+        public Avoid All { get; }
+
+        /// <summary>What the box leaves clear alone.</summary>
+        public Avoid Only { get; }
+
+        /// <summary>Forgets the places tried, and keeps the box off what must stay clear.</summary>
+        public void Clear(Rect keepClear)
+        {
+            Sides.Clear();
+            Scales.Clear();
+            Places.Clear();
+            _clear[0] = keepClear;
+        }
+
+        public void Keep(IReadOnlyList<Rect> inSight, IReadOnlyList<Rect> buttons)
+        {
+            CopyInto(_inSight, inSight);
+            CopyInto(_buttons, buttons);
+        }
+
+        /// <summary>The heights, the nearest to the target first, as a box of that height would stand.</summary>
+        public void SortByDistance(float boxHeight, float targetMiddle)
+        {
+            (_boxHeight, _targetMiddle) = (boxHeight, targetMiddle);
+            Heights.Sort(_byDistance);
+        }
+
+        private float Distance(float y) => MathF.Abs(y + _boxHeight / 2 - _targetMiddle);
+
+        private static void CopyInto(List<Rect> into, IReadOnlyList<Rect> from)
+        {
+            into.Clear();
+            for (var i = 0; i < from.Count; i++)
+                into.Add(from[i]);
+        }
     }
 
     private readonly record struct Axis(float Anchor, float Pivot, float Offset)
