@@ -135,6 +135,140 @@ public sealed class TownSceneTests
             upright ? "upright" : "wide"
         );
 
+    /// <summary>
+    /// A newcomer's town, lying down at 1280x720 or upright at 720x1280 and then at the other sizes of that way up: as
+    /// the view is panned each way, no name lies on an icon of the main screen, its frame or the mark on it, nor among
+    /// the header and the counters of the bar across the top. Lying down the names once lay among and against the icons
+    /// at the top left, and upright they drifted into the bar beside the rank's plaque.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task NoBuildingsNameLiesAmongTheIconsOrInTheTopBar(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPastTheOutpost(player);
+                (int, int)[] lying = [(1280, 720), (1920, 1080), (2400, 1080)];
+                (int, int)[] standing = [(720, 1280), (1080, 1920), (1080, 2400)];
+                var first = upright ? standing : lying;
+                player.Resize(first[0].Item1, first[0].Item2);
+                var town = EnterTown(player);
+                var met = new List<string>();
+                void Look(string view)
+                {
+                    player.Wait(5);
+                    met.AddRange(TagsOnTheMainScreen(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
+                }
+                // Either way up, then turned the other way in the town, as the newcomer turned the window.
+                foreach (var sizes in upright ? new[] { standing, lying } : [lying, standing])
+                {
+                    if (sizes != first)
+                    {
+                        player.Resize(sizes[0].Item1, sizes[0].Item2);
+                        player.WaitSeconds(1);
+                    }
+                    var at = $"{Screen.Width}x{Screen.Height}";
+                    Look(at);
+                    player.Picture($"Town{at}");
+                    // With the chat folded and the view drawn back, more of the town shows about the icons.
+                    if (sizes == first)
+                    {
+                        var close = Scenes.FindAll<QuenlorSocial.ChatSystemUI>().Single().btnClose!;
+                        player.Tap(Sight.AreaOf(close.Owner).Center);
+                        player.WaitUntil(() => !close.Owner.ActiveInHierarchy, what: "the chat window is folded");
+                        var height = town.CamTrs.LocalPosition.Y;
+                        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+                        player.Scroll(middle, -3);
+                        player.Wait(10);
+                        if (town.CamTrs.LocalPosition.Y < height)
+                            player.Scroll(middle, 6);
+                        player.Wait(10);
+                        Look($"{at}, drawn back");
+                        player.Picture($"DrawnBack{at}");
+                    }
+                    // Dragged a step at a time each way, the buildings pass by the icons and the marks on them in turn.
+                    var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.5f);
+                    var step = MathF.Min(Screen.Width, Screen.Height) / 8;
+                    foreach (
+                        var (way, by) in ((string, Vector2)[])
+                            [
+                                ("down", new(0, -step)),
+                                ("left", new(-step, 0)),
+                                ("up", new(0, step)),
+                                ("right", new(step, 0)),
+                            ]
+                    )
+                        for (var pan = 1; pan <= 4; pan++)
+                        {
+                            player.Drag(from, from + (by / 2), from + by);
+                            Look($"{at}, panned {way} {pan}");
+                            if (pan == 2)
+                                player.Picture($"Panned{way}{at}");
+                        }
+                    foreach (var (width, height) in sizes[1..])
+                    {
+                        player.Resize(width, height);
+                        player.WaitSeconds(1);
+                        Look($"{width}x{height}");
+                        player.Picture($"At{width}x{height}");
+                    }
+                }
+                Assert.True(met.Count == 0, $"A newcomer's town: {string.Join("; ", met)}.");
+            },
+            upright ? "upright" : "wide"
+        );
+
+    /// <summary>
+    /// The buildings' names in sight that lie on a part that the main screen draws, its pictures too (a backdrop as
+    /// wide as half the screen, the passing lines of new output and the chat window's own aside), or above the foot of
+    /// the bar across the top, which the header and the counters make.
+    /// </summary>
+    private static IEnumerable<string> TagsOnTheMainScreen(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var chats = Scenes
+            .FindAll<UIKV5ChatSystem>()
+            .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+            .ToList();
+        var views = Scenes.FindAll<UIMainView>().Where(view => view.Owner.ActiveInHierarchy).ToList();
+        var drawn = views
+            .SelectMany(view =>
+                view.Owner.GetAllInChildren<Graphic>()
+                    .Where(part =>
+                        part.Owner.ActiveInHierarchy
+                        && part.Enabled
+                        && part.Color.A > 0
+                        && part is not Label { Text.Length: 0 }
+                        && !part.Transform.IsWithin(view.Panel_ResInfo)
+                        && !chats.Exists(window => part.Transform.IsWithin(window.Transform))
+                    )
+                    .Select(part => (part.Owner.Name, Rect: part.RectTransform.ScreenRect, view))
+            )
+            .Where(part => part.Rect is { Width: > 0, Height: > 0 } && part.Rect.Width < Screen.Width / 2f)
+            .ToList();
+        var feet = views
+            .SelectMany(view => new[] { view.ObjLeftPanel, view.ObjTopLeftPanel })
+            .SelectMany(panel => panel.GetAllInChildren<Graphic>())
+            .Where(part => part.Owner.ActiveInHierarchy && part.Enabled && part is not Label { Text.Length: 0 })
+            .Select(part => part.RectTransform.ScreenRect)
+            .Where(rect => rect is { Width: > 0, Height: > 0 })
+            .Select(rect => rect.Y)
+            .ToList();
+        var barFoot = feet.Count > 0 ? feet.Min() : Screen.Height;
+        foreach (var label in Names(town))
+        {
+            var plate = ((RectTransform)label.Transform.Parent!).ScreenRect;
+            if (!plate.Overlaps(screen))
+                continue;
+            foreach (var part in drawn.Where(part => part.Rect.Overlaps(plate)))
+                yield return $"\"{label.Text}\" at {plate} on {part.Name} at {part.Rect}";
+            if (plate.YMax > barFoot)
+                yield return $"\"{label.Text}\" at {plate} in the bar along the top, whose foot is at {barFoot}";
+        }
+    }
+
     private const int PanSteps = 6;
 
     /// <summary>More turns of the sample players' talk than the folded chat window has rows for.</summary>

@@ -5,7 +5,10 @@ namespace VK5UI;
 /// the same, what answers a press of its own, and its words, which what floats over the town keeps from lying under. The passing lines of new output
 /// may be covered, and a part that is wider than half the screen is a backdrop. A window that another feature hangs in
 /// the screen declares itself. The rows of offers just under the top bars, where a hint stands, are bands along the
-/// top as well, which a hint stands below; their buttons count each as a control.
+/// top as well, which a hint stands below; their buttons count each as a control. Apart from these, for what floats
+/// over the town, it declares the pictures that show beyond the controls they lie on, such as the marks on the icons
+/// and the frames about them, each as a part of its control, and the bar across the top that the header and the
+/// counters make, as a part along the top.
 /// </summary>
 public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
 {
@@ -15,7 +18,7 @@ public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
     /// The parts that the last walk of the screen's tree found, in the order walked: each with whether it is a selectable
     /// and whether it lies among the passing lines.
     /// </summary>
-    private readonly List<(RectTransform Part, bool Selectable, bool Passing)> _found = [];
+    private readonly List<(RectTransform Part, bool Selectable, bool Passing, RectTransform? Of, bool Top)> _found = [];
 
     /// <summary>The scene's structure at the last walk: the tree is walked again only once an object comes, goes, shows or hides.</summary>
     private int? _walkedFor;
@@ -37,22 +40,42 @@ public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
             Walk();
             _walkedFor = SceneObject.StructureVersion;
         }
+        // The foot of the bar across the top: the lowest of the header's and the counters' parts that show.
+        float? foot = null;
         for (var i = 0; i < _found.Count; i++)
         {
-            var (part, selectable, passing) = _found[i];
+            var (part, selectable, passing, of, top) = _found[i];
             if (part.IsDestroyed || !part.Owner.ActiveInHierarchy)
                 continue;
-            var role =
-                selectable ? PlaceRole.Control
-                : PartsSite.RoleOf(part.Owner) is PlaceRole found and not PlaceRole.Picture ? found
-                : (PlaceRole?)null;
-            if (role is not { } known || part.ScreenRect.Width >= Screen.Width / 2f)
+            var role = selectable ? PlaceRole.Control : PartsSite.RoleOf(part.Owner);
+            var rect = part.ScreenRect;
+            if (role is not { } known || rect.Width >= Screen.Width / 2f || rect is not { Width: > 0, Height: > 0 })
                 continue;
-            into.Add(part, passing && known == PlaceRole.Text ? PlaceRole.Picture : known, PlacePriority.Hud);
+            if (top)
+                foot = MathF.Min(foot ?? rect.Y, rect.Y);
+            if (known != PlaceRole.Picture)
+                into.Add(part, passing && known == PlaceRole.Text ? PlaceRole.Picture : known, PlacePriority.Hud);
+            else if (!passing && Shows(part) && (of is null || !Holds(of.ScreenRect, rect)))
+                into.AddPart(part, of ?? part, PlaceRole.Picture, PlacePriority.Hud);
         }
         foreach (var band in _bands)
             into.Add(band, PlaceRole.Picture, PlacePriority.Hud, edge: ScreenEdge.Top);
+        if (foot is { } y && y < Screen.Height)
+            into.AddPart(
+                new Rect(0, y, Screen.Width, Screen.Height - y),
+                view.ObjLeftPanel.Transform as RectTransform ?? (RectTransform)view.Owner.Transform,
+                PlaceRole.Picture,
+                PlacePriority.Hud,
+                ScreenEdge.Top
+            );
     }
+
+    /// <summary>Whether a picture is drawn at all: one wholly faded out is not.</summary>
+    private static bool Shows(RectTransform part) => part.Owner.Get<Graphic>() is { Color.A: > 0f };
+
+    /// <summary>Whether a rectangle lies wholly within another.</summary>
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>Finds the screen's own parts, leaving out the windows that declare themselves.</summary>
     private void Walk()
@@ -64,7 +87,24 @@ public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
         view.Owner.CollectInChildren(_parts);
         foreach (var part in _parts)
             if (part.Owner.ActiveInHierarchy && !DeclaredApart.Holds(part, root))
-                _found.Add((part, part.Owner.Get<Selectable>() is not null, part.IsWithin(view.Panel_ResInfo)));
+                _found.Add(
+                    (
+                        part,
+                        part.Owner.Get<Selectable>() is not null,
+                        part.IsWithin(view.Panel_ResInfo),
+                        ControlOver(part),
+                        part.IsWithin(view.ObjLeftPanel.Transform) || part.IsWithin(view.ObjTopLeftPanel.Transform)
+                    )
+                );
         _parts.Clear();
+    }
+
+    /// <summary>The control that a part lies on in the screen's tree; none for a part on no control.</summary>
+    private RectTransform? ControlOver(RectTransform part)
+    {
+        for (Transform? node = part.Parent; node is not null && node != view.Owner.Transform; node = node.Parent)
+            if (node is RectTransform rect && node.Owner.Get<Selectable>() is not null)
+                return rect;
+        return null;
     }
 }

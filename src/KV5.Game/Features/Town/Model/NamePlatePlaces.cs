@@ -33,7 +33,9 @@ public sealed class NamePlatePlaces
 
     /// <summary>
     /// Fills a list with what a name over the town keeps clear of, as the screen model last measured it: whatever the
-    /// screens over the town declare that must stay clear.
+    /// screens over the town declare that must stay clear, and the pictures that the main screen declares apart for
+    /// what floats over the town, its marks and frames and, reaching up to the screen's top edge, its bar along the top,
+    /// which a name stays below.
     /// </summary>
     public static void Screens(List<Rect> into)
     {
@@ -41,7 +43,14 @@ public sealed class NamePlatePlaces
         foreach (var occupant in ScreenModel.Occupants)
             if (occupant.Priority >= PlacePriority.Hud && occupant.Role != PlaceRole.Picture)
                 into.Add(occupant.At);
+        foreach (var part in ScreenModel.Parts)
+            if (part is { Site: MainScreenPlaces, Role: PlaceRole.Picture })
+                into.Add(part.Edge == ScreenEdge.Top ? UpToTheTop(part.At) : part.At);
     }
+
+    /// <summary>A band along the top, reaching up past the screen's top edge, so that a name steps below it.</summary>
+    private static Rect UpToTheTop(Rect band) =>
+        new(band.X, band.Y, band.Width, MathF.Max(band.Height, Screen.Height - band.Y) + PlateGap);
 
     /// <summary>
     /// The shortest step that takes a plate out from under what is in its way to a place clear of it all and no

@@ -125,10 +125,16 @@ public sealed class PlaceList
     /// Declares a place as it stands on the screen, in pixels, that belongs to a part of the interface, such as where a
     /// line first shows, whether or not it shows there now.
     /// </summary>
-    public void AddPart(Rect onScreen, RectTransform of, PlaceRole role, int priority)
+    public void AddPart(
+        Rect onScreen,
+        RectTransform of,
+        PlaceRole role,
+        int priority,
+        ScreenEdge edge = ScreenEdge.None
+    )
     {
         if (onScreen is { Width: > 0, Height: > 0 })
-            _partsApart.Add(new(onScreen, onScreen, role, priority, ScreenEdge.None, _site!, null, of));
+            _partsApart.Add(new(onScreen, onScreen, role, priority, edge, _site!, null, of));
     }
 
     /// <summary>Declares some rectangles of the interface alike.</summary>

@@ -96,6 +96,59 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// A name over the town that would lie in the bar across the top, beside the header where no control or word of it
+    /// stands, steps below the bar; one that would lie on the mark at an icon's corner, beyond the icon's button, steps
+    /// clear of the mark; either way up, and neither stands on anything of the main screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ANameStepsBelowTheTopBarAndOffTheIconsMarks(int width, int height)
+    {
+        using var harness = new ScreenHarness();
+        ScreenHarness.Size(width, height);
+        var (main, _) = BuildMainScreen(harness);
+        var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
+        var mark = view._img_TownNot.Owner;
+        mark.Active = true;
+        ScreenHarness.Settle();
+        var header = view
+            .ObjLeftPanel.GetAllInChildren<Graphic>()
+            .Select(part => part.RectTransform.ScreenRect)
+            .Where(rect => rect is { Width: > 0, Height: > 0 })
+            .ToList();
+        var (right, foot) = (header.Max(rect => rect.XMax), header.Min(rect => rect.Y));
+        var name = new Vector2(180, 36) * MathF.Min(width, height) / 1080;
+        var dot = RectTransform.Of(mark).ScreenRect;
+        var button = RectTransform.Of(view.BtnEnter.Owner).ScreenRect;
+        Assert.True(dot.YMax > button.YMax, $"the mark at {Show(dot)} stands within its button at {Show(button)}");
+        List<Rect> inTheWay = [];
+        NamePlatePlaces.Screens(inTheWay);
+        List<string> faults = [];
+        foreach (
+            var (where, box) in ((string, Rect)[])
+                [
+                    ("beside the header", new(new Vector2(right + 8, foot + 8), name)),
+                    ("on the town button's mark", new(new Vector2(dot.Center.X - (name.X / 2), button.YMax + 1), name)),
+                ]
+        )
+        {
+            var stands = new Rect(
+                box.Min + new NamePlatePlaces().OutFromUnder(box, inTheWay, Screen.SafeArea),
+                box.Size
+            );
+            if (where == "beside the header" && stands.YMax > foot)
+                faults.Add(
+                    $"the name {where} at {Show(box)} stands at {Show(stands)}, above the bar's foot at {foot:0}"
+                );
+            if (stands.Overlaps(dot))
+                faults.Add($"the name {where} stands at {Show(stands)} on the mark at {Show(dot)}");
+            if (StandClear.OverlapsAny(stands, inTheWay))
+                faults.Add($"the name {where} stands at {Show(stands)} on the main screen");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// A bubble or a quiz mark that the town floats over a figure under any of the main screen's controls, the chat
     /// window's among them, counts as under the buttons, either way up, and waits out of sight; under a control whose
     /// group has faded out of sight it shows; asked in every frame, the question takes no memory. A figure walking under
