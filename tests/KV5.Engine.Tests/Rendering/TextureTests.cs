@@ -17,6 +17,20 @@ public sealed class TextureTests
         Assert.Equal(SkiaSharp.SKColors.Red, bitmap.GetPixel(1, 0));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 5)]
+    [InlineData(4, 2)]
+    public void Every_row_of_a_png_comes_back_where_it_was(int width, int height)
+    {
+        var texture = new Texture(width, height);
+        texture.SetPixels([
+            .. Enumerable.Range(0, width * height).Select(i => new Color32((byte)i, (byte)(i / width), 7)),
+        ]);
+
+        Assert.Equal(texture.GetPixels(), Texture.FromPng(texture.ToPng()).GetPixels());
+    }
+
     [Fact]
     public void A_damaged_file_or_a_region_outside_is_refused()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace KV5.Engine.Rendering;
@@ -15,15 +16,41 @@ internal static unsafe class PngCodec
         if (info.Width > MaxSide || info.Height > MaxSide)
             throw new InvalidDataException($"A picture of {info.Width}x{info.Height} is too large.");
 
-        var rows = new byte[info.BytesSize];
-        var result = codec.GetPixels(info, rows);
-        if (result != SKCodecResult.Success)
-            throw new InvalidDataException($"The picture is damaged ({result}).");
-
+        // The rows are decoded into the texture's own texels and then turned upside down there, so that a large
+        // picture takes no second copy of them.
         var texture = new Texture(info.Width, info.Height);
-        for (int y = 0; y < info.Height; y++)
-            texture.SetPixels(0, info.Height - 1 - y, info.Width, 1, rows.AsSpan(y * info.RowBytes));
+        var texels = texture.Storage;
+        fixed (byte* first = texels)
+        {
+            var result = codec.GetPixels(info, (nint)first);
+            if (result != SKCodecResult.Success)
+                throw new InvalidDataException($"The picture is damaged ({result}).");
+        }
+        TurnRowsOver(texels, info.RowBytes);
+        texture.Changed = new TexelRegion(0, 0, info.Width, info.Height);
         return texture;
+    }
+
+    private static void TurnRowsOver(Span<byte> texels, int rowBytes)
+    {
+        var rows = texels.Length / rowBytes;
+        var spare = ArrayPool<byte>.Shared.Rent(rowBytes);
+        try
+        {
+            var held = spare.AsSpan(0, rowBytes);
+            for (int low = 0, high = rows - 1; low < high; low++, high--)
+            {
+                var bottom = texels.Slice(low * rowBytes, rowBytes);
+                var top = texels.Slice(high * rowBytes, rowBytes);
+                bottom.CopyTo(held);
+                top.CopyTo(bottom);
+                held.CopyTo(top);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(spare);
+        }
     }
 
     public static byte[] Encode(Texture texture)

@@ -36,6 +36,9 @@ public class Texture : Asset
     /// <summary>All texels, row by row from the bottom.</summary>
     public ReadOnlySpan<byte> Texels => _texels;
 
+    /// <summary>The texels themselves, for a decoder that writes them in place and then marks them <see cref="Changed"/>.</summary>
+    internal Span<byte> Storage => _texels;
+
     /// <summary>What has changed since the graphics device last took the texels.</summary>
     internal TexelRegion Changed { get; set; }
 
