@@ -1,8 +1,18 @@
+using System.Diagnostics;
+
 namespace KV5.LocalServer.Tests;
 
 /// <summary>A server that lets one player in at a time: the others wait in line, in the order they came.</summary>
 public sealed class QueueTests : ServerTest
 {
+    /// <summary>
+    /// How long the server may take to hear of a closed connection. A count of questions would be a time that the
+    /// machine's speed sets: asked quickly on a busy machine, they may all be answered before the server hears.
+    /// </summary>
+    private static readonly TimeSpan Hearing = TimeSpan.FromSeconds(30);
+
+    private static readonly TimeSpan BetweenQuestions = TimeSpan.FromMilliseconds(10);
+
     protected override int? MaxOnline => 1;
 
     [Fact]
@@ -84,10 +94,13 @@ public sealed class QueueTests : ServerTest
 
         first.Dispose();
         // The server hears of the closed connection in its own time.
-        const int Patience = 1000;
-        var state = Busy;
-        for (var asked = 0; asked < Patience && state == Busy; asked++)
+        var since = Stopwatch.StartNew();
+        var state = await StateOfServer(chooser);
+        while (state == Busy && since.Elapsed < Hearing)
+        {
+            await Task.Delay(BetweenQuestions);
             state = await StateOfServer(chooser);
+        }
         Assert.Equal(Quiet, state);
     }
 
@@ -103,8 +116,7 @@ public sealed class QueueTests : ServerTest
     /// <summary>The server hears of a closed connection in its own time, so the client asks until it has.</summary>
     private static uint AwaitPlace(TestClient client, uint place)
     {
-        const int Patience = 1000;
-        for (var asked = 0; asked < Patience; asked++)
+        for (var since = Stopwatch.StartNew(); since.Elapsed < Hearing; Thread.Sleep(BetweenQuestions))
             if (PlaceOf(client) is (Ok, var now) && now == place)
                 return now;
         return PlaceOf(client).Item2;
