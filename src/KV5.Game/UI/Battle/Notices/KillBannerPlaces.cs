@@ -23,6 +23,34 @@ public static class KillBannerPlaces
     /// <summary>Where across the screen a banner may stand in a row, as shares of the screen's width from its middle.</summary>
     private static readonly float[] Across = [0, -0.25f, 0.25f];
 
+    /// <summary>
+    /// Gathers, as the screen model holds them, what a banner must cover none of: the markers over the teams and the
+    /// speech that is up; the battle's controls with their names, and the word about an aimed spell, each with the gap
+    /// around it, so that the banner never lies flush on them; the bars along the top as they stand; both places of the
+    /// line that says how to steer while a path is drawn, which may go up under the top bars or down again; and the band
+    /// where the top message comes up, with its rise as it goes, since it may come up while the banner shows. It takes no
+    /// memory: <paramref name="into"/> is kept from call to call.
+    /// </summary>
+    public static void KeepsClearOf(List<Rect> into, float scale)
+    {
+        into.Clear();
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Markers, into);
+        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, into);
+        foreach (var occupant in ScreenModel.Occupants)
+            if (occupant.Edge == ScreenEdge.Top)
+                into.Add(occupant.At);
+            else if (occupant.Role == PlaceRole.Control || occupant.Priority == PlacePriority.Marker)
+                into.Add(StandClear.Grow(occupant.At, Gap * scale));
+        foreach (var part in ScreenModel.Parts)
+            if (part is { Site: HudPlaces, Role: PlaceRole.Text, Source: { } line } && part.Of == line)
+            {
+                into.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: false));
+                into.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: true));
+            }
+            else if (part is { Site: GeneralPlaces, Role: PlaceRole.Picture })
+                into.Add(part.At);
+    }
+
     /// <summary>How a place keeps inside the screen: the margin from each edge, at the canvas's scale.</summary>
     public static Edges Edges(float scale) => new(Margin * scale);
 

@@ -14,9 +14,6 @@ public sealed partial class UIBattle2DGeneralController
     // A kill's banner rises this far as it goes, in the canvas's units.
     private const float KillBannerRise = 32;
 
-    // The top message rises this far as it goes, in the canvas's units.
-    private const float TopMsgRise = 24;
-
     /// <summary>
     /// How far, in the canvas's units, a kill's banner keeps from the soldiers when it comes up: they march on while it
     /// shows, and the numbers of their blows and heals stand over their heads.
@@ -261,28 +258,7 @@ public sealed partial class UIBattle2DGeneralController
         // The banner waits for a place from frame to frame: what it weighs is gathered into lists kept for that.
         var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var markers = _killBannerMarkers;
-        markers.Clear();
-        ScreenModel.CollectOf(UIDynamicPopupPanel.Markers, markers);
-        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, markers);
-        // The controls with the gap around them, so that the banner never lies flush on the spells' names; the bars
-        // along the top as they stand; and the word about an aimed spell that stands over the fight as the kill comes,
-        // which the banner keeps its gap from.
-        foreach (var occupant in ScreenModel.Occupants)
-            if (occupant.Edge == ScreenEdge.Top)
-                markers.Add(occupant.At);
-            else if (occupant.Role == PlaceRole.Control || occupant.Priority == PlacePriority.Marker)
-                markers.Add(StandClear.Grow(occupant.At, KillBannerPlaces.Gap * scale));
-        // While a path is drawn the line that says how to steer shows, and may go up under the top bars or down again.
-        // The battle's display declares the line, while it shows, as a text that is a part of itself.
-        foreach (var part in ScreenModel.Parts)
-            if (part is { Site: HudPlaces, Role: PlaceRole.Text, Source: { } line } && part.Of == line)
-            {
-                markers.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: false));
-                markers.Add(UIBattle2DBattle2DController.SteerHintRect(line, high: true));
-            }
-        // The top message may come up while the kill's banner shows: its band, and its rise as it goes, stay clear.
-        if (_uiView?.TxtTopMsg.Transform.Parent is RectTransform { Owner.ActiveInHierarchy: true } topMsg)
-            markers.Add(topMsg.ScreenRect with { Height = topMsg.ScreenRect.Height + (TopMsgRise * scale) });
+        KillBannerPlaces.KeepsClearOf(markers, scale);
         var size = place.SizeDelta * scale;
         var middle = anchor.ScreenRect.Center;
         var rise = KillBannerRise * scale;
