@@ -32,13 +32,14 @@ public class BattleWidgetRuleTests : EngineTest
     public void AHiredHeroIsTurnedAwayByStage(BATTLE_STAGE_TYPE type, string key) =>
         Assert.Equal(key, UIItemHeroIconController.EmployHintOf(type));
 
-    [Fact]
-    public void AFloatingCardStaysOnTheCanvas()
-    {
-        Assert.Equal(-760, UIItemPanelHeroInfoController.ClampX(-2000, 1920, 400));
-        Assert.Equal(760, UIItemPanelHeroInfoController.ClampX(900, 1920, 400));
-        Assert.Equal(100, UIItemPanelHeroInfoController.ClampX(100, 1920, 400));
-    }
+    [Theory]
+    [InlineData(-2000, 1920, 400, -760)]
+    [InlineData(900, 1920, 400, 760)]
+    [InlineData(100, 1920, 400, 100)]
+    [InlineData(-760, 1920, 400, -760)]
+    [InlineData(300, 600, 800, 0)]
+    public void AFloatingCardStaysOnTheCanvas(float x, float canvas, float card, float stands) =>
+        Assert.Equal(stands, UIItemPanelHeroInfoController.ClampX(x, canvas, card));
 
     [Fact]
     public void ADragPushesTheStatueAgainstIt() =>

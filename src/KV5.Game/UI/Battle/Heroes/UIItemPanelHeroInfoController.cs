@@ -102,11 +102,16 @@ public sealed class UIItemPanelHeroInfoController(
     public Vector2 ConvertScreenPosToLocalPos(Vector2 screen, RectTransform rect) =>
         rect.TryScreenToLocal(screen, _constructData.uiCamera, out var local) ? local : Vector2.Zero;
 
-    /// <summary>Keeps a card of the given width on a canvas of the given width.</summary>
+    /// <summary>
+    /// Keeps a card of the given width, its middle at a point across a canvas of the given width measured from the
+    /// canvas's middle, on the canvas, as the placer keeps a thing inside its room; a card wider than the canvas stands
+    /// in its middle.
+    /// </summary>
     public static float ClampX(float x, float canvasWidth, float cardWidth)
     {
-        var (half, halfCard) = (canvasWidth / 2, cardWidth / 2);
-        return Math.Clamp(x, halfCard - half, MathF.Max(halfCard - half, half - halfCard));
+        var card = new Rect(x - (cardWidth / 2), 0, cardWidth, 0);
+        var canvas = new Rect(-canvasWidth / 2, 0, canvasWidth, 0);
+        return x + StandClear.Inside(card, canvas, new Edges(Wide: Overflow.Centre)).X;
     }
 
     protected override void Tick(float fDeltaTime)
