@@ -172,18 +172,25 @@ public sealed class TownSceneTests
                     var at = $"{Screen.Width}x{Screen.Height}";
                     Look(at);
                     player.Picture($"Town{at}");
-                    // With the chat folded and the view drawn back, more of the town shows about the icons.
+                    // With the chat folded and the view drawn back as far as it goes, and turned, more of the town shows
+                    // about the icons.
                     if (sizes == first)
                     {
                         var close = Scenes.FindAll<QuenlorSocial.ChatSystemUI>().Single().btnClose!;
                         player.Tap(Sight.AreaOf(close.Owner).Center);
                         player.WaitUntil(() => !close.Owner.ActiveInHierarchy, what: "the chat window is folded");
-                        var height = town.CamTrs.LocalPosition.Y;
                         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+                        var height = town.CamTrs.LocalPosition.Y;
                         player.Scroll(middle, -3);
                         player.Wait(10);
-                        if (town.CamTrs.LocalPosition.Y < height)
-                            player.Scroll(middle, 6);
+                        var notch = town.CamTrs.LocalPosition.Y < height ? 3 : -3;
+                        for (var back = 0; back < 6; back++)
+                        {
+                            player.Scroll(middle, notch);
+                            player.Wait(10);
+                        }
+                        // Turned, other buildings stand along the town's far side.
+                        player.HoldKey(Key.D, 1.5f);
                         player.Wait(10);
                         Look($"{at}, drawn back");
                         player.Picture($"DrawnBack{at}");
