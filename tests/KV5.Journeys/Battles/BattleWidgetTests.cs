@@ -34,8 +34,21 @@ public class BattleWidgetTests
                 new(Anchor(root, new Vector2(-240, -240), new Vector2(1, 1)), root, JoystickMode.Drag, true, 160, 10),
                 panel
             ).Load();
+            // A stick whose button the screen's corner cuts has its ring pulled back onto the screen.
+            new UIItemChangeMusouJoystickController(
+                new(Anchor(root, new Vector2(-40, 40), new Vector2(1, 0)), root, JoystickMode.Click, true, 160, 10),
+                panel
+            ).Load();
             player.WaitFor(Widget.View<UIItemDirectionJoystickView>());
             player.WaitFor(Widget.View<UIItemAttackJoystickView>().At(1));
+            var cut = player
+                .WaitFor(Widget.View<UIItemChangeMusouJoystickView>())
+                .Get<UIItemChangeMusouJoystickView>()!;
+            var ring = cut.Joystick.ScreenRect;
+            Assert.True(
+                ring.X >= -1 && ring.Y >= -1 && ring.XMax <= Screen.Width + 1 && ring.YMax <= Screen.Height + 1,
+                $"The cut stick's ring stands at ({ring.X:0}, {ring.Y:0}) {ring.Width:0}x{ring.Height:0}, past the screen"
+            );
             player.Picture("Sticks");
 
             // A drag walks the hero while the finger is down, and stops him when it is lifted.

@@ -151,20 +151,17 @@ public class UIItemSpellJoystickView : UIItemBaseJoystickView
     public override void Init()
     {
         SetRingColor(_colorTransparent);
-        if (_controller is not UIItemJoystickControllerBase owner)
+        if (_controller is not UIItemJoystickControllerBase)
             return;
         var bottom = ToScreen(AnchorBottom.Position).Y;
         var right = ToScreen(AnchorRight.Position).X;
         if (bottom >= 0 && right <= Screen.Width)
             return;
-        var point = ToScreen(Joystick.Position);
-        var panel = owner.GetRectTrsPanel();
-        var panelSize = panel?.Rect.Size ?? new Vector2(Screen.Width, Screen.Height);
-        var ringSize = Joystick.Rect.Size;
-        if (bottom < 0 && panelSize.Y > 0)
-            point.Y = ringSize.Y * 0.5f / panelSize.Y * Screen.Height;
-        if (right > Screen.Width && panelSize.X > 0)
-            point.X = (1 - ringSize.X * 0.5f / panelSize.X) * Screen.Width;
+        // A button that the screen's foot or right edge cuts has its ring pulled back onto the screen across that
+        // edge, flush with it, as the placer keeps a thing inside its room.
+        var shift = StandClear.Inside(Joystick.ScreenRect, new Rect(0, 0, Screen.Width, Screen.Height), default);
+        var point =
+            ToScreen(Joystick.Position) + new Vector2(right > Screen.Width ? shift.X : 0, bottom < 0 ? shift.Y : 0);
         if (
             GetJoystickParent() is { } parent
             && parent.TryScreenToLocal(point, UIManagerEx.Get()?.OnGetUICamera(), out var local)
