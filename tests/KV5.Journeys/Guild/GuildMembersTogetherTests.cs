@@ -57,7 +57,7 @@ public sealed class GuildMembersTogetherTests
         $"{Newcomer} joined the guild.",
     ];
 
-    private const string RefusalStart = "You left a guild lately, and may join one again in";
+    private const string RefusalStart = "You were in a guild until lately, and may join one again in";
 
     /// <summary>
     /// The refusal of a return while the cool-down runs, with how long it has left: some fifty-odd minutes, its parts

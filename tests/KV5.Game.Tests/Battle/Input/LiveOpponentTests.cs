@@ -51,6 +51,32 @@ public sealed class LiveOpponentTests : FieldTest
     }
 
     [Fact]
+    public void A_player_whose_name_is_not_known_is_told_of_in_the_games_words()
+    {
+        var texts = ConfigDataManager.GetInstance().GetAllStorageString();
+        texts[LiveOpponent.LeftText] = new() { Values = ["{0} has left.", "{0}已离开。"] };
+        texts[LiveResult.NoNameText] = new() { Values = ["The other player", "对方玩家"] };
+        try
+        {
+            Model.SetOpponentPlayerInfo(TeamSide.RED, new CPlayerInfo());
+
+            _room.DisconnectNotify(Other);
+            LiveOpponent.BattleExists(_engine);
+
+            var unnamed = LocalizedText.Lookup(LiveResult.NoNameText);
+            Assert.Equal(
+                [string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(LiveOpponent.LeftText), unnamed)],
+                TakeTexts()
+            );
+        }
+        finally
+        {
+            texts.Remove(LiveOpponent.LeftText);
+            texts.Remove(LiveResult.NoNameText);
+        }
+    }
+
+    [Fact]
     public void A_leave_held_from_one_battle_is_not_told_in_the_next()
     {
         _room.DisconnectNotify(Other);

@@ -7,7 +7,6 @@ namespace KV5.Net;
 public static class LiveOpponent
 {
     public const string LeftText = "Live_OpponentLeft";
-    private const string NoName = "player";
 
     // The other player left while the battle's scene was still loading: he is told once the battle exists.
     private static bool s_leftWhileLoading;
@@ -48,9 +47,8 @@ public static class LiveOpponent
         if (engine.IfGameOver())
             return;
         HasLeft = true;
-        var name = PlayerDataManager.GetInstance().GetOpponentPlayerInfo()?.GetNickName() is { Length: > 0 } nick
-            ? nick
-            : NoName;
-        UIQuickHelper.ShowMessageBox(string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(LeftText), name));
+        UIQuickHelper.ShowMessageBox(
+            string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(LeftText), LiveResult.OpponentName())
+        );
     }
 }

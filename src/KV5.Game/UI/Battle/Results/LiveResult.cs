@@ -25,7 +25,8 @@ public static class LiveResult
         label.Owner.Active = true;
     }
 
-    private static string OpponentName() =>
+    /// <summary>The other player of the live room by his name, or in the game's words if it is not known.</summary>
+    public static string OpponentName() =>
         PlayerDataManager.GetInstance().GetOpponentPlayerInfo()?.GetNickName() is { Length: > 0 } name
             ? name
             : LocalizedText.Lookup(NoNameText);
