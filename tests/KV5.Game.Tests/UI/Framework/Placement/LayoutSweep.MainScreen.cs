@@ -104,7 +104,7 @@ public sealed partial class LayoutSweep
     [MemberData(nameof(Sizes))]
     public void ANameStepsBelowTheTopBarAndOffTheIconsMarks(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var (main, _) = BuildMainScreen(harness);
         var view = main.GetInChildren<UIMainView>(includeInactive: true)!;

@@ -100,4 +100,28 @@ public sealed partial class LayoutSweep
         static string Names(string pointer) =>
             pointer == GuideLinePointer ? "LeadTarget:战前布阵位_1:敌方_2" : "LeadTarget";
     }
+
+    /// <summary>
+    /// A harness over content of its own, opened and closed among the cases that share theirs, leaves them the built-in
+    /// resources: the lead's panel, which the game's own loader reads afresh, still finds the theme's constants.
+    /// </summary>
+    [Fact]
+    public void APanelLoadedAfterAHarnessOfItsOwnFindsTheTheme()
+    {
+        using (new ScreenHarness()) { }
+        using var harness = new ScreenHarness(content);
+        using var panels = new LoadedPanels();
+        ScreenHarness.Size(1920, 1080);
+        UIManagerEx.CreateInstance();
+        GamePlayLead.CreateInstance();
+        try
+        {
+            Assert.NotNull(panels.Open(new UIGameLeadPanel()).View._objLeadObj);
+        }
+        finally
+        {
+            GamePlayLead.DestroyInstance();
+            UIManagerEx.DestroyInstance();
+        }
+    }
 }

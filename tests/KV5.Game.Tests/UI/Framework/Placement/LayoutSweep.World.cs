@@ -121,7 +121,7 @@ public sealed partial class LayoutSweep
     [InlineData(1080, 1920)]
     public void TheHubFramesClearOfAHeldCitysFrameAndItsSpeakerAsTheModelHoldsThem(int width, int height)
     {
-        using var harness = new ScreenHarness();
+        using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
         var dialog = harness.Build("ui/commonui", "UIDialogBox");
