@@ -36,6 +36,13 @@ public sealed class TutorialTests
                 Lead.OnSetLeadSceneNode("bind", target);
                 player.WaitFor(Widget.Field("_objLeadFinger"));
                 player.PictureBothWays("Highlight");
+                // The words beside the button leave the title and the hint of its box readable, both ways up.
+                HandSight.WordsLeaveReadable(player, target, "Highlight");
+                player.Turn();
+                player.Wait(5);
+                HandSight.WordsLeaveReadable(player, target, "Highlight upright");
+                player.Turn();
+                player.Wait(5);
 
                 // Taken out of view, the target is pointed at again once it comes back.
                 target.Active = false;

@@ -314,6 +314,43 @@ public sealed class LeadTests : TutorialTest
     }
 
     /// <summary>
+    /// Beside a button of a box over the screen, the words leave the box's title, its hint and the names of its rows
+    /// whole, and its other buttons clear, as lying down they did not: they stood on the side with room, over the
+    /// title and the hint. Where the texts stand clear of that side, the box stays there.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWordsLeaveTheTextsOfTheBoxThatHoldsTheirTargetWhole(bool textsOnTheFirstSide)
+    {
+        var (screen, blank) = (new Vector2(1920, 1080), 150f);
+        var (box, small) = (new Vector2(760, 466), new Vector2(760, 376));
+        // The account's box lying down, measured from the bottom left: its Link button is pointed at.
+        var target = new Rect(940, 313, 220, 96);
+        List<Rect> buttons =
+        [
+            new(940, 473, 220, 96),
+            new(1180, 473, 220, 96),
+            new(1180, 313, 220, 96),
+            new(1392, 772, 88, 88),
+        ];
+        List<Rect> texts = textsOnTheFirstSide
+            ? [new(869, 745, 182, 82), new(560, 608, 800, 96), new(636, 502, 150, 38), new(636, 342, 180, 38)]
+            : [new(636, 502, 150, 38), new(636, 342, 180, 38)];
+
+        var place = DialogPlacement.Beside(target, box, screen, target, [], blank, buttons, small, texts);
+
+        var size = (place.Compact ? small : box) * place.Scale;
+        var area = place.Area(target, size);
+        var drawn = area with { Height = area.Height - (blank * place.Scale) };
+        Assert.DoesNotContain(texts, text => text.Overlaps(drawn));
+        Assert.DoesNotContain(buttons, button => button.Overlaps(drawn));
+        Assert.False(area.Overlaps(target), $"The box at {area} covers its target.");
+        if (!textsOnTheFirstSide)
+            Assert.Equal(DialogPlacement.Beside(target, box, screen, target, [], blank, buttons, small), place);
+    }
+
+    /// <summary>
     /// The box is placed afresh whenever its target or the page moves, trying hundreds of places, whole and smaller,
     /// on each side and at each height: once it has been placed on a screen, placing it again takes no memory, and
     /// gives the same place.

@@ -65,6 +65,11 @@ public readonly record struct DialogPlacement(
     /// every place covers some, it takes the one that covers least of them.
     /// </param>
     /// <param name="compact">The box's size with its speaker drawn small, tried where the whole box covers a button.</param>
+    /// <param name="texts">
+    /// The texts of the page beside the target, such as the title of the box that holds it: of the places that spare
+    /// the buttons as well as any, the box takes the first that leaves them whole, drawn smaller if it must, else the
+    /// one that covers the least of them.
+    /// </param>
     public static DialogPlacement Beside(
         Rect target,
         Vector2 box,
@@ -73,21 +78,23 @@ public readonly record struct DialogPlacement(
         IReadOnlyList<Rect>? inSight = null,
         float blank = 0,
         IReadOnlyList<Rect>? buttons = null,
-        Vector2? compact = null
+        Vector2? compact = null,
+        IReadOnlyList<Rect>? texts = null
     )
     {
         var keepClear = avoid ?? target;
-        (inSight, buttons) = (inSight ?? [], buttons ?? []);
+        (inSight, buttons, texts) = (inSight ?? [], buttons ?? [], texts ?? []);
         if (
-            inSight.Count + buttons.Count > 0
-            && LeastCovering(target, box, screen, keepClear, inSight, blank, buttons) is var (clear, covered)
+            inSight.Count + buttons.Count + texts.Count > 0
+            && LeastCovering(target, box, screen, keepClear, inSight, blank, buttons, texts) is var (clear, covered)
         )
         {
             if (
-                covered > 0
+                covered is not { Covered: <= 0, CoveredNext: <= 0 }
                 && compact is { } small
-                && LeastCovering(target, small, screen, keepClear, inSight, blank, buttons) is var (smaller, less)
-                && less < covered
+                && LeastCovering(target, small, screen, keepClear, inSight, blank, buttons, texts)
+                    is var (smaller, less)
+                && less.CoversLessThan(covered)
             )
                 return smaller with { Compact = true };
             return clear;
@@ -96,23 +103,24 @@ public readonly record struct DialogPlacement(
     }
 
     /// <summary>
-    /// The first place, whole and then smaller, that leaves what must stay in sight and every button clear; else the
-    /// one, of those that leave what must stay in sight clear, that covers the least of the buttons; with how much of
-    /// them it covers.
+    /// The first place, whole and then smaller, that leaves what must stay in sight, every button and every text clear;
+    /// else the one, of those that leave what must stay in sight clear, that covers the least of the buttons, and of
+    /// those the least of the texts; with how much of them it covers.
     /// </summary>
-    private static (DialogPlacement Placement, float Covered)? LeastCovering(
+    private static (DialogPlacement Placement, Placed Covered)? LeastCovering(
         Rect target,
         Vector2 box,
         Vector2 screen,
         Rect keepClear,
         IReadOnlyList<Rect> inSight,
         float blank,
-        IReadOnlyList<Rect> buttons
+        IReadOnlyList<Rect> buttons,
+        IReadOnlyList<Rect> texts
     )
     {
         var tried = Tried.Get();
         tried.Clear(keepClear);
-        tried.Keep(inSight, buttons);
+        tried.Keep(inSight, buttons, texts);
         foreach (var scale in Scales)
         {
             var size = box * scale;
@@ -127,7 +135,7 @@ public readonly record struct DialogPlacement(
         if (StandClear.Choose(tried.Places, RoomOf(screen), s_edges, tried.All) is not { } placed)
             return null;
         var (side, at) = (tried.Sides[placed.Candidate], tried.Places[placed.Candidate].At);
-        return (side.Moved(placed.At.Min - at.Min) with { Scale = tried.Scales[placed.Candidate] }, placed.Covered);
+        return (side.Moved(placed.At.Min - at.Min) with { Scale = tried.Scales[placed.Candidate] }, placed);
     }
 
     /// <summary>The first side, moved inside the screen, where the box covers none of what must stay clear.</summary>
@@ -247,13 +255,14 @@ public readonly record struct DialogPlacement(
         private readonly List<Rect> _clear = [default];
         private readonly List<Rect> _inSight = [];
         private readonly List<Rect> _buttons = [];
+        private readonly List<Rect> _texts = [];
         private readonly Comparison<float> _byDistance;
         private float _boxHeight;
         private float _targetMiddle;
 
         private Tried()
         {
-            All = new(_clear, _inSight, _buttons, Spacing);
+            All = new(_clear, _inSight, _buttons, Spacing, _texts);
             Only = Avoid.Only(_clear);
             _byDistance = (a, b) => Distance(a).CompareTo(Distance(b));
         }
@@ -271,7 +280,7 @@ public readonly record struct DialogPlacement(
         /// <summary>The heights at which a box that stands away from its target is tried.</summary>
         public List<float> Heights { get; } = [];
 
-        /// <summary>What the box leaves clear, keeps its spacing from and spares.</summary>
+        /// <summary>What the box leaves clear, keeps its spacing from and spares: the buttons, and then the texts.</summary>
         public Avoid All { get; }
 
         /// <summary>What the box leaves clear alone.</summary>
@@ -286,10 +295,11 @@ public readonly record struct DialogPlacement(
             _clear[0] = keepClear;
         }
 
-        public void Keep(IReadOnlyList<Rect> inSight, IReadOnlyList<Rect> buttons)
+        public void Keep(IReadOnlyList<Rect> inSight, IReadOnlyList<Rect> buttons, IReadOnlyList<Rect> texts)
         {
             CopyInto(_inSight, inSight);
             CopyInto(_buttons, buttons);
+            CopyInto(_texts, texts);
         }
 
         /// <summary>The heights, the nearest to the target first, as a box of that height would stand.</summary>

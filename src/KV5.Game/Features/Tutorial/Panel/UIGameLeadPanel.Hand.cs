@@ -308,24 +308,12 @@ public sealed partial class UIGameLeadPanel
         var texts = _textsBeside;
         texts.Clear();
         var screen = _objParent.Size;
-        var seen = _objParent.ScreenRect;
-        if (seen.Width <= 0 || seen.Height <= 0)
-            return texts;
-        // The model measures in the screen's pixels, the hand in the view's units.
-        var pixels = seen.Size / screen;
-        var onScreen = new Rect(seen.Min + (pointed.Min * pixels), pointed.Size * pixels);
         _standing.Clear();
-        ScreenModel.Near(_standing, onScreen, HandReach * MathF.Max(pixels.X, pixels.Y), PlaceRoles.All);
+        StandingNear(pointed);
         foreach (var occupant in _standing)
         {
             if (
-                occupant.Source?.Owner.Get<Label>() is { } label
-                && BeneathPlaces.IsText(label.Owner)
-                && IsBeneath(label.Transform)
-                && CanvasGroup.AlphaAt(label.Transform) > 0
-                && ViewArea(label.Owner) is { } laid
-                && DrawnText(label, laid) is var area
-                && StandClear.About(area, pointed, HandReach)
+                TextBeside(occupant, pointed) is var (label, area)
                 && !texts.Contains((area, true))
                 && !texts.Contains((area, false))
                 && IsShownOnTop(label)
@@ -335,6 +323,33 @@ public sealed partial class UIGameLeadPanel
         _standing.Clear();
         return texts;
     }
+
+    /// <summary>Fills <see cref="_standing"/> with what the screen model holds within the hand's reach of its target.</summary>
+    private void StandingNear(Rect pointed)
+    {
+        var seen = _objParent.ScreenRect;
+        if (seen.Width <= 0 || seen.Height <= 0)
+            return;
+        // The model measures in the screen's pixels, the hand in the view's units.
+        var pixels = seen.Size / _objParent.Size;
+        var onScreen = new Rect(seen.Min + (pointed.Min * pixels), pointed.Size * pixels);
+        ScreenModel.Near(_standing, onScreen, HandReach * MathF.Max(pixels.X, pixels.Y), PlaceRoles.All);
+    }
+
+    /// <summary>
+    /// A text of the screens beneath that an occupant of the model is, drawn within the hand's reach of its target and
+    /// outside it, with where its words are drawn; null for any other.
+    /// </summary>
+    private (Label Label, Rect Area)? TextBeside(Occupant occupant, Rect pointed) =>
+        occupant.Source?.Owner.Get<Label>() is { } label
+        && BeneathPlaces.IsText(label.Owner)
+        && IsBeneath(label.Transform)
+        && CanvasGroup.AlphaAt(label.Transform) > 0
+        && ViewArea(label.Owner) is { } laid
+        && DrawnText(label, laid) is var area
+        && StandClear.About(area, pointed, HandReach)
+            ? (label, area)
+            : null;
 
     /// <summary>The texts that <see cref="TextsBeside"/> finds, kept from turn to turn.</summary>
     private readonly List<(Rect Area, bool OnButton)> _textsBeside = [];

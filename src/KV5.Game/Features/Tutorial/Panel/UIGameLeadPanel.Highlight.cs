@@ -282,6 +282,7 @@ public sealed partial class UIGameLeadPanel
         var blank = box.Owner.Get<Column>()?.Padding.Top ?? 0;
         var (whole, compact) = BoxSizes(box);
         var buttons = ButtonsInView(target);
+        var texts = TextsInView();
         // The box is placed afresh only once what it is placed by has moved: a steady frame lays it where it stood.
         var placedBy = (target, whole, compact, screen, avoid, blank);
         if (
@@ -289,14 +290,17 @@ public sealed partial class UIGameLeadPanel
             || _placedBy != placedBy
             || !Same(_placedInSight, inSight)
             || !Same(_placedButtons, buttons)
+            || !Same(_placedTexts, texts)
         )
         {
-            placement = DialogPlacement.Beside(target, whole, screen, avoid, inSight, blank, buttons, compact);
+            placement = DialogPlacement.Beside(target, whole, screen, avoid, inSight, blank, buttons, compact, texts);
             (_placed, _placedBy) = (placement, placedBy);
             _placedInSight.Clear();
             _placedInSight.AddRange(inSight);
             _placedButtons.Clear();
             _placedButtons.AddRange(buttons);
+            _placedTexts.Clear();
+            _placedTexts.AddRange(texts);
         }
         placement.ApplyTo(box);
         ShowCompact(placement.Compact);
@@ -315,6 +319,8 @@ public sealed partial class UIGameLeadPanel
     private readonly List<Rect> _placedInSight = [];
 
     private readonly List<Rect> _placedButtons = [];
+
+    private readonly List<Rect> _placedTexts = [];
 
     private static bool Same(List<Rect> were, List<Rect> are)
     {
@@ -339,6 +345,11 @@ public sealed partial class UIGameLeadPanel
     private readonly List<RectTransform> _buttonsFound = [];
 
     private readonly List<Rect> _buttonsInView = [];
+
+    /// <summary>The texts found beside the target, which are looked for again only once the layout has moved.</summary>
+    private readonly List<Label> _textsFound = [];
+
+    private readonly List<Rect> _textsInView = [];
 
     /// <summary>What the screen model holds about the target, as it was last asked.</summary>
     private readonly List<Occupant> _standing = [];
@@ -371,6 +382,25 @@ public sealed partial class UIGameLeadPanel
         return _buttonsInView;
     }
 
+    /// <summary>
+    /// Where the words are drawn of the texts of the screens beneath within the hand's reach of the target, such as the
+    /// title and the hint of the box that holds it, which show on top where they stand: the box beside the target leaves
+    /// them readable where it can. They are looked for with the buttons, and measured where they stand now.
+    /// </summary>
+    private List<Rect> TextsInView()
+    {
+        _textsInView.Clear();
+        foreach (var label in _textsFound)
+            if (
+                !label.IsDestroyed
+                && label.Owner.ActiveInHierarchy
+                && BeneathPlaces.IsText(label.Owner)
+                && ViewArea(label.Owner) is { } laid
+            )
+                _textsInView.Add(DrawnText(label, laid));
+        return _textsInView;
+    }
+
     private void FindButtons(Rect target)
     {
         (_buttonsLookedAt, var screen) = (_layoutSeen, _objParent.Size);
@@ -393,6 +423,12 @@ public sealed partial class UIGameLeadPanel
             )
                 _buttonsFound.Add(control);
         }
+        _standing.Clear();
+        _textsFound.Clear();
+        StandingNear(target);
+        foreach (var occupant in _standing)
+            if (TextBeside(occupant, target) is var (label, _) && !_textsFound.Contains(label) && IsShownOnTop(label))
+                _textsFound.Add(label);
         _standing.Clear();
     }
 
@@ -507,6 +543,7 @@ public sealed partial class UIGameLeadPanel
         (_pLeadObj, _pFramed, _unhookControl, _b3DTouch, _bCheckLeadObj) = (null, null, null, false, false);
         _buttonsLookedAt = null;
         _buttonsFound.Clear();
+        _textsFound.Clear();
         KeepBeneath();
         ForgetTargetParts();
         _bTargetHidden = false;

@@ -2,7 +2,13 @@ namespace VK5UI;
 
 /// <summary>Where <see cref="StandClear"/> put an item, by which rule, from which of the places tried.</summary>
 /// <param name="Covered">How much of what the item should spare it covers there, in square units.</param>
-public readonly record struct Placed(Rect At, PlacedBy By, int Candidate, float Covered = 0);
+/// <param name="CoveredNext">How much of what it should spare next it covers there, in square units.</param>
+public readonly record struct Placed(Rect At, PlacedBy By, int Candidate, float Covered = 0, float CoveredNext = 0)
+{
+    /// <summary>Whether the item covers less here than at another place: first of what it should spare, then of the rest.</summary>
+    public bool CoversLessThan(Placed other) =>
+        Covered < other.Covered || (Covered == other.Covered && CoveredNext < other.CoveredNext);
+}
 
 /// <summary>The rule that gave an item its place.</summary>
 public enum PlacedBy
@@ -64,11 +70,16 @@ public enum Overflow
 /// <param name="InSight">What it keeps its spacing from, measured without its blank band.</param>
 /// <param name="Spacing">How far it keeps from what stays in sight.</param>
 /// <param name="Spare">What it covers as little of as it can, measured without its blank band.</param>
+/// <param name="SpareNext">
+/// What it covers as little of as it can among the places that spare the rest as well as any: places that cover as
+/// much of <paramref name="Spare"/> are told apart by how much of this they cover.
+/// </param>
 public sealed record Avoid(
     IReadOnlyList<Rect> Clear,
     IReadOnlyList<Rect> InSight,
     IReadOnlyList<Rect> Spare,
-    float Spacing = 0
+    float Spacing = 0,
+    IReadOnlyList<Rect>? SpareNext = null
 )
 {
     public static Avoid Only(params IReadOnlyList<Rect> clear) => new(clear, [], []);

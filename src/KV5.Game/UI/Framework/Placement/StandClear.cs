@@ -39,8 +39,9 @@ public static class StandClear
     /// <summary>
     /// The first of some places, each kept inside the room along the axes on which it may slide, that lies inside the
     /// room on its other axes, overlaps nothing that must stay clear, keeps its spacing from what must stay in sight and
-    /// covers none of what it should spare; else the one of those that covers the least of what it should spare; none
-    /// where every place overlaps what must stay clear.
+    /// covers none of what it should spare; else the one of those that covers the least of what it should spare, and of
+    /// those the one that covers the least of what it should spare next; none where every place overlaps what must stay
+    /// clear.
     /// </summary>
     public static Placed? Choose(IReadOnlyList<Candidate> candidates, Rect room, Edges edges, Avoid avoid)
     {
@@ -58,17 +59,21 @@ public static class StandClear
             var drawn = at with { Height = at.Height - candidate.Blank };
             if (OverlapsAny(Grow(drawn, avoid.Spacing), avoid.InSight))
                 continue;
-            var covered = 0f;
+            var (covered, next) = (0f, 0f);
             for (var i = 0; i < avoid.Spare.Count; i++)
                 covered += Covered(drawn, avoid.Spare[i]);
+            if (avoid.SpareNext is { } spareNext)
+                for (var i = 0; i < spareNext.Count; i++)
+                    next += Covered(drawn, spareNext[i]);
             var by =
                 shift != Vector2.Zero ? PlacedBy.MovedInside
                 : index == 0 ? PlacedBy.Wanted
                 : PlacedBy.Choice;
-            if (covered <= 0)
+            if (covered <= 0 && next <= 0)
                 return new(at, by, index);
-            if (best is not { } found || covered < found.Covered)
-                best = new(at, PlacedBy.LeastCovering, index, covered);
+            var placed = new Placed(at, PlacedBy.LeastCovering, index, covered, next);
+            if (best is not { } found || placed.CoversLessThan(found))
+                best = placed;
         }
         return best;
     }

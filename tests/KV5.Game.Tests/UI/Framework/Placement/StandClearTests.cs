@@ -86,6 +86,22 @@ public class StandClearTests
                 PlacedBy.LeastCovering,
                 null
             },
+            {
+                "a place that spares the first list covers the second: one that spares both",
+                [new(new(0, 0, 100, 100)), new(new(200, 0, 100, 100)), new(new(400, 0, 100, 100))],
+                new([], [], [new Rect(450, 50, 100, 100)], SpareNext: [new Rect(50, 50, 100, 100)]),
+                1,
+                PlacedBy.Choice,
+                null
+            },
+            {
+                "the first list is spared before the second",
+                [new(new(0, 0, 100, 100)), new(new(200, 0, 100, 100))],
+                new([], [], [new Rect(250, 50, 100, 100)], SpareNext: [new Rect(50, 0, 100, 100)]),
+                0,
+                PlacedBy.LeastCovering,
+                null
+            },
             { "every place covers what must stay clear: none", [new(Button)], Avoid.Only(Button), null, null, null },
         };
 
