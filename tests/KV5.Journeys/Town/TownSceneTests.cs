@@ -42,6 +42,7 @@ public sealed class TownSceneTests
                 var way = upright ? "upright" : "landscape";
                 met.AddRange(TagsUnderButtons(town).Select(what => $"{way}, {what}"));
                 met.AddRange(TagsOverTags(town).Select(what => $"{way}, {what}"));
+                met.AddRange(TagsCutByTheEdge(town).Select(what => $"{way}, {what}"));
                 var castle = TagOf(town, "Castle");
                 if (castle is null || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(castle.Value.Center))
                     met.Add($"{(upright ? "upright" : "landscape")}, the castle's name is out of sight");
@@ -104,6 +105,7 @@ public sealed class TownSceneTests
                     player.Wait(5);
                     met.AddRange(TagsUnderControls(town).Select(what => $"{view}, {what}"));
                     met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(TagsCutByTheEdge(town).Select(what => $"{view}, {what}"));
                     met.AddRange(ChatLinesKeptClearOf().Select(what => $"{view}, {what}"));
                 }
                 Look(way);
@@ -160,6 +162,7 @@ public sealed class TownSceneTests
                     player.Wait(5);
                     met.AddRange(TagsOnTheMainScreen(town).Select(what => $"{view}, {what}"));
                     met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(TagsCutByTheEdge(town).Select(what => $"{view}, {what}"));
                 }
                 // Either way up, then turned the other way in the town, as the newcomer turned the window.
                 foreach (var sizes in upright ? new[] { standing, lying } : [lying, standing])
@@ -354,6 +357,26 @@ public sealed class TownSceneTests
             from button in buttons
             where button.Rect.Overlaps(rect)
             select $"\"{label.Text}\" under {button.Name}";
+    }
+
+    /// <summary>
+    /// The name plates in sight, or their names, that the screen's edge cuts: a building partly out of sight still
+    /// shows its name whole.
+    /// </summary>
+    private static IEnumerable<string> TagsCutByTheEdge(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        static bool Whole(Rect rect, Rect screen) =>
+            rect.X >= screen.X - 0.5f
+            && rect.Y >= screen.Y - 0.5f
+            && rect.XMax <= screen.XMax + 0.5f
+            && rect.YMax <= screen.YMax + 0.5f;
+        return from label in Names(town)
+            let plate = ((RectTransform)label.Transform.Parent!).ScreenRect
+            let name = label.RectTransform.ScreenRect
+            where plate.Overlaps(screen) || name.Overlaps(screen)
+            where !Whole(plate, screen) || !Whole(name, screen)
+            select $"\"{label.Text}\" at {plate} cut by the screen's edge ({ViewOf(town)})";
     }
 
     /// <summary>The pairs of name plates in sight that lie on one another.</summary>

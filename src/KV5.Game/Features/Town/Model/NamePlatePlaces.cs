@@ -4,9 +4,10 @@ namespace KV5.Town;
 
 /// <summary>
 /// Where a building's name plate stands when something that must stay clear lies over it: the controls and words of
-/// the screens over the town, the chat window among them, and the plates placed before it. The places tried step it
-/// out to an edge of what is near it, or to an edge of the screen, the shortest steps first: first among what lies
-/// about it, then further off, so that a plate with no clear place by its building still comes out from under.
+/// the screens over the town, the chat window among them, and the plates placed before it. A plate that the screen's
+/// edge cuts first comes wholly onto the screen. The places tried step it out to an edge of what is near it, or to an
+/// edge of the screen, the shortest steps first: first among what lies about it, then further off, so that a plate
+/// with no clear place by its building still comes out from under.
 /// </summary>
 public sealed class NamePlatePlaces
 {
@@ -19,7 +20,7 @@ public sealed class NamePlatePlaces
     /// <summary>How far about it, in its longer side, they lie where nothing near leaves it clear.</summary>
     private const float Far = 8;
 
-    /// <summary>What the places are kept inside: the plates keep on the screen by their own test.</summary>
+    /// <summary>What the places are kept inside: those made show as much of a plate on the screen as it does.</summary>
     private static readonly Rect Anywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
 
     private readonly List<float> _across = [];
@@ -53,18 +54,28 @@ public sealed class NamePlatePlaces
         new(band.X, band.Y, band.Width, MathF.Max(band.Height, Screen.Height - band.Y) + PlateGap);
 
     /// <summary>
-    /// The shortest step that takes a plate out from under what is in its way to a place clear of it all and no
-    /// further off the screen, near it where there is one and else further off; none where it lies clear, or where no
-    /// such place is.
+    /// The shortest step that takes a plate wholly onto the screen, where its edge cuts it, and out from under what is
+    /// in its way to a place clear of it all and as wholly on the screen, near it where there is one and else further
+    /// off; none where it lies whole on the screen and clear, or wholly off the screen and clear. A plate with no clear
+    /// place on the screen stays where it comes onto it.
     /// </summary>
     public Vector2 OutFromUnder(Rect box, IReadOnlyList<Rect> inTheWay, Rect screen)
     {
-        if (!StandClear.OverlapsAny(box, inTheWay))
-            return Vector2.Zero;
+        var onto = OntoTheScreen(box, screen);
+        var on = new Rect(box.Min + onto, box.Size);
+        if (!StandClear.OverlapsAny(on, inTheWay))
+            return onto;
         _inTheWay.Clear();
         _inTheWay.AddRange(inTheWay);
-        return Nearest(box, Near, screen) ?? Nearest(box, Far, screen) ?? Vector2.Zero;
+        return onto + (Nearest(on, Near, screen) ?? Nearest(on, Far, screen) ?? Vector2.Zero);
     }
+
+    /// <summary>
+    /// The step that brings a plate that the screen's edge cuts wholly onto it, a gap inside that edge, so that its
+    /// building's name is read whole while any of it shows; none for one whole on the screen, or wholly off it.
+    /// </summary>
+    public static Vector2 OntoTheScreen(Rect box, Rect screen) =>
+        box.Overlaps(screen) ? StandClear.Inside(box, screen, new Edges(PlateGap, Slack: true)) : Vector2.Zero;
 
     /// <summary>The shortest step to a clear place among those that the things within a reach of the plate make.</summary>
     private Vector2? Nearest(Rect box, float reach, Rect screen)

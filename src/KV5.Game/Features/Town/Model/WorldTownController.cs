@@ -308,9 +308,10 @@ public sealed partial class WorldTownController
 
     /// <summary>
     /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
-    /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that a
-    /// control or a word of the screens over the town would cover, the chat window among them, first steps out from
-    /// under them the shortest way it can, staying on the screen: near its building where it can, else further off.
+    /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that the
+    /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen; one that a
+    /// control or a word of the screens over the town would cover, the chat window among them, steps out from under
+    /// them the shortest way it can, staying whole on the screen: near its building where it can, else further off.
     /// </summary>
     private void KeepNamePlatesApart()
     {

@@ -149,6 +149,63 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// A name over the town whose building stands partly out of sight, so that an edge of the screen would cut the name,
+    /// comes wholly onto the screen, either way up: across the left and right edges, by the icons down the sides lying
+    /// down, across the foot under the lowest of the buttons along it and across the top in the bar along it. Each
+    /// stands clear of all that the main screen declares, and where nothing of it stands a gap inside the edge, it
+    /// stands there. Upright, panned, the names of the buildings along the left once showed cut by the edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ANameThatTheScreensEdgeWouldCutComesWhollyOntoIt(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        BuildMainScreen(harness);
+        var name = new Vector2(180, 36) * MathF.Min(width, height) / 1080;
+        var (screen, gap) = (Screen.SafeArea, NamePlatePlaces.PlateGap);
+        List<Rect> inTheWay = [];
+        NamePlatePlaces.Screens(inTheWay);
+        var lowest = inTheWay.MinBy(rect => rect.Y);
+        List<string> faults = [];
+        // Where each name stands at first, and where it stands once a gap inside the edge that cut it.
+        foreach (
+            var (where, at, onto) in ((string, Vector2, Vector2)[])
+                [
+                    ("across the left edge", new(-name.X / 2, (height - name.Y) / 2), new(gap, (height - name.Y) / 2)),
+                    (
+                        "across the right edge",
+                        new(width - (name.X / 2), (height - name.Y) / 2),
+                        new(width - gap - name.X, (height - name.Y) / 2)
+                    ),
+                    (
+                        "across the foot",
+                        new(lowest.Center.X - (name.X / 2), -name.Y / 2),
+                        new(lowest.Center.X - (name.X / 2), gap)
+                    ),
+                    (
+                        "across the top",
+                        new((width - name.X) / 2, height - (name.Y / 2)),
+                        new((width - name.X) / 2, height - gap - name.Y)
+                    ),
+                ]
+        )
+        {
+            var box = new Rect(at, name);
+            var stands = new Rect(box.Min + new NamePlatePlaces().OutFromUnder(box, inTheWay, screen), box.Size);
+            if (!Holds(screen, stands))
+                faults.Add($"the name {where} at {Show(box)} stands at {Show(stands)}, cut by the screen's edge");
+            if (StandClear.OverlapsAny(stands, inTheWay))
+                faults.Add($"the name {where} at {Show(box)} stands at {Show(stands)} on the main screen");
+            // Where nothing stands once it is on the screen, it goes no further.
+            var inside = new Rect(onto, name);
+            if (!StandClear.OverlapsAny(inside, inTheWay) && (stands.Min - inside.Min).Length() > 0.5f)
+                faults.Add($"the name {where} at {Show(box)} stands at {Show(stands)}, not at {Show(inside)}");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// A bubble or a quiz mark that the town floats over a figure under any of the main screen's controls, the chat
     /// window's among them, counts as under the buttons, either way up, and waits out of sight; under a control whose
     /// group has faded out of sight it shows; asked in every frame, the question takes no memory. A figure walking under
