@@ -1,7 +1,7 @@
 namespace KV5.Battle;
 
 /// <summary>The player sends a team along a drawn path, perhaps against teams that it passes over.</summary>
-public sealed class MsgTeamMoveInput() : MsgMove(GamePlayMsg.TeamMoveInput)
+public class MsgTeamMoveInput() : MsgMove(GamePlayMsg.TeamMoveInput)
 {
     public const float _fSampleDis = 10f;
     public const float _fSampleAngle = 10f;

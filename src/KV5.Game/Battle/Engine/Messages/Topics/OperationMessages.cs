@@ -2,11 +2,11 @@ namespace KV5.Battle;
 
 /// <summary>Starts play.</summary>
 [MadeBySender]
-public sealed class MsgGamePlayStart() : BattleMessage(GamePlayMsg.GamePlayStart);
+public class MsgGamePlayStart() : BattleMessage(GamePlayMsg.GamePlayStart);
 
 /// <summary>The player stops a team.</summary>
 [MadeBySender]
-public sealed class MsgTeamStopInput() : BattleMessage(GamePlayMsg.TeamStopInput)
+public class MsgTeamStopInput() : BattleMessage(GamePlayMsg.TeamStopInput)
 {
     public int _stopTeamSide;
     public int _stopTeamPosIndex;
@@ -21,7 +21,7 @@ public sealed class MsgTeamStopInput() : BattleMessage(GamePlayMsg.TeamStopInput
 
 /// <summary>Has a team guard where it stands.</summary>
 [MadeBySender]
-public sealed class MsgTeamGuardInput() : BattleMessage(GamePlayMsg.TeamGuardInput)
+public class MsgTeamGuardInput() : BattleMessage(GamePlayMsg.TeamGuardInput)
 {
     public int _teamSide;
     public int _teamPosIndex;
@@ -57,7 +57,7 @@ public sealed class MsgDrawLineBeforeStart() : BattleMessage(GamePlayMsg.DrawLin
 
 /// <summary>The player moved a dialogue on.</summary>
 [MadeBySender]
-public sealed class MsgClickDialog() : BattleMessage(GamePlayMsg.ClickDialog);
+public class MsgClickDialog() : BattleMessage(GamePlayMsg.ClickDialog);
 
 /// <summary>Play stopped, or started, for a change of stage.</summary>
 [MadeBySender]
@@ -68,7 +68,7 @@ public sealed class MsgGameLogicStageChg(bool start) : BattleMessage(GamePlayMsg
 
 /// <summary>Puts a team on the field.</summary>
 [MadeBySender]
-public sealed class MsgCreateTeam() : BattleMessage(GamePlayMsg.CreateTeam)
+public class MsgCreateTeam() : BattleMessage(GamePlayMsg.CreateTeam)
 {
     public Team.ConstructData _data = null!;
     public bool _bCreateMembers = true;
@@ -85,8 +85,7 @@ public sealed class MsgCreateTeam() : BattleMessage(GamePlayMsg.CreateTeam)
 
 /// <summary>Takes a team off the field.</summary>
 [MadeBySender]
-public sealed class MsgDestoryTeam(TeamSide side = TeamSide.BLUE, int posIndex = 0)
-    : BattleMessage(GamePlayMsg.DestoryTeam)
+public class MsgDestoryTeam(TeamSide side = TeamSide.BLUE, int posIndex = 0) : BattleMessage(GamePlayMsg.DestoryTeam)
 {
     public TeamSide _teamSide = side;
     public int _nTeamPosIndex = posIndex;
@@ -94,7 +93,7 @@ public sealed class MsgDestoryTeam(TeamSide side = TeamSide.BLUE, int posIndex =
 
 /// <summary>Two deployed teams change places.</summary>
 [MadeBySender]
-public sealed class MsgTeamSwitch() : BattleMessage(GamePlayMsg.TeamSwitch)
+public class MsgTeamSwitch() : BattleMessage(GamePlayMsg.TeamSwitch)
 {
     public int _moveTeamSide;
     public int _moveTeamPosIndex;

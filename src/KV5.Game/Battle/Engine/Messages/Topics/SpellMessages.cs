@@ -86,7 +86,7 @@ public sealed class MsgQuickFinishRangeEffect() : BattleMessage(GamePlayMsg.Quic
 /// Has a hero cast a spell. As an operation with position -1, it casts a spell that has no caster, for the side that it
 /// names; side -1, as casts were once recorded, names the player's own.
 /// </summary>
-public sealed class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell)
+public class MsgPawnCastSpell() : BattleMessage(GamePlayMsg.PawnCastSpell)
 {
     /// <summary>The position of a global spell, and the side of one that names none.</summary>
     public const int Global = -1;
