@@ -8,6 +8,12 @@ public sealed partial class ReplaySaveData
 
     private readonly Dictionary<DateTime, string> _replayDataDic = [];
 
+    /// <summary>The start of every replay file's path.</summary>
+    private static string s_fileOperationPath => Path.Combine(s_folderOperationPath, FilePrefix);
+
+    /// <summary>The folder that holds the replay files.</summary>
+    private static string s_folderOperationPath => Folders.User;
+
     /// <summary>The local time, as it can stand in a file's name.</summary>
     public static string FormatDateTime() => FormatDateTime(LocalNow);
 
@@ -20,17 +26,16 @@ public sealed partial class ReplaySaveData
     private static string FormatDateTime(DateTime time) =>
         time.ToString(CultureInfo.InvariantCulture).Replace('/', '-').Replace(':', '#');
 
-    private static string FileNameAt(DateTime time) =>
-        Path.Combine(Folders.User, FilePrefix + FormatDateTime(time) + FileExtension);
+    private static string FileNameAt(DateTime time) => s_fileOperationPath + FormatDateTime(time) + FileExtension;
 
     public static string UnFormatFileName(string fileName) => UnFormatDateTime(fileName.Split('_', '.')[^2]);
 
     public void ScanAllExitReplayData()
     {
         ClearReplayData();
-        if (!Directory.Exists(Folders.User))
+        if (!Directory.Exists(s_folderOperationPath))
             return;
-        foreach (var path in Directory.GetFiles(Folders.User, $"{FilePrefix}*{FileExtension}"))
+        foreach (var path in Directory.GetFiles(s_folderOperationPath, $"{FilePrefix}*{FileExtension}"))
         {
             if (DateTime.TryParse(UnFormatFileName(path), CultureInfo.InvariantCulture, out var time))
                 _replayDataDic[time] = path;
