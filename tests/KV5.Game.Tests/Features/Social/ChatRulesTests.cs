@@ -137,3 +137,20 @@ public sealed class ChatRulesTests
         Assert.Null(ChatText.LevelOf(""));
     }
 }
+
+public sealed class ChatAvatarIconTests : UserFolderTest
+{
+    [Theory]
+    [InlineData("3001", "head_corvan")]
+    [InlineData("2010", "head_sergeant")]
+    [InlineData("0", "head_sergeant")]
+    [InlineData("", null)]
+    [InlineData("x", null)]
+    [InlineData("-1", null)]
+    [InlineData("12_3", null)]
+    public void AnAvatarIconIsTheFormationIconOfTheHeroItNamesAndZeroNamesTheDefaultHero(string code, string? icon)
+    {
+        TestConfig.LoadSample();
+        Assert.Equal(icon, ChatSystemWrapper.GetAvatarIcon(code));
+    }
+}

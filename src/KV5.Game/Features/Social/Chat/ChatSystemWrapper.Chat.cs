@@ -247,6 +247,15 @@ public static partial class ChatSystemWrapper
     public static string AvatarCode(uint appearance, uint frame) =>
         string.Create(CultureInfo.InvariantCulture, $"{appearance}_{frame}");
 
+    /// <summary>
+    /// The formation icon of the hero that an avatar code names, 0 naming the default hero; null if the code is not a
+    /// hero id.
+    /// </summary>
+    public static string? GetAvatarIcon(string avatarCode) =>
+        uint.TryParse(avatarCode, NumberStyles.None, CultureInfo.InvariantCulture, out var heroId)
+            ? ConfigDataUtils.GetHeroConfigItem(heroId == 0 ? UIUtils._defHeroIcon : heroId)?.IconFormation
+            : null;
+
     private static void OnChatWindowOpen()
     {
         if (QuenlorSocialManager.Instance.chatRoom?.isMute == true)
