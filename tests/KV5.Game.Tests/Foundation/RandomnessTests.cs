@@ -28,9 +28,9 @@ public class RandomnessTests
     }
 
     [Theory]
-    [InlineData("SCN", "_cn", "\r\n", "")]
-    [InlineData("TCN", "_en", "\n", " ")]
-    public void NamesJoinTwoOfTheLanguagesWords(string language, string postfix, string lineEnd, string gap)
+    [InlineData("SCN", "_cn", "\r\n")]
+    [InlineData("TCN", "_en", "\n")]
+    public void NamesJoinTwoOfTheLanguagesWords(string language, string postfix, string lineEnd)
     {
         var maker = new RandomnameUtils(
             language,
@@ -40,7 +40,7 @@ public class RandomnessTests
         var patterns = Enumerable.Range(1, 200).Select(seed => maker.GetRandomname(seed).Replace(".", ""));
 
         Assert.Equal(
-            [$"adjective{gap}name1", $"adjective{gap}name2", $"appellation{gap}name1", $"name1{gap}name2"],
+            ["adjectivename1", "adjectivename2", "appellationname1", "name1name2"],
             patterns.Distinct().Order()
         );
         Assert.Equal(maker.GetRandomname(77), maker.GetRandomname(77));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quenlor.IllegalWords;
 using VK5UI;
 
 namespace KV5.Game.Tests;
@@ -31,6 +32,45 @@ public sealed class SettingsRuleTests
     [InlineData("Иван", false)]
     public void ANameHoldsLettersDigitsAFewMarksAndCommonIdeographs(string name, bool legal) =>
         Assert.Equal(legal, UIItemReviseNameBoxController.IsLegal(name));
+
+    /// <summary>
+    /// Every name that the rename box's random button can suggest, from the game's own word lists, is one that the box
+    /// then takes: short enough for the language, of allowed characters only, and with no banned word.
+    /// </summary>
+    [Theory]
+    [InlineData("EN", 16)]
+    [InlineData("SCN", 8)]
+    public void EverySuggestedNamePassesTheRenameCheck(string language, int max)
+    {
+        var folder = Path.Combine(TestConfig.ContentFolder, "ui", "randomname");
+        var maker = new RandomnameUtils(
+            language,
+            file =>
+                File.Exists(Path.Combine(folder, file + ".txt"))
+                    ? File.ReadAllText(Path.Combine(folder, file + ".txt"))
+                    : null
+        );
+        var banned = new DirtyWords(
+            File.ReadAllLines(Path.Combine(TestConfig.ContentFolder, "builtin", "DirtyWords.txt"))
+        );
+
+        // The box draws its seed from below 5000.
+        var names = Enumerable.Range(1, 4999).Select(maker.GetRandomname).ToHashSet();
+
+        Assert.True(names.Count > 100, $"Only {names.Count} names are made.");
+        Assert.All(
+            names,
+            name =>
+            {
+                Assert.True(
+                    UIItemReviseNameBoxController.JudgeLength(name, max).Ok,
+                    $"\"{name}\" is too long or empty."
+                );
+                Assert.True(UIItemReviseNameBoxController.IsLegal(name), $"\"{name}\" holds a refused character.");
+                Assert.False(banned.HasDirtyWord(name), $"\"{name}\" holds a banned word.");
+            }
+        );
+    }
 
     [Theory]
     [InlineData(83, "WrongRemind_0104")]
