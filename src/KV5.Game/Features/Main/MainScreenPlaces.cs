@@ -8,9 +8,10 @@ namespace VK5UI;
 /// top as well, which a hint stands below; their buttons count each as a control. Apart from these, for what floats
 /// over the town, it declares the pictures that show beyond the controls they lie on, such as the marks on the icons
 /// and the frames about them, each as a part of its control, and the bar across the top that the header and the
-/// counters make, as a part along the top.
+/// counters make, as a part along the top. Over the world map it names what stands over the map, under which a plate
+/// of the map hides rather than show cut under an icon or its name.
 /// </summary>
-public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
+public sealed class MainScreenPlaces(UIMainView view) : IMapCover
 {
     private readonly List<RectTransform> _parts = [];
 
@@ -68,6 +69,35 @@ public sealed class MainScreenPlaces(UIMainView view) : IPlaceSite
                 PlacePriority.Hud,
                 ScreenEdge.Top
             );
+    }
+
+    /// <summary>
+    /// Adds what stands over the map while the screen shows, as the screen model holds it: the screen's own controls,
+    /// words and pictures, the marks on its icons and its bar along the top, the windows that another feature lends it
+    /// (the chat window), a map event's dialog and the hints' words. Nothing while the model holds none of the screen.
+    /// </summary>
+    public void Covers(List<Rect> into)
+    {
+        var from = into.Count;
+        var shows = false;
+        foreach (var occupant in ScreenModel.Occupants)
+        {
+            shows |= occupant.Site == this;
+            if (
+                occupant.Site == this
+                || occupant.Site is EventDialogPlaces or HintPlaces
+                || (
+                    occupant is { Role: PlaceRole.Control, Source: { IsDestroyed: false } source }
+                    && source.Owner.Get<DeclaredApart>() is not null
+                )
+            )
+                into.Add(occupant.At);
+        }
+        foreach (var part in ScreenModel.Parts)
+            if (part.Site == this)
+                into.Add(part.At);
+        if (!shows)
+            into.RemoveRange(from, into.Count - from);
     }
 
     /// <summary>Whether a picture is drawn at all: one wholly faded out is not.</summary>

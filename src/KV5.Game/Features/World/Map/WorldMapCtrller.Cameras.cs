@@ -134,16 +134,18 @@ public sealed partial class WorldMapCtrller
     /// <summary>
     /// What stands over the map, on the screen in pixels, such as a hub's panels, a frame or a notice, as the screen
     /// model holds it: a label that would lie under one of them hides while it does, rather than show cut or through
-    /// glass. The screen that lays them over the map names them by its site (<see cref="IMapCover"/>).
+    /// glass. Each screen that lays them over the map names them by its site (<see cref="IMapCover"/>).
     /// </summary>
     public static IReadOnlyList<Rect> Covers()
     {
         s_covers.Clear();
+        // A site's occupants stand together, in the order the sites joined: each screen over the map is asked once.
+        IMapCover? asked = null;
         foreach (var occupant in ScreenModel.Occupants)
-            if (occupant.Site is IMapCover cover)
+            if (occupant.Site is IMapCover cover && cover != asked)
             {
                 cover.Covers(s_covers);
-                break;
+                asked = cover;
             }
         return s_covers;
     }

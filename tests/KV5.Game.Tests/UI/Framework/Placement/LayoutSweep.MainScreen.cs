@@ -372,6 +372,39 @@ public sealed partial class LayoutSweep
         );
     }
 
+    /// <summary>
+    /// Over the world map, a plate of the map hides under what the main screen lays over it rather than show cut under
+    /// an icon or its name: the map finds among its covers every control, word and picture that the model holds of the
+    /// screen, the marks on its icons and its bar along the top, and the chat window lent to it.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void WhatTheMainScreenLaysOverTheMapCoversItsPlates(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        BuildMainScreen(harness);
+
+        var covers = WorldMapCtrller.Covers().ToList();
+        var held = ScreenModel.Snapshot();
+        var screen = held.FindAll(occupant => occupant.Site is MainScreenPlaces);
+        Assert.Contains(screen, occupant => occupant.Role == PlaceRole.Control);
+        Assert.All(screen, occupant => Assert.Contains(occupant.At, covers));
+        var window = held.FindAll(occupant => occupant.Source?.Owner.Get<DeclaredApart>() is not null);
+        Assert.NotEmpty(window);
+        Assert.All(window, occupant => Assert.Contains(occupant.At, covers));
+        var (parts, top) = (0, false);
+        foreach (var part in ScreenModel.Parts)
+            if (part.Site is MainScreenPlaces)
+            {
+                parts++;
+                top |= part.Edge == ScreenEdge.Top;
+                Assert.Contains(part.At, covers);
+            }
+        Assert.True(parts > 1 && top, $"{parts} parts of the main screen, its bar along the top among them: {top}");
+    }
+
     /// <summary>Counts how often the model asks it for what it puts on the screen, of which it has nothing.</summary>
     private sealed class CountedSite : IPlaceSite
     {
