@@ -12,7 +12,8 @@ namespace KV5.Journeys.Activity.Dispatch;
 /// <summary>
 /// Two players of one server, each on a device of its own: one asks the other to be friends and is told the request
 /// went; the other agrees in Manage Friends, whose count follows and whose Close closes it; the first lends a hero, and
-/// the second, opening the team task for the first time, finds the loan, places it, lets Auto fill the task and sends it.
+/// the second, opening the team task for the first time, finds the loan, places it, lets Auto fill the task and sends it;
+/// with the loan away on it, another team task's lent slot is locked and says that no lent hero is free.
 /// </summary>
 public sealed class FriendLendsTests
 {
@@ -26,6 +27,10 @@ public sealed class FriendLendsTests
     private const string Befriended = "befriended";
     private const string Lent = "lent";
     private const string Sent = "sent";
+    private const uint OtherTeamPoint = 102;
+
+    /// <summary>What a lent slot says when no lent hero can go: none is lent, or each is out on a task.</summary>
+    private const string NoLentHeroFree = "No lent hero is free: none is lent yet, or each is out on a task.";
 
     private static Widget Request => Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>();
 
@@ -97,6 +102,7 @@ public sealed class FriendLendsTests
                             account =>
                             {
                                 Prepare(account);
+                                account.Points.Add(new EXPLORE_POINT_INFO { PointID = OtherTeamPoint });
                                 theirs = account.Id.ToString(CultureInfo.InvariantCulture);
                             }
                         );
@@ -234,6 +240,28 @@ public sealed class FriendLendsTests
                         Assert.Equal(3, sent.Count);
                         Assert.Contains(sent, hero => hero.OwnerID.ToString(CultureInfo.InvariantCulture) == lender);
                         player.PictureBothWays("Sent");
+
+                        // The friend's one loan is away on that task: the other team task's lent slot is locked, and
+                        // says that no lent hero is free, not that nobody lends one, upright and lying.
+                        var other = Widget.View<UIOfferItemView>().Holding(Widget.Text(Text("explore_Point_102")));
+                        player.ScrollTo(other);
+                        player.Press(Widget.Field("_btnStart").In(other));
+                        player.WaitForPanel(nameof(UIOfferDeployPanel));
+                        player.WaitFor(Widget.View<UIOfferDeployHeroView>());
+                        player.WaitUntil(
+                            () => player.Sees(Widget.Field("_objLocked").In(LentSlot)),
+                            what: "the lent slot to lock while its only hero is away"
+                        );
+                        foreach (var picture in new[] { "LoanAwayUpright", "LoanAway" })
+                        {
+                            player.Press(LentSlot);
+                            player.WaitFor(Widget.Text(NoLentHeroFree));
+                            Assert.Equal(NoLentHeroFree, Text("WrongRemind_0116"));
+                            player.Picture(picture);
+                            player.WaitUntilGone(Widget.Text(NoLentHeroFree));
+                            player.Turn();
+                            player.WaitSeconds(1);
+                        }
                         Together.Mark(meeting, Sent);
                     },
                 ],
