@@ -22,6 +22,9 @@ public sealed class ArenaPanelTests
 
     private const uint ThreeHours = 3 * 3600;
 
+    /// <summary>A hero's face that the player has taken for his own head.</summary>
+    private const uint ChosenHead = 3004;
+
     public static TheoryData<bool> Ways => [false, true];
 
     private static CPlayerInfo Me => PlayerDataManager.GetInstance().GetPlayerInfo()!;
@@ -55,13 +58,40 @@ public sealed class ArenaPanelTests
         );
     }
 
+    /// <summary>Whether one node is drawn after, and so over, another: it comes later in the tree.</summary>
+    private static bool DrawnLater(Transform node, Transform other)
+    {
+        static List<Transform> Line(Transform node)
+        {
+            var line = new List<Transform>();
+            for (var step = node; step is not null; step = step.Parent)
+                line.Insert(0, step);
+            return line;
+        }
+        var (mine, theirs) = (Line(node), Line(other));
+        var shared = 0;
+        while (shared < mine.Count && shared < theirs.Count && mine[shared] == theirs[shared])
+            shared++;
+        return shared < mine.Count && shared < theirs.Count && mine[shared].SiblingIndex > theirs[shared].SiblingIndex;
+    }
+
     [Theory]
     [MemberData(nameof(Ways))]
     public Task TheArenaSearchesItsOpponentsAndItsPagesOpen(bool upright) =>
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, Prepare, upright: upright);
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        Prepare(account);
+                        var look = account.Player.GetAppearanceInfo();
+                        look.Appearance = ChosenHead;
+                        account.Player.SetAppearanceInfo(look);
+                    },
+                    upright: upright
+                );
                 SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE, 2000);
                 SetDefence(player, BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE, 2001);
                 UIQuickHelper.ShowPanel(UIModuleEx.UIPvpSelect, layer: UIModuelLayerName.Default);
@@ -74,8 +104,25 @@ public sealed class ArenaPanelTests
                 player.WaitFor(Widget.View<UIRankPVPItemView>().In(Widget.Field("_rootMiniRank")));
                 player.WaitSeconds(1);
                 player.Picture("Entrance");
-                // The medals' note reads at the size of body text, whole, inside the card and off the board.
                 var entrance = Scenes.FindAll<UIPVPEntrancePanelView>().Single();
+                // The card shows the head that the player chose, once: the framed head with its level lies over the
+                // plain one, in the same place and with the same face.
+                var face = ConfigDataUtils.GetHeadAppearanceConfigItem(ChosenHead)!.Res;
+                var plain = entrance._imgPlayerIcon;
+                Assert.Null(Sight.WhyHidden(plain.Owner));
+                Assert.Equal(face, plain.Sprite?.Name);
+                var framed = entrance._rootHeroIcon.Owner.GetAllInChildren<UICommonPlayerView>().Single();
+                Assert.Equal(face, framed._imgHeroIcon.Sprite?.Name);
+                var (under, over) = (Sight.AreaOf(plain.Owner), Sight.AreaOf(framed.Owner));
+                Assert.True(
+                    DrawnLater(framed.Owner.Transform, plain.Owner.Transform)
+                        && under.X >= over.X - 1
+                        && under.XMax <= over.XMax + 1
+                        && under.Y >= over.Y - 1
+                        && under.YMax <= over.YMax + 1,
+                    $"The plain head at {under} is not hidden under the framed head at {over}."
+                );
+                // The medals' note reads at the size of body text, whole, inside the card and off the board.
                 var note = entrance._txtPvpPointDes.Owner.GetInChildren<Label>()!;
                 Assert.True(note.ShownFontSize >= BodyText, $"The medals' note is {note.ShownFontSize:0} units tall.");
                 Assert.False(note.Overflows, "The medals' note reaches past its room.");

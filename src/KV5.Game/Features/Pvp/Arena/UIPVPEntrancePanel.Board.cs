@@ -83,7 +83,15 @@ public sealed class UIPVPEntrancePanelView : UIViewBaseEx
     public LocalizedText _txtSearchCost = null!;
     public LocalizedText _txtDefBattle = null!;
     public SceneObject _objTextFree = null!;
+
+    /// <summary>Holds the framed head, which lies over <see cref="_imgPlayerIcon"/> once it has loaded.</summary>
     public Transform _rootHeroIcon = null!;
+
+    /// <summary>The player's head, there from the first frame.</summary>
+    public Image _imgPlayerIcon = null!;
+
+    /// <summary>The plate under <see cref="_imgPlayerIcon"/>.</summary>
+    public Image _imgPlayerIconColor = null!;
     public Image _imgRankIcon = null!;
     public Image _imgCostItem = null!;
     public Transform _rootMiniRank = null!;

@@ -173,6 +173,8 @@ public sealed partial class UIPVPEntrancePanel()
         );
         View._txtPlayerName.text = player.GetNickName();
         View._txtPlayerLv.text = player.GetLevel().ToString(CultureInfo.InvariantCulture);
+        if (LoadAsset<Sprite>(UIAssetName.ab_CommonUI, UIDataTools.GetPlayerIcon(player)) is { } head)
+            View._imgPlayerIcon.Sprite = head;
         DrawRank();
         View._txtDefBattle.text = ArenaSeason.DefenceValue(BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE);
     }
