@@ -42,4 +42,26 @@ public sealed class RenameTests
             player.WaitUntilGone(Widget.View<UIPlayerbugReport>());
             Assert.Equal("Aldric", JsonNode.Parse(sent)?["roleName"]?.GetValue<string>());
         });
+
+    [Fact]
+    public Task ASuggestedNameIsTakenAsItStands() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Press("ImgPlayerIcon");
+            player.WaitFor(Widget.View<PlayerInfoUI>());
+            player.Press("_btnChgName");
+            var box = player.WaitFor(Widget.View<UIItemReviseNameBoxView>()).Get<UIItemReviseNameBoxView>()!;
+            player.Press("BtnRandom");
+            player.WaitUntil(() => box.InputField.Text is { Length: > 0 }, what: "a name to be suggested");
+            var suggested = box.InputField.Text!;
+            player.Picture("Suggested");
+            player.Press("BtnOk");
+            player.WaitFor(Widget.View<UIMessageBoxView>());
+            Assert.False(box.TxtError.Owner.ActiveInHierarchy, $"\"{suggested}\" is refused: {box.TxtError.text}");
+            player.PictureBothWays("SuggestedName");
+            player.Press("_btnOk");
+            player.WaitUntilGone(Widget.View<UIItemReviseNameBoxView>());
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()?.GetNickName() == suggested);
+        });
 }
