@@ -8,6 +8,8 @@ public sealed class Pawn : EntityEx
     /// <summary>The one component that cares when the pawn's body touches another's, whatever the team's mode.</summary>
     private PawnAiComp? _touchHearer;
 
+    private PawnAnimComp? _animComp;
+
     public Pawn(ConstructData data, int nIndex, Vector3 vPos)
     {
         _entityDef = Def = new PawnDef(this, data, nIndex, vPos);
@@ -17,6 +19,9 @@ public sealed class Pawn : EntityEx
     public PawnDef Def { get; }
 
     public PawnAiState CurAiState => _aiComp?.CurStateId ?? PawnAiState.NONE;
+
+    /// <summary>The logic's half of the pawn's animation, whose clips time its blows.</summary>
+    public PawnAnimComp? Anim => _animComp;
 
     /// <param name="data">Who the pawn is.</param>
     /// <param name="nIndex">A hero's index among the team's heroes, or a soldier's among its soldiers.</param>
@@ -46,7 +51,7 @@ public sealed class Pawn : EntityEx
                 BuildCommandedPawn(def);
                 break;
             case TeamMode.Musou:
-                AddComponent(new PawnAnimComp(def));
+                AddComponent(_animComp = new PawnAnimComp(def));
                 AddComponent(new PawnPhysicComp(def));
                 AddComponent(new PawnBuffComp(def));
                 AddComponent(new PawnMoveComp(def));
@@ -65,7 +70,7 @@ public sealed class Pawn : EntityEx
     {
         var team = def._teamDef._teamStaticInfo;
         AddComponent(_touchHearer = _aiComp = new PawnAiComp(def));
-        AddComponent(new PawnAnimComp(def));
+        AddComponent(_animComp = new PawnAnimComp(def));
         if (!team.IsBuilding)
             AddComponent(new PawnMoveComp(def));
         AddComponent(new PawnPhysicComp(def));

@@ -26,6 +26,9 @@ public sealed class PawnAnimComp : BaseComponent
         GameplayResourceMgr.Get()?.RequestPreloadTeamRes(team._cHeroInfo, team._cPlayerInfo, OnResLoaded);
     }
 
+    /// <summary>Whether the art has come, and with it the clips that time the pawn's blows: without it, none is timed.</summary>
+    public bool IsArtLoaded => _bResLoaded;
+
     private PawnDef.AnimData Record => _pawnDef._animData;
     private bool IsOwnerGone => _pawnDef.Owner.EntityState >= EntityExState.WaitDestory;
 

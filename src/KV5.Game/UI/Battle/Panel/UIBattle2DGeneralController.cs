@@ -218,12 +218,27 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         var game = GameInfo.Get();
         if (!game.TestBattle || game._BattleType == AdvancedArena || _battle2DController is not null)
             return;
-        if (_deployTroopsController is not { DeploymentShown: true })
+        // The moment is counted from when every team's art has come: a pawn without it times no blow, so a fight begun
+        // before would run as slowly as the art loads.
+        if (_deployTroopsController is not { DeploymentShown: true } || !EveryPawnHasItsArt())
             return;
         _fRecordedStartIn -= fDeltaTime;
         if (_fRecordedStartIn > 0)
             return;
         OnStartAttack(null);
+    }
+
+    private static bool EveryPawnHasItsArt()
+    {
+        foreach (var team in TeamManager.Get()?.ConstGetAllTeam() ?? [])
+        {
+            foreach (var pawn in team.Def.ConstGetAllMembers())
+            {
+                if (pawn.Anim is { IsArtLoaded: false })
+                    return false;
+            }
+        }
+        return true;
     }
 
     public void EnableAttack(bool bEnable) => _bEnable = bEnable;

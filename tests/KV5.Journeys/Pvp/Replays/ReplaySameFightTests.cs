@@ -1,0 +1,115 @@
+using System.Globalization;
+using KV5.App;
+using KV5.Battle;
+using KV5.Config;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Arena;
+
+/// <summary>
+/// One arena record watched twice: once lying down at normal speed on a quiet device, once upright at double speed on
+/// a device so busy that each frame brings a third of a second and the armies' art comes late. Both are one fight, to
+/// the tick, the outcome and the health of every survivor.
+/// </summary>
+public sealed class ReplaySameFightTests
+{
+    private const string RivalDevice = "replay-same-rival";
+    private const string RivalName = "Ottilie";
+    private const uint ArenaStage = 2000;
+
+    /// <summary>What a busy device's frames bring: many logic ticks each, with the art loading between them.</summary>
+    private const float BusyFrameSeconds = 0.37f;
+
+    private static void PrepareRival(Account account)
+    {
+        account.Player.SetNickName(RivalName);
+        var hero = account.Heroes[0];
+        hero.SetLevel(30);
+        hero.SetSoldierLevel(5);
+        var heroes = new CHeroInfoList();
+        heroes.SetList([hero]);
+        var formation = new BATTLE_TROOP_CAMP_SIMPLE
+        {
+            Troop_List = [new() { PosIndex = 0, HeroID = hero.GetHeroID() }],
+        };
+        KV5.LocalServer.Arena.Normal.SaveOf(account.Player).CurDefenceForm = new DEFENCE_FORM_INFO
+        {
+            BattleStageID = ArenaStage,
+            HeroList = heroes.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL),
+            FormData = formation.ToFormData(),
+        };
+        account.NoteOnBoard(KV5.LocalServer.Arena.Normal);
+    }
+
+    /// <summary>The logic tick at which the fight ended, the clock, the side left standing and each survivor's health.</summary>
+    private static string EndOfTheFight(Player player)
+    {
+        var teams = (TeamManager.Get()?.ConstGetAllTeam() ?? []).Select(team => team.Def).ToList();
+        var standing = string.Join(",", teams.Select(team => team.Side).Distinct().Order());
+        var survivors = teams.Select(team =>
+            string.Join(
+                " ",
+                team.ConstGetAllMembers()
+                    .Select(pawn => pawn.Def._fCurHp.ToString("0.###", CultureInfo.InvariantCulture))
+                    .Prepend($"{team.Side} {team.nTeamPosIndex} {team.HeroId}:")
+            )
+        );
+        return $"over at tick {GamePlayEngine.Current._nGameLogicFrame}, {player.Read("txtTime")} on the clock, "
+            + $"{standing} standing: {string.Join("; ", survivors)}";
+    }
+
+    private static string WatchFromTheLog(Player player)
+    {
+        player.Press("_btnBattleLog");
+        var logged = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(RivalName));
+        player.WaitFor(logged);
+        player.Press(Widget.Field("_btnViewNormal").In(logged));
+        player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
+        player.WaitUntil(() => GameInfo.Get().TestBattle, what: "the replay");
+        player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the fight begun");
+        player.WaitUntil(
+            () => GamePlayEngine.Get()?.IfGameOver() == true,
+            frames: 30 * 240,
+            what: "the fight over by itself"
+        );
+        var end = EndOfTheFight(player);
+        player.Back();
+        player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the replay left");
+        player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
+        player.WaitSeconds(2);
+        return end;
+    }
+
+    [Fact]
+    public Task OneRecordWatchedOnAQuietAndOnABusyDeviceIsOneFight() =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, ArenaLogTests.Prepare);
+                player.Server.Prepare(RivalDevice, PrepareRival);
+                ArenaLogTests.SetDefence(player);
+                ArenaLogTests.OpenArena(player);
+                player.Press("_btnSearch");
+                var row = Widget.View<UIPvPSearchItem>().Holding(Widget.Text(RivalName));
+                player.WaitFor(row);
+                player.Press(Widget.Field("_btnBattle").In(row));
+                ArenaLogTests.FightToTheEnd(player, win: true);
+                player.WaitSeconds(2);
+                if (!player.Sees(Widget.View<UIPVPEntrancePanelView>()))
+                    ArenaLogTests.OpenArena(player);
+
+                var quiet = WatchFromTheLog(player);
+
+                KV5UserSetting.SetPlayerSettingInt(KV5UserSetting.SettingType.BattleDoubleSpeed, 1);
+                player.Turn();
+                player.FrameSeconds = BusyFrameSeconds;
+                var busy = WatchFromTheLog(player);
+                player.FrameSeconds = 1f / Player.FramesPerSecond;
+
+                Assert.Equal(quiet, busy);
+            },
+            nameof(OneRecordWatchedOnAQuietAndOnABusyDeviceIsOneFight)
+        );
+}
