@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
 using KV5.Town;
@@ -107,6 +108,7 @@ public sealed class TownSceneTests
                     met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
                     met.AddRange(TagsCutByTheEdge(town).Select(what => $"{view}, {what}"));
                     met.AddRange(ChatLinesKeptClearOf().Select(what => $"{view}, {what}"));
+                    met.AddRange(BubblesCutOrOverNames(player, town).Select(what => $"{view}, {what}"));
                 }
                 Look(way);
                 player.Picture("Town");
@@ -134,7 +136,7 @@ public sealed class TownSceneTests
                 player.Picture("TownTurned");
                 Assert.True(met.Count == 0, $"A player far on: {string.Join("; ", met)}.");
             },
-            upright ? "upright" : "wide"
+            $"{nameof(NoBuildingsNameLiesUnderAButtonForAPlayerFarOn)}.{(upright ? "upright" : "wide")}"
         );
 
     /// <summary>
@@ -163,6 +165,7 @@ public sealed class TownSceneTests
                     met.AddRange(TagsOnTheMainScreen(town).Select(what => $"{view}, {what}"));
                     met.AddRange(TagsOverTags(town).Select(what => $"{view}, {what}"));
                     met.AddRange(TagsCutByTheEdge(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(BubblesCutOrOverNames(player, town).Select(what => $"{view}, {what}"));
                 }
                 // Either way up, then turned the other way in the town, as the newcomer turned the window.
                 foreach (var sizes in upright ? new[] { standing, lying } : [lying, standing])
@@ -227,7 +230,7 @@ public sealed class TownSceneTests
                 }
                 Assert.True(met.Count == 0, $"A newcomer's town: {string.Join("; ", met)}.");
             },
-            upright ? "upright" : "wide"
+            $"{nameof(NoBuildingsNameLiesAmongTheIconsOrInTheTopBar)}.{(upright ? "upright" : "wide")}"
         );
 
     /// <summary>
@@ -377,6 +380,56 @@ public sealed class TownSceneTests
             where plate.Overlaps(screen) || name.Overlaps(screen)
             where !Whole(plate, screen) || !Whole(name, screen)
             select $"\"{label.Text}\" at {plate} cut by the screen's edge ({ViewOf(town)})";
+    }
+
+    /// <summary>
+    /// Has each town hero in sight say a line in turn, and names the bubbles that show cut by the screen's edge or over
+    /// a building's name: a hero by the edge or by a building still shows its words whole and clear of the name.
+    /// </summary>
+    private static List<string> BubblesCutOrOverNames(Player player, UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var met = new List<string>();
+        foreach (var npc in town.Npcs.ToList())
+        {
+            var id = uint.Parse(npc.CharID, CultureInfo.InvariantCulture);
+            if (town.IsQuestionHero(id))
+                continue;
+            town.ShowTalkTran(id);
+            player.Wait(2);
+            // The bubble as drawn, its frame and its words.
+            var drawn = town.ObjNameShowPanel!.GetAllInChildren<Graphic>()
+                .Where(part => part.Owner.ActiveInHierarchy && IsTalk(part.Transform))
+                .Select(part => ((RectTransform)part.Transform).ScreenRect)
+                .Where(rect => rect.Width > 0 && rect.Height > 0)
+                .ToList();
+            var bubble = drawn.Count > 0 ? drawn.Aggregate((all, one) => all.Union(one)) : default;
+            if (town.TalkingHero == id && drawn.Count > 0 && bubble.Overlaps(screen))
+            {
+                if (
+                    bubble.X < -0.5f
+                    || bubble.Y < -0.5f
+                    || bubble.XMax > screen.XMax + 0.5f
+                    || bubble.YMax > screen.YMax + 0.5f
+                )
+                    met.Add($"hero {id}'s bubble at {bubble} cut by the screen's edge ({ViewOf(town)})");
+                met.AddRange(
+                    Names(town)
+                        .Where(label => ((RectTransform)label.Transform.Parent!).ScreenRect.Overlaps(bubble))
+                        .Select(label => $"hero {id}'s bubble at {bubble} over \"{label.Text}\" ({ViewOf(town)})")
+                );
+            }
+            town.HideTaklTran();
+        }
+        return met;
+
+        static bool IsTalk(Transform? part)
+        {
+            for (; part is not null; part = part.Parent)
+                if (part.Owner.Name.StartsWith("CityTalkDlg", StringComparison.Ordinal))
+                    return true;
+            return false;
+        }
     }
 
     /// <summary>The pairs of name plates in sight that lie on one another.</summary>

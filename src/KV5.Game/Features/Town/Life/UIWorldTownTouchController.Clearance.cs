@@ -2,9 +2,43 @@ namespace KV5.Town;
 
 // What the town floats over its figures, the bubble and the quiz's mark, never shows cut under the main screen's
 // buttons: where a figure walks under one, the bubble ends its line and the mark waits out of sight until the figure
-// walks out again.
+// walks out again. The bubble, words to be read whole, also comes wholly onto the screen where its edge would cut it,
+// and steps off the buildings' names that it would cover, as the names step out from under the main screen.
 public sealed partial class UIWorldTownTouchController
 {
+    private readonly NamePlatePlaces _bubblePlaces = new();
+    private readonly List<Rect> _namesInSight = [];
+
+    /// <summary>
+    /// Moves a bubble, as it stands over its figure, wholly onto the screen where the screen's edge cuts it, and then
+    /// out from over the names given, the shortest step first, near where it stands where it can; a bubble whole on
+    /// the screen and clear of them, or wholly off the screen, stays where it is.
+    /// </summary>
+    internal static void KeepWholeAndOffNames(RectTransform bubble, IReadOnlyList<Rect> names, NamePlatePlaces placer)
+    {
+        if (
+            bubble.Parent is not RectTransform { Size: { X: > 0, Y: > 0 } size } panel
+            || panel.ScreenRect is not { Width: > 0, Height: > 0 } seen
+            || DrawnArea(bubble) is not { } drawn
+        )
+            return;
+        var step = placer.OutFromUnder(drawn, names, new Rect(0, 0, Screen.Width, Screen.Height));
+        if (step != Vector2.Zero)
+            bubble.AnchoredPosition += new Vector2(step.X * size.X / seen.Width, step.Y * size.Y / seen.Height);
+    }
+
+    /// <summary>Fills a list with the buildings' name plates that show, where they stand on the screen now.</summary>
+    private void CollectNamesInSight(List<Rect> into)
+    {
+        into.Clear();
+        foreach (var build in m_pWorldTown.Buildings.Values)
+            if (build.NamePlate is { } named)
+                into.Add(named.Plate.ScreenRect);
+        foreach (var build in m_pWorldTown.FixedBuildings.Values)
+            if (build.NamePlate is { } named)
+                into.Add(named.Plate.ScreenRect);
+    }
+
     /// <summary>
     /// Whether what a marker draws, where it stands now, lies under any of the controls that the screens over the town
     /// declare to the screen model and that show.

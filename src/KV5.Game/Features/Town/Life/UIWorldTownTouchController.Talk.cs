@@ -96,6 +96,8 @@ public sealed partial class UIWorldTownTouchController
         )
             return;
         bubble.AnchoredPosition = at;
+        CollectNamesInSight(_namesInSight);
+        KeepWholeAndOffNames(bubble, _namesInSight, _bubblePlaces);
         if (IsUnderButtons(bubble))
             HideTaklTran();
     }

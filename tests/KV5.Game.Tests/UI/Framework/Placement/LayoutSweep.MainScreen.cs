@@ -206,6 +206,78 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// A town hero's bubble, words to be read whole, that the screen's edge would cut comes wholly onto the screen, and
+    /// one over a building's name steps off it, either way up; one whole on the screen and clear of the names stays
+    /// where it is. Upright, panned, a bubble once showed cut by the left edge over the name of the building beside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ATownBubbleComesWhollyOntoTheScreenAndOffTheNames(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        var (main, _) = BuildMainScreen(harness);
+        var panel = RectTransform.Create("Tags", (RectTransform)main.Transform);
+        (panel.AnchorMin, panel.AnchorMax, panel.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var bubble = RectTransform.Create("Bubble", panel);
+        bubble.Owner.Add<Image>();
+        (bubble.AnchorMin, bubble.AnchorMax, bubble.SizeDelta) = (new(0.5f), new(0.5f), new(240, 90));
+        ScreenHarness.Settle();
+        var size = bubble.ScreenRect.Size;
+        var unit = size.X / 240;
+        var screen = new Rect(0, 0, width, height);
+        var middle = (height - size.Y) / 2;
+        var name = new Vector2(180, 36) * unit;
+        var placer = new NamePlatePlaces();
+        List<string> faults = [];
+        // Where the bubble stands at first, the names about it, and whether it must stay where it is.
+        foreach (
+            var (where, at, names, stays) in ((string, Vector2, Rect[], bool)[])
+                [
+                    ("across the left edge", new(-size.X / 2, middle), [], false),
+                    ("across the right edge", new(width - (size.X / 2), middle), [], false),
+                    ("across the foot", new((width - size.X) / 2, -size.Y / 3), [], false),
+                    (
+                        "over a name in the middle",
+                        new((width - size.X) / 2, middle),
+                        [new Rect((width - name.X) / 2, (height - name.Y) / 2, name.X, name.Y)],
+                        false
+                    ),
+                    (
+                        "across the left edge over a name by it",
+                        new(-size.X / 2, middle),
+                        [new Rect(4 * unit, (height - name.Y) / 2, name.X, name.Y)],
+                        false
+                    ),
+                    (
+                        "whole and clear of a name below it",
+                        new((width - size.X) / 2, middle),
+                        [new Rect((width - name.X) / 2, middle - name.Y - (20 * unit), name.X, name.Y)],
+                        true
+                    ),
+                ]
+        )
+        {
+            bubble.AnchoredPosition = Vector2.Zero;
+            ScreenHarness.Settle();
+            var centred = bubble.ScreenRect.Min;
+            bubble.AnchoredPosition = (at - centred) / unit;
+            ScreenHarness.Settle();
+            var from = bubble.ScreenRect;
+            UIWorldTownTouchController.KeepWholeAndOffNames(bubble, names, placer);
+            ScreenHarness.Settle();
+            var stands = bubble.ScreenRect;
+            if (!Holds(screen, stands))
+                faults.Add($"the bubble {where} at {Show(from)} stands at {Show(stands)}, cut by the screen's edge");
+            if (StandClear.OverlapsAny(stands, names))
+                faults.Add($"the bubble {where} at {Show(from)} stands at {Show(stands)} over a name");
+            if (stays && (stands.Min - from.Min).Length() > 0.5f)
+                faults.Add($"the bubble {where} at {Show(from)} moved to {Show(stands)}");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// A bubble or a quiz mark that the town floats over a figure under any of the main screen's controls, the chat
     /// window's among them, counts as under the buttons, either way up, and waits out of sight; under a control whose
     /// group has faded out of sight it shows; asked in every frame, the question takes no memory. A figure walking under
