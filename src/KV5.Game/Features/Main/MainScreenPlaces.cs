@@ -56,7 +56,7 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
                 foot = MathF.Min(foot ?? rect.Y, rect.Y);
             if (known != PlaceRole.Picture)
                 into.Add(part, passing && known == PlaceRole.Text ? PlaceRole.Picture : known, PlacePriority.Hud);
-            else if (!passing && Shows(part) && (of is null || !Holds(of.ScreenRect, rect)))
+            else if (!passing && Shows(part) && (of is null || !StandClear.Holds(of.ScreenRect, rect)))
                 into.AddPart(part, of ?? part, PlaceRole.Picture, PlacePriority.Hud);
         }
         foreach (var band in _bands)
@@ -102,10 +102,6 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
 
     /// <summary>Whether a picture is drawn at all: one wholly faded out is not.</summary>
     private static bool Shows(RectTransform part) => part.Owner.Get<Graphic>() is { Color.A: > 0f };
-
-    /// <summary>Whether a rectangle lies wholly within another.</summary>
-    private static bool Holds(Rect outer, Rect inner) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 
     /// <summary>Finds the screen's own parts, leaving out the windows that declare themselves.</summary>
     private void Walk()
