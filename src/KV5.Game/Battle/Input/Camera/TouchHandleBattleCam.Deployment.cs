@@ -55,22 +55,20 @@ public sealed partial class TouchHandleBattleCam
 
     private static Vector4 Band => Screen.IsPortrait ? UprightBand : BesideConditions(LandscapeBand);
 
+    /// <summary>The conditions' card as the band is cut clear of it, kept from frame to frame.</summary>
+    private static readonly Rect[] s_conditions = new Rect[1];
+
     /// <summary>
     /// Across a wide screen a star stage's conditions stand over the left of the band, below the bar of the blue
-    /// side's suits: while the screen model holds them open the field is seen past them.
+    /// side's suits: while the screen model holds them open the field is seen past them, a gap clear of their right edge.
     /// </summary>
     internal static Vector4 BesideConditions(Vector4 band)
     {
-        if (
-            DeployPlaces.ConditionsShown() is not { } card
-            || Screen.Width <= 0
-            || Screen.Height <= 0
-            || card.YMax / Screen.Height <= band.Z
-            || card.Y / Screen.Height >= band.W
-        )
+        if (DeployPlaces.ConditionsShown() is not { } card || Screen.Width <= 0 || Screen.Height <= 0)
             return band;
-        band.X = MathF.Max(band.X, (card.XMax + ConditionsGap) / Screen.Width);
-        return band;
+        var size = new Vector2(Screen.Width, Screen.Height);
+        s_conditions[0] = Rect.FromMinMax(card.Min / size, (card.Max + new Vector2(ConditionsGap, 0)) / size);
+        return Framing.ClearOf(band, s_conditions, 0);
     }
 
     /// <summary>Both sides' deployment squares, with the flags over them.</summary>

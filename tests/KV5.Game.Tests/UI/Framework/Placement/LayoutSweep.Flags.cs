@@ -289,6 +289,7 @@ public sealed partial class LayoutSweep
     /// is open, as the screen model holds it, and takes the whole band once it is closed.
     /// </summary>
     [Theory]
+    [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1080)]
     public void TheDeploymentsViewStandsBesideTheOpenConditions(int width, int height)
