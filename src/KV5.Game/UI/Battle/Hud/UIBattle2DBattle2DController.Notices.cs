@@ -20,25 +20,6 @@ public sealed partial class UIBattle2DBattle2DController
             _eventNotices.AddEventUIInfo(msg, ui.GridCaptureInfo);
     }
 
-    /// <summary>
-    /// The room, in the canvas's units, that a word about an aimed spell takes: a tip's width and two of its lines, its
-    /// frame's edge included.
-    /// </summary>
-    private static readonly Vector2 AimWordSize = new(640, 136);
-
-    /// <summary>How far apart, in the canvas's units, the rows lie that a word about an aimed spell may take.</summary>
-    private const float AimWordRow = 36;
-
-    /// <summary>The room, in the canvas's units, that the word keeps from the screen's edges and what it keeps clear of.</summary>
-    private const float AimWordGap = 16;
-
-    /// <summary>
-    /// The room, in metres of the field, that the word keeps from the troops and their banners, which march on while it
-    /// shows: as far as a soldier goes in its stay. On the screen it is as large as the camera's framing makes it, so a
-    /// camera framing the field from high keeps the word as near the troops as their march allows, and no nearer.
-    /// </summary>
-    private const float AimWordDrift = 2;
-
     /// <summary>The hold on where hints stand while the word about an aimed spell shows.</summary>
     private readonly HintStandIn _aimWords = new();
 
@@ -66,6 +47,9 @@ public sealed partial class UIBattle2DBattle2DController
             _aimWords.Withdraw();
     }
 
+    /// <summary>Where the word about an aimed spell stands, with what it measures kept from word to word.</summary>
+    private readonly AimWordPlaces _aimWordPlaces = new();
+
     /// <summary>
     /// Moves the place of the words to the first of the rows down the screen, from the tip's own, that lies on none of
     /// the battle's controls and bars, nor on the troops, the flags' banners and the notices, or else to the first that
@@ -75,87 +59,11 @@ public sealed partial class UIBattle2DBattle2DController
     /// </summary>
     private void PlaceAimWord(Vector2? words = null)
     {
-        if (_uiView?.AimWordPlace is not { } place || place.Parent is not RectTransform parent)
+        if (_uiView?.AimWordPlace is not { } place || !_aimWordPlaces.Place(place, words))
             return;
-        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var size = words ?? AimWordSize * scale;
-        var gap = AimWordGap * scale;
-        var screen = Screen.SafeArea;
-        var clear = new List<Rect>();
-        foreach (var occupant in ScreenModel.Occupants)
-            if (occupant.Role == PlaceRole.Control || occupant.Edge == ScreenEdge.Top)
-                clear.Add(StandClear.Grow(occupant.At, gap));
-        var troops = TroopSight.OnScreen();
-        var spare = troops.ConvertAll(troop => StandClear.Grow(troop, Drift(troop)));
-        // Where they stand now, for a field so full that no place keeps clear of where they march.
-        var standing = new List<Rect>(troops);
-        // A banner marches with its troop: it keeps the room of the largest soldier on the screen.
-        var drift = troops.Count > 0 ? troops.Max(Drift) : gap;
-        foreach (var held in ScreenModel.Occupants)
-            if (held.Role == PlaceRole.Picture)
-            {
-                spare.Add(StandClear.Grow(held.At, drift));
-                standing.Add(held.At);
-            }
-        // The notices and the markers, such as the ribbon over a beaten team, carry words of their own: the word keeps
-        // its gap from them wherever a row allows, and covers as little of them as it can where none does.
-        var keep = new List<Rect>();
-        foreach (var held in ScreenModel.Occupants)
-            if (held is { Role: PlaceRole.Text, Priority: PlacePriority.Notice })
-                keep.Add(held.At);
-        ScreenModel.CollectOf(UIDynamicPopupPanel.Markers, keep);
-        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, spare);
-        ScreenModel.CollectOf(UIDynamicPopupPanel.Speech, standing);
-        // The tip's own place first, then the rows below it down the screen, then those above it.
-        var own = parent.ScreenRect.YMax - ((Screen.IsPortrait ? TipOwnDepthUpright : TipOwnDepth) * scale);
-        var row = AimWordRow * scale;
-        var candidates = new List<Candidate>();
-        for (var y = own; y - (size.Y / 2) >= screen.Y; y -= row)
-            AddRow(y);
-        for (var y = own + row; y + (size.Y / 2) <= screen.YMax; y += row)
-            AddRow(y);
-        var room = Rect.FromMinMax(screen.Min + new Vector2(gap), screen.Max - new Vector2(gap));
-        var placed = StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, spare, gap));
-        // Where no row keeps clear of where the troops march, one that is clear of where they stand now.
-        if (
-            placed is { Covered: > 0 }
-            && StandClear.Choose(candidates, room, new Edges(), new Avoid(clear, keep, standing, gap))
-                is { Covered: <= 0 } free
-        )
-            placed = free;
-        var chosen =
-            placed?.At
-            ?? StandClear
-                .Choose(candidates, room, new Edges(), new Avoid(clear, [], [.. spare, .. keep.Select(Grown)]))
-                ?.At
-            ?? new Rect(new Vector2(screen.Center.X, own) - (size / 2), size);
-        place.AnchoredPosition += (chosen.Center - place.ScreenRect.Center) / scale;
         if (_aimWords.Place != place)
             _aimWords.Take(place, fits => PlaceAimWord(fits));
-
-        Rect Grown(Rect held) => StandClear.Grow(held, gap);
-
-        // The middle of the screen first, then either side of it, then flush with either of its edges: upright, where
-        // the word is wider than half the screen, those off the middle slide in until they stand whole on it.
-        void AddRow(float y)
-        {
-            foreach (var across in AimWordAcross)
-                candidates.Add(
-                    new(new Rect(new Vector2(screen.Center.X + (across * screen.Width), y) - (size / 2), size), Axes.X)
-                );
-        }
     }
-
-    /// <summary>Where across the screen a word about an aimed spell may stand, as shares of its width from the middle.</summary>
-    private static readonly float[] AimWordAcross = [0, -0.25f, 0.25f, -0.5f, 0.5f];
-
-    /// <summary>How far a troop's soldier marches on the screen while the word shows: the drift at the framing he is seen in.</summary>
-    private static float Drift(Rect soldier) => AimWordDrift * soldier.Height / TroopSight.SoldierHeight;
-
-    /// <summary>How far below the screen's top, in the canvas's units, a tip stands in its own place, lying down and upright.</summary>
-    private const float TipOwnDepth = 190;
-
-    private const float TipOwnDepthUpright = 450;
 
     /// <summary>Scrolls the notice column up, one slot for each notice that has played out.</summary>
     private void TickEventUIInfo(float fDeltaTime)

@@ -72,6 +72,37 @@ public static class PlaceRows
         into.Sort(Nearest);
     }
 
+    /// <summary>
+    /// Fills a list with the places of an item of a size whose middle stands in rows <paramref name="step"/> apart: its
+    /// own row at <paramref name="own"/> and those below it down a room, as far as the item stays whole in the room, then
+    /// those above its own up the room. Each row holds the places across that <paramref name="across"/> names, as shares
+    /// of the room's width from its middle, in that order, each free to slide across into the room: as a word about the
+    /// fight that keeps to the rows of the screen. Rows that are no step apart make none. It takes no memory.
+    /// </summary>
+    public static void Down(
+        List<Candidate> into,
+        Rect room,
+        float own,
+        float step,
+        Vector2 size,
+        ReadOnlySpan<float> across
+    )
+    {
+        into.Clear();
+        if (!(step > 0))
+            return;
+        for (var y = own; y - (size.Y / 2) >= room.Y; y -= step)
+            AddRow(into, room, y, size, across);
+        for (var y = own + step; y + (size.Y / 2) <= room.YMax; y += step)
+            AddRow(into, room, y, size, across);
+    }
+
+    private static void AddRow(List<Candidate> into, Rect room, float y, Vector2 size, ReadOnlySpan<float> across)
+    {
+        foreach (var share in across)
+            into.Add(new(new Rect(new Vector2(room.Center.X + (share * room.Width), y) - (size / 2), size), Axes.X));
+    }
+
     private static readonly Comparison<Vector2> Nearest = static (one, other) =>
         one.LengthSquared().CompareTo(other.LengthSquared());
 }

@@ -251,6 +251,84 @@ public sealed partial class LayoutSweep
         );
     }
 
+    /// <summary>
+    /// The word about an aimed spell stands off the battle's controls, and off a control that comes where it stood, as
+    /// the model holds them; placing it again in a steady frame takes no memory.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheAimedSpellsWordStandsOffTheControlsAndTakesNoMemory(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        var (general, hud) = BuildBattleDisplay(harness);
+        var view = hud.Get<UIBattle2DBattle2DView>()!;
+        var sites = new IPlaceSite[]
+        {
+            new GeneralPlaces(general.Get<UIBattle2DGeneralViewEX>()!),
+            new HudPlaces(view),
+        };
+        foreach (var site in sites)
+            ScreenModel.Join(site);
+        var blocker = new Blocker();
+        try
+        {
+            ScreenHarness.Settle();
+            var (place, words) = (view.AimWordPlace, new Vector2(Screen.Width / 3f, Screen.Height / 8f));
+            var places = new AimWordPlaces();
+            Rect Word() => new(place.ScreenRect.Center - (words / 2), words);
+            Assert.True(places.Place(place, words));
+            StandsOffTheControls(Word());
+
+            // A control comes where the word stood: the word makes way for it.
+            blocker.At = Word();
+            ScreenModel.Join(blocker);
+            ScreenHarness.Settle();
+            Assert.True(places.Place(place, words));
+            Assert.False(
+                Word().Overlaps(blocker.At),
+                $"at {width}x{height} the word at {Show(Word())} stays on the control"
+            );
+            StandsOffTheControls(Word());
+
+            Assert.Equal(
+                0,
+                ScreenHarness.LeastTaken(() =>
+                {
+                    for (var frame = 0; frame < 5; frame++)
+                    {
+                        ScreenModel.Refresh();
+                        places.Place(place, words);
+                    }
+                })
+            );
+        }
+        finally
+        {
+            ScreenModel.Leave(blocker);
+            foreach (var site in sites)
+                ScreenModel.Leave(site);
+        }
+
+        void StandsOffTheControls(Rect word)
+        {
+            foreach (var occupant in ScreenModel.Occupants)
+                if (occupant.Role == PlaceRole.Control)
+                    Assert.False(
+                        word.Overlaps(occupant.At),
+                        $"at {width}x{height} the word at {Show(word)} lies on a control at {Show(occupant.At)}"
+                    );
+        }
+    }
+
+    /// <summary>A control that comes over the screen, declared as it stands.</summary>
+    private sealed class Blocker : IPlaceSite
+    {
+        public Rect At { get; set; }
+
+        public void Declare(PlaceList into) => into.Add(At, PlaceRole.Control, PlacePriority.Hud);
+    }
+
     /// <summary>A hint's view as a hint that stands declares it: its words at rest where they stand.</summary>
     private sealed class StandingHint(SceneObject hint, bool inStretch = false) : IStandingHint
     {

@@ -164,6 +164,39 @@ public class StandClearTests
         Assert.Equal(drop, StandClear.DropBelow(item, bands, 10));
     }
 
+    /// <summary>
+    /// Rows down a room from the own row go first, as far as the item stays whole, then those above it; each row at the
+    /// places across in the order given, sliding across; and no rows where they lie no step apart.
+    /// </summary>
+    [Fact]
+    public void RowsDownARoomComeFromTheOwnRowDownThenUp()
+    {
+        List<Candidate> places = [];
+        var (room, size) = (new Rect(0, 0, 1000, 400), new Vector2(200, 100));
+        PlaceRows.Down(places, room, 250, 100, size, [0, -0.25f, 0.5f]);
+        Assert.Equal(
+            [
+                (250, 500),
+                (250, 250),
+                (250, 1000),
+                (150, 500),
+                (150, 250),
+                (150, 1000),
+                (50, 500),
+                (50, 250),
+                (50, 1000),
+                (350, 500),
+                (350, 250),
+                (350, 1000),
+            ],
+            places.Select(place => (place.At.Center.Y, place.At.Center.X))
+        );
+        Assert.All(places, place => Assert.Equal((size, Axes.X), (place.At.Size, place.Slide)));
+
+        PlaceRows.Down(places, room, 250, 0, size, [0]);
+        Assert.Empty(places);
+    }
+
     [Fact]
     public void RowsAcrossABandAndAFanAsideComeNearestFirst()
     {
