@@ -22,11 +22,8 @@ public sealed partial class LayoutSweep
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
-        var dialog = harness.Build("ui/commonui", "UIDialogBox");
-        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
-        speaking._objDialog.Active = true;
-        var frame = harness.Build("ui/worldmapui", "UIFrameView");
-        frame.Transform.SetParent(speaking._ctrllerRoot);
+        var (dialog, speaking) = OpenEventDialog(harness);
+        var frame = HeldCityFrame(harness, speaking);
         ScreenHarness.Settle();
         var foot = UIOutDoorsController.FootPanels(hub);
         ScreenModel.Join(

@@ -22,9 +22,7 @@ public sealed partial class LayoutSweep
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(1920, 1080);
-        var dialog = harness.Build("ui/commonui", "UIDialogBox");
-        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
-        speaking._objDialog.Active = true;
+        var (dialog, speaking) = OpenEventDialog(harness);
         using var assets = LoadSpeaker(speaking);
         var site = new EventDialogPlaces(dialog, speaking, () => null);
         ScreenModel.Join(site);

@@ -18,14 +18,11 @@ public sealed partial class LayoutSweep
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
-        var dialog = harness.Build("ui/commonui", "UIDialogBox");
-        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
-        speaking._objDialog.Active = true;
+        var (dialog, speaking) = OpenEventDialog(harness);
         // The dialog is left by touching beside it, not by reading on.
         speaking._objDialog.Transform.Find("Continue")?.Owner.Active = false;
         speaking._txtDesc.text = "The city stands firm behind its walls.";
-        var frame = harness.Build("ui/worldmapui", "UIFrameView");
-        frame.Transform.SetParent(speaking._ctrllerRoot);
+        var frame = HeldCityFrame(harness, speaking);
         foreach (var name in frame.GetAllInChildren<Label>())
             if (name.Text.Length == 0)
                 name.Text = "Highgate";
@@ -65,11 +62,8 @@ public sealed partial class LayoutSweep
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
-        var dialog = harness.Build("ui/commonui", "UIDialogBox");
-        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
-        speaking._objDialog.Active = true;
-        var frame = harness.Build("ui/worldmapui", "UIFrameView");
-        frame.Transform.SetParent(speaking._ctrllerRoot);
+        var (dialog, speaking) = OpenEventDialog(harness);
+        var frame = HeldCityFrame(harness, speaking);
         foreach (var name in frame.GetAllInChildren<Label>())
             if (name.Text.Length == 0)
                 name.Text = "Highgate";
@@ -124,12 +118,9 @@ public sealed partial class LayoutSweep
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var hub = harness.Build("ui/mainframeui", "UIOutDoorsPanel");
-        var dialog = harness.Build("ui/commonui", "UIDialogBox");
-        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
-        speaking._objDialog.Active = true;
+        var (dialog, speaking) = OpenEventDialog(harness);
         using var assets = LoadSpeaker(speaking);
-        var frame = harness.Build("ui/worldmapui", "UIFrameView");
-        frame.Transform.SetParent(speaking._ctrllerRoot);
+        var frame = HeldCityFrame(harness, speaking);
         ScreenModel.Join(
             new HubPlaces(
                 UIOutDoorsController.FootPanels(hub),
@@ -160,5 +151,22 @@ public sealed partial class LayoutSweep
         Assert.True(speaking.SpeakerShows);
         Assert.Equal((null, false), UIOutDoorsController.HeldCityShown());
         Assert.Empty(UIOutDoorsController.HeldCityCover());
+    }
+
+    /// <summary>A map event's dialog with its speaker's box open, and the view that speaks in it.</summary>
+    private static (SceneObject Dialog, UIWorldMapEventEntranceView Speaking) OpenEventDialog(ScreenHarness harness)
+    {
+        var dialog = harness.Build("ui/commonui", "UIDialogBox");
+        var speaking = dialog.GetInChildren<UIWorldMapEventEntranceView>(includeInactive: true)!;
+        speaking._objDialog.Active = true;
+        return (dialog, speaking);
+    }
+
+    /// <summary>A held city's frame, shown where the dialog holds what it speaks of.</summary>
+    private static SceneObject HeldCityFrame(ScreenHarness harness, UIWorldMapEventEntranceView speaking)
+    {
+        var frame = harness.Build("ui/worldmapui", "UIFrameView");
+        frame.Transform.SetParent(speaking._ctrllerRoot);
+        return frame;
     }
 }
