@@ -86,6 +86,61 @@ public sealed class TownLifeTests
             player.Picture("TownsfolkTalk");
         });
 
+    [Fact]
+    public Task ATownHerosWordsCloseOnATapOnTheirBox() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            player.WaitUntil(
+                () => town.Npcs.Count > 1 && town.Npcs.All(npc => npc.IsResLoaded) && town.Question is not null,
+                what: "the town's heroes stand, and one of them has a question"
+            );
+            var castle = town.WorldTown.ResCastlePos;
+            player.WaitUntil(
+                () =>
+                    town.Npcs.All(npc =>
+                        Vector3.Distance(npc.GetPostion(), castle) > 1
+                        && !npc.IsInState(WorldMapCharacterStateEnum.Move)
+                    ),
+                frames: 1800,
+                what: "every hero has come out of the castle to its spot"
+            );
+            // Held still, so that a tap meets a hero where the camera shows it; the one tapped stands apart from the
+            // others, and has words but no question.
+            foreach (var npc in town.Npcs)
+                npc.OnClickStop();
+            var talker = town
+                .Npcs.Where(npc =>
+                    uint.Parse(npc.CharID, CultureInfo.InvariantCulture) is var id
+                    && !town.IsQuestionHero(id)
+                    && ConfigDataUtils.GetHeroWordsConfigItem(id) is { MapWords.Count: > 0 }
+                )
+                .MaxBy(npc =>
+                    town.Npcs.Where(other => other != npc)
+                        .Min(other => Vector3.Distance(other.GetPostion(), npc.GetPostion()))
+                )!;
+            var talk = Widget.View<UIWorldMapEventEntranceView>();
+            foreach (var upright in (ReadOnlySpan<bool>)[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                Settle(player, town, talker.GetPostion());
+                player.Tap(talker.Trans!.Owner.Get<KV5.Engine.Physics.BoxCollider>()!.Bounds.Center);
+                player.WaitFor(talk);
+                var dialog = UIManagerEx.Current.ShowingPanels.OfType<UIWorldMapEventCenter>().Single();
+                Assert.Equal(UIWorldMapEventCenter.WORLD_MAP_EVENT_TYPE.AVG, dialog.Data._type);
+                var box = (RectTransform)dialog.SpeakerView!._objDialog.Transform;
+                player.WaitFor(Widget.Text(dialog.SpeakerView._txtDesc.text));
+                player.Wait(10);
+                player.Picture(upright ? "TownHeroWordsUpright" : "TownHeroWords");
+
+                // A tap on the words, not only one on the town beside them, ends the talk.
+                player.Tap(box.ScreenRect.Center);
+                player.WaitUntilGone(talk, frames: 30 * 2);
+            }
+        });
+
     /// <summary>The clock of the device, a while ahead, so that the next question is due.</summary>
     private sealed class AheadClock(TimeSpan lead) : TimeProvider
     {

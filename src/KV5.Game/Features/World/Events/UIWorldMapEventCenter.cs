@@ -171,6 +171,8 @@ public sealed partial class UIWorldMapEventCenter()
                     _nSoundID = UIDataTools.PlayHeroSound((uint)data._heroID);
                     SayMapLine(view);
                 }
+                // A hero's few words offer nothing to press: a tap on them ends the talk, as one beside them does.
+                view.OnSetPointAction(OnTapTheWords);
                 break;
             case WORLD_MAP_EVENT_TYPE.DUNGEON:
                 view._objDialog.Active = true;
@@ -286,6 +288,12 @@ public sealed partial class UIWorldMapEventCenter()
         StopVoice();
         data._onCallBack?.Invoke();
         UIQuickHelper.ClosePanel(UIModuleEx.UIWorldMapEventEntrance);
+    }
+
+    private void OnTapTheWords(string pointer)
+    {
+        if (pointer == "OnPointerUp")
+            OnClsoe();
     }
 
     /// <summary>What a content controller calls to close the dialog.</summary>
