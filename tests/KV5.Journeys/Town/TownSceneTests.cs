@@ -1,6 +1,7 @@
 using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
+using KV5.LocalServer;
 using KV5.Town;
 using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
@@ -292,7 +293,10 @@ public sealed class TownSceneTests
     /// The buildings' names in sight that a control or a word of the main screen lies over, the chat window's own
     /// aside: the window counts as one control.
     /// </summary>
-    private static IEnumerable<string> TagsUnderControls(UIWorldTownTouchController town)
+    private static IEnumerable<string> TagsUnderControls(
+        UIWorldTownTouchController town,
+        IEnumerable<(string Text, Rect Rect)>? tags = null
+    )
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var chats = Scenes
@@ -318,12 +322,12 @@ public sealed class TownSceneTests
             .Where(control => control.Rect.Width < Screen.Width / 2f)
             .Concat(chats.Select(window => (window.Name, Rect: RectTransform.Of(window).ScreenRect)))
             .ToList();
-        return from label in Names(town)
-            let rect = ((RectTransform)label.Transform.Parent!).ScreenRect
-            where rect.Overlaps(screen)
+        tags ??= Names(town).Select(label => (label.Text, ((RectTransform)label.Transform.Parent!).ScreenRect));
+        return from tag in tags
+            where tag.Rect.Overlaps(screen)
             from control in controls
-            where control.Rect.Overlaps(rect)
-            select $"\"{label.Text}\" at {rect} under {control.Name} at {control.Rect}";
+            where control.Rect.Overlaps(tag.Rect)
+            select $"\"{tag.Text}\" at {tag.Rect} under {control.Name} at {control.Rect}";
     }
 
     /// <summary>
@@ -553,6 +557,84 @@ public sealed class TownSceneTests
             }
             Assert.True(met.Count == 0, $"Bars meet tags: {string.Join("; ", met)}.");
         });
+
+    /// <summary>
+    /// A player whose mine is being upgraded, either way up: as the view is panned each way, the tag of the running work
+    /// lies under no control or word of the main screen, and with the castle chosen no name or tag of work lies on its
+    /// bar's buttons and their captions. The tag once stayed under the icons at the right while its plate stepped out
+    /// below them, and the names about the castle lay over its bar.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task NoTagLiesOnTheChosenBuildingsBarOrUnderTheIconsWhileAWorkRuns(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, account => account.Grant(Wood, 5000), upright: upright);
+                var town = EnterTown(player);
+                PressOnBar(player, town, Mine, "BtnInfo");
+                player.WaitForPanel(nameof(UITownBuildInfoPanel));
+                player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+                player.WaitForPanel(nameof(UITownBuildUpPanel));
+                player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+                player.WaitUntilGone(Widget.View<UITownBuildUp>());
+                var mine = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Mine);
+                player.WaitUntil(() => mine.WorkTimeShow is not null, what: "the work's tag over the mine");
+                town.WorldTown.OnCancelSelBuild();
+                var met = new List<string>();
+                var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.5f);
+                var step = MathF.Min(Screen.Width, Screen.Height) / 8;
+                foreach (
+                    var (way, by) in ((string, Vector2)[])
+                        [("down", new(0, -step)), ("left", new(-step, 0)), ("up", new(0, step)), ("right", new(step, 0))]
+                )
+                    for (var pan = 1; pan <= 4; pan++)
+                    {
+                        player.Drag(from, from + (by / 2), from + by);
+                        player.Wait(5);
+                        met.AddRange(
+                            TagsUnderControls(town, WorkTags(town)).Select(what => $"panned {way} {pan}, {what}")
+                        );
+                    }
+                var castle = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Castle);
+                ShowOnBar(player, town, castle, "BtnInfo");
+                var bar = castle.InfoBar!;
+                var drawn = bar
+                    .Shown.Select(shown =>
+                        (
+                            shown.Owner.Name,
+                            Rect: shown
+                                .Owner.GetAllInChildren<Graphic>()
+                                .Where(part => part.Owner.ActiveInHierarchy && part.Enabled)
+                                .Select(part => part.RectTransform.ScreenRect)
+                                .Aggregate(RectTransform.Of(shown.Owner).ScreenRect, (all, part) => all.Union(part))
+                        )
+                    )
+                    .ToList();
+                met.AddRange(
+                    from tag in Names(town)
+                        .Select(label => (label.Text, Rect: ((RectTransform)label.Transform.Parent!).ScreenRect))
+                        .Concat(WorkTags(town))
+                    from button in drawn
+                    where tag.Rect.Overlaps(button.Rect)
+                    select $"\"{tag.Text}\" at {tag.Rect} on the castle's {button.Name} at {button.Rect}"
+                );
+                player.Picture(upright ? "CastleBarWhileAWorkRunsUpright" : "CastleBarWhileAWorkRuns");
+                Assert.True(met.Count == 0, $"Tags in the way: {string.Join("; ", met)}.");
+            },
+            $"{nameof(NoTagLiesOnTheChosenBuildingsBarOrUnderTheIconsWhileAWorkRuns)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private const uint Mine = 301;
+    private const uint Castle = 201;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+
+    /// <summary>The tags of running work in sight, each with the time that it reads.</summary>
+    private static IEnumerable<(string Text, Rect Rect)> WorkTags(UIWorldTownTouchController town) =>
+        town.ObjNameShowPanel!.GetAllInChildren<UITownWorkTime>()
+            .Where(tag => tag.Owner.ActiveInHierarchy)
+            .Select(tag => (tag._txtBuildTime.text, RectTransform.Of(tag.Owner).ScreenRect));
 
     [Fact]
     public Task TheTownPansZoomsAndTurnsWithinItsBounds() =>

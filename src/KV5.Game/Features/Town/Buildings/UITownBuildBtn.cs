@@ -47,6 +47,27 @@ public sealed class UITownBuildBtn : UIViewBaseEx
     /// <summary>The buttons shown, info first, in the order in which they were laid out.</summary>
     public IReadOnlyList<Button> Shown { get; private set; } = [];
 
+    /// <summary>
+    /// Adds where each shown button stands on the screen, with its icon and caption, which a name over the town keeps
+    /// clear of.
+    /// </summary>
+    public void Covers(List<Rect> into)
+    {
+        foreach (var button in Shown)
+            if (!button.IsDestroyed && button.Owner.ActiveInHierarchy && Drawn(button.Transform) is { Width: > 0 } at)
+                into.Add(at);
+    }
+
+    /// <summary>A part's rectangle with all that shows under it; none for one that shows nothing.</summary>
+    private static Rect? Drawn(Transform part)
+    {
+        Rect? at = part is RectTransform rect && rect.ScreenRect is { Width: > 0, Height: > 0 } own ? own : null;
+        for (var i = 0; i < part.ChildCount; i++)
+            if (part.Child(i) is { Owner.ActiveInHierarchy: true } child && Drawn(child) is { } under)
+                at = at is { } so ? so.Union(under) : under;
+        return at;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

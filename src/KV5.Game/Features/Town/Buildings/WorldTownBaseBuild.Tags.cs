@@ -82,6 +82,24 @@ public partial class WorldTownBaseBuild
             ? (holder, tag.ChildCount > 0 && tag.Child(0) is RectTransform pill ? pill : tag)
             : null;
 
+    /// <summary>
+    /// What the upper holder shows that must stay readable, as it stands on the screen, with the holder: the name plate
+    /// while it shows, and the tag of the running work over it while there is one, which moves with it.
+    /// </summary>
+    public (UITownBuildName Holder, Rect Box)? ReadableTags
+    {
+        get
+        {
+            Rect? work =
+                _pWorkTime.OrNull() is { } tag && tag.Owner.ActiveInHierarchy && tag.ScreenRect is { Width: > 0 } at
+                    ? at
+                    : null;
+            if (NamePlate is var (holder, plate))
+                return (holder, work is { } both ? plate.ScreenRect.Union(both) : plate.ScreenRect);
+            return work is { } alone && _pUpShow.OrNull() is { } up ? (up, alone) : null;
+        }
+    }
+
     /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
     public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
 

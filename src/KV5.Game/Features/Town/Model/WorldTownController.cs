@@ -310,13 +310,17 @@ public sealed partial class WorldTownController
     /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
     /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that the
     /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen; one that a
-    /// control or a word of the screens over the town would cover, the chat window among them, steps out from under
-    /// them the shortest way it can, staying whole on the screen: near its building where it can, else further off.
+    /// control or a word of the screens over the town would cover, the chat window and the chosen building's bar among
+    /// them, steps out from under them the shortest way it can, staying whole on the screen: near its building where it
+    /// can, else further off. A plate is placed with the tag of the running work over it, which moves with it, and so is
+    /// that tag where the building shows no plate.
     /// </summary>
     private void KeepNamePlatesApart()
     {
         _plates.Clear();
         NamePlatePlaces.Screens(_controls);
+        // The bar of the chosen building lies over the town too, its buttons over the plates about it.
+        m_pSelBuild?.InfoBar.OrNull()?.Covers(_controls);
         foreach (var build in m_szTownBuild.Values)
             AddPlate(build);
         foreach (var build in m_szTmpBuild.Values)
@@ -360,10 +364,8 @@ public sealed partial class WorldTownController
 
     private void AddPlate(WorldTownBaseBuild build)
     {
-        if (build.NamePlate is not { } named)
+        if (build.ReadableTags is not var (holder, box))
             return;
-        var (holder, plate) = named;
-        var box = plate.ScreenRect;
         var moved = _stepOut.OutFromUnder(box, _controls, new Rect(0, 0, Screen.Width, Screen.Height));
         _plates.Add((holder, new Rect(box.X + moved.X, box.Y + moved.Y, box.Width, box.Height), moved));
     }
