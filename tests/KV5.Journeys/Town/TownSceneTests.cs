@@ -587,7 +587,12 @@ public sealed class TownSceneTests
                 var step = MathF.Min(Screen.Width, Screen.Height) / 8;
                 foreach (
                     var (way, by) in ((string, Vector2)[])
-                        [("down", new(0, -step)), ("left", new(-step, 0)), ("up", new(0, step)), ("right", new(step, 0))]
+                        [
+                            ("down", new(0, -step)),
+                            ("left", new(-step, 0)),
+                            ("up", new(0, step)),
+                            ("right", new(step, 0)),
+                        ]
                 )
                     for (var pan = 1; pan <= 4; pan++)
                     {
