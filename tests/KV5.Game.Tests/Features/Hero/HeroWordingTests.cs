@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using VK5UI;
 
 namespace KV5.Game.Tests;
@@ -45,6 +46,27 @@ public sealed class HeroWordingTests : UserFolderTest
             Assert.Equal(button, ConfigDataUtils.GetTalentConfigItem(shown[^1])!.NameGlobalId);
         }
         Assert.Equal(16, withSpell);
+    }
+
+    /// <summary>What a skill does and the hero level it waits for read as two words apart, not run together.</summary>
+    [Fact]
+    public void ASkillsLevelWaitsApartFromWhatItDoes()
+    {
+        TestConfig.LoadSample();
+        var hero = ConfigDataUtils.GetHeroConfigItem(3001)!;
+        var skill = ConfigDataUtils.GetTalentConfigItem(UIHeroDetailSkillPageCtrl.ShownSkills(hero)[1])!;
+        static string Plain(string text) => Regex.Replace(text, "<[^>]*>", "");
+
+        Assert.EndsWith(
+            " (11)",
+            Plain(UIHeroDetailSkillPageCtrl.FirstLevelLine(skill, 0, 11)),
+            StringComparison.Ordinal
+        );
+        Assert.Contains(
+            " (21)",
+            Plain(UIHeroDetailSkillPageCtrl.LevelLines(skill, 1, 2, _ => 21)),
+            StringComparison.Ordinal
+        );
     }
 
     [Theory]

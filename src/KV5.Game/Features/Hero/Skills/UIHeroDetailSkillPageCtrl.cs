@@ -210,7 +210,7 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
         return "<color=#616161>"
             + HeroViews.FirstLevelHead(S(LevelKey))
             + effect
-            + "</color><color=#E00000>("
+            + "</color> <color=#E00000>("
             + S(NeedKey)
             + N(need)
             + ")</color>";
@@ -230,7 +230,7 @@ public sealed class UIHeroDetailSkillPageCtrl : UIControllerBaseEx<UIHeroDetailS
                 lines
                     .Append("<color=#616161>")
                     .Append(head)
-                    .Append("<color=#E00000>(")
+                    .Append(" <color=#E00000>(")
                     .Append(S(NeedKey))
                     .Append(N(need(next)))
                     .Append(")</color> \n");
