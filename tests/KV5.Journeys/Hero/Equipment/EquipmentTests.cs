@@ -141,6 +141,44 @@ public sealed class EquipmentTests
 
     private static CHeroInfo? Hero(uint heroId) => PlayerDataManager.GetInstance().GetHeroInfo(heroId);
 
+    /// <summary>
+    /// A new player's fifth and sixth cells are locked: a tap on either says why, and Equip Best on a hero whose pieces
+    /// another wears says that nothing in the bag is better.
+    /// </summary>
+    [Fact]
+    public Task TheLockedCellsAndAnEmptyBagSayWhy() =>
+        Journey.Run(player =>
+        {
+            player.EnterGame();
+            OpenEquipment(player);
+            var page = UIHeroDetailCtrl.Current!.EquipPage!;
+            Assert.All(page.Cells.Skip(4), cell => Assert.True(cell._root_lock!.Owner.ActiveInHierarchy));
+
+            player.Press(Widget.View<UIHeroEquipCellView>().At(4));
+            player.WaitFor(Widget.Text(LocalizedText.Lookup("WrongRemind_0045")));
+            player.PictureBothWays("Exclusive locked");
+
+            player.Press(Widget.View<UIHeroEquipCellView>().At(5));
+            var stage = ConfigDataManager
+                .GetInstance()
+                .GetBattleStageConfigByID(
+                    UIDataTools.GetSystemLimit((int)GamePlay.GamePlayLead.SYSTEMKIND.SYSTEM_HEROEQUIPE).StageID
+                )!;
+            player.WaitFor(
+                Widget.Text(string.Format(LocalizedText.Lookup("WrongRemind_0043"), LocalizedText.Lookup(stage.Name)))
+            );
+            player.PictureBothWays("God locked");
+
+            var first = page.Hero.GetHeroID();
+            player.Press(MountButton);
+            WaitForWorn(player, first, 4);
+            player.Press(Widget.Field("_btnNextHero").In<UIHeroDetailView>());
+            player.WaitUntil(() => page.Hero.GetHeroID() != first);
+            player.Press(MountButton);
+            player.WaitFor(Widget.Text(LocalizedText.Lookup("WrongRemind_0075")));
+            player.PictureBothWays("Nothing better");
+        });
+
     [Fact]
     public Task AHeroIsResetForCrystalsAndAnotherDismissedAndBothStayAfterARestart()
     {
