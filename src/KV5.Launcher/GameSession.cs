@@ -16,6 +16,9 @@ public sealed class GameSession : IDisposable
     private readonly string _entryScene;
     private Task<ServerHost>? _server;
 
+    /// <summary>The server of another process that the client plays against, if it does.</summary>
+    private readonly MirrorStep? _mirror;
+
     /// <summary>What the local server was started with, for a start over the same data.</summary>
     private ServerOptions? _serverOptions;
 
@@ -33,6 +36,7 @@ public sealed class GameSession : IDisposable
         if (options.Mirror is not null)
         {
             AppSetting.Override(ServerConfiguration.Mirrors.Name, options.Mirror.AbsoluteUri);
+            _mirror = new MirrorStep(options.Mirror);
             return;
         }
         var usual = new ServerOptions(Path.Combine(_userFolder, "server"), _content.Server)
@@ -60,9 +64,13 @@ public sealed class GameSession : IDisposable
     /// <exception cref="LaunchException">The server could not start.</exception>
     public ServerHost Server => Started(_server ?? throw new InvalidOperationException("There is no local server."));
 
-    /// <summary>Whether the client is waiting for another thread: a transfer, an extraction or the local server.</summary>
+    /// <summary>
+    /// Whether the client is waiting for another thread: a transfer, an extraction, or the server, local or another
+    /// process's.
+    /// </summary>
     public bool IsBusy =>
         BackgroundWork.IsRunning
+        || _mirror?.IsBehind(NetworkManager.GetInstance().GetMainConnection()) == true
         || _server is { IsCompleted: false }
         || (
             !_isServerDown
@@ -162,6 +170,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Stops the local server. The client ends with the game loop, which should come first.</summary>
     public void Dispose()
     {
+        _mirror?.Dispose();
         if (_server is null || _isStopped)
             return;
         _isStopped = true;

@@ -102,6 +102,15 @@ public sealed partial class ServerHost : IAsyncDisposable
             _ => false,
         };
 
+    /// <summary>Where the HTTP port tells a client of another process whether its game connection is in step.</summary>
+    public const string StepPath = "/step";
+
+    /// <summary>
+    /// Whether the game connection from this port, on this machine, is in step with a client that has sent and received
+    /// so many frames on it: the server has handled every request and the client has seen every answer and notice.
+    /// </summary>
+    internal bool IsInStepWith(int port, int sent, int received) => _game.IsInStepWith(port, sent, received);
+
     /// <summary>Cuts every game connection, as a failing network would.</summary>
     public void DropConnections() => _game.DropConnections();
 

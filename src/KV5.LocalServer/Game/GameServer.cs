@@ -51,6 +51,12 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
     public bool IsInStepWith(CDOSClient client)
     {
         var (port, sent, received) = client.Statistics;
+        return IsInStepWith(port, sent, received);
+    }
+
+    /// <summary>Whether the connection from this client port has handled all it was sent and sent all it was seen to.</summary>
+    public bool IsInStepWith(int port, int sent, int received)
+    {
         lock (_sessions)
             return _sessions.Keys.Any(session => session.ClientPort == port && session.IsInStep(sent, received));
     }

@@ -24,7 +24,10 @@ public sealed class WebServer
 
     internal async Task ServeAsync(HttpContext http)
     {
-        _traffic.Begin();
+        // A question about the traffic is no part of it: it is asked every frame, and would crowd out the requests.
+        var isStep = http.Request.Path == ServerHost.StepPath;
+        if (!isStep)
+            _traffic.Begin();
         try
         {
             using var body = new MemoryStream();
@@ -35,7 +38,8 @@ public sealed class WebServer
                 http.Request.Query,
                 body.ToArray()
             );
-            _traffic.Note($"{request.Method} {request.Path}");
+            if (!isStep)
+                _traffic.Note($"{request.Method} {request.Path}");
 
             var reply = Answer(request, LogOf(http));
             await using (reply.Body)
@@ -43,7 +47,8 @@ public sealed class WebServer
         }
         finally
         {
-            _traffic.End();
+            if (!isStep)
+                _traffic.End();
         }
     }
 

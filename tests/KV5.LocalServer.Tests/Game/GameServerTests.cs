@@ -270,7 +270,18 @@ public sealed class GameServerTests : ServerTest
     }
 
     [Fact]
-    public void OnceTheServerIsDoneWithAClientItsNextUpdateSeesEverything()
+    public void OnceTheServerIsDoneWithAClientItsNextUpdateSeesEverything() =>
+        AssertEachUpdateSeesEverything(Server.IsBusyWith);
+
+    [Fact]
+    public void AClientOfAnotherProcessIsToldWhenTheServerIsDoneWithIt()
+    {
+        using var mirror = new MirrorStep(new Uri(Server.MirrorUrl));
+        AssertEachUpdateSeesEverything(mirror.IsBehind);
+    }
+
+    /// <summary>Sends request after request, each update waiting first until the client is no longer behind.</summary>
+    private void AssertEachUpdateSeesEverything(Func<CDOSClient, bool> isBehind)
     {
         const int room = 1 << 16;
         var client = new CDOSClient(room, room, room);
@@ -278,7 +289,7 @@ public sealed class GameServerTests : ServerTest
         client.GetMsgMap()[SetClientSaveData | 1u << 31] = _ => ++replies;
         void Update()
         {
-            Assert.True(SpinWait.SpinUntil(() => !Server.IsBusyWith(client), TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => !isBehind(client), TimeSpan.FromSeconds(30)));
             client.UpdateSocket(32);
         }
 
