@@ -631,6 +631,38 @@ public sealed class TownSceneTests
             $"{nameof(NoTagLiesOnTheChosenBuildingsBarOrUnderTheIconsWhileAWorkRuns)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// With the heroes at work open over the town, either way up, the names lie under the panel, none pushed to the
+    /// screen's edges: they once stepped out from its rows and words, and piled up at the edge over the icons.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheNamesLieUnderTheHeroesAtWork(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPastTheOutpost(player, upright);
+                var town = EnterTown(player);
+                Dictionary<string, Rect> Plates() =>
+                    Names(town).ToDictionary(label => label.Text, label => label.RectTransform.ScreenRect);
+                var before = Plates();
+                player.Press("BtnHeroWork");
+                player.WaitFor(Widget.View<UIHeroWorkManager>());
+                player.Wait(20);
+                player.Picture(upright ? "HeroesAtWorkUpright" : "HeroesAtWork");
+                // A name that the panel's parts pushed out came to rest against an edge of the screen, or past it.
+                static bool AtTheEdge(Rect plate) =>
+                    plate.X < 6 || plate.Y < 6 || plate.XMax > Screen.Width - 6 || plate.YMax > Screen.Height - 6;
+                var pushed =
+                    from after in Plates()
+                    where before.TryGetValue(after.Key, out var was) && !AtTheEdge(was) && AtTheEdge(after.Value)
+                    select $"\"{after.Key}\" from {before[after.Key].Min} to {after.Value.Min}";
+                Assert.Empty(pushed);
+            },
+            $"{nameof(TheNamesLieUnderTheHeroesAtWork)}.{(upright ? "upright" : "wide")}"
+        );
+
     private const uint Mine = 301;
     private const uint Castle = 201;
     private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;

@@ -29,6 +29,13 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
         .. new[] { view.RootLandScopeShop, view.RootLeftButtons }.OfType<RectTransform>(),
     ];
 
+    /// <summary>
+    /// Whether a part lies in the panel of the heroes at work, which the screen hosts over the town: the town's names lie
+    /// under it, as the town does, rather than step out from its parts.
+    /// </summary>
+    public bool InThePanelOverTheTown(RectTransform? part) =>
+        part is not null && !view.ObjHeroManagerPanel.IsDestroyed && part.IsWithin(view.ObjHeroManagerPanel.Transform);
+
     /// <summary>How many times the screen's tree has been walked.</summary>
     internal int Walks { get; private set; }
 

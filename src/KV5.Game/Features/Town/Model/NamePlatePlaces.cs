@@ -36,16 +36,24 @@ public sealed class NamePlatePlaces
     /// Fills a list with what a name over the town keeps clear of, as the screen model last measured it: whatever the
     /// screens over the town declare that must stay clear, and the pictures that the main screen declares apart for
     /// what floats over the town, its marks and frames and, reaching up to the screen's top edge, its bar along the top,
-    /// which a name stays below.
+    /// which a name stays below. A panel that the main screen hosts over the town covers the names with the town: they
+    /// stay under it rather than step out from its parts to the screen's edges.
     /// </summary>
     public static void Screens(List<Rect> into)
     {
         into.Clear();
         foreach (var occupant in ScreenModel.Occupants)
-            if (occupant.Priority >= PlacePriority.Hud && occupant.Role != PlaceRole.Picture)
+            if (
+                occupant.Priority >= PlacePriority.Hud
+                && occupant.Role != PlaceRole.Picture
+                && !(occupant.Site is MainScreenPlaces main && main.InThePanelOverTheTown(occupant.Source))
+            )
                 into.Add(occupant.At);
         foreach (var part in ScreenModel.Parts)
-            if (part is { Site: MainScreenPlaces, Role: PlaceRole.Picture })
+            if (
+                part is { Site: MainScreenPlaces main, Role: PlaceRole.Picture }
+                && !main.InThePanelOverTheTown(part.Source)
+            )
                 into.Add(part.Edge == ScreenEdge.Top ? UpToTheTop(part.At) : part.At);
     }
 
