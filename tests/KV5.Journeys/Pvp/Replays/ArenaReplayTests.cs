@@ -14,11 +14,11 @@ namespace KV5.Journeys.Arena;
 public sealed class ArenaReplayTests
 {
     private const string RivalDevice = "replay-rival-device";
-    private const string RivalName = "Ottilie";
+    internal const string RivalName = "Ottilie";
     private const uint ArenaStage = 2000;
 
     /// <summary>A rival whose one defending hero leads trained soldiers: more than its type, level and rank tell.</summary>
-    private static void PrepareRival(Account account)
+    internal static void PrepareRival(Account account)
     {
         account.Player.SetNickName(RivalName);
         var hero = account.Heroes[0];

@@ -16,32 +16,9 @@ namespace KV5.Journeys.Arena;
 public sealed class ReplaySameFightTests
 {
     private const string RivalDevice = "replay-same-rival";
-    private const string RivalName = "Ottilie";
-    private const uint ArenaStage = 2000;
 
     /// <summary>What a busy device's frames bring: many logic ticks each, with the art loading between them.</summary>
     private const float BusyFrameSeconds = 0.37f;
-
-    private static void PrepareRival(Account account)
-    {
-        account.Player.SetNickName(RivalName);
-        var hero = account.Heroes[0];
-        hero.SetLevel(30);
-        hero.SetSoldierLevel(5);
-        var heroes = new CHeroInfoList();
-        heroes.SetList([hero]);
-        var formation = new BATTLE_TROOP_CAMP_SIMPLE
-        {
-            Troop_List = [new() { PosIndex = 0, HeroID = hero.GetHeroID() }],
-        };
-        KV5.LocalServer.Arena.Normal.SaveOf(account.Player).CurDefenceForm = new DEFENCE_FORM_INFO
-        {
-            BattleStageID = ArenaStage,
-            HeroList = heroes.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL),
-            FormData = formation.ToFormData(),
-        };
-        account.NoteOnBoard(KV5.LocalServer.Arena.Normal);
-    }
 
     /// <summary>The logic tick at which the fight ended, the clock, the side left standing and each survivor's health.</summary>
     private static string EndOfTheFight(Player player)
@@ -63,7 +40,7 @@ public sealed class ReplaySameFightTests
     private static string WatchFromTheLog(Player player)
     {
         player.Press("_btnBattleLog");
-        var logged = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(RivalName));
+        var logged = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(ArenaReplayTests.RivalName));
         player.WaitFor(logged);
         player.Press(Widget.Field("_btnViewNormal").In(logged));
         player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
@@ -88,11 +65,11 @@ public sealed class ReplaySameFightTests
             player =>
             {
                 LaunchPrepared(player, ArenaLogTests.Prepare);
-                player.Server.Prepare(RivalDevice, PrepareRival);
+                player.Server.Prepare(RivalDevice, ArenaReplayTests.PrepareRival);
                 ArenaLogTests.SetDefence(player);
                 ArenaLogTests.OpenArena(player);
                 player.Press("_btnSearch");
-                var row = Widget.View<UIPvPSearchItem>().Holding(Widget.Text(RivalName));
+                var row = Widget.View<UIPvPSearchItem>().Holding(Widget.Text(ArenaReplayTests.RivalName));
                 player.WaitFor(row);
                 player.Press(Widget.Field("_btnBattle").In(row));
                 ArenaLogTests.FightToTheEnd(player, win: true);
