@@ -63,7 +63,8 @@ public sealed class LogicThreadTests
             var started = engine._nGameLogicFrame;
             for (var round = 0; round < Rounds; round++)
                 InFrame(player, () => OrderAll(round));
-            player.WaitUntil(() => engine._nGameLogicFrame > started + Rounds, what: "the logic's ticks");
+            // The logic's thread ticks by the real clock, which a journey's frames outrun: wait as a device's frames take.
+            player.AwaitReal(() => engine._nGameLogicFrame > started + Rounds, "the logic's ticks");
             Assert.NotEmpty(TeamManager.Current.GetTeamsBySide(TeamSide.BLUE));
         });
 
