@@ -15,9 +15,6 @@ public sealed class BackKeyInTurnTests
 {
     private const string Leave = "Leave the game?";
 
-    /// <summary>The level of the pass, whose clock is shortened so that the fight ends at once.</summary>
-    private const uint PassLevel = 302;
-
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -33,14 +30,7 @@ public sealed class BackKeyInTurnTests
                 player.Press(Widget.TextContaining("Hold the Pass"));
                 player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
                 if (fought)
-                {
-                    ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 5;
-                    HoldThePassTests.DeployInTheTrial(player);
-                    player.Attack();
-                    player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 90);
-                    player.WaitSeconds(2);
-                    HoldThePassTests.LeaveTheLostTrial(player);
-                }
+                    HoldThePassTests.LoseTheOpenPass(player);
                 player.WaitFor(Widget.View<UIActiveStagePanelView>());
                 player.Wait(10);
 

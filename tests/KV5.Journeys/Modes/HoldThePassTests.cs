@@ -107,6 +107,28 @@ public sealed class HoldThePassTests
         PlayedOrLeftTests.FillTheDeployment(player);
     }
 
+    /// <summary>
+    /// From the trials' menu into the pass, its clock cut to five seconds, and a deployment left to lose; back on the
+    /// pass's panel once the lost result is closed.
+    /// </summary>
+    internal static void LoseThePassFromTheMenu(Player player)
+    {
+        player.Press(Widget.TextContaining("Hold the Pass"));
+        player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+        LoseTheOpenPass(player);
+    }
+
+    /// <summary>From the pass's panel, its clock cut to five seconds, a trial lost and its result closed.</summary>
+    internal static void LoseTheOpenPass(Player player)
+    {
+        ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 5;
+        DeployInTheTrial(player);
+        player.Attack();
+        player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 90);
+        player.WaitSeconds(2);
+        LeaveTheLostTrial(player);
+    }
+
     /// <summary>Closes a lost trial's result, back to the trial's panel with the battle's scene gone.</summary>
     internal static void LeaveTheLostTrial(Player player)
     {

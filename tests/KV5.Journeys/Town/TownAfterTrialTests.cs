@@ -13,9 +13,6 @@ namespace KV5.Journeys.Town;
 /// </summary>
 public sealed class TownAfterTrialTests
 {
-    /// <summary>The level of the pass, whose clock is shortened so that the fight ends at once.</summary>
-    private const uint PassLevel = 302;
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -28,14 +25,7 @@ public sealed class TownAfterTrialTests
 
                 player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
                 player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-                player.Press(Widget.TextContaining("Hold the Pass"));
-                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-                ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 5;
-                HoldThePassTests.DeployInTheTrial(player);
-                player.Attack();
-                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 90);
-                player.WaitSeconds(2);
-                HoldThePassTests.LeaveTheLostTrial(player);
+                HoldThePassTests.LoseThePassFromTheMenu(player);
 
                 player.Press(Widget.Field("BtnClose").In<UIActiveStagePanelView>());
                 player.WaitUntilGone(Widget.View<UIActiveStagePanelView>());

@@ -14,9 +14,6 @@ namespace KV5.Journeys.Social.Chat;
 /// </summary>
 public sealed class ChatFoldTests
 {
-    /// <summary>The level of the pass, whose clock is shortened so that the fight ends at once.</summary>
-    private const uint PassLevel = 302;
-
     private static UIKV5ChatSystem Chat() => Scenes.FindAll<UIKV5ChatSystem>().Single();
 
     private static bool Open() => Chat().fullWindow.ActiveInHierarchy;
@@ -70,14 +67,7 @@ public sealed class ChatFoldTests
 
                 Fold(player);
                 OpenTheTrials(player);
-                player.Press(Widget.TextContaining("Hold the Pass"));
-                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
-                ConfigDataUtils.GetScenesConfigItem(PassLevel)!.Time = 5;
-                HoldThePassTests.DeployInTheTrial(player);
-                player.Attack();
-                player.WaitFor(Widget.View<NewBattleResultLoseView>(), frames: 30 * 90);
-                player.WaitSeconds(2);
-                HoldThePassTests.LeaveTheLostTrial(player);
+                HoldThePassTests.LoseThePassFromTheMenu(player);
                 player.Press(Widget.Field("BtnClose").In<UIActiveStagePanelView>());
                 player.WaitUntilGone(Widget.View<UIActiveStagePanelView>());
                 LeaveTheTrials(player, "a trial fought");
