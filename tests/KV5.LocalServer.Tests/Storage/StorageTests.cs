@@ -7,6 +7,8 @@ namespace KV5.LocalServer.Tests;
 
 public sealed class StorageTests : ServerTest
 {
+    private const long World = SocialService.WorldRoomId;
+
     private string DatabasePath => Path.Combine(Options.DataFolder, Database.FileName);
 
     [Fact]
@@ -35,6 +37,44 @@ public sealed class StorageTests : ServerTest
         Assert.Equal(new() { [Gold] = 100, [Crystal] = 30 }, after.FetchBag());
         Assert.InRange(SavedBy(after), Acknowledged, byte.MaxValue);
     }
+
+    /// <summary>
+    /// What players say in the world room is heard before the disk is waited for, yet a kill right after it loses none
+    /// of it: the history after the next start holds their lines as they were said, in order, before what is said then.
+    /// </summary>
+    [Fact]
+    public async Task WorldLinesSurviveAKill()
+    {
+        string[] said = ["this shit boss again", "Yes! [s:emoji_smile]", new('a', ImService.MaxTextLength)];
+        var before = await KilledAfter(
+            async (client, httpPort) =>
+            {
+                await using var chat = await Chat(client, client.Tid, httpPort);
+                Assert.Equal(200, await chat.Enter(World));
+                for (var line = 0; line < said.Length; line++)
+                    Assert.Equal(200, await chat.Code("SendRoomMessage", World, $"m{line}", said[line]));
+            }
+        );
+
+        await StartServer();
+        var after = Connect();
+        Assert.Equal(MSG_LOGIN_SUCCEED, after.LogIn(before.Tid, before.Token));
+        await using var again = await Chat(after, before.Tid, Server.HttpPort);
+        Assert.Equal(200, await again.Enter(World));
+        Assert.Equal(200, await again.Code("SendRoomMessage", World, "m3", "back after the restart"));
+        var history = await again.Invoke("RoomHistory", World, 0L, ImService.MaxHistory, false, (int[]?)null);
+        Assert.Equal(
+            ["this **** boss again", said[1], said[2], "back after the restart"],
+            history
+                .GetProperty("messages")
+                .EnumerateArray()
+                .Where(message => message.GetProperty("from").GetString() == again.Account)
+                .Select(message => message.GetProperty("text").GetString())
+        );
+    }
+
+    private static async Task<ImConnection> Chat(TestClient client, string account, int httpPort) =>
+        await ImConnection.LogIn(httpPort, account, client.Reply(client.Player.GetYunXinToken()).Get<string>("Token"));
 
     [Fact]
     public async Task AStartAfterAKillThatCannotWriteLeavesTheLogForTheNext()
@@ -241,8 +281,22 @@ public sealed class StorageTests : ServerTest
     private static byte SavedBy(TestClient client) =>
         client.Reply(client.Player.GetClientSaveData()).Get<byte[]>("ClientSaveData")[0];
 
-    /// <summary>Runs a server in a process of its own on the test's folder, and kills it once the client is done.</summary>
-    private async Task<TestClient> KilledAfter(Action<TestClient> play, Func<Task>? whileRunning = null)
+    /// <inheritdoc cref="KilledAfter(Func{TestClient, int, Task}, Func{Task}?)"/>
+    private Task<TestClient> KilledAfter(Action<TestClient> play, Func<Task>? whileRunning = null) =>
+        KilledAfter(
+            (client, _) =>
+            {
+                play(client);
+                return Task.CompletedTask;
+            },
+            whileRunning
+        );
+
+    /// <summary>
+    /// Runs a server in a process of its own on the test's folder, and kills it once the client is done. The client
+    /// is given the server's HTTP port too, where the chat is served.
+    /// </summary>
+    private async Task<TestClient> KilledAfter(Func<TestClient, int, Task> play, Func<Task>? whileRunning = null)
     {
         await Server.DisposeAsync();
         var launch = new ProcessStartInfo(
@@ -258,7 +312,7 @@ public sealed class StorageTests : ServerTest
         if (whileRunning is not null)
             await whileRunning();
         var client = new TestClient(ports[0], ports[1]).Enter(Device);
-        play(client);
+        await play(client, ports[0]);
         process.Kill();
         await process.WaitForExitAsync();
         return client;
