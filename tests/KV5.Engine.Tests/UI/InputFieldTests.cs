@@ -88,6 +88,22 @@ public class InputFieldTests : UITest
     }
 
     [Fact]
+    public void AFieldThatTakesTheKeyboardBackTypesOnAfterWhatWasPutAtItsCaret()
+    {
+        var field = ShowField("");
+        Send(InputEvent.Typed("ab"), InputEvent.KeyDown(Key.Left), InputEvent.KeyUp(Key.Left));
+        // A press beside the field, as on a picker, takes the keyboard; the picker then puts its piece in.
+        Click(Vector2.Zero);
+        Assert.False(field.IsFocused);
+        Assert.True(field.Put("[x]"));
+
+        field.Focus();
+        Assert.True(field.IsFocused && Input.WantsText);
+        Send(InputEvent.Typed("c"));
+        Assert.Equal("a[x]cb", field.Text);
+    }
+
+    [Fact]
     public void ALongTextScrollsToItsCaretAndADragSelects()
     {
         var field = ShowField("");

@@ -63,6 +63,22 @@ public partial class InputField : Selectable, IDragHandler, ISubmitHandler, ICan
             EventSystem.Select(null);
     }
 
+    /// <summary>
+    /// Takes the keyboard with the caret and selection where they stood, as after a press on a picker beside the field
+    /// that put something in it.
+    /// </summary>
+    public void Focus()
+    {
+        if (IsFocused || !IsInteractable)
+            return;
+        var (caret, anchor) = (_caret, _anchor);
+        EventSystem.Select(Owner);
+        if (!IsFocused)
+            return;
+        MoveCaret(anchor, extend: false);
+        MoveCaret(caret, extend: true);
+    }
+
     public override void OnPointerDown(PointerEvent pointer)
     {
         var extend = IsFocused && Input.IsDown(Key.Shift);

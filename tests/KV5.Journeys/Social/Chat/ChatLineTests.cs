@@ -86,14 +86,19 @@ public sealed class ChatLineTests
                     player.PressKey(Key.Backspace);
                     Assert.Equal("Hi Yes", Field().Text);
 
-                    // The line sent is the one that the field shows.
+                    // The keys typed right after an emoji go on after it, and one press of Send, with the picker
+                    // still open, sends the line that the field shows and closes the picker.
                     player.Type("_inputMsg", "Hi ");
                     player.Press(Widget.Field("_btnEmoji").In<UIKV5ChatOpenView>());
                     player.Press(Widget.Node("emoji_smile").In<EmojiPickerUI>());
-                    player.Press(Widget.Field("_btnBG").In<UIKV5ChatOpenView>());
+                    player.TypeOn(" ok then");
+                    Assert.Equal("Hi " + Emoji + " ok then", Field().Text);
+                    player.Picture("TypedAfterTheEmoji");
                     Send(player);
-                    Heard("Hi " + Emoji);
-                    player.WaitFor(Widget.Text("Hi").In<ChatMessageItemView>());
+                    Heard("Hi " + Emoji + " ok then");
+                    player.WaitUntilGone(Widget.View<EmojiPickerUI>());
+                    Assert.Equal("", Field().Text);
+                    player.WaitFor(Widget.TextContaining("ok then").In<ChatMessageItemView>());
                     player.Picture("Sent");
 
                     // Closed and opened again, the chat still shows the room's lines.

@@ -201,8 +201,10 @@ public sealed class TalkTests
                 player.Type(Widget.Field("_inputText").In<UIKV5TalkSystem>(), Cheers);
                 player.Press(Widget.Field("_btnEmoji").In<UIKV5TalkSystem>());
                 player.Press(Widget.Node(Heart).In<EmojiPickerUI>());
+                // The field keeps the keyboard: what is typed next goes on after the emoji.
+                player.TypeOn("!");
                 var field = player.WaitFor(Widget.Field("_inputText").In<UIKV5TalkSystem>()).Get<InputField>()!;
-                Assert.Equal(Cheers + "[s:" + Heart + "]", field.Text);
+                Assert.Equal(Cheers + "[s:" + Heart + "]!", field.Text);
                 player.Picture("EmojiPicked");
                 player.Press(Widget.Field("_btnSend").In<UIKV5TalkSystem>());
                 player.WaitUntil(() => player.Count(Bubble) == 4);

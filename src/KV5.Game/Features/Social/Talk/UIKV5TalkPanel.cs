@@ -54,7 +54,12 @@ public sealed partial class UIKV5TalkPanel()
         v._inputText.CharacterLimit = UIKV5ChatOpenViewCtrl.MaxLength;
         v._inputText.Whole = ChatRoomUI.s_Regex();
         v._inputText.TextLabel?.Sprites = v._pEmojiShow.Pictures;
-        v._pEmojiShow.onSelectEmoji = sprite => v._inputText.Put("[s:" + sprite.Name + "]");
+        // The press on the picker took the keyboard: the field has it back, with the caret after the emoji.
+        v._pEmojiShow.onSelectEmoji = sprite =>
+        {
+            v._inputText.Put("[s:" + sprite.Name + "]");
+            v._inputText.Focus();
+        };
         v._pEmojiShow.Owner.Active = false;
         _nGuildId = PlayerDataManager.GetInstance().GetGuildInfo()?.GetGuildID() ?? 0;
         v._togGuild.OnValueChanged.AddListener(on =>

@@ -71,7 +71,12 @@ public sealed class UIKV5ChatOpenViewCtrl()
         v._inputMsg.CharacterLimit = MaxLength;
         v._inputMsg.Whole = ChatRoomUI.s_Regex();
         v._inputMsg.TextLabel?.Sprites = v._pEmojiShow.Pictures;
-        v._pEmojiShow.onSelectEmoji = sprite => v._inputMsg.Put("[s:" + sprite.Name + "]");
+        // The press on the picker took the keyboard: the field has it back, with the caret after the emoji.
+        v._pEmojiShow.onSelectEmoji = sprite =>
+        {
+            v._inputMsg.Put("[s:" + sprite.Name + "]");
+            v._inputMsg.Focus();
+        };
         ShowEmoji(false);
         if (QuenlorSocialManager.Instance.chatRoom is { } chatRoom)
             chatRoom.onMessageChange += OnMessageChange;
