@@ -16,6 +16,7 @@ namespace KV5.Journeys.Arena;
 public sealed class ReplaySameFightTests
 {
     private const string RivalDevice = "replay-same-rival";
+    private const uint ArenaStage = 2000;
 
     /// <summary>What a busy device's frames bring: many logic ticks each, with the art loading between them.</summary>
     private const float BusyFrameSeconds = 0.37f;
@@ -59,13 +60,64 @@ public sealed class ReplaySameFightTests
         return end;
     }
 
+    /// <summary>
+    /// A rival who defends with three heroes, each leading trained soldiers: a long fight of many pawns, in which blows,
+    /// shots, heals and spells, and the animations that time them, follow one another many times over.
+    /// </summary>
+    private static void PrepareStrongRival(Account account)
+    {
+        account.Player.SetNickName(ArenaReplayTests.RivalName);
+        var defenders = account.Heroes.Take(3).ToList();
+        foreach (var hero in defenders)
+        {
+            hero.SetLevel(30);
+            hero.SetSoldierLevel(5);
+        }
+        var heroes = new CHeroInfoList();
+        heroes.SetList(defenders);
+        var formation = new BATTLE_TROOP_CAMP_SIMPLE
+        {
+            Troop_List =
+            [
+                .. defenders.Select(
+                    (hero, slot) => new BATTLE_TROOP_INFO_SMIPLE { PosIndex = (uint)slot, HeroID = hero.GetHeroID() }
+                ),
+            ],
+        };
+        KV5.LocalServer.Arena.Normal.SaveOf(account.Player).CurDefenceForm = new DEFENCE_FORM_INFO
+        {
+            BattleStageID = ArenaStage,
+            HeroList = heroes.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL),
+            FormData = formation.ToFormData(),
+        };
+        account.NoteOnBoard(KV5.LocalServer.Arena.Normal);
+    }
+
+    /// <summary>An attacker whose heroes lead soldiers as trained as the strong rival's, so that neither side soon wins.</summary>
+    private static void PrepareStrongAttacker(Account account)
+    {
+        ArenaLogTests.Prepare(account);
+        foreach (var hero in account.Heroes)
+        {
+            hero.SetLevel(30);
+            hero.SetSoldierLevel(5);
+        }
+    }
+
     [Fact]
     public Task OneRecordWatchedOnAQuietAndOnABusyDeviceIsOneFight() =>
+        WatchedTwice(manyPawns: false, nameof(OneRecordWatchedOnAQuietAndOnABusyDeviceIsOneFight));
+
+    [Fact]
+    public Task ALongFightOfManyPawnsWatchedOnAQuietAndOnABusyDeviceIsOneFight() =>
+        WatchedTwice(manyPawns: true, nameof(ALongFightOfManyPawnsWatchedOnAQuietAndOnABusyDeviceIsOneFight));
+
+    private static Task WatchedTwice(bool manyPawns, string name) =>
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, ArenaLogTests.Prepare);
-                player.Server.Prepare(RivalDevice, ArenaReplayTests.PrepareRival);
+                LaunchPrepared(player, manyPawns ? PrepareStrongAttacker : ArenaLogTests.Prepare);
+                player.Server.Prepare(RivalDevice, manyPawns ? PrepareStrongRival : ArenaReplayTests.PrepareRival);
                 ArenaLogTests.SetDefence(player);
                 ArenaLogTests.OpenArena(player);
                 player.Press("_btnSearch");
@@ -87,6 +139,6 @@ public sealed class ReplaySameFightTests
 
                 Assert.Equal(quiet, busy);
             },
-            nameof(OneRecordWatchedOnAQuietAndOnABusyDeviceIsOneFight)
+            name
         );
 }
