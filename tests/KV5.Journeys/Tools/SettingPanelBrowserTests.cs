@@ -56,13 +56,6 @@ public sealed class SettingPanelBrowserTests
             player.WaitFor(Widget.Text(nameof(UIModuleEx.GameSetting)).In<UIDebuger>());
             Assert.False(player.Sees("_btnCloseAllUI"));
 
-            // A panel that asks the server waits for good without one; closing all gives the list back, usable.
-            player.ScrollTo(Widget.Text(nameof(UIModuleEx.FightLogs)).In<UIDebuger>());
-            player.Press(Widget.Text(nameof(UIModuleEx.FightLogs)).In<UIDebuger>());
-            player.WaitForPanel(nameof(UIIndicatorCtrl));
-            player.Press("_btnCloseAllUI");
-            player.WaitUntilGone(Widget.View<UIFightLogView>());
-
             // The heroes on show are items of the server's tables: without them the page says so, rather than
             // showing blank cards.
             player.ScrollTo(Widget.Text(nameof(UIModuleEx.HeroShow)).In<UIDebuger>());
@@ -76,5 +69,45 @@ public sealed class SettingPanelBrowserTests
 
             player.Press("_btnBack");
             player.WaitFor(Widget.View<UIGamePlayDevEntrance>());
+        });
+
+    /// <summary>Panels of the browser that ask the server as they open, with the view and the close button of each.</summary>
+    private static readonly (UIModuleEx Module, Widget View, string Close)[] AskingPanels =
+    [
+        (UIModuleEx.FightLogs, Widget.View<UIFightLogView>(), "_btnClose"),
+        (UIModuleEx.UIGuildJoin, Widget.View<UIGuildJoinView>(), "_btnClose"),
+        (UIModuleEx.UIGuildRecommend, Widget.View<UIGuildRecommendView>(), "_btnClose"),
+        (UIModuleEx.UIVipShopPanel, Widget.View<UIVipShopPanelView>(), "_btn_close"),
+    ];
+
+    [Fact]
+    public Task APanelThatAsksTheServerOfflineStopsWaitingAndClosesByItsCross() =>
+        Journey.Run(player =>
+        {
+            player.Launch(dev: true);
+            player.Press("_btnStartOffline");
+            player.WaitFor(Widget.View<UIGamePlayDevEntrance>());
+            player.Press("_btnPanelBrowser");
+            player.WaitFor(Widget.View<UIDebuger>());
+
+            foreach (var (module, view, close) in AskingPanels)
+            {
+                var button = Widget.Text(module.ToString()).In<UIDebuger>();
+                player.ScrollTo(button);
+                player.Press(button);
+                player.WaitFor(view);
+                // No server can answer, so the wait ends at once rather than fade the ring in over the panel.
+                player.WaitSeconds(1);
+                Assert.False(player.Sees(Widget.View<UIIndicatorView>()), $"{module} still waits for a reply");
+                if (module == UIModuleEx.FightLogs)
+                {
+                    player.WaitFor(Widget.Text(LocalizedText.Lookup("Arena_LogEmpty")).In(view));
+                    player.PictureBothWays("FightLogsOffline");
+                }
+                player.Press(Widget.Field(close).In(view));
+                player.WaitUntilGone(view);
+                player.Press("_btnCloseAllUI");
+                player.WaitFor(button);
+            }
         });
 }

@@ -90,8 +90,9 @@ public sealed partial class UIGuildJoinCtrl()
 
     private static void Search(GUILD_SEARCH_PARAM filter)
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().SearchGuild(filter, 0, _search_lenth);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().SearchGuild(filter, 0, _search_lenth)
+        );
     }
 
     private void ShowResult(List<CGuildInfo> guilds)
@@ -169,8 +170,8 @@ public sealed partial class UIGuildJoinCtrl()
             return;
         }
         _cur_join_guild_id = guild.GetGuildID();
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryJoinGuild(_cur_join_guild_id, "");
+        if (!UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryJoinGuild(_cur_join_guild_id, "")))
+            return;
         View._imgJoin.Material = UIUtils.GetGrayMat();
     }
 

@@ -72,11 +72,9 @@ public sealed class UIGuildRecommendCtrl()
         View._btnClose.OnClick.AddListener(Close);
         View._btnJoin.OnClick.AddListener(OnClickJoin);
         View._txtName.text = "";
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .SearchGuild(new GUILD_SEARCH_PARAM { IsFreeJoin = true }, 0, _search_lenth);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.SearchGuild(new GUILD_SEARCH_PARAM { IsFreeJoin = true }, 0, _search_lenth)
+        );
     }
 
     public override void OnTryToClose()
@@ -120,8 +118,8 @@ public sealed class UIGuildRecommendCtrl()
     {
         if (_guild_info is null)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryJoinGuild(_guild_info.GetGuildID(), "");
+        var guildId = _guild_info.GetGuildID();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryJoinGuild(guildId, ""));
     }
 }
 

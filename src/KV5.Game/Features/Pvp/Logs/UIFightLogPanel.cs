@@ -60,10 +60,7 @@ public sealed class UIFightLogPanel()
             return;
         _nSelType = tab;
         if (ListOf(tab).Count == 0)
-        {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.GetBattleRecordList((byte)tab);
-        }
+            UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetBattleRecordList((byte)tab));
         foreach (var row in m_szAllitem)
             row.Destroy();
         foreach (var child in View._goContent.Children.ToArray())
@@ -124,9 +121,10 @@ public sealed class UIFightLogPanel()
     {
         if (m_nClickIndex != NoPick)
             return;
-        UIIndicatorCtrl.ShowIndicator();
         m_nClickIndex = (int)recordId;
-        NetworkManager.Server.PickRewardFromBattleRecord(recordId);
+        // A pick that could not be sent gets no reply to end it, and would refuse every box after it.
+        if (!UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.PickRewardFromBattleRecord(recordId)))
+            m_nClickIndex = NoPick;
     }
 
     private void OnPicked(UIMessagePickOffPVPReward picked)

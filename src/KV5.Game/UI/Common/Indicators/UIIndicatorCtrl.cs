@@ -45,6 +45,20 @@ public sealed class UIIndicatorCtrl()
         CloseIfIdle();
     }
 
+    /// <summary>
+    /// Shows the indicator for a request and sends it. A request that cannot go out, as when there is no server, is
+    /// never answered, so its wait ends at once rather than block the screen for good.
+    /// </summary>
+    /// <returns>Whether the request went out.</returns>
+    public static bool AwaitReply(Func<int> send)
+    {
+        ShowIndicator();
+        if (send() == (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED)
+            return true;
+        HideIndicator();
+        return false;
+    }
+
     /// <summary>Forgets every request and any purchase, as at a reconnect or a restart.</summary>
     public static void HideAllIndicator()
     {

@@ -31,8 +31,7 @@ public sealed class UIVipShopPanelCtrl()
         ori_exp_bar_size = View._rect_exp_bar.SizeDelta;
         View._btn_close.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIVipShopPanel));
         View._btn_add_exp.OnClick.AddListener(AddExperience);
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller()?.GetShopInfo(ShopID);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetShopInfo(ShopID));
         is_inited = true;
         RefreshHeader();
     }
