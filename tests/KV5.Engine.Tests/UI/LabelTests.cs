@@ -67,6 +67,24 @@ public class LabelTests : UITest
     }
 
     [Fact]
+    public void ALabelAsHighAsItsTextTakesTheHeightOfAWordShrunkOntoOneLine()
+    {
+        _label.Text = "Extraordinary";
+        _label.RectTransform.Size = new Vector2(_label.PreferredWidth * 0.76f, 400);
+        var shrunk = _label.PreferredHeight;
+        _label.RectTransform.Size = new Vector2(_label.RectTransform.Size.X, shrunk);
+        Assert.Equal((30, 1, false), (_label.ShownFontSize, _label.LineCount, _label.Overflows));
+        _label.Text = "Extra";
+        Assert.Equal(_label.PreferredHeight * 0.75f, shrunk, 0.5f);
+
+        // Text that is not shrunk wraps the word, and is as high as its two lines.
+        (_label.Text, _label.Shrink) = ("Extraordinary", false);
+        _label.RectTransform.Size = new Vector2(_label.RectTransform.Size.X, _label.PreferredHeight);
+        Assert.Equal((2, false), (_label.LineCount, _label.Overflows));
+        Assert.True(_label.PreferredHeight > 1.5f * shrunk / 0.75f, $"{_label.PreferredHeight} for two lines");
+    }
+
+    [Fact]
     public void ALineThatDoesNotFitOnceShrunkEndsInAnEllipsisUntilItFitsAgain()
     {
         (_label.Text, _label.Wrap, _label.MinFontSize, _label.Ellipsis) = ("Extraordinary", false, 30, true);

@@ -170,8 +170,24 @@ public partial class Label : Graphic, ILayoutElement
         {
             var width = WrapWidth(RectTransform.Size.X);
             if (_wrappedHeight?.Width != width)
-                _wrappedHeight = (width, Measure(width).Y);
+                _wrappedHeight = (width, MeasureShown(width).Y);
             return _wrappedHeight.Value.Height;
+        }
+    }
+
+    /// <summary>
+    /// The room that the text takes wrapped at a width, in the size in which it is shown there: a word longer than the
+    /// width is shrunk until it fits on its line, so a label as high as its text is as high as those smaller lines.
+    /// </summary>
+    private Vector2 MeasureShown(float width)
+    {
+        _fittedTo = null;
+        var layout = Shaped();
+        for (var size = FontSize; ; size -= ShrinkStep)
+        {
+            var flowed = layout.Flow(width, size / FontSize);
+            if (!layout.SplitsWord || !Shrink || size - ShrinkStep < MinFontSize)
+                return flowed;
         }
     }
 

@@ -248,6 +248,9 @@ public sealed class ChatLayoutTests
     private const string LongLine =
         "Whoever holds the northern pass at dawn should send word to the rest of us before the caravans go.";
 
+    /// <summary>A word of the longest line that a player can say, longer than a line of the window.</summary>
+    private static readonly string OneWord = string.Concat(Enumerable.Repeat("abcdefghij", 10));
+
     /// <summary>A line that takes two lines of the window lying down.</summary>
     private const string MiddleLine = "The arena opens at dusk, so bring your best heroes along, friends.";
 
@@ -300,6 +303,15 @@ public sealed class ChatLayoutTests
                     $"the top row at {shown[0]} leaves the top of {sight} empty among short lines"
                 );
                 player.Picture("ShortLines");
+
+                // A word too long for a line is shrunk, and its row is as high as the smaller text: it fits the window
+                // with the short line after it, rather than standing cut and hidden above it.
+                Say(player, [OneWord, "Night."]);
+                AssertNewestWholeAtTheFoot(player, said + shortLines.Length + 2);
+                (rows, sight) = ShownRows();
+                var word = ShownRows(hidden: true).Rows[^2];
+                Assert.True(rows.Contains(word), $"the long word's row at {word} is hidden in {sight}");
+                player.Picture("OneLongWord");
             },
             $"{nameof(TheWindowShowsOnlyWholeRowsWhenLinesWrap)}.{(upright ? "upright" : "wide")}"
         );
