@@ -51,6 +51,12 @@ public sealed class ChatLineTests
                     player.Type("_inputMsg", new string('a', UIKV5ChatOpenViewCtrl.MaxLength + 20));
                     Assert.Equal(UIKV5ChatOpenViewCtrl.MaxLength, Field().Text.Length);
                     player.Picture("FullField");
+                    // A full field is sent, one word too long for its row: shrunk, it takes no more room than a
+                    // line of words does.
+                    Send(player);
+                    Heard(new string('a', UIKV5ChatOpenViewCtrl.MaxLength));
+                    player.WaitFor(Widget.TextContaining("aaaaaaaaaa").In<ChatMessageItemView>());
+                    player.WaitSeconds(6);
 
                     // A banned word is masked where it stands; the words around it keep their spaces.
                     player.Type("_inputMsg", "this shit boss again");
@@ -108,6 +114,10 @@ public sealed class ChatLineTests
                     player.WaitFor(Widget.View<UIKV5ChatOpenView>());
                     player.WaitFor(Widget.TextContaining("this **** boss again").In<ChatMessageItemView>());
                     player.Picture("Reopened");
+                    var rows = Scenes.FindAll<ChatMessageItemView>().Where(row => row.Owner.ActiveInHierarchy).ToList();
+                    var word = rows.Single(row => row._imgText.Text.StartsWith("aaaaaaaaaa", StringComparison.Ordinal));
+                    var height = word.Owner.RectTransform.Size.Y;
+                    Assert.All(rows, row => Assert.True(height <= row.Owner.RectTransform.Size.Y + 1, $"{height}"));
                 }
                 finally
                 {
