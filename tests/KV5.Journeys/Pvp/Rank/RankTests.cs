@@ -186,4 +186,67 @@ public sealed class RankTests
             nameof(TheHallOpensBoardsThatPageAndPayTheirLeadersRewardsAndARestartKeepsThem) + (upright ? "Upright" : "")
         );
     }
+
+    /// <summary>
+    /// On a narrow upright screen the strip of rankings shows more than the board's own card, the card at its edge cut
+    /// where the others lie beyond; a sideways drag along it brings each of them in, and pressing it opens its board.
+    /// </summary>
+    [Fact]
+    public Task UprightTheStripShowsMoreRankingsAndADragAlongItReachesEachOfThem() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, Prepare);
+            player.Resize(720, 1280);
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            player.Press(Widget.Field("BtnWorldRank").In<UIMainView>());
+            player.WaitFor(Widget.View<UIRankBoradItemView>());
+
+            var strip = Widget.Field("_scrollKinds").In<UIRankPanelView>();
+            var kinds = UIRankKinds.Switchable(RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT);
+            Widget Card(RANK_TYPE kind) =>
+                Widget
+                    .View<UIRankBoradTglItemView>()
+                    .Holding(Widget.Text(Text(UIRankKinds.StripTitleOf(kind))))
+                    .In(strip);
+            Rect Window() => player.WaitFor(strip).Get<ScrollView>()!.Viewport.ScreenRect;
+            player.WaitUntil(() => kinds.All(kind => Card(kind).FindActive().Any()), what: "a card for each ranking");
+
+            // More than the board's own card shows, and one beyond them stands cut at the strip's edge.
+            player.WaitUntil(
+                () => kinds.Count(kind => player.Sees(Card(kind))) >= 2,
+                what: "several rankings in the strip"
+            );
+            var cut = kinds
+                .Where(kind => !player.Sees(Card(kind)))
+                .Select(kind => Sight.AreaOf(Card(kind).FindActive().First()));
+            Assert.Contains(cut, area => area.Overlaps(Window()));
+            player.Picture("Strip");
+
+            foreach (var kind in kinds.Where(kind => kind != RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT))
+            {
+                for (var drags = 0; !player.Sees(Card(kind)); drags++)
+                {
+                    Assert.True(drags < kinds.Count, $"no drag along the strip brings {kind} into sight");
+                    var window = Window();
+                    var reach = new Vector2(window.Width / 3, 0);
+                    player.Drag(window.Center + reach, window.Center - reach);
+                }
+                player.Press(Card(kind));
+                var title = Text(UIRankKinds.HeaderTitleOf(kind));
+                player.WaitUntil(() => player.Read(BoardTitle) == title, what: $"the {kind} board");
+                player.WaitUntil(
+                    () =>
+                        Widget.View<UIRankGuildBattleScorePageView>().FindActive().Count() == 1
+                        && Widget.View<UIRankPanelView>().FindActive().Count() == 1,
+                    what: "the one board of the ranking chosen"
+                );
+                player.WaitFor(Widget.View<UITopPlayerItemView>());
+                // The board's own card is the lit one, and in sight.
+                player.WaitFor(Widget.Field("_objSel").In(Card(kind)));
+                if (kind == kinds[^1])
+                    player.Picture("StripAtItsEnd");
+            }
+        });
 }

@@ -3,8 +3,9 @@ namespace VK5UI;
 /// <summary>
 /// One leaderboard of the server, chosen by a kind of ranking: a coloured header with the kind's title, the list page,
 /// a button to the kind's rewards with a dot while one waits, for the race rankings a button to their score rules, and
-/// along the bar a strip of the server's other rankings to switch to. Opened in guild mode by a member of a guild, it
-/// ranks the guild's own members instead, with a strip of the guild's kinds in the banner's place.
+/// along the bar (below it, upright) a strip of the server's other rankings to switch to. Opened in guild mode by a
+/// member of a guild, it ranks the guild's own members instead, with a strip of the guild's kinds in the banner's
+/// place.
 /// </summary>
 [Panel(UIModuleEx.UIRankBoard)]
 public sealed class UIRankBoardPanel()
@@ -33,6 +34,9 @@ public sealed class UIRankBoardPanel()
 
     /// <summary>Seconds after which the strip of rankings has laid out its row, and can be scrolled along it.</summary>
     private const float KindsLaidOut = 0.1f;
+
+    /// <summary>The height of the band that the strip of rankings takes below the bar on an upright screen.</summary>
+    private static readonly Vector2 Band = new(0, 96);
 
     /// <summary>Another ranking has been chosen, and opens in this board's place.</summary>
     private bool _bSwitching;
@@ -75,8 +79,9 @@ public sealed class UIRankBoardPanel()
             _listTgls.Add(toggle);
             toggle.Load(View._rootKinds);
         }
-        // The strip shows whole cards from its left end; the shown one is brought in as little as it needs, so that it
-        // ends at the strip's right and no card stands cut at its edge.
+        // The strip shows its cards from its left end; the shown one is brought in as little as it needs, so that it
+        // ends at the strip's right. Lying down no card then stands cut at its edge; upright the strip is not a whole
+        // number of cards wide, and the cut card at its edge shows that more lie beyond.
         UISchedule.Queue(
             KindsLaidOut,
             () =>
@@ -114,6 +119,7 @@ public sealed class UIRankBoardPanel()
         View._btnReward.Owner.Active = false;
         View._btnTips.Owner.Active = false;
         View._rootTgls.Owner.Active = true;
+        CloseUpTheKindsBand();
         _defaultType = _rankType < (byte)GUILD_RANK_TYPE.GUILD_RANK_TYPE_MAX ? _rankType : (byte)0;
         LayTgls();
         for (byte kind = 0; kind < (byte)GUILD_RANK_TYPE.GUILD_RANK_TYPE_MAX; kind++)
@@ -121,6 +127,25 @@ public sealed class UIRankBoardPanel()
             var toggle = new UIRankBoradTglItemCtrl(kind, true, OnTgl, OnTglLoaded, this);
             _listTgls.Add(toggle);
             toggle.Load(View._rootTgls.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Upright, the strip of the server's rankings has a band of its own below the bar; without the strip the card and
+    /// the list close that band up.
+    /// </summary>
+    private void CloseUpTheKindsBand()
+    {
+        if (View._objBanner.Transform.Parent is RectTransform header && header.Get<OrientedRect>() is { } card)
+            TakeUpright(header, card, card.Portrait with { AnchoredPosition = card.Portrait.AnchoredPosition + Band });
+        if (View._rootPage is RectTransform page && page.Get<OrientedRect>() is { } list)
+            TakeUpright(page, list, list.Portrait with { SizeDelta = list.Portrait.SizeDelta + Band });
+
+        static void TakeUpright(RectTransform rect, OrientedRect oriented, RectPose pose)
+        {
+            oriented.Portrait = pose;
+            if (Screen.IsPortrait)
+                pose.ApplyTo(rect);
         }
     }
 
