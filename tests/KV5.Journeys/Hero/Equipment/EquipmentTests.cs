@@ -179,6 +179,62 @@ public sealed class EquipmentTests
             player.PictureBothWays("Nothing better");
         });
 
+    /// <summary>
+    /// Equip Best and at once the next hero: what the pieces raised belongs to the hero who put them on, so none of it
+    /// rises over the next one, whose own gear stays on the page once the pieces are on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheGainsOfEquipBestStayWithTheirHeroWhenThePlayerSwipesOn(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                if (upright)
+                    player.Turn();
+                player.FinishLogin();
+                var first = OpenEquipment(player);
+                var detail = UIHeroDetailCtrl.Current!;
+                var view = player.WaitFor(Widget.View<UIHeroDetailView>()).Get<UIHeroDetailView>()!;
+                var page = detail.EquipPage!;
+
+                player.Press(MountButton);
+                player.Press(Widget.Field("_btnNextHero").In<UIHeroDetailView>());
+                var next = detail.Hero!.GetHeroID();
+                Assert.NotEqual(first, next);
+                List<string> met = [];
+                var frames = 0;
+                player.WaitUntil(
+                    () =>
+                    {
+                        foreach (var gains in DetailHintTests.ShownGains(view))
+                            met.Add($"frame {frames}: gains at {gains} over the next hero");
+                        if (page.Hero.GetHeroID() != next)
+                            met.Add($"frame {frames}: the page shows hero {page.Hero.GetHeroID()}, not {next}");
+                        return ++frames >= 60 && Worn(first) == 4 && !player.Server.IsBusy;
+                    },
+                    what: "the pieces on the first hero and two seconds of the next"
+                );
+                Assert.True(met.Count == 0, string.Join('\n', met.Distinct().Take(5)));
+                Assert.Equal(next, detail.Hero!.GetHeroID());
+                Assert.Equal(Worn(next), page.Cells.Count(cell => cell.GetEquipInfo() is not null));
+                player.Picture(upright ? "SwipedAfterEquipBestUpright" : "SwipedAfterEquipBest");
+
+                // Back on the first hero its pieces show; a piece put on the shown hero still says what it raised.
+                player.Press(Widget.Field("_btnBeforHero").In<UIHeroDetailView>());
+                player.WaitUntil(() => page.Hero.GetHeroID() == first);
+                Assert.Equal(4, page.Cells.Take(4).Count(cell => cell.GetEquipInfo() is not null));
+                player.Press(DismountButton);
+                WaitForWorn(player, first, 0);
+                player.WaitUntil(() => DetailHintTests.ShownGains(view).Count == 0, what: "the losses fade");
+                player.Press(MountButton);
+                player.WaitUntil(() => DetailHintTests.ShownGains(view).Count > 0, what: "the gains rise");
+                player.Picture(upright ? "EquipBestGainsUpright" : "EquipBestGains");
+            },
+            $"{nameof(TheGainsOfEquipBestStayWithTheirHeroWhenThePlayerSwipesOn)}.{(upright ? "upright" : "wide")}"
+        );
+
     [Fact]
     public Task AHeroIsResetForCrystalsAndAnotherDismissedAndBothStayAfterARestart()
     {

@@ -74,7 +74,7 @@ public sealed class DetailHintTests
         );
 
     /// <summary>The lines of what a level raised that show over the hero, where they stand in this frame.</summary>
-    private static List<Rect> ShownGains(UIHeroDetailView view) =>
+    internal static List<Rect> ShownGains(UIHeroDetailView view) =>
         [
             .. view
                 ._root_hit.Owner.GetAllInChildren<Label>()

@@ -53,6 +53,18 @@ public sealed class HeroDetailUpgradeValue
         Fill(changes);
     }
 
+    /// <summary>Takes the lines away at once; the next fill shows them again.</summary>
+    public void Hide()
+    {
+        if (_param_item is not { IsDestroyed: false } item)
+            return;
+        item.Get<ClipPlayer>()?.Stop();
+        if (item.Get<CanvasGroup>() is { } group)
+            group.Alpha = 0;
+        if (_label_title is not null)
+            _label_title.Text = "";
+    }
+
     private static (float Lowest, float Highest) RiseOf(SceneObject item)
     {
         var (lowest, highest) = (0f, 0f);

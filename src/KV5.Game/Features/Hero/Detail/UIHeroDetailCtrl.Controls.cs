@@ -133,6 +133,9 @@ public sealed partial class UIHeroDetailCtrl
 
     private void ChangeToNextHero(CHeroInfo hero)
     {
+        // What a change raised was for the hero before; none of it stays over the next one.
+        foreach (var gains in _ui_hit)
+            gains.Hide();
         _data.hero = hero;
         UIManagerEx.Post(new UIMessageChangeHero(hero, false));
         if (ui_hero_model_view is null)

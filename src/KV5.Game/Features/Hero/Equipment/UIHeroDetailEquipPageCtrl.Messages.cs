@@ -19,6 +19,8 @@ public sealed partial class UIHeroDetailEquipPageCtrl
         switch (msg)
         {
             case UIMessageChangeHero changed:
+                if (changed._heroInfo.GetHeroID() != _hero.GetHeroID())
+                    ForgetTheOperation();
                 ResetData(changed._heroInfo, 0);
                 break;
             case UIMessageHeroEquipLvlUp { _Result: 0 } up when up._HeroID == _hero.GetHeroID():
@@ -58,10 +60,13 @@ public sealed partial class UIHeroDetailEquipPageCtrl
             ResetData(hero, type);
     }
 
-    /// <summary>One awaited confirmation; the attribute hint waits for the last of an auto operation.</summary>
+    /// <summary>
+    /// One awaited confirmation; the attribute hint waits for the last of an auto operation. A confirmation for a
+    /// hero the page no longer shows neither takes the page back to that hero nor floats its gains over this one.
+    /// </summary>
     private void Confirm(uint heroId, int sound)
     {
-        if (PlayerDataManager.GetInstance().GetHeroInfo(heroId) is not { } hero)
+        if (heroId != _hero.GetHeroID() || PlayerDataManager.GetInstance().GetHeroInfo(heroId) is not { } hero)
             return;
         ResetData(hero, 0);
         _equipCount--;
@@ -71,6 +76,13 @@ public sealed partial class UIHeroDetailEquipPageCtrl
             _equipCount = 0;
         }
         PlayEquipMountFx(sound);
+    }
+
+    /// <summary>Drops the operation still awaiting confirmations, which was for the hero shown before.</summary>
+    private void ForgetTheOperation()
+    {
+        _equipCount = 0;
+        _hero_before = null;
     }
 
     public static void PlayEquipMountFx(int index)
