@@ -132,6 +132,57 @@ public sealed class DetailHintTests
             $"{nameof(TheLevelTipAndTheGainsStandClearOfEachOther)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// Two hints a moment apart, from the two locked cells of the gear: while both show, the second makes way for the
+    /// first without lying on it or on the info page's tabs, either way up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TwoHintsAtOnceLeaveTheTabsInSight(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                if (upright)
+                    player.Turn();
+                player.FinishLogin();
+                EquipmentTests.OpenEquipment(player);
+                var page = player
+                    .WaitFor(Widget.View<UIHeroDetailInfoPageViewNew>())
+                    .Get<UIHeroDetailInfoPageViewNew>()!;
+                Toggle[] tabs = [page._tglEquip, page._tglSkill, page._tglRelation, page._tglSoldier];
+
+                player.Press(Widget.View<UIHeroEquipCellView>().At(4));
+                player.Press(Widget.View<UIHeroEquipCellView>().At(5));
+                List<string> met = [];
+                var together = 0;
+                var frames = 0;
+                player.WaitUntil(
+                    () =>
+                    {
+                        frames++;
+                        var hints = Hint.FindShown().Select(hint => RectTransform.Of(hint).ScreenRect).ToList();
+                        if (hints.Count < 2)
+                            return together > 0 && hints.Count == 0;
+                        if (together++ == 6)
+                            player.Picture(upright ? "TwoHintsUpright" : "TwoHints");
+                        if (hints[0].Overlaps(hints[1]))
+                            met.Add($"frame {frames}: the hints at {hints[0]} and {hints[1]} lie on each other");
+                        foreach (var words in hints)
+                        foreach (var tab in tabs)
+                            if (words.Overlaps(RectTransform.Of(tab.Owner).ScreenRect))
+                                met.Add($"frame {frames}: the hint at {words} covers the tab {tab.Owner.Name}");
+                        return false;
+                    },
+                    what: "the two hints, shown together and gone"
+                );
+                Assert.True(together > 0, "the two hints never showed together");
+                Assert.True(met.Count == 0, string.Join('\n', met.Distinct().Take(5)));
+            },
+            $"{nameof(TwoHintsAtOnceLeaveTheTabsInSight)}.{(upright ? "upright" : "wide")}"
+        );
+
     /// <summary>Opens the first hero's details, either way up, and levels it up twice, up to the tip that this brings.</summary>
     private static (UIHeroDetailView View, SceneObject Hint) LevelUpTwice(Player player, bool upright)
     {

@@ -464,12 +464,13 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
     /// <summary>
     /// Under the top bars, where a hint stands elsewhere, lie the hero's card (upright) or the info page's tabs and
     /// first lines (lying down): while the details show, a hint stands over the hero's feet instead, and the screen
-    /// beneath gets back the place it had named once they go.
+    /// beneath gets back the place it had named once they go. Upright the tabs lie just below that place, so a hint
+    /// that comes while another still shows stands above it, over the hero, rather than on the tabs.
     /// </summary>
     private void GiveHintsTheirPlace()
     {
         if (View._root_hint is RectTransform place)
-            _hintPlace.Take(place);
+            _hintPlace.Take(place, makeWayUpwards: () => Screen.IsPortrait);
     }
 
     protected override void OnDestroy()

@@ -17,6 +17,14 @@ public sealed class HintStandIn : IPlaceSite
     /// </summary>
     public Action<Vector2>? Fits { get; private set; }
 
+    /// <summary>
+    /// Whether a hint that makes way for the one before it in the stretch stands above that one rather than below, as
+    /// where what lies just below the stretch is what the player taps next; asked afresh, as the screen turns.
+    /// </summary>
+    public bool MakeWayUpwards => _makeWayUpwards?.Invoke() == true;
+
+    private Func<bool>? _makeWayUpwards;
+
     /// <summary>The stretch last withdrawn by the screen that named it: a hint that stood in it goes with it.</summary>
     public RectTransform? Withdrawn { get; private set; }
 
@@ -46,9 +54,9 @@ public sealed class HintStandIn : IPlaceSite
     /// Hints stand in the stretch given from now on; the screen is told the size of each one's words before they first
     /// show, where it asks to be.
     /// </summary>
-    public void Take(RectTransform place, Action<Vector2>? fits = null)
+    public void Take(RectTransform place, Action<Vector2>? fits = null, Func<bool>? makeWayUpwards = null)
     {
-        (Place, Fits, Withdrawn) = (place, fits, null);
+        (Place, Fits, Withdrawn, _makeWayUpwards) = (place, fits, null, makeWayUpwards);
         // Named last, it stands after every stretch named before, which the screens beneath get back as it goes.
         ScreenModel.Leave(this);
         ScreenModel.Join(this);
@@ -58,7 +66,7 @@ public sealed class HintStandIn : IPlaceSite
     public void GiveBack()
     {
         ScreenModel.Leave(this);
-        (Place, Fits) = (null, null);
+        (Place, Fits, _makeWayUpwards) = (null, null, null);
     }
 
     /// <summary>

@@ -238,7 +238,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         )
             return;
         var scale = _place!.GetInParents<Canvas>()?.ScaleFactor ?? 1;
-        var by = MakeWay(mine, theirs, BelowGap * scale, Places, FrontBox);
+        var upwards = _band is not null && _bandOf is { MakeWayUpwards: true };
+        var by = MakeWay(mine, theirs, BelowGap * scale, Places, FrontBox, upwards);
         if (by == 0)
             return;
         _makeWay -= by / scale;
@@ -257,10 +258,18 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     /// <summary>
     /// How far up, in pixels, words that stand at a rectangle of the screen go so as to leave the words of the hint
     /// before be, a gap clear of them, as the screen model holds them (<paramref name="hints"/>): just below them, or,
-    /// over a box whose buttons below them the model holds (<paramref name="box"/>), just above them. None where the
-    /// two stand clear already, or the model holds no words of the hint before.
+    /// over a box whose buttons below them the model holds (<paramref name="box"/>), or in a stretch that asks for it
+    /// (<paramref name="upwards"/>), just above them. None where the two stand clear already, or the model holds no
+    /// words of the hint before.
     /// </summary>
-    public static float MakeWay(Rect mine, RectTransform before, float gap, HintPlaces hints, BoxPlaces box)
+    public static float MakeWay(
+        Rect mine,
+        RectTransform before,
+        float gap,
+        HintPlaces hints,
+        BoxPlaces box,
+        bool upwards = false
+    )
     {
         if (hints.WordsOf(before) is not { } theirs)
             return 0;
@@ -276,8 +285,11 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         s_ways.Add(new(below));
         s_ways.Add(new(above));
         var up =
-            box.ButtonsOf(s_boxButtons) is { } frame
-            && VK5UI.StandClear.Choose(s_ways, frame, default, s_offTheButtons) is { Candidate: 1 };
+            upwards
+            || (
+                box.ButtonsOf(s_boxButtons) is { } frame
+                && VK5UI.StandClear.Choose(s_ways, frame, default, s_offTheButtons) is { Candidate: 1 }
+            );
         return (up ? above : below).Y - mine.Y;
     }
 
