@@ -25,7 +25,10 @@ public sealed partial class UIOfferPanel
                 break;
             case UIMessagePlayerDataResetNotify:
                 PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent(Analytics, new() { ["行为"] = "刷新" });
-                NetworkManager.Server.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL);
+                // The new list ends this wait when it comes, and leaves any other screen's wait standing.
+                UIIndicatorCtrl.AwaitReply(() =>
+                    NetworkManager.Server.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL)
+                );
                 break;
         }
         return base.HandleMessage(msg);
