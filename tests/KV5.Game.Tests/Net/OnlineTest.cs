@@ -29,6 +29,13 @@ public abstract class OnlineTest : UserFolderTest
 
     protected static CSmartStruct Empty => new(CSmartStruct.HEAD_SIZE);
 
+    /// <summary>How many requests the busy indicator stands for: each show counts one, each hide takes one away.</summary>
+    protected static int IndicatorCalls =>
+        (int)
+            typeof(UIIndicatorCtrl)
+                .GetField("_s_indicator_call_count", BindingFlags.NonPublic | BindingFlags.Static)!
+                .GetValue(null)!;
+
     protected CPlayerAckMsgCaller Server => new(Downlink, default);
 
     protected CLoginPlatformAckMsgCaller LoginServer => new(Downlink, default);

@@ -11,12 +11,6 @@ public sealed class OfferDailyRefreshTests : OnlineTest
         BindingFlags.Instance | BindingFlags.NonPublic
     )!;
 
-    private static int IndicatorCalls =>
-        (int)
-            typeof(UIIndicatorCtrl)
-                .GetField("_s_indicator_call_count", BindingFlags.NonPublic | BindingFlags.Static)!
-                .GetValue(null)!;
-
     [Fact]
     public void TheDaysRenewalShowsTheRingUntilItsListComesAndLeavesAnotherWaitStanding()
     {

@@ -14,12 +14,6 @@ public sealed class RougeMerchantTests : OnlineTest
         BindingFlags.Instance | BindingFlags.NonPublic
     )!;
 
-    private static int IndicatorCalls =>
-        (int)
-            typeof(UIIndicatorCtrl)
-                .GetField("_s_indicator_call_count", BindingFlags.NonPublic | BindingFlags.Static)!
-                .GetValue(null)!;
-
     private static void Set(UIRougeAManager manager, string name, object value) =>
         typeof(UIRougeAManager)
             .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
