@@ -62,7 +62,29 @@ public sealed class LauncherTests : IDisposable
             using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false });
             Assert.Contains("GameServerPort", await web.GetStringAsync(url + "ServerConfig.json"));
             Assert.Contains("Another running copy", await RefusalOf());
+            Assert.Contains("Another running copy", await RefusalOf("--serve"));
             Assert.Contains(url, File.ReadAllText(Path.Combine(_folder, "logs", "latest.log")));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    [Fact]
+    public async Task ASecondCopyOnAHeldFolderEndsAtOnceAndItsBoxClosesWhenTold()
+    {
+        using var server = Start("--serve");
+        try
+        {
+            await server.StandardOutput.ReadLineAsync();
+            await using var display = await Display.Open();
+            Assert.Contains("Another running copy", await RefusalOf([display.Variable]));
+
+            var box = await display.WindowNamed(Application.Title);
+            await display.Run("xdotool", "windowfocus", box, "key", "Return");
+            await display.UntilNoWindowNamed(Application.Title);
         }
         finally
         {
@@ -209,22 +231,108 @@ public sealed class LauncherTests : IDisposable
         private static IOException Full() => new("No space left on device");
     }
 
-    private Process Start(params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(CommandLine).Assembly.Location, "--data", _folder, .. arguments])
+    /// <summary>Only long enough that a launch which waits for something is not taken for one that ended.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private Process Start(params string[] arguments) => Start([], arguments);
+
+    /// <summary>Starts the program with no display but the one it is given.</summary>
+    private Process Start((string Name, string Value)[] environment, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(CommandLine).Assembly.Location, "--data", _folder, .. arguments]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var name in (string[])["DISPLAY", "WAYLAND_DISPLAY"])
+            start.Environment.Remove(name);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The one line with which a launch fails, at once.</summary>
+    private Task<string> RefusalOf(params string[] arguments) => RefusalOf([], arguments);
+
+    private async Task<string> RefusalOf((string Name, string Value)[] environment, params string[] arguments)
+    {
+        using var launch = Start(environment, arguments);
+        try
+        {
+            var error = await launch.StandardError.ReadToEndAsync().WaitAsync(Patience);
+            await launch.WaitForExitAsync().WaitAsync(Patience);
+            Assert.Equal(1, launch.ExitCode);
+            return Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            launch.Kill();
+        }
+    }
+
+    /// <summary>An X server without a monitor, for the boxes that the program shows.</summary>
+    private sealed class Display(Process server) : IAsyncDisposable
+    {
+        public (string Name, string Value) Variable { get; private init; }
+
+        public static async Task<Display> Open()
+        {
+            var server = Process.Start(
+                new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1024x768x24"])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                }
+            )!;
+            var number = await server.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+            return new Display(server) { Variable = ("DISPLAY", ":" + number) };
+        }
+
+        /// <summary>Waits for a window of that name to be shown, and gives its id.</summary>
+        public async Task<string> WindowNamed(string name)
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while (true)
+            {
+                var (exitCode, output) = await Ask("xwininfo", "-name", name);
+                if (exitCode == 0 && output.Contains("IsViewable", StringComparison.Ordinal))
+                    return output.Split("Window id: ")[1].Split(' ')[0];
+                await Task.Delay(100, patience.Token);
+            }
+        }
+
+        public async Task UntilNoWindowNamed(string name)
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while ((await Ask("xwininfo", "-name", name)).ExitCode == 0)
+                await Task.Delay(100, patience.Token);
+        }
+
+        public async Task Run(string program, params string[] arguments) =>
+            Assert.Equal(0, (await Ask(program, arguments)).ExitCode);
+
+        private async Task<(int ExitCode, string Output)> Ask(string program, params string[] arguments)
+        {
+            var start = new ProcessStartInfo(program, arguments)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
-            }
-        )!;
+            };
+            start.Environment[Variable.Name] = Variable.Value;
+            using var tool = Process.Start(start)!;
+            var output = await tool.StandardOutput.ReadToEndAsync().WaitAsync(Patience);
+            await tool.WaitForExitAsync().WaitAsync(Patience);
+            return (tool.ExitCode, output);
+        }
 
-    /// <summary>The one line with which a launch fails.</summary>
-    private async Task<string> RefusalOf(params string[] arguments)
-    {
-        using var launch = Start(arguments);
-        var error = await launch.StandardError.ReadToEndAsync();
-        await launch.WaitForExitAsync();
-        Assert.Equal(1, launch.ExitCode);
-        return Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        public async ValueTask DisposeAsync()
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+            server.Dispose();
+        }
     }
 }
