@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.Journeys.Town;
 using KV5.LocalServer;
@@ -233,6 +234,84 @@ public sealed class EquipmentTests
                 player.Picture(upright ? "EquipBestGainsUpright" : "EquipBestGains");
             },
             $"{nameof(TheGainsOfEquipBestStayWithTheirHeroWhenThePlayerSwipesOn)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private static Widget Power => Widget.Field("_label_battle_val").In<UIHeroDetailView>();
+
+    /// <summary>The power that a worn piece adds, as the equipment table gives it for the piece's level.</summary>
+    private static long PieceWorth(CEquipInfo piece) =>
+        ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID()) is { } config
+            ? config.BaseBattleScore + config.BattleScoreGrow * (piece.GetLevel() - 1L)
+            : 0;
+
+    /// <summary>Waits until the shown power has stopped rolling, and reads it.</summary>
+    private static long SettledPower(Player player)
+    {
+        var shown = "";
+        var still = 0;
+        player.WaitUntil(
+            () =>
+            {
+                var now = player.Read(Power);
+                still = now == shown ? still + 1 : 0;
+                shown = now;
+                return still >= 20;
+            },
+            what: "the power at rest"
+        );
+        return long.Parse(shown, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The power over the hero rises by what each piece is worth, whether the player puts one on by hand or the rest by
+    /// Equip Best; and a swipe on while the figure still rolls shows the next hero's own power, not the end of the roll.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ThePowerOverTheHeroRisesByWhatEachPieceIsWorth(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                if (upright)
+                    player.Turn();
+                player.FinishLogin();
+                var first = OpenEquipment(player);
+                var bare = SettledPower(player);
+                Assert.Equal((long)GameplayUtils.GetHeroBattleScore(Hero(first)), bare);
+
+                player.Press(Widget.View<UIHeroEquipCellView>().At(0));
+                player.WaitFor(Widget.View<UIEquipmentChangeItemView>());
+                player.Press(Widget.View<UIEquipmentChangeItemView>().At(0));
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentChangeView>());
+                WaitForWorn(player, first, 1);
+                var blade = Hero(first)!.GetEquipList().GetEquipList().Single();
+                Assert.True(PieceWorth(blade) > 0);
+                var withBlade = SettledPower(player);
+                Assert.Equal(bare + PieceWorth(blade), withBlade);
+
+                player.Press(MountButton);
+                WaitForWorn(player, first, 4);
+                var pieces = Hero(first)!.GetEquipList().GetEquipList();
+                Assert.Equal(bare + pieces.Sum(PieceWorth), SettledPower(player));
+                player.Picture(upright ? "PowerWithGearUpright" : "PowerWithGear");
+
+                // Off again, and at once on to the next hero, as a quick player taps before the figure has come down.
+                var worn = SettledPower(player);
+                var next = Sight.AreaOf(player.WaitFor(Widget.Field("_btnNextHero").In<UIHeroDetailView>())).Center;
+                player.Press(DismountButton);
+                player.WaitUntil(() => Worn(first) == 0, what: "the pieces off");
+                Assert.NotEqual(bare.ToString(CultureInfo.InvariantCulture), player.Read(Power));
+                player.Tap(next);
+                var detail = UIHeroDetailCtrl.Current!;
+                player.WaitUntil(() => detail.Hero!.GetHeroID() != first, what: "the next hero");
+                var other = detail.Hero!;
+                Assert.NotEqual((long)GameplayUtils.GetHeroBattleScore(other), worn);
+                Assert.Equal((long)GameplayUtils.GetHeroBattleScore(other), SettledPower(player));
+                player.Picture(upright ? "NextHeroPowerUpright" : "NextHeroPower");
+            },
+            $"{nameof(ThePowerOverTheHeroRisesByWhatEachPieceIsWorth)}.{(upright ? "upright" : "wide")}"
         );
 
     [Fact]

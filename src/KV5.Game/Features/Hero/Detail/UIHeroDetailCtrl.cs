@@ -289,8 +289,12 @@ public sealed partial class UIHeroDetailCtrl : UIPanelBase<UIHeroDetailView>
                 );
             hero.SetBattleScore((uint)value);
         }
-        else
+        else if (!UIAniTextNumChange.IsRollingTo(View._label_battle_val, (uint)value))
+        {
+            // A figure still rolling to another value, such as the power of the hero drawn before, would end on it.
+            UIAniTextNumChange.StopNumAni(View._label_battle_val);
             View._label_battle_val.SetStringFormat("{0}", null, (uint)value);
+        }
     }
 
     private void ShowRank(byte rank)

@@ -18,6 +18,16 @@ public sealed class UIAniTextNumChange : Behaviour
             ._label.Owner.GetOrAdd<UIAniTextNumChange>()
             .StartAni(data._start_val, data._end_val, data._time, data._label, data._is_int, data._call_back);
 
+    /// <summary>Whether a roll on the label is running, and comes to rest on that whole number.</summary>
+    public static bool IsRollingTo(LocalizedText label, long value) =>
+        label.Owner.Get<UIAniTextNumChange>() is { _is_play: true } roll && (long)roll._end_val == value;
+
+    /// <summary>
+    /// Ends the roll running on a label, whose figure is about to be set outright: a roll left running would go on to
+    /// write its own end over it.
+    /// </summary>
+    public static void StopNumAni(LocalizedText label) => label.Owner.Get<UIAniTextNumChange>()?._is_play = false;
+
     public void StartAni(
         float start_val,
         float end_val,
