@@ -13,7 +13,9 @@ namespace KV5.Journeys.Activity.Dispatch;
 /// Two players of one server, each on a device of its own: one asks the other to be friends and is told the request
 /// went; the other agrees in Manage Friends, whose count follows and whose Close closes it; the first lends a hero, and
 /// the second, opening the team task for the first time, finds the loan, places it, lets Auto fill the task and sends it;
-/// with the loan away on it, another team task's lent slot is locked and says that no lent hero is free.
+/// with the loan away on it, another team task's lent slot is locked and says that no lent hero is free. The lender then
+/// takes the hero back while it is away: his count falls to none, and the task runs on to its end and pays the one who
+/// sent it, since what a friend takes on a task is the loan as it stood.
 /// </summary>
 public sealed class FriendLendsTests
 {
@@ -27,6 +29,10 @@ public sealed class FriendLendsTests
     private const string Befriended = "befriended";
     private const string Lent = "lent";
     private const string Sent = "sent";
+    private const string TakenBack = "taken back";
+    private const string SeenAway = "seen away";
+    private const string HourLater = "an hour later";
+    private const string Paid = "paid";
     private const uint OtherTeamPoint = 102;
 
     /// <summary>What a lent slot says when no lent hero can go: none is lent, or each is out on a task.</summary>
@@ -74,7 +80,7 @@ public sealed class FriendLendsTests
     }
 
     [Fact]
-    public Task AFriendsLoanIsFoundInTheTeamTaskAtItsFirstOpeningPlacedAndSent() =>
+    public Task AFriendsLoanIsFoundAtTheTeamTasksFirstOpeningSentAndStaysOnItWhenTakenBack() =>
         Together.Run(
             meeting =>
                 [
@@ -142,8 +148,32 @@ public sealed class FriendLendsTests
                         );
                         Together.Mark(meeting, Lent);
 
-                        // The server stays up until the other has sent the task.
+                        // With the hero away on the other's task, it is taken back: none is lent now, here and on the
+                        // card that friends read.
                         player.AwaitMark(meeting, Sent);
+                        player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>());
+                        player.WaitFor(LentCount(0));
+                        Assert.Empty(Data.OnGetAllOfferHero());
+                        player.AwaitReal(
+                            () =>
+                            {
+                                var lent = -1;
+                                player.Server.Prepare(
+                                    DeviceInfo.Id,
+                                    account => lent = account.State<Lending>().Lent.Count
+                                );
+                                return lent == 0;
+                            },
+                            "the loan ended at the server"
+                        );
+                        player.Picture("TakenBack");
+                        Together.Mark(meeting, TakenBack);
+
+                        // An hour on, the other's task is done; the server stays up until it has paid.
+                        player.AwaitMark(meeting, SeenAway);
+                        player.Server.Clock.Advance(TimeSpan.FromMinutes(61));
+                        Together.Mark(meeting, HourLater);
+                        player.AwaitMark(meeting, Paid);
                     },
                     // The borrower, upright, on a device of its own.
                     player =>
@@ -262,9 +292,46 @@ public sealed class FriendLendsTests
                             player.Turn();
                             player.WaitSeconds(1);
                         }
+                        player.Press(Widget.Field("_btnClose").In<UIOfferDeployPanelView>());
+                        player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
                         Together.Mark(meeting, Sent);
+
+                        // The lender takes the hero back: the task keeps it and runs on.
+                        player.AwaitMark(meeting, TakenBack);
+                        player.WaitSeconds(2);
+                        player.ScrollTo(TeamRow);
+                        Assert.True(
+                            player.Sees(Widget.Field("_objDone").In(TeamRow)),
+                            "The task stopped being under way."
+                        );
+                        Assert.Contains(
+                            Point!.HeroList,
+                            hero => hero.OwnerID.ToString(CultureInfo.InvariantCulture) == lender
+                        );
+                        player.Picture("AwayAfterTakingBack");
+                        Together.Mark(meeting, SeenAway);
+
+                        // Its hour up, the task pays as any other, and the loan's place on it is freed.
+                        player.AwaitMark(meeting, HourLater);
+                        player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
+                        player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+                        player.Press(Widget.TextContaining(Text("Raid_name_11_8")));
+                        player.WaitForPanel(nameof(UIOfferPanel));
+                        player.Press(Widget.Field("_btnTeam").In<UIOfferPanelView>());
+                        player.ScrollTo(TeamRow);
+                        player.AwaitReal(() => player.Sees(Widget.Field("_btnPick").In(TeamRow)), "the task done");
+                        var gold = Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+                        player.Press(Widget.Field("_btnPick").In(TeamRow));
+                        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                        player.Picture("PaidAfterTakingBack");
+                        player.Back();
+                        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                        player.WaitUntil(() => Point is not { HeroList.Count: > 0 }, what: "the team to be freed");
+                        Assert.Equal(gold + 3000, Data.GetMoneyCount(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD));
+                        Assert.Empty(Data.OnGetUsedOfferHeros());
+                        Together.Mark(meeting, Paid);
                     },
                 ],
-            nameof(AFriendsLoanIsFoundInTheTeamTaskAtItsFirstOpeningPlacedAndSent)
+            nameof(AFriendsLoanIsFoundAtTheTeamTasksFirstOpeningSentAndStaysOnItWhenTakenBack)
         );
 }
