@@ -47,6 +47,8 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
         _nSoundID = AudioSystem.Get()?.PlaySoundFx(Music) ?? NoSound;
         UIManagerEx.Get()?.DisableCameraClear();
         View.BtnClose.OnClick.AddListener(OnCloseClick);
+        View.TabsBefore.OnClick.AddListener(() => StepTabs(forward: false));
+        View.TabsAfter.OnClick.AddListener(() => StepTabs(forward: true));
         var order = 0;
         foreach (var conf in GetCelebrationsInPanel().OrderBy(conf => conf.Order))
         {
@@ -243,26 +245,29 @@ public sealed partial class UIActivityPanelCtrl : UIPanelBase<UIActivityPanelVie
     }
 
     /// <summary>
-    /// Shows a cue at each end of the row of tabs past which more of them lie, and none at an end that the row has
+    /// Shows an arrow at each end of the row of tabs past which more of them lie, and none at an end that the row has
     /// reached. Lying down the tabs stand in a column that holds them all.
     /// </summary>
     private void ShowTabCues()
     {
-        var scroll = View._pGroup.GetInParents<ScrollView>();
         var (before, after) = (false, false);
-        if (scroll is { Horizontal: true })
+        if (View._pGroup.GetInParents<ScrollView>() is { Horizontal: true } scroll)
         {
-            var (strip, row) = (scroll.Viewport.Rect, View._pGroup.RectTransform.BoundsIn(scroll.Viewport));
-            (before, after) = (row.X < strip.X - CueSlack, row.XMax > strip.XMax + CueSlack);
+            var hidden = ScrollNeighbours.Hidden(scroll, View._pGroup.RectTransform, vertical: false);
+            (before, after) = (hidden.Before is not null, hidden.After is not null);
         }
-        if (View.TabsBefore.Active != before)
-            View.TabsBefore.Active = before;
-        if (View.TabsAfter.Active != after)
-            View.TabsAfter.Active = after;
+        if (View.TabsBefore.Owner.Active != before)
+            View.TabsBefore.Owner.Active = before;
+        if (View.TabsAfter.Owner.Active != after)
+            View.TabsAfter.Owner.Active = after;
     }
 
-    /// <summary>How far past an end of the strip the row may lie, as it springs back, and still count as at that end.</summary>
-    private const float CueSlack = 1;
+    /// <summary>Brings the next tab that lies past one end of the row wholly into view.</summary>
+    private void StepTabs(bool forward)
+    {
+        if (View._pGroup.GetInParents<ScrollView>() is { Horizontal: true } scroll)
+            ScrollNeighbours.Step(scroll, View._pGroup.RectTransform, vertical: false, forward);
+    }
 
     private const float TabSpacing = 16;
     private const float PortraitTabWidth = 320;
@@ -281,6 +286,6 @@ public sealed class UIActivityPanelView : UIViewBaseEx
     public Grid _pGroup = null!;
     public SizeFitter _pConFitter = null!;
     public SceneObject Empty = null!;
-    public SceneObject TabsBefore = null!;
-    public SceneObject TabsAfter = null!;
+    public Button TabsBefore = null!;
+    public Button TabsAfter = null!;
 }

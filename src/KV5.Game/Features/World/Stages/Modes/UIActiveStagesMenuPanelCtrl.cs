@@ -14,9 +14,6 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
     private const int EntranceCount = 4;
     private const int UnknownSequence = 999999;
 
-    /// <summary>How far, in canvas units, a card may reach past the list's edge and still count as in view.</summary>
-    private const float CutTolerance = 2;
-
     public enum MENU_KIND
     {
         ActiveStage = 0,
@@ -369,34 +366,11 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
     }
 
     /// <summary>The hidden card nearest the view on each side, if any: the one an arrow brings in.</summary>
-    private (RectTransform? Before, RectTransform? After) HiddenCards()
-    {
-        var viewport = View.Scroll.Viewport;
-        var view = viewport.Rect;
-        RectTransform? before = null;
-        RectTransform? after = null;
-        foreach (var child in View.RootEntrances.RectTransform.Children)
-        {
-            if (!child.Owner.Active || child is not RectTransform card)
-                continue;
-            var box = card.BoundsIn(viewport);
-            var (start, end) = _bIsPortrait
-                ? (view.Max.Y - box.Max.Y, box.Min.Y - view.Min.Y)
-                : (box.Min.X - view.Min.X, view.Max.X - box.Max.X);
-            if (start < -CutTolerance)
-                before = card;
-            if (end < -CutTolerance)
-                after ??= card;
-        }
-        return (before, after);
-    }
+    private (RectTransform? Before, RectTransform? After) HiddenCards() =>
+        ScrollNeighbours.Hidden(View.Scroll, View.RootEntrances.RectTransform, vertical: _bIsPortrait);
 
-    private void ScrollByCard(bool forward)
-    {
-        var (before, after) = HiddenCards();
-        if ((forward ? after : before) is { } card)
-            View.Scroll.ScrollTo(card);
-    }
+    private void ScrollByCard(bool forward) =>
+        ScrollNeighbours.Step(View.Scroll, View.RootEntrances.RectTransform, vertical: _bIsPortrait, forward);
 }
 
 public sealed class UIActiveStagesMenuPanelView : UIViewBaseEx
