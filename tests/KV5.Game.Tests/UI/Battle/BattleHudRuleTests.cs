@@ -10,10 +10,23 @@ public class BattleHudRuleTests
     [InlineData(99, 0, 99, 100)]
     [InlineData(100, 1, 0, 200)]
     [InlineData(150, 1, 50, 200)]
-    [InlineData(300, 2, 0, 200)]
-    [InlineData(450, 2, 150, 200)]
+    [InlineData(299, 1, 199, 200)]
+    [InlineData(300, 2, 200, 200)]
+    [InlineData(450, 2, 200, 200)]
     public void TheGuildBossBoxesFillInTurn(ulong damage, int index, ulong progress, ulong size) =>
         Assert.Equal((index, progress, size), UIBattle2DBattle2DController.BoxProgress([100, 200], damage));
+
+    // The festival ring's steps: the fight ends on the last, and what is dealt after that point counts toward no chest.
+    [Theory]
+    [InlineData(35_653, 3, 17_653)]
+    [InlineData(36_000, 4, 18_000)]
+    [InlineData(47_611, 4, 18_000)]
+    [InlineData(60_701, 4, 18_000)]
+    public void OnceEveryBoxIsFilledTheLastStandsFullAndNeverPastItsTarget(ulong damage, int index, ulong progress) =>
+        Assert.Equal(
+            (index, progress, 18_000ul),
+            UIBattle2DBattle2DController.BoxProgress([3000, 6000, 9000, 18000], damage)
+        );
 
     [Fact]
     public void ABoxTooLargeForASignedNumberStillCounts() =>

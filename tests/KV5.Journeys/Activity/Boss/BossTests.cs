@@ -139,6 +139,18 @@ public sealed class BossTests
                 }
                 var seconds = (BattleDriver.Engine._nGameLogicFrame - start) / (float)GameInfo.FixedFramePerSec;
                 Assert.True(seconds > ShortestFight, $"The boss was beaten in {seconds} s.");
+                // The fight ended on the ring's last damage step, before its time ran out: the strip counts all four
+                // chests and stands full at the last one's target, however far the damage went past it.
+                Assert.True(GamePlayBattleRuntimeData.Current.GameTimeLeft > 0, "The boss fight ran out of time.");
+                var steps = ConfigDataUtils.GetScenesConfigItem((uint)GameInfo.Get().LevelId)!.StageValue;
+                Assert.True(GamePlayBattleRuntimeData.Current.AllSelfDmg >= (ulong)steps.Sum(step => (long)step));
+                var strip = Widget.Field("_objGuildBoss").In<UIBattle2DBattle2DView>();
+                player.Wait(5);
+                Assert.Equal(
+                    steps.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    player.Read(Widget.Field("_txtBoxNum").In(strip))
+                );
+                Assert.Equal($"{steps[^1]}/{steps[^1]}", player.Read(Widget.Field("_txtBoxHp").In(strip)));
 
                 // The victory, with the first battle's level celebrated over it, shows what the boss paid: his coins, and
                 // the chests of the damage steps that the fight reached, all four of them.

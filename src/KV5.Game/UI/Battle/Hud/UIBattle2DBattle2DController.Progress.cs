@@ -17,7 +17,10 @@ public sealed partial class UIBattle2DBattle2DController
     private int _nPage;
 
     /// <summary>Where a damage total stands among the reward boxes.</summary>
-    /// <returns>The boxes filled, the progress into the next and its size; all filled when the index is the count.</returns>
+    /// <returns>
+    /// The boxes filled, the progress into the next and its size. Once all are filled the index is the count and the
+    /// last box stands full: there is no next box to count toward, and the damage done past it earns nothing.
+    /// </returns>
     public static (int Index, ulong Progress, ulong Size) BoxProgress(IReadOnlyList<int> boxes, ulong damage)
     {
         ulong before = 0;
@@ -28,7 +31,8 @@ public sealed partial class UIBattle2DBattle2DController
                 return (i, damage - before, size);
             before += size;
         }
-        return (boxes.Count, damage - before, (ulong)(uint)boxes[^1]);
+        var last = (ulong)(uint)boxes[^1];
+        return (boxes.Count, last, last);
     }
 
     /// <summary>The time text: minutes and seconds, two digits each.</summary>
