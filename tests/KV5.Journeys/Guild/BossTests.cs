@@ -131,6 +131,13 @@ public sealed class BossTests
                 player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
                 player.Press(Widget.Field("_btnLeft").In(Panel));
                 player.WaitFor(Widget.Text(FightsLeft(3, 3)).In(Panel));
+                // The regular boss's rules are its own.
+                player.Press(Widget.Field("_btnRules").In(Panel));
+                player.WaitForPanel(nameof(UIGuildBossDescriptionCtrl));
+                player.WaitFor(Widget.Text(Text("Union_237")));
+                player.Picture("RegularRules");
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildBossDescriptionView>());
 
                 // The fight: Cindermaw stands in the ring from the start, among his band, and the member plays it
                 // out; the damage counts, whatever is left of the boss.
