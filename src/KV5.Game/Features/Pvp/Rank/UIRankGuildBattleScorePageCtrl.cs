@@ -113,6 +113,10 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
     private uint RaceScore(CPlayerInfo own) =>
         own.GetOtherData().ForceHeroScore.ElementAtOrDefault(int.Parse(_strRace, CultureInfo.InvariantCulture));
 
+    /// <summary>The stars of every area, which the star ranking adds up.</summary>
+    private static long StarsOf(CPlayerInfo own) =>
+        own.GetOtherData().StageStarInfoList.Sum(area => (long)area.StarCount);
+
     private static void PadTowers(CPlayerInfo own) => own.GetStageProgress().MaxTowerStageLevel.PadTo(5, () => 0u);
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -151,8 +155,18 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         var own = Own;
         View._txtPlayerRankNumber.text = UIRankKinds.PlaceText(mine._Rank);
         PadTowers(own);
+        // The reply names the place alone; the score beside it is the player's own record's, as the list would show it.
         switch (Kind)
         {
+            case RANK_TYPE_PERSONAL_EXPLOIT:
+                View._txtPlayerRankScore.text = own.GetExploit().ToString(CultureInfo.InvariantCulture);
+                break;
+            case RANK_TYPE_STAGE_STAR:
+                View._txtPlayerRankScore.text = StarsOf(own).ToString(CultureInfo.InvariantCulture);
+                break;
+            case RANK_TYPE_MAIN_STAGE_LEVEL:
+                View._txtPlayerRankScore.text = UIRankKinds.StageName(Kind, own.GetStageProgress().MaxMainStageLevel);
+                break;
             case RANK_TYPE_PERSONAL_BATTLE_SCORE or RANK_TYPE_PLAYER_LEVEL:
                 View._txtPlayerRankScore.text = own.GetBattleScore().ToString(CultureInfo.InvariantCulture);
                 break;
