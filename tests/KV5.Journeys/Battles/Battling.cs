@@ -102,7 +102,7 @@ internal static class Battling
     }
 
     /// <summary>How far the battle's camera may drift, in the units of the field, and still be said to rest.</summary>
-    private const float RestingDrift = 0.25f;
+    internal const float RestingDrift = 0.25f;
 
     /// <summary>
     /// Waits until the battle's camera has rested for as long as the director takes between framings: while the

@@ -100,6 +100,58 @@ public sealed class CameraFramingTests
             $"Stage{won + 1}"
         );
 
+    /// <summary>How long the opening of the early stages' fight is watched upright, in frames.</summary>
+    private const int OpeningFrames = 2 * Player.FramesPerSecond;
+
+    /// <summary>
+    /// Upright, on a small screen and on a large one, Hayfields' and Millbrook Ford's fight is wider than the camera's
+    /// ceiling shows: from its very first frame on, the player's own soldiers stand whole on the screen, none cut at the
+    /// left edge, while the foes they march on may stand past the far side.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 720, 1280)]
+    [InlineData(2, 720, 1280)]
+    [InlineData(1, 1080, 1920)]
+    [InlineData(2, 1080, 1920)]
+    public Task TheEarlyStagesOpeningUprightShowsTheOwnTroopsWhole(int won, int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.Resize(width, height);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                player.Attack();
+                var own = GameInfo.Get().GetMyControlSide();
+                for (var frame = 0; frame <= OpeningFrames; frame++)
+                {
+                    if (frame % Player.FramesPerSecond == 0)
+                        player.Picture($"Opening{frame / Player.FramesPerSecond}");
+                    OwnOnTheScreen(own, $"{frame} frames into the fight");
+                    player.Wait();
+                }
+            },
+            $"Stage{won + 1}At{width}x{height}"
+        );
+
+    /// <summary>Every living soldier of the player's own side stands whole on the screen, his feet and his head.</summary>
+    private static void OwnOnTheScreen(TeamSide own, string when)
+    {
+        var camera = Camera.Main!;
+        foreach (var team in TeamManager.Current.GetTeamsBySide(own))
+        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        foreach (var point in new[] { pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, 1.6f, 0) })
+        {
+            var seen = camera.WorldToScreen(point);
+            Assert.True(
+                seen.Z > 0 && Screen.SafeArea.Contains(seen.AsVector2()),
+                $"{when}: a soldier of the player's troop {team.Def.nTeamPosIndex} at {seen.AsVector2()} stands past the screen's edge."
+            );
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -11,7 +11,10 @@ namespace KV5.Journeys.Battles;
 /// Where the director frames a fight, both ways up, in the second stage's small fight and the seventh stage's wide one: once the
 /// camera rests, no soldier of either side and no banner stands under a control of the battle (the column of buttons,
 /// the zoom, the spells with their names and energy, the bars and suits at the top), and upright the fight stands in the
-/// middle of the height that the controls leave open.
+/// middle of the height that the controls leave open. The opening frame, which the fight holds until the director first
+/// frames it, keeps the player's own troops whole: a fight wider than the screen upright is cut at the foes' far flank,
+/// and a foe marching in from past that edge may pass under the column of buttons until the director first frames the
+/// fight. From then on every soldier stands clear.
 /// </summary>
 public sealed class FightFramingTests
 {
@@ -35,6 +38,8 @@ public sealed class FightFramingTests
         Journey.Run(
             player =>
             {
+                // The seventh stage is entered once its star is ready, long after its opening.
+                var marching = new HashSet<TeamDef>();
                 if (fight == "Stage7")
                     StarTapTests.EnterWithTheStarReady(player, upright);
                 else
@@ -45,13 +50,17 @@ public sealed class FightFramingTests
                         player.Resize(1080, 1920);
                     player.FinishEntering();
                     player.StartTheStage();
+                    marching = FoesPastTheEdge();
                 }
                 player.WaitForTheCameraToRest();
+                var held = Camera.Main!.Transform.Position;
+                var opening = true;
                 for (var second = 0; second <= WatchedSeconds; second += EverySeconds)
                 {
                     var when = $"{second} s after the camera rested";
                     var covers = Controls();
-                    AssertClear(covers, when);
+                    opening = opening && ShowsTheOpening(held);
+                    AssertClear(covers, when, opening ? marching : null);
                     if (upright)
                         AssertAtTheOpenMiddle(covers, when);
                     if (second % 10 == 0)
@@ -65,13 +74,18 @@ public sealed class FightFramingTests
         );
 
     /// <summary>
-    /// No living soldier's feet or head, nor any banner on the screen, lies under a control. Soldiers off the screen,
-    /// the far flank of a fight too wide to show whole, are under nothing.
+    /// No living soldier's feet or head, nor any banner on the screen, lies under a control, but those of the troops
+    /// marching in that are given. Soldiers off the screen, the far flank of a fight too wide to show whole, are under
+    /// nothing.
     /// </summary>
-    internal static void AssertClear(List<(string What, Rect Area)> covers, string when)
+    internal static void AssertClear(
+        List<(string What, Rect Area)> covers,
+        string when,
+        IReadOnlySet<TeamDef>? marching = null
+    )
     {
         var camera = Camera.Main!;
-        foreach (var (team, pawn) in LivingPawns())
+        foreach (var (team, pawn) in LivingPawns().Where(pair => marching?.Contains(pair.Team.Def) != true))
         foreach (var point in new[] { pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0) })
         {
             var seen = camera.WorldToScreen(point);
@@ -83,16 +97,60 @@ public sealed class FightFramingTests
                     $"{when}: a soldier of the {team.Def.Side} troop {team.Def.nTeamPosIndex} at {seen.AsVector2()} stands under {what} at {area}."
                 );
         }
-        foreach (var (name, banner) in Banners())
+        foreach (var (def, banner) in Banners().Where(pair => marching?.Contains(pair.Team) != true))
         foreach (var (what, area) in covers)
             Assert.False(
                 banner.Overlaps(area),
-                $"{when}: the banner of {name} at {banner} lies under {what} at {area}."
+                $"{when}: the banner of {def.DebugName} at {banner} lies under {what} at {area}."
             );
     }
 
     /// <summary>About a soldier's height over his feet, in the field's units.</summary>
     private const float HeadHeight = 1.6f;
+
+    /// <summary>The foes' troops of which no living soldier stands on the screen, as the fight opens.</summary>
+    private static HashSet<TeamDef> FoesPastTheEdge()
+    {
+        var camera = Camera.Main!;
+        var own = GameInfo.Get().GetMyControlSide();
+        return LivingPawns()
+            .GroupBy(pair => pair.Team)
+            .Where(troop => troop.Key.Def.Side != own)
+            .Where(troop =>
+                !troop.Any(pair =>
+                    new[] { pair.Pawn.Def.Pos, pair.Pawn.Def.Pos + new Vector3(0, HeadHeight, 0) }.Any(point =>
+                        camera.WorldToScreen(point) is var seen
+                        && seen.Z > 0
+                        && Screen.SafeArea.Contains(seen.AsVector2())
+                    )
+                )
+            )
+            .Select(troop => troop.Key.Def)
+            .ToHashSet();
+    }
+
+    /// <summary>
+    /// How long after the director's first framing, in seconds, the screen may still show the opening frame: that first
+    /// move sets off slowly, and the camera stays about where the opening held it for a moment.
+    /// </summary>
+    private const float FirstMoveSettingOff = 1;
+
+    /// <summary>
+    /// Whether the screen still shows the opening frame held where the camera rested: the director has not yet framed
+    /// the fight of its own accord, or only just, and its first move has not yet carried the camera away.
+    /// </summary>
+    private static bool ShowsTheOpening(Vector3 held)
+    {
+        var (seconds, first) = (
+            BattleDriver.Engine._nGameLogicFrame / (float)GameInfo.FixedFramePerSec,
+            GamePlaySetting.Get.DirectorStartThreashold
+        );
+        return seconds < first
+            || (
+                seconds < first + FirstMoveSettingOff
+                && Vector3.Distance(Camera.Main!.Transform.Position, held) <= Battling.RestingDrift
+            );
+    }
 
     /// <summary>
     /// Upright, the soldiers on the screen stand about the middle of the height between the spells at the foot and the
@@ -126,7 +184,7 @@ public sealed class FightFramingTests
             );
 
     /// <summary>The banners of the teams' flags that show on the screen, as they are drawn.</summary>
-    private static IEnumerable<(string Name, Rect Area)> Banners()
+    private static IEnumerable<(TeamDef Team, Rect Area)> Banners()
     {
         var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
         foreach (var flag in flags.TeamFlags)
@@ -137,7 +195,7 @@ public sealed class FightFramingTests
                 continue;
             var banner = RectTransform.Of(view.miniHpBarGroup).ScreenRect;
             if (Screen.SafeArea.Overlaps(banner))
-                yield return (def.DebugName, banner);
+                yield return (def, banner);
         }
     }
 

@@ -149,11 +149,12 @@ public sealed class ChiefDirector
         {
             var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
             var sides = teams.ConvertAll(team => blue.Contains(team));
+            var mine = TeamManager.Current.GetTeamsBySide(GameInfo.Get().GetMyControlSide());
             var soldiers = teams
-                .SelectMany(static team =>
+                .SelectMany(team =>
                     team.Def.ConstGetAllMembers()
                         .Where(static pawn => !pawn.Def.IsHpZero)
-                        .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos))
+                        .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos, mine.Contains(team)))
                 )
                 .ToList();
             (focus, height) = RiseUntilInView(places, sides, soldiers, further, focus, height, rig, camera);
@@ -229,7 +230,7 @@ public sealed class ChiefDirector
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
         List<bool> sides,
-        List<(Vector3 At, Vector3 Team)> soldiers,
+        List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
         bool further,
         Vector3 focus,
         float height,
@@ -291,10 +292,40 @@ public sealed class ChiefDirector
                 );
             if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
+            // The shift is a step of the view as the camera stood, but moving the fight up or down the screen also
+            // spreads or gathers it across, most at the foot: as it opens, the player's own soldiers of a fight wider
+            // than the band are seen again from where the camera comes to stand, and where that carried one past the screen's edge,
+            // the fight is moved across as far as brings them back, and no further: the foes beyond still march on.
+            if (upright && !further && high.X - low.X > band.Y - band.X)
+                for (var pass = 0; pass < OwnPasses; pass++)
+                {
+                    lookAt.Position = focus;
+                    rig.PlaceAtHeight(height, force: true);
+                    if (Seen(OwnFeet(soldiers), camera) is not { Count: > 0 } own)
+                        break;
+                    var (leftmost, rightmost) = (own.Min(static point => point.X), own.Max(static point => point.X));
+                    if (leftmost >= 0 && rightmost <= 1)
+                        break;
+                    var (ownFrom, ownTo) = (OwnEdge - leftmost, 1 - OwnEdge - rightmost);
+                    if (ownFrom > ownTo)
+                        break;
+                    var across = Maths.Clamp(0, ownFrom, ownTo);
+                    if (
+                        OnGround(camera, clear - new Vector2(across, 0), focus.Y) is { } back
+                        && OnGround(camera, clear, focus.Y) is { } here
+                    )
+                        focus += (back - here).WithY(0);
+                }
         }
         (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return (focus, height);
     }
+
+    /// <summary>How many times the player's own soldiers are seen again from where a fight wider than the band is framed.</summary>
+    private const int OwnPasses = 3;
+
+    /// <summary>How far inside the screen's edge, as a share of it, an own soldier carried past it is brought back.</summary>
+    private const float OwnEdge = 0.002f;
 
     /// <summary>How many steps across each way the shifts that keep a framed fight in the band are tried.</summary>
     private const int ShiftSteps = 8;
@@ -322,7 +353,7 @@ public sealed class ChiefDirector
         Vector4 band,
         List<Vector3> places,
         List<Vector3> framed,
-        List<(Vector3 At, Vector3 Team)> soldiers,
+        List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
         bool further,
         FieldFrame.Shown shown,
         Camera camera
@@ -331,6 +362,22 @@ public sealed class ChiefDirector
         var (feet, banners) = (Seen(soldiers.ConvertAll(static soldier => soldier.At), camera), Seen(places, camera));
         var (least, most) = (new Vector2(band.X, band.Z) - whole.Low, new Vector2(band.Y, band.W) - whole.High);
         var (fromX, toX) = least.X <= most.X ? (least.X, most.X) : (centred.X, centred.X);
+        // As it opens, a fight wider than the band is cut at both flanks, but not where the player's own soldiers stand:
+        // where his side is no wider than the band, the fight is moved only so far as keeps them inside it, and the
+        // foes beyond carried past the far edge. His lines stand behind their places, while the other side's reserves
+        // stand behind theirs, and the middle of the whole would leave his rear off the screen. Once the director frames
+        // the fight of its own accord, what the controls hide weighs as it does for every soldier. His rear is kept inside
+        // the screen's edge, not the band's: the star's button at the foot cuts the band's side for a frame as the spells'
+        // row comes in, and moving his lines clear of it would carry the fight across for the whole opening.
+        if (!further && least.X > most.X && Seen(OwnFeet(soldiers), camera) is { Count: > 0 } own)
+        {
+            var (ownFrom, ownTo) = (
+                UprightBand.X - own.Min(static point => point.X),
+                band.Y - own.Max(static point => point.X)
+            );
+            if (ownFrom <= ownTo)
+                centred.X = Maths.Clamp(centred.X, ownFrom, ownTo);
+        }
         var (fromY, toY) = (least.Y, most.Y);
         // The soldiers of the part framed whole stay inside the band, though the ground that their troops may reach out
         // to runs past: only the teams left out are carried past the screen's edge.
@@ -406,14 +453,14 @@ public sealed class ChiefDirector
         Vector2 framed,
         Vector4 band,
         List<Vector3> whole,
-        List<(Vector3 At, Vector3 Team)> soldiers,
+        List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
         List<Vector2> banners,
         FieldFrame.Shown shown,
         Camera camera
     )
     {
         var bodies = new List<(Vector2 Feet, Vector2 Head, bool Kept)>(soldiers.Count);
-        foreach (var (at, team) in soldiers)
+        foreach (var (at, team, _) in soldiers)
         {
             var (feet, head) = (camera.WorldToViewport(at), camera.WorldToViewport(at + new Vector3(0, HeadHeight, 0)));
             if (feet.Z > 0 && head.Z > 0)
@@ -482,6 +529,10 @@ public sealed class ChiefDirector
         Covered,
         Off,
     }
+
+    /// <summary>The feet of the player's own soldiers.</summary>
+    private static List<Vector3> OwnFeet(List<(Vector3 At, Vector3 Team, bool Own)> soldiers) =>
+        soldiers.Where(static soldier => soldier.Own).Select(static soldier => soldier.At).ToList();
 
     /// <summary>Where the points are seen in the view, of those in front of the camera.</summary>
     private static List<Vector2> Seen(List<Vector3> points, Camera camera) =>
