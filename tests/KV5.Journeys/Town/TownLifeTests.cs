@@ -1,5 +1,6 @@
 using System.Globalization;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Town;
 using VK5UI;
@@ -107,24 +108,26 @@ public sealed class TownLifeTests
                 what: "every hero has come out of the castle to its spot"
             );
             // Held still, so that a tap meets a hero where the camera shows it; the one tapped stands apart from the
-            // others, and has words but no question.
+            // others on the screen (heroes in a row along the camera's look stand one over another there), out from
+            // under the question's mark over another's head, and has words but no question.
             foreach (var npc in town.Npcs)
                 npc.OnClickStop();
-            var talker = town
-                .Npcs.Where(npc =>
-                    uint.Parse(npc.CharID, CultureInfo.InvariantCulture) is var id
-                    && !town.IsQuestionHero(id)
-                    && ConfigDataUtils.GetHeroWordsConfigItem(id) is { MapWords.Count: > 0 }
-                )
-                .MaxBy(npc =>
-                    town.Npcs.Where(other => other != npc)
-                        .Min(other => Vector3.Distance(other.GetPostion(), npc.GetPostion()))
-                )!;
             var talk = Widget.View<UIWorldMapEventEntranceView>();
             foreach (var upright in (ReadOnlySpan<bool>)[false, true])
             {
                 if (upright)
                     player.Turn();
+                var talker = town
+                    .Npcs.Where(npc =>
+                        uint.Parse(npc.CharID, CultureInfo.InvariantCulture) is var id
+                        && !town.IsQuestionHero(id)
+                        && ConfigDataUtils.GetHeroWordsConfigItem(id) is { MapWords.Count: > 0 }
+                        && !town.QuestionMarkers.Values.Any(mark => mark.ScreenRect.Contains(OnScreen(npc)))
+                    )
+                    .MaxBy(npc =>
+                        town.Npcs.Where(other => other != npc)
+                            .Min(other => Vector2.Distance(OnScreen(other), OnScreen(npc)))
+                    )!;
                 Settle(player, town, talker.GetPostion());
                 player.Tap(talker.Trans!.Owner.Get<KV5.Engine.Physics.BoxCollider>()!.Bounds.Center);
                 player.WaitFor(talk);
@@ -140,6 +143,10 @@ public sealed class TownLifeTests
                 player.WaitUntilGone(talk, frames: 30 * 2);
             }
         });
+
+    /// <summary>Where the middle of a town hero's figure shows on the screen.</summary>
+    private static Vector2 OnScreen(WorldTownCharacter npc) =>
+        Camera.Main!.WorldToScreen(npc.Trans!.Owner.Get<KV5.Engine.Physics.BoxCollider>()!.Bounds.Center).AsVector2();
 
     /// <summary>The clock of the device, a while ahead, so that the next question is due.</summary>
     private sealed class AheadClock(TimeSpan lead) : TimeProvider
