@@ -82,6 +82,46 @@ public sealed class BattlePassTests
             Assert.True(player.Sees(PointsText(150)), "the quest pass's 150 points are read over by another reply");
         });
 
+    /// <summary>Whether the store's Pass tab and the Quest Pass button show their red dots.</summary>
+    private static (bool Tab, bool QuestPass) PassDots() =>
+        (
+            Scenes.FindAll<UIStoreCenterView>().Any(store => store._dots[3].ActiveInHierarchy),
+            Scenes.FindAll<UIBattlePassEntranceView>().Any(entrance => entrance._dots[0].ActiveInHierarchy)
+        );
+
+    /// <summary>
+    /// The Pass tab and the Quest Pass button show their dots while a reached reward waits, and lose them as soon as
+    /// the last one is claimed; opened again, the store shows them no more.
+    /// </summary>
+    [Fact]
+    public Task ThePassesDotsGoOnceNothingIsLeftToClaim() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Press(Widget.Field("BtnTask").In<UIMainView>());
+            player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Press("_btnBackground");
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+
+            OpenPass(player);
+            player.WaitFor(Widget.Text("Claim").In(FirstRow));
+            player.WaitUntil(() => PassDots() == (true, true), what: "the dots of a reward to claim");
+
+            player.Press(Widget.Field("_btn_pick").In(FirstRow));
+            CloseBox<UIItemMessageBoxView>(player);
+            player.WaitUntil(() => PassDots() == (false, false), what: "the dots gone with nothing left to claim");
+            player.PictureBothWays("PassNothingToClaim");
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+            OpenPass(player);
+            player.WaitSeconds(1);
+            Assert.Equal((false, false), PassDots());
+        });
+
     [Fact]
     public Task ADailyQuestEarnsPointsAndBothColumnsOfTheReachedRowAreClaimedOnce() =>
         Journey.Run([

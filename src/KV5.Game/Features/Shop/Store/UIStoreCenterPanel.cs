@@ -239,6 +239,12 @@ public sealed partial class UIStoreCenterPanel : UIPanelBase<UIStoreCenterView>
     {
         if (page == _curShop)
             return;
+        // The pass's tab is seen for the rest of the day: from now on its dots show only for a reward to claim.
+        if (page == SHOP_KIND.BattlePassShop && UIDataTools.MarkClicked(KV5UserSetting.SettingType.BattlePass))
+        {
+            UIEventMessenger.Broadcast(UIBattlePassEntranceCtrl.UpdateBattlePassTip);
+            UIEventMessenger.Broadcast(UpdateMainTip);
+        }
         _curShop = page;
         _cur_page?.SetActive(false);
         if (list_allPage.Count > 0)
