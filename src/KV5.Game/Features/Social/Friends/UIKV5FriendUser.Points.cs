@@ -34,15 +34,20 @@ public sealed partial class UIKV5FriendUser
         );
     }
 
-    /// <summary>Asks for the day's texts with this friend, and shows the buttons that they leave.</summary>
+    /// <summary>
+    /// Asks for the day's texts with this friend, and shows the buttons that they leave. A point to collect is reported
+    /// once, when it comes: a row read again while its point already waits, as when a friend's texts come one after
+    /// another, reports it no more.
+    /// </summary>
     public void QueryPoints() =>
         OnCheckFriendPoint(
             _sAccountId,
             (send, get) =>
             {
+                var waited = _nGet == Friend_Point.Enable;
                 (_nSend, _nGet) = (send, get);
                 ShowPoints();
-                if (get == Friend_Point.Enable)
+                if (get == Friend_Point.Enable && !waited)
                     Report(OperaFriendPoint);
                 Report(OperaGetHisOver);
             }
