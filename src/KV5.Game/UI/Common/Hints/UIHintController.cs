@@ -66,7 +66,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     private readonly HashSet<UIPanelBase> _under = [.. UIManagerEx.Get()?.ShowingPanels ?? []];
     private float _fTimeToDestory = 1.5f;
     private RectTransform? _place;
-    private (Vector2 Min, Vector2 Max, Vector2 At) _ownPlace;
+    private (Vector2 Min, Vector2 Max, Vector2 At, float Room) _ownPlace;
     private SizeFitter? _words;
 
     /// <summary>The words that the hint shows.</summary>
@@ -102,7 +102,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         view.Transform.MoveToLast();
         _place = RectTransform.Of(view);
-        _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition);
+        _ownPlace = (_place.AnchorMin, _place.AnchorMax, _place.AnchoredPosition, _place.SizeDelta.X);
         view.GetInChildren<LocalizedText>(includeInactive: true)
             ?.SetStringFormat(_hintData._strKey, _hintData._replace, _hintData._args);
         var label = view.GetInChildren<Label>(includeInactive: true);
@@ -165,7 +165,7 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
                 ? oriented.Portrait
                 : oriented.Landscape
             : RectPose.Of(_place);
-        _ownPlace = (own.AnchorMin, own.AnchorMax, own.AnchoredPosition);
+        _ownPlace = (own.AnchorMin, own.AnchorMax, own.AnchoredPosition, own.SizeDelta.X);
         (_centredAt, _makeWay) = (null, 0);
         StandClear();
         KeepWithinEdges();
@@ -359,9 +359,9 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     }
 
     /// <summary>
-    /// Words too wide for the screen where they stand, or for the place that a box names, wrap sooner, so that the hint
-    /// keeps its gap from either edge without leaving the place it was given, where it may already stand clear of a
-    /// column of buttons.
+    /// Words too wide for the screen where they stand, for the place that a box names, or for the width that the
+    /// template gives its own place, wrap sooner, so that the hint keeps its gap from either edge without leaving the
+    /// place it was given, where it may already stand clear of a column of buttons.
     /// </summary>
     private void KeepWithinEdges()
     {
@@ -383,6 +383,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var over = (content.Rect.Width * scale) - (2 * half);
         if (_within is { IsDestroyed: false } place)
             over = Math.Max(over, (content.Rect.Width * scale) - place.ScreenRect.Width);
+        else if (_centredAt is null && _ownPlace.Room > 0)
+            over = Math.Max(over, (content.Rect.Width - _ownPlace.Room) * scale);
         if (over <= 0)
             return;
         var wraps = Layouts.PreferredSize(RectTransform.Of(_words.Owner), Axis.Horizontal) ?? 0;

@@ -6,7 +6,8 @@ namespace KV5.Game.Tests.UI.Common.Hints;
 
 /// <summary>
 /// A hint's words read over whatever box lies beneath, the brightest too: the backing behind them, as the theme draws
-/// it, hides what is under it, at rest and all through the hint's coming and going.
+/// it, hides what is under it while the hint stands whole; as it comes and goes, the words and their backing go as
+/// one, so that the backing never shows emptier than its words.
 /// </summary>
 public sealed class HintLegibilityTests
 {
@@ -24,9 +25,10 @@ public sealed class HintLegibilityTests
     private static readonly Color Darkest = new(0, 0, 0, 1);
 
     /// <summary>
-    /// At each moment of its clip, the words stand out from what shows behind them over the brightest box as much as
-    /// over the darkest, up to a readable contrast: what lies beneath never costs them their legibility, and at rest
-    /// they read over anything.
+    /// At each moment of its clip that the hint stands whole, the words stand out from what shows behind them over the
+    /// brightest box as much as over the darkest, up to a readable contrast: what lies beneath never costs them their
+    /// legibility, and at rest they read over anything. At every moment that the backing shows at all, the words show
+    /// at least as fully as it does.
     /// </summary>
     [Theory]
     [InlineData("UIHintBanner", 1920, 1080)]
@@ -54,11 +56,15 @@ public sealed class HintLegibilityTests
             var ink = label.Color with { A = label.Color.A * CanvasGroup.AlphaAt(label.Owner.Transform) };
             // The pop of the showing scales the words and their backing alike.
             var behind = Behind(backing, RectTransform.Of(label.Owner).ScreenRect);
-            var shown = behind with { A = behind.A * CanvasGroup.AlphaAt(backing.Owner.Transform) };
+            var whole = CanvasGroup.AlphaAt(backing.Owner.Transform);
+            var shown = behind with { A = behind.A * whole };
             var overBright = ContrastOver(Brightest, shown, ink);
             var overDark = ContrastOver(Darkest, shown, ink);
             rested |= ink.A >= 1;
-            if (overBright < Math.Min(Readable, overDark) - 0.01)
+            var backed = whole * backing.Color.A;
+            if (backed > 0 && ink.A < backed - 0.01)
+                faults.Add($"at {time:0.000} s the backing shows at alpha {backed:0.00} and its words at {ink.A:0.00}");
+            else if (whole >= 1 && overBright < Math.Min(Readable, overDark) - 0.01)
                 faults.Add(
                     $"at {time:0.000} s the words (alpha {ink.A:0.00}) over a backing of alpha {shown.A:0.00} have "
                         + $"a contrast of {overBright:0.00} over the brightest box and {overDark:0.00} over the darkest"
