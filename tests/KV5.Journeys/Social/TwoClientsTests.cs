@@ -89,6 +89,10 @@ public sealed class TwoClientsTests
                 Assert.Equal(200, Wait(second.VerifyFriend(ours, 3, "")));
                 var counted = string.Format(CultureInfo.InvariantCulture, Text("Friend_Des01"), friendsBefore + 1);
                 player.WaitUntil(() => player.Read(count) == counted, what: "the box's friend count");
+                // Their row, still found, neither says that a request waits nor offers another one.
+                player.WaitUntilGone(sent);
+                Assert.False(player.Sees(Widget.Field("_btnInvita").In<UIKV5FriendUserView>()));
+                player.WaitFor(Widget.TextContaining("Bryn").In<UIKV5FriendUserView>());
                 player.PictureBothWays("TheyAccepted");
             }
             finally

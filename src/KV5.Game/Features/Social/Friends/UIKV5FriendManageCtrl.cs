@@ -274,7 +274,8 @@ public sealed class UIKV5FriendManageCtrl()
 
     /// <summary>
     /// A new request reloads the requests; a friend made or lost elsewhere, such as a request of this player's that
-    /// the other accepted, reads the friend count again, so that the box agrees with the friend panel behind it.
+    /// the other accepted, reads the friends again, so that the box's count agrees with the friend panel behind it and
+    /// a found player's row no longer offers, or says it sent, a request to one who is a friend now.
     /// </summary>
     private void OnReceiveSysMessage(object? change)
     {
@@ -299,6 +300,9 @@ public sealed class UIKV5FriendManageCtrl()
             return;
         _nFriendNum = friends.Count;
         ShowFriendCount();
+        var accounts = friends.Select(card => card.accountId).ToHashSet(StringComparer.Ordinal);
+        foreach (var row in m_szList)
+            row.OnFriendsChanged(accounts.Contains(row._sAccountId));
     }
 
     protected override void Tick(float fDeltaTime)

@@ -162,6 +162,21 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
             View._txtSent.Owner.Active = _page == PageSearch && !_bFirend;
     }
 
+    /// <summary>
+    /// Shows a found player's row as the friend list now stands: once friends, it neither offers a request nor says
+    /// that one was sent; one who is a friend no more is offered a request again.
+    /// </summary>
+    public void OnFriendsChanged(bool friend)
+    {
+        if (_page != PageSearch || friend == _bFirend)
+            return;
+        _bFirend = friend;
+        if (!HasView)
+            return;
+        View._btnInvita.Owner.Active = !friend;
+        View._txtSent.Owner.Active = false;
+    }
+
     /// <summary>Hides the agree and reject buttons and reports the answer.</summary>
     public void Answer(string opera)
     {
