@@ -1,4 +1,5 @@
 using KV5.App;
+using KV5.Journeys.Login;
 using KV5.LocalServer;
 using static KV5.Journeys.Guild.GuildEntryTests;
 using static KV5.Journeys.Town.TownSceneTests;
@@ -225,7 +226,16 @@ public sealed class GuildMembersTogetherTests
                             () => player.Sees(Widget.TextContaining($"You have been expelled from {GuildName}.")),
                             "word of the expulsion"
                         );
-                        player.Picture("Expelled");
+                        // The box is modal: the advert that opens beneath it lies in the dark with the rest of
+                        // the screen, and its close button, standing out above the box, takes no press.
+                        player.WaitFor(Widget.View<UIGuildAdView>());
+                        player.WaitSeconds(1);
+                        var under = Reach.Of(Widget.Field("_btnCloseP").In<UIGuildAdView>()).Obstacle;
+                        Assert.True(
+                            under?.Contains("covered", StringComparison.Ordinal) == true,
+                            $"The advert's close button can be pressed over the box ({under ?? "nothing covers it"})."
+                        );
+                        player.PictureBothWays("Expelled");
                         player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
                         player.WaitUntilGone(Widget.View<UIGuildInfoView>());
 

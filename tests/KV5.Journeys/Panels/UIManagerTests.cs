@@ -37,6 +37,24 @@ public class UIManagerTests
         });
 
     [Fact]
+    public Task APageOpenedUnderAnOpenBoxLiesInTheDarkWithTheRest() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            var box = Open(player, 901, Messagebox);
+            var page = Open(player, 902, Top);
+            var dark = player.WaitFor(Widget.View<UITopLayerScreen>()).Get<Canvas>()!;
+            Assert.Equal(-2000, dark.SortingOrder);
+            Assert.True(page.Order < dark.SortingOrder, $"The page at {page.Order} lies over the dark.");
+            Assert.True(dark.SortingOrder < box.Order, $"The box at {box.Order} lies under the dark.");
+
+            UIQuickHelper.ClosePanel(box.GetModuleType());
+            player.Wait(2);
+            Assert.Equal(-7000, dark.SortingOrder);
+            Assert.True(dark.Owner.ActiveInHierarchy);
+        });
+
+    [Fact]
     public Task PopUpsWaitWhileHiddenAndAFaultyPanelStopsNoOther() =>
         Journey.Run(player =>
         {

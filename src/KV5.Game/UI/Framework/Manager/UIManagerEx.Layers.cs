@@ -60,12 +60,20 @@ public sealed partial class UIManagerEx
     {
         if (!DarkenedLayers.Contains(layer))
             return;
-        var foremost = DarkenedLayers.FirstOrDefault(
-            darkened => _nCurTopLayer[(int)darkened] > 0 && (ShowTopUI || darkened == Messagebox),
-            Low
-        );
+        var foremost = DarkenedLayers.FirstOrDefault(HoldsDark, Low);
         OnSetTopLayerShow(foremost != Low, foremost);
     }
+
+    /// <summary>
+    /// Where the dark goes as a panel of a darkened layer opens: under that layer, unless one in front of it already
+    /// has a panel. A page opened beneath an open box, such as the guild's advert that follows an expulsion, is
+    /// darkened with the rest, and the box stays the one thing that takes presses.
+    /// </summary>
+    private UIModuelLayerName ForemostDarkened(UIModuelLayerName opening) =>
+        DarkenedLayers.First(darkened => darkened == opening || HoldsDark(darkened));
+
+    private bool HoldsDark(UIModuelLayerName layer) =>
+        _nCurTopLayer[(int)layer] > 0 && (ShowTopUI || layer == Messagebox);
 
     public void OnSetTopLayerShow(bool show, UIModuelLayerName layer)
     {

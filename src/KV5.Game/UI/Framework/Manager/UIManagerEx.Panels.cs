@@ -39,7 +39,7 @@ public sealed partial class UIManagerEx
         if (showsNow)
         {
             if (DarkenedLayers.Contains(layer))
-                OnSetTopLayerShow(true, layer);
+                OnSetTopLayerShow(true, ForemostDarkened(layer));
             panel.Load();
         }
         PutOnTop(panel, layer);
