@@ -24,6 +24,28 @@ public sealed class HeroWorkTabTests
         return Scenes.FindAll<UIHeroWorkManager>().Single()._controller!;
     }
 
+    /// <summary>Every head and value of the table that begins inside its view also ends inside it.</summary>
+    private static void NoColumnCutAtTheEdge(Player player, string where)
+    {
+        var view = player.WaitFor("_pOtherScroll").RectTransform.ScreenRect;
+        var heads = player.WaitFor("_pTitleScroll").Transform.Children.ToArray().Select(head => head.Owner);
+        foreach (var cell in heads.Concat(Widget.Field("m_szHeroData").FindActive()))
+        {
+            var rect = cell.RectTransform.ScreenRect;
+            if (rect.X < view.XMax - 1)
+                Assert.True(
+                    rect.XMax <= view.XMax + 1,
+                    $"{where}: {cell.Name} runs from {rect.X} past the table's edge at {view.XMax}."
+                );
+        }
+        // The heads fit their columns in a size that can still be read.
+        foreach (var label in heads.SelectMany(head => head.GetAllInChildren<Label>()))
+            Assert.True(
+                label.ShownFontSize >= 24 && !label.Overflows,
+                $"{where}: the head \"{label.Text}\" is shown at {label.ShownFontSize}, overflowing: {label.Overflows}."
+            );
+    }
+
     private const uint NoSuchHero = 99999;
 
     private static UIMessageHeroExplore Explore(short result, string work, uint hero) =>
@@ -56,6 +78,14 @@ public sealed class HeroWorkTabTests
                 $"The equipment column runs past the table's edge at {table.XMax}."
             );
             player.PictureBothWays("HeroWorkTab");
+            // Upright the table shows a few columns at a time: those of its first view stand whole, heads and
+            // values alike, and none is cut at its edge.
+            player.Turn();
+            player.Wait(10);
+            NoColumnCutAtTheEdge(player, "upright");
+            player.Turn();
+            player.Wait(10);
+            NoColumnCutAtTheEdge(player, "across");
 
             // Each header sorts its column from the least up; pressed again, from the greatest down; a third time, up.
             foreach (var (header, column) in new[] { ("Rank", 0), ("Luck", 3), ("Managing", 2) })
