@@ -50,7 +50,8 @@ public sealed class FightFramingTests
                         player.Resize(1080, 1920);
                     player.FinishEntering();
                     player.StartTheStage();
-                    marching = FoesPastTheEdge();
+                    if (upright)
+                        marching = FoesPastTheEdge();
                 }
                 player.WaitForTheCameraToRest();
                 var held = Camera.Main!.Transform.Position;
@@ -75,8 +76,8 @@ public sealed class FightFramingTests
 
     /// <summary>
     /// No living soldier's feet or head, nor any banner on the screen, lies under a control, but those of the troops
-    /// marching in that are given. Soldiers off the screen, the far flank of a fight too wide to show whole, are under
-    /// nothing.
+    /// marching in that are given, which may lie under the column of buttons. Soldiers off the screen, the far flank of
+    /// a fight too wide to show whole, are under nothing.
     /// </summary>
     internal static void AssertClear(
         List<(string What, Rect Area)> covers,
@@ -85,25 +86,34 @@ public sealed class FightFramingTests
     )
     {
         var camera = Camera.Main!;
-        foreach (var (team, pawn) in LivingPawns().Where(pair => marching?.Contains(pair.Team.Def) != true))
+        foreach (var (team, pawn) in LivingPawns())
         foreach (var point in new[] { pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0) })
         {
             var seen = camera.WorldToScreen(point);
             if (seen.Z <= 0 || !Screen.SafeArea.Contains(seen.AsVector2()))
                 continue;
-            foreach (var (what, area) in covers)
+            foreach (var (what, area) in CoversOf(team.Def))
                 Assert.False(
                     area.Contains(seen.AsVector2()),
                     $"{when}: a soldier of the {team.Def.Side} troop {team.Def.nTeamPosIndex} at {seen.AsVector2()} stands under {what} at {area}."
                 );
         }
-        foreach (var (def, banner) in Banners().Where(pair => marching?.Contains(pair.Team) != true))
-        foreach (var (what, area) in covers)
+        foreach (var (def, banner) in Banners())
+        foreach (var (what, area) in CoversOf(def))
             Assert.False(
                 banner.Overlaps(area),
                 $"{when}: the banner of {def.DebugName} at {banner} lies under {what} at {area}."
             );
+
+        // A troop marching in may pass under the column of buttons down the screen's side, and under nothing else.
+        IEnumerable<(string What, Rect Area)> CoversOf(TeamDef troop) =>
+            marching?.Contains(troop) == true
+                ? covers.Where(cover => !cover.What.StartsWith(ColumnButton, StringComparison.Ordinal))
+                : covers;
     }
+
+    /// <summary>How <see cref="Controls"/> names the buttons of the column down the screen's side.</summary>
+    private const string ColumnButton = "the button ";
 
     /// <summary>About a soldier's height over his feet, in the field's units.</summary>
     private const float HeadHeight = 1.6f;
@@ -209,7 +219,7 @@ public sealed class FightFramingTests
         var covers = new List<(string, Rect)>();
         foreach (var button in hud.PanelCameraRoot.Owner.GetAllInChildren<Selectable>())
             if (button.Owner.ActiveInHierarchy)
-                covers.Add(($"the button {button.Owner.Name}", Sight.AreaOf(button.Owner)));
+                covers.Add(($"{ColumnButton}{button.Owner.Name}", Sight.AreaOf(button.Owner)));
         if (hud.SliderCameraZoom.Owner.ActiveInHierarchy)
             covers.Add(("the zoom", Sight.AreaOf(hud.SliderCameraZoom.Owner)));
         foreach (var spell in Scenes.FindAll<UIBattleSpellButtonView>().Where(view => view.Owner.ActiveInHierarchy))

@@ -79,17 +79,31 @@ public sealed class GuildBoardTests
                 player.Picture("Board");
 
                 // Lying down the strip of rankings along the bar shows its titles whole: none stands cut at the strip's
-                // edge. Upright the card at its edge stands cut, as the sign that more rankings lie beyond.
+                // edge. Upright the one card at its edge stands cut, as the sign that more rankings lie beyond; the
+                // board's own card is never that one.
                 var strip = Scenes.FindAll<UIRankPanelView>().Single()._scrollKinds;
                 var window = Area(strip.Viewport.Owner);
                 var cards = strip.Owner.GetAllInChildren<UIRankBoradTglItemView>().ToList();
                 Assert.NotEmpty(cards);
-                foreach (var card in cards.Where(_ => !upright))
+                var cut = new List<UIRankBoradTglItemView>();
+                foreach (var card in cards)
                 {
                     var title = Area(card._txtTitle.Owner);
-                    if (title.XMax > window.X && title.X < window.XMax)
-                        AssertInside(window, title, $"The strip's title {card._txtTitle.text}", 0);
+                    if (
+                        title.XMax > window.X
+                        && title.X < window.XMax
+                        && !(title.X >= window.X && title.XMax <= window.XMax)
+                    )
+                        cut.Add(card);
                 }
+                if (upright)
+                {
+                    Assert.True(cut.Count <= 1, $"{cut.Count} of the strip's titles stand cut at its edges.");
+                    Assert.DoesNotContain(cut, card => card._objSel.ActiveInHierarchy);
+                }
+                else
+                    foreach (var card in cut)
+                        AssertInside(window, Area(card._txtTitle.Owner), $"The strip's title {card._txtTitle.text}", 0);
 
                 var page = Scenes.FindAll<UIRankGuildBattleScorePageView>().Single();
                 var podium = Area(
