@@ -21,6 +21,6 @@ public sealed class GearLockTests
 
             // No hero of a new commander has a piece of its own.
             player.Press(Cell("_EquipCell5"));
-            player.WaitFor(Widget.Text("This hero has no equipment of its own."));
+            player.WaitFor(Widget.Text("This slot takes a piece made for this hero alone, and this hero has none."));
         });
 }
