@@ -154,6 +154,70 @@ public sealed class TownFliesTests
             }
         });
 
+    /// <summary>
+    /// The heroes at work, which the main screen opens over the town, lie over the lines of new output that it keeps
+    /// telling of, both ways up: a line is drawn before the tab, never across its rows.
+    /// </summary>
+    [Fact]
+    public Task TheLinesOfOutputLieUnderTheHeroesAtWork() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            TownSceneTests.EnterTown(player);
+            player.Press("BtnHeroWork");
+            player.WaitFor(Widget.View<UIHeroWorkManager>());
+            var tab = Scenes.FindAll<UIHeroWorkManager>().Single();
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                {
+                    player.Turn();
+                    player.WaitSeconds(1);
+                }
+                UIManagerEx.Post(new UIMessageShowResInfo(2, 1, ItemIds.Gold));
+                player.Wait(10);
+                var area = RectTransform.Of(tab.Owner).ScreenRect;
+                var lines = Scenes
+                    .FindAll<UIResInfoItemView>()
+                    .Where(line => line.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(line.Transform) > 0)
+                    .ToList();
+                Assert.NotEmpty(lines);
+                player.Picture(upright ? "TabOverLinesUpright" : "TabOverLines");
+                foreach (var line in lines)
+                {
+                    Assert.True(
+                        RectTransform.Of(line._txtInfo.Owner).ScreenRect.Overlaps(area),
+                        $"The line \"{line._txtInfo.text}\" lies outside the tab at {area}."
+                    );
+                    Assert.True(
+                        DrawnBefore(line.Transform, tab.Transform),
+                        $"{(upright ? "Upright" : "Lying down")}, the line \"{line._txtInfo.text}\" is drawn over the heroes at work."
+                    );
+                }
+                player.WaitSeconds(LineSeconds);
+            }
+        });
+
+    /// <summary>Whether one object is drawn before another on their canvas: it comes first in the tree, depth first.</summary>
+    private static bool DrawnBefore(Transform first, Transform second)
+    {
+        static List<Transform> FromTheRoot(Transform node)
+        {
+            var path = new List<Transform>();
+            for (Transform? at = node; at is not null; at = at.Parent)
+                path.Insert(0, at);
+            return path;
+        }
+        var (a, b) = (FromTheRoot(first), FromTheRoot(second));
+        var shared = 0;
+        while (shared < a.Count && shared < b.Count && a[shared] == b[shared])
+            shared++;
+        Assert.True(shared > 0, $"{first.Path} and {second.Path} stand in no one tree.");
+        if (shared == a.Count || shared == b.Count)
+            return shared == a.Count;
+        return a[shared].SiblingIndex < b[shared].SiblingIndex;
+    }
+
     /// <summary>Longer than a line of output takes to come and go.</summary>
     private const float LineSeconds = 5;
 
