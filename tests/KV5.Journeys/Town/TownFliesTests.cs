@@ -1,4 +1,5 @@
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using KV5.Town;
 using VK5UI;
 using static KV5.Journeys.Town.TownSteps;
@@ -105,6 +106,67 @@ public sealed class TownFliesTests
             },
             $"{nameof(AMineTellsOfWhatItMakesBothWaysUp)}.{type}"
         );
+
+    /// <summary>
+    /// A lumber mill built from the list tells of nothing while it is raised; once it stands, it reads what it makes an
+    /// hour, and its lines name wood, both ways up, beside the starting gold mine's lines, which name gold.
+    /// </summary>
+    [Fact]
+    public Task ALumberMillBuiltFromTheListTellsOfWoodBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(player, account => account.Grant(ItemIds.Gold, 20000), stillClocks: true);
+            var town = TownSceneTests.EnterTown(player);
+            KeepHeroesAside(player, town);
+            OpenBuildList(player, "_tglDec");
+            var item = Widget.Text("Lumber Mill").In<UICityEditSubItem>();
+            player.ScrollTo(item);
+            player.Press(item);
+            BUILDING_INFO? Record() =>
+                PlayerDataManager.GetInstance().TownInfo.BuildingList.Find(building => building.TypeID == WoodMine);
+            player.WaitUntil(() => Record() is not null && town.PlacingType == 0, what: "the mill is raised");
+            var id = Record()!.BuildingID;
+            player.WaitUntil(() => town.WorldTown.Buildings.ContainsKey(id), what: "the mill stands on the map");
+            var mill = (TownProduceBuild)town.WorldTown.Buildings[id];
+            Assert.Equal(0u, mill._nResOutputGold);
+
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(WoodMineSeconds));
+            var perHour = mill.m_szBuildConfig.LevelConfigList[1].Param1;
+            player.WaitUntil(() => mill._nResOutputGold >= perHour, what: "the mill reads what it makes");
+            Assert.Equal(0u, mill._nResOutputExp);
+            Settle(player, town, mill.Link!.Position);
+            const string Wood = "Wood output rose by ";
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                var before = Rises(Wood).Count;
+                player.WaitUntil(
+                    () => Rises(Wood).Count > before,
+                    AnHourOf(perHour),
+                    what: "a line tells of the mill's wood"
+                );
+                Assert.All(Rises(Wood), line => Assert.Matches($"^{Wood}[1-9][0-9]*$", line));
+                Assert.All(
+                    ShownLines(),
+                    line =>
+                        Assert.True(
+                            line.StartsWith(Wood, StringComparison.Ordinal)
+                                || line.StartsWith("Gold ", StringComparison.Ordinal),
+                            line
+                        )
+                );
+                // The line has faded in.
+                player.WaitSeconds(0.5f);
+                player.Picture(upright ? "MillUpright" : "Mill");
+            }
+        });
+
+    /// <summary>Frames, longer than a producer of so much an hour takes to make a whole one, and a line to show it.</summary>
+    private static int AnHourOf(uint perHour) => (int)((3600 / perHour + LineSeconds) * 30);
+
+    /// <summary>Longer than a lumber mill takes to raise.</summary>
+    private const int WoodMineSeconds = 130;
 
     /// <summary>
     /// In town the lines of new output stand clear of the main screen's chat window and its buttons, both ways up:
