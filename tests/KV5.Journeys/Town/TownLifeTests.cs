@@ -203,6 +203,27 @@ public sealed class TownLifeTests
 
     private static uint Count() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().QuestionFinishCount;
 
+    private static (long Gold, long Crystals) Wallet() =>
+        (
+            UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD),
+            UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL)
+        );
+
+    private static string Earned(long before, long after) => (after - before).ToString(CultureInfo.InvariantCulture);
+
+    private static string ItemName(MONEY_ITEM_TYPE money) =>
+        LocalizedText.Lookup(ConfigDataManager.GetInstance().GetItemTemplateData((uint)money)!.Name);
+
+    /// <summary>The reward box's rows as the player reads them: each name with its count.</summary>
+    private static Dictionary<string, string> RewardRows() =>
+        Scenes
+            .FindAll<UIMessageBoxItemView>()
+            .Where(row => row.Owner.ActiveInHierarchy)
+            .ToDictionary(
+                row => row._txtItemName.text,
+                row => row._rootItem.Owner.GetInChildren<UIItemMaterialView>()?._txtMaterialCount.text ?? ""
+            );
+
     [Fact]
     public Task ATownspersonsQuizIsAnsweredWrongThenRightAndRewardedOnce() =>
         Journey.Run([
@@ -247,19 +268,33 @@ public sealed class TownLifeTests
                 ServerTime.DeviceClock = new AheadClock(TimeSpan.FromSeconds(interval + 1));
                 question = WaitForQuestion(player, town);
                 AskTheQuestion(player, town);
-                var gold = UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
+                var before = Wallet();
                 player.WaitFor(Answer(question, right: true));
                 player.Press(Answer(question, right: true));
-                player.WaitForPanel(nameof(UIItemMessagePanel));
-                player.Picture("QuizReward");
+                // Once the quiz has closed, the reward box shows what the answer earned, as it arrived.
+                player.WaitUntilGone(Widget.View<UIWorldMapQuestionView>());
+                player.WaitUntil(() => RewardRows().Count == 2, what: "the reward box lists the gold and crystals");
+                player.PictureBothWays("QuizReward");
                 Assert.Equal(1u, Count());
-                Assert.True(UIDataTools.GetMaterialOwnCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD) > gold);
+                var after = Wallet();
+                Assert.True(after.Gold > before.Gold);
+                Assert.Equal(
+                    new Dictionary<string, string>
+                    {
+                        [ItemName(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD)] = Earned(before.Gold, after.Gold),
+                        [ItemName(MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL)] = Earned(before.Crystals, after.Crystals),
+                    },
+                    RewardRows()
+                );
                 player.Back();
                 player.WaitUntil(
                     () => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.ItemMsgBox),
                     what: "the reward box closes"
                 );
                 Assert.Null(town.Question);
+                // Nothing is left over the town to take the next press: Build opens at once.
+                player.Press("BtnEdit");
+                player.WaitForPanel(nameof(UICityEditPanel));
             },
             player =>
             {
