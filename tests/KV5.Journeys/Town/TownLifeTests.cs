@@ -108,10 +108,16 @@ public sealed class TownLifeTests
                 what: "every hero has come out of the castle to its spot"
             );
             // Held still, so that a tap meets a hero where the camera shows it; the one tapped stands apart from the
-            // others on the screen (heroes in a row along the camera's look stand one over another there), out from
-            // under the question's mark over another's head, and has words but no question.
+            // others on the screen (heroes in a row along the camera's look stand one over another there), and has
+            // words. The day's questions are done, so no question's mark over a head lies on the hero tapped.
             foreach (var npc in town.Npcs)
                 npc.OnClickStop();
+            PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData().QuestionFinishCount = ConfigDataManager
+                .GetInstance()
+                .GetGameScatteredConfig()
+                .MaxQuestionDaily;
+            town.OnCheckQuestion();
+            Assert.Null(town.Question);
             var talk = Widget.View<UIWorldMapEventEntranceView>();
             foreach (var upright in (ReadOnlySpan<bool>)[false, true])
             {
@@ -120,9 +126,7 @@ public sealed class TownLifeTests
                 var talker = town
                     .Npcs.Where(npc =>
                         uint.Parse(npc.CharID, CultureInfo.InvariantCulture) is var id
-                        && !town.IsQuestionHero(id)
                         && ConfigDataUtils.GetHeroWordsConfigItem(id) is { MapWords.Count: > 0 }
-                        && !town.QuestionMarkers.Values.Any(mark => mark.ScreenRect.Contains(OnScreen(npc)))
                     )
                     .MaxBy(npc =>
                         town.Npcs.Where(other => other != npc)
