@@ -135,7 +135,7 @@ public sealed partial class AppCoreEngine : Behaviour
         if (ui.CheckPanelIsTop(UIModuleEx.Battle))
         {
             if (ui.ShowingPanels.OfType<UIBattlePanel>().FirstOrDefault() is not { } battle || !battle.LeaveByBackKey())
-                OfferToQuit();
+                OfferToQuit(HoldBattleWhileAsked());
         }
         else if (!ui.CheckPanelIsTop(UIModuleEx.Main3DWorld))
             ui.ClosePanelByLayer(UIModuelLayerName.Default);
@@ -146,10 +146,28 @@ public sealed partial class AppCoreEngine : Behaviour
     }
 
     /// <summary>
-    /// Asks whether to leave the game. A player with no back key says no with the box's own Cancel, which only closes it.
+    /// Asks whether to leave the game. A player with no back key says no with the box's own Cancel, which only closes it
+    /// and calls <paramref name="onStay"/>.
     /// </summary>
-    private static void OfferToQuit() =>
-        UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit, showcancel: true);
+    private static void OfferToQuit(UIControllerBaseEx.OnClickCallback? onStay = null) =>
+        UIQuickHelper.ShowMessageBox("Frame_Des_19", "", GameLoop.RequestQuit, showcancel: true, onCancel: onStay);
+
+    /// <summary>
+    /// A battle asked about goes no further until the question is answered, as under its settings box, so that it is
+    /// not lost on time beneath it; saying no lets it run on. A live battle keeps the room's pace, and a battle already
+    /// paused is left as it is.
+    /// </summary>
+    private static UIControllerBaseEx.OnClickCallback? HoldBattleWhileAsked()
+    {
+        if (KV5.Net.LiveBattleInputs.IsLive || GamePlayEngine.Get() is not { } engine || engine.IsPause())
+            return null;
+        engine.Pause(true);
+        return () =>
+        {
+            if (GamePlayEngine.Get() == engine && engine.IsPause())
+                engine.Pause(false);
+        };
+    }
 
     /// <summary>
     /// A full-screen page of the bottom layer, such as the stage menu, has taken the main screen's place. The 3D world's

@@ -82,6 +82,44 @@ public sealed class HeroRoadTests
             RoadNames[road].Replace(" ", "", StringComparison.Ordinal)
         );
 
+    private const string Leave = "Leave the game?";
+
+    [Fact]
+    public Task TheBackKeyAsksToLeaveAndTheFightWaitsForTheAnswerEitherWayUp() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 0);
+            var clock = Widget.Field("TxtTime");
+            foreach (var upright in new[] { false, true })
+            {
+                if (upright)
+                    player.Turn();
+                player.WaitSeconds(2);
+
+                // With nothing open over the fight, the key asks whether to leave the game, and the fight holds still
+                // beneath the question: its clock does not run down.
+                player.Back();
+                player.WaitFor(Widget.Text(Leave));
+                var asked = player.Read(clock);
+                var left = GamePlayBattleRuntimeData.Current.GameTimeLeft;
+                player.WaitSeconds(3);
+                player.Picture(upright ? "AskedUpright" : "Asked");
+                Assert.Equal(asked, player.Read(clock));
+                Assert.Equal(left, GamePlayBattleRuntimeData.Current.GameTimeLeft);
+                Assert.True(GamePlayEngine.IsPlaying, "The fight ended under the question.");
+
+                // Saying no, by the key again, lets the fight run on from where it stood.
+                player.Back();
+                player.WaitUntilGone(Widget.Text(Leave));
+                player.WaitSeconds(2);
+                Assert.False(GamePlayEngine.Get()!.IsPause(), "The fight stayed paused after the question went.");
+                Assert.True(
+                    GamePlayBattleRuntimeData.Current.GameTimeLeft < left,
+                    "The clock did not run on after the question went."
+                );
+            }
+        });
+
     /// <summary>
     /// The least that the steered hero's figure, weapon and all, stands on screen, in pixels across a short side of 1080:
     /// at that size a soldier beside it stands about 40 pixels tall.
