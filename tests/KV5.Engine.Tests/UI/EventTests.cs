@@ -42,6 +42,18 @@ public class EventTests : UITest
         Assert.Equal("enter down exit begin drag up end", string.Join(' ', recorder.Heard));
     }
 
+    [Theory]
+    [InlineData(300, "enter down exit begin drag up end")]
+    [InlineData(4, "enter down up click")]
+    public void APointerThatComesUpAwayWithNoMoveShownIsStillDragged(float away, string heard)
+    {
+        Show("<HitArea name='it' size='400'><With.PointerRecorder/></HitArea>");
+        var recorder = Find<PointerRecorder>("it");
+        Send(InputEvent.PointerDown(Centre));
+        Send(InputEvent.PointerUp(Centre + new Vector2(away, 0)));
+        Assert.Equal(heard, string.Join(' ', recorder.Heard));
+    }
+
     [Fact]
     public void AHandlerOfTheTemplateRunsOnTheCopyAndAFailingListenerStopsNoOther()
     {

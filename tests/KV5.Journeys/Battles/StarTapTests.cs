@@ -42,6 +42,29 @@ public sealed class StarTapTests
             upright ? "TakenUpUpright" : "TakenUpLandscape"
         );
 
+    /// <summary>
+    /// A star flung from its button onto an enemy, let go before any frame has shown it moving, falls there as a slower
+    /// drag lets it fall.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AStarFlungQuicklyOntoAnEnemyFallsThere(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                var global = EnterWithTheStarReady(player, upright);
+                var target = EnemyInTheOpen();
+                player.Flick(Sight.AreaOf(player.WaitFor(Star)).Center, player.OnScreen(target.Def.TeamPos), 0);
+                player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the flung star to fall");
+                player.Wait(6);
+                player.Picture("StarFlung");
+                Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The flung star kept the aim.");
+                Assert.Empty(Rings());
+            },
+            upright ? "FlungUpright" : "FlungLandscape"
+        );
+
     private static void CostIsWhole(Player player, string when)
     {
         var cost = Sight.AreaOf(player.WaitFor(Widget.Field("_txtCount").In<UIBattleGlobalSpellView>()));
@@ -112,15 +135,19 @@ public sealed class StarTapTests
     /// <summary>A tap on an enemy in the open lets the waiting star fall there.</summary>
     private static void LetFallOnAnEnemy(Player player, ManualSpellManager.ManualSpell global)
     {
-        var reds = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE);
-        var target =
-            reds.Where(red => InTheOpen(red.Def.TeamPos)).MaxBy(red => red.Def.CurTotalHp)
-            ?? reds.MaxBy(red => red.Def.CurTotalHp)!;
-        player.Tap(target.Def.TeamPos);
+        player.Tap(EnemyInTheOpen().Def.TeamPos);
         player.WaitUntil(() => global.GetCd().Left > 0, frames: 60, what: "the tapped star to fall");
         player.Wait(6);
         Assert.False(GamePlayBattleRuntimeData.Current.PlayerCastSpellPrepare, "The fallen star kept the aim.");
         Assert.Empty(Rings());
+    }
+
+    /// <summary>The strongest enemy standing in the open field, away from the buttons at the screen's edges.</summary>
+    private static Team EnemyInTheOpen()
+    {
+        var reds = TeamManager.Current.GetOppTeamsBySide(TeamSide.BLUE);
+        return reds.Where(red => InTheOpen(red.Def.TeamPos)).MaxBy(red => red.Def.CurTotalHp)
+            ?? reds.MaxBy(red => red.Def.CurTotalHp)!;
     }
 
     private static List<Vector3> Rings() =>

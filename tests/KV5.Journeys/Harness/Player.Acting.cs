@@ -93,6 +93,19 @@ public sealed partial class Player
         Send(InputEvent.PointerUp(path[^1]));
     }
 
+    /// <summary>
+    /// Presses at one point and lets go at another after <paramref name="moves"/> movements, none of them waited on, as a
+    /// quick finger does; with none, it comes up at the other point with nothing shown of the way between.
+    /// </summary>
+    public void Flick(Vector2 from, Vector2 to, int moves)
+    {
+        Act($"flick {from} to {to} in {moves} moves");
+        Send(InputEvent.PointerMove(from), InputEvent.PointerDown(from));
+        for (var move = 1; move <= moves; move++)
+            Send(InputEvent.PointerMove(Vector2.Lerp(from, to, (float)move / moves)));
+        Send(InputEvent.PointerUp(to));
+    }
+
     /// <summary>Turns the wheel over the widget; positive notches go down or right in a list.</summary>
     public void Scroll(Widget widget, float notches) => Scroll(Aim("scroll", widget, Patience), notches);
 

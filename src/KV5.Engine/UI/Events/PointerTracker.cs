@@ -91,6 +91,10 @@ internal sealed class PointerTracker(int id)
 
     private void Release()
     {
+        // A pointer that comes up past the threshold from where it went down, with no frame that showed it on its way,
+        // was dragged all the same: the drag begins and moves before it ends.
+        if (!Event.IsDragging && Vector2.Distance(Event.Position, Event.PressPosition) >= DragThreshold)
+            Drag();
         Event.IsDown = false;
         var clicked = Event.Pressed == Under<IPointerClickHandler>();
         Send<IPointerUpHandler>(Event.Pressed, static (handler, e) => handler.OnPointerUp(e));

@@ -68,8 +68,9 @@ public sealed class UIBattleGlobalSpellController : UIControllerBaseEx
         _playerDragCast.BeginDrag();
         _waitingCast = true;
         (_activeIndex, s_aiming) = (_nIndex, this);
-        // A drag that starts on the button carries the spell straight onto the field.
-        _bDrag = Input.Primary.IsDown;
+        // A drag that starts on the button carries the spell straight onto the field, and one that came up as it began,
+        // flung in a single frame, lets it go there this frame.
+        _bDrag = Input.Primary.IsDown || (eventData.IsDragging && Input.Primary.WasReleased);
     }
 
     public void SetCancelSpell() => _playerDragCast?.CancleSpell();
