@@ -244,6 +244,10 @@ public sealed partial class GameInfo
     )
     {
         Init(bReplay, bOnlinePvpGame);
+        // Only a live room gives the player another side; every other battle he fights, deploys or watches from the
+        // blue one, whichever side he held in the live battle before it.
+        if (!bOnlinePvpGame)
+            SetSide(TeamSide.BLUE);
         LevelId = nLevelDetailIndex;
         _bIsPvP = bIsPvP;
         _BattleType = BattleType;
