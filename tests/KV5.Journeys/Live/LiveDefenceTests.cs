@@ -138,32 +138,9 @@ public sealed class LiveDefenceTests
     private static void PlaceDefenders(Player player)
     {
         var cards = Widget.View<UIItemHeroIconView>();
-        var places = Widget.Field("_btnAddTeam").In<UIDeployFlagView>();
         player.WaitUntil(() => cards.FindActive().Any(), what: "the hero cards");
         player.WaitSeconds(1);
-        for (var placed = 0; placed < Defenders; placed++)
-        {
-            var deployed = TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? [];
-            var free = cards
-                .FindActive()
-                .Select(card => DeploymentCard.Of(card.Get<UIItemHeroIconView>()!._controller!, deployed))
-                .ToList()
-                .FindIndex(card => card.MayBePlaced);
-            Assert.True(free >= 0, "No hero card of the strip may be placed.");
-            player.Press(Widget.Field("ItemHeroIcon").In(cards.At(free)));
-            player.Wait(5);
-            var place = -1;
-            player.WaitUntil(
-                () => (place = places.FindActive().ToList().FindIndex(at => Reach.Of(at).Point is not null)) >= 0,
-                what: "a free place on the field to take a tap"
-            );
-            player.Press(places.At(place));
-            player.WaitUntil(
-                () => TeamManager.Current.ConstGetAllTeam().Count() > placed,
-                what: "the chosen hero to stand on the field"
-            );
-            player.Wait(5);
-        }
+        LivePlay.PlaceHeroes(player, Defenders);
         player.WaitSeconds(1);
     }
 }

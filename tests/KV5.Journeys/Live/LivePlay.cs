@@ -99,9 +99,30 @@ internal static class LivePlay
         );
         player.Picture("Deployment");
 
+        PlaceHeroes(player, Heroes);
+        player.Picture("Deployed");
+        onDeployed?.Invoke();
+        player.Press("BtnAttack");
+        // An army with places to spare is asked whether it goes on without them.
+        player.Press(Widget.Text("Attack Anyway"));
+        player.AwaitReal(
+            () =>
+                GamePlayEngine.IsPlaying
+                && TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Count == Heroes
+                && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Count == Heroes,
+            "both players' troops on the field"
+        );
+    }
+
+    /// <summary>
+    /// Taps a free hero card of the deployment's strip and then a free place on the field, once for each hero, each
+    /// standing on the blue side's squares before the next is chosen.
+    /// </summary>
+    internal static void PlaceHeroes(Player player, int count)
+    {
         var cards = Widget.View<UIItemHeroIconView>();
         var places = Widget.Field("_btnAddTeam").In<UIDeployFlagView>();
-        for (var placed = 0; placed < Heroes; placed++)
+        for (var placed = 0; placed < count; placed++)
         {
             var deployed = TeamDeploymentCtrller.Current.GetTeamDeployBySide(TeamSide.BLUE) ?? [];
             var free = cards
@@ -124,18 +145,6 @@ internal static class LivePlay
             );
             player.Wait(5);
         }
-        player.Picture("Deployed");
-        onDeployed?.Invoke();
-        player.Press("BtnAttack");
-        // An army with places to spare is asked whether it goes on without them.
-        player.Press(Widget.Text("Attack Anyway"));
-        player.AwaitReal(
-            () =>
-                GamePlayEngine.IsPlaying
-                && TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).Count == Heroes
-                && TeamManager.Current.GetTeamsBySide(TeamSide.RED).Count == Heroes,
-            "both players' troops on the field"
-        );
     }
 
     /// <summary>Drags from one of the player's standing troops onto the nearest of the other's, and sees it go there.</summary>
