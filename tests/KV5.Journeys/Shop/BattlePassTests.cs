@@ -20,6 +20,18 @@ public sealed class BattlePassTests
 
     private static Widget FirstRow => Widget.View<UIBattlePassRewardItemView>().Holding(Widget.Text("20"));
 
+    /// <summary>The day's login quest claimed from the quests, which earns the pass its first points; back on the main screen.</summary>
+    private static void ClaimTheLoginQuest(Player player)
+    {
+        player.Press(Widget.Field("BtnTask").In<UIMainView>());
+        player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
+        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        player.Press("_btnBackground");
+        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+    }
+
     private static void OpenPass(Player player)
     {
         player.Press(Widget.Field("BtnShop").In<UIMainView>());
@@ -98,13 +110,7 @@ public sealed class BattlePassTests
         Journey.Run(player =>
         {
             player.EnterMainScreen();
-            player.Press(Widget.Field("BtnTask").In<UIMainView>());
-            player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
-            player.WaitFor(Widget.View<UIItemMessageBoxView>());
-            player.Press("_btnBackground");
-            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+            ClaimTheLoginQuest(player);
 
             OpenPass(player);
             player.WaitFor(Widget.Text("Claim").In(FirstRow));
@@ -128,14 +134,7 @@ public sealed class BattlePassTests
             player =>
             {
                 player.EnterMainScreen();
-                // The day's login quest earns the pass its first points.
-                player.Press(Widget.Field("BtnTask").In<UIMainView>());
-                player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
-                player.WaitFor(Widget.View<UIItemMessageBoxView>());
-                player.Press("_btnBackground");
-                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+                ClaimTheLoginQuest(player);
 
                 OpenPass(player);
                 player.WaitFor(Widget.Text("20").In(Widget.Field("_label_battle_pass_points")));
