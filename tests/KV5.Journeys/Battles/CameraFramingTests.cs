@@ -101,7 +101,7 @@ public sealed class CameraFramingTests
         );
 
     /// <summary>How long the opening of the early stages' fight is watched upright, in frames.</summary>
-    private const int OpeningFrames = 2 * Player.FramesPerSecond;
+    internal const int OpeningFrames = 2 * Player.FramesPerSecond;
 
     /// <summary>
     /// Upright, on a small screen and on a large one, Hayfields' and Millbrook Ford's fight is wider than the camera's
@@ -137,7 +137,7 @@ public sealed class CameraFramingTests
         );
 
     /// <summary>Every living soldier of the player's own side stands whole on the screen, his feet and his head.</summary>
-    private static void OwnOnTheScreen(TeamSide own, string when)
+    internal static void OwnOnTheScreen(TeamSide own, string when)
     {
         var camera = Camera.Main!;
         foreach (var team in TeamManager.Current.GetTeamsBySide(own))

@@ -202,10 +202,59 @@ public sealed class ArenaLogTests
                 player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);
                 player.WaitSeconds(2);
                 player.Picture("ReplayOver");
+                // A battle watched again gives nothing: its victory shows the points it moved, and no empty row of rewards.
+                player.WaitFor("Continue");
+                Assert.False(player.Sees("_RewardPanel"));
                 player.Press("Continue");
                 player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the replay left");
                 player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
             },
             nameof(AWinAndADefeatMoveThePointsFillBothLogsAndAreWatchedAgain) + (upright ? "Upright" : "")
+        );
+
+    /// <summary>
+    /// Upright, a won battle watched again after a live battle fought on the red side: the replay is watched from the
+    /// attack's side as the battle was, with its spells, and from its first frame on the attacker's soldiers stand
+    /// whole on the screen; its victory shows no empty row of rewards.
+    /// </summary>
+    [Fact]
+    public Task ABattleWatchedAgainUprightAfterALiveBattleOnTheRedSideFramesTheAttackersTroops() =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, Prepare, upright: true);
+                player.Server.Prepare(RivalDevice, PrepareRival);
+                SetDefence(player);
+                OpenArena(player);
+                Fight(player, RivalName, win: true);
+
+                if (!player.Sees(Widget.View<UIPVPEntrancePanelView>()))
+                    OpenArena(player);
+                player.Press("_btnBattleLog");
+                var rivalRow = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(RivalName));
+                player.WaitFor(rivalRow);
+                // The side that a live room gave the player, as the second to join it.
+                GameInfo.Get().SetSide(TeamSide.RED);
+                player.Press(Widget.Field("_btnViewNormal").In(rivalRow));
+                player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
+                player.WaitUntil(() => GameInfo.Get().TestBattle, what: "the replay as a test battle");
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the replay begun");
+                Assert.Equal(TeamSide.BLUE, GameInfo.Get().GetMyControlSide());
+                for (var frame = 0; frame <= CameraFramingTests.OpeningFrames; frame++)
+                {
+                    if (frame % Player.FramesPerSecond == 0)
+                        player.Picture($"Opening{frame / Player.FramesPerSecond}");
+                    CameraFramingTests.OwnOnTheScreen(TeamSide.BLUE, $"{frame} frames into the replay");
+                    player.Wait();
+                }
+
+                GamePlayEngine.Current.GameOver(true);
+                player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);
+                player.WaitFor("Continue");
+                player.WaitSeconds(2);
+                player.Picture("ReplayOver");
+                Assert.False(player.Sees("_RewardPanel"));
+            },
+            nameof(ABattleWatchedAgainUprightAfterALiveBattleOnTheRedSideFramesTheAttackersTroops)
         );
 }

@@ -208,8 +208,9 @@ public sealed partial class NewBattleResultWinCtrl
     {
         if (!HasView)
             return;
-        // A live battle gives no rewards, and shows no empty row of them.
-        if (!LiveResult.IsLive)
+        // A live battle gives no rewards, nor does a battle watched again from the fight log: neither shows an empty
+        // row of them.
+        if (!LiveResult.IsLive && NewBattleResultCtrl.WatchedOwnSide() is null)
             UISchedule.Queue(RewardPanelDelay, () => View._RewardPanel.Active = true);
         if (_stage_type == (byte)BATTLE_STAGE_TYPE_STAR && View._animStars.Length > 0)
             PlayStars();
