@@ -36,7 +36,9 @@ public sealed partial class TeamDeploymentCtrller : Singleton<TeamDeploymentCtrl
     {
         var info = GameInfo.Get();
         var saveKey = IsOnline && StageOf(info.CurStageID) is { } stage ? ReadStage(stage) : 0;
-        if (!info.TestBattle)
+        // A live battle keeps the room's own empty formation: the slot of a stage would bring back what was saved in
+        // it, and the last live battle's troops and paths with it.
+        if (!info.TestBattle && !LiveBattleInputs.IsLive)
             Save.SetCurSave(saveKey);
     }
 

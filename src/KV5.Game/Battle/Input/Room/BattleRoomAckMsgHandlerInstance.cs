@@ -34,6 +34,9 @@ public sealed partial class BattleRoomAckMsgHandlerInstance : IBattleRoomAck
         LiveBattleInputs.Begin();
         GameInfo.Get().SetSide(side);
         TeamDeploymentCtrller.Save.SetCurSave(NoSave);
+        // A live battle is deployed only by the room's echoes: the troops and paths that the last one left in the
+        // formation, or in its file, would be drawn on the new field and march at its start.
+        TeamDeploymentCtrller.Save.ClearCurTroopInfo();
         AppGameStarter.CreateInstance().StartBattle(offline: false, Loading.BattleIn);
         GameInfo.Get().Init(LiveLevel, bIsPvP: false, bOnlinePvpGame: true, bReplay: false, bDefenceInfo: false, 0);
         UIManagerEx.Post(new UIMessageCloseAll());
