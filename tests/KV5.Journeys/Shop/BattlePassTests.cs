@@ -21,7 +21,7 @@ public sealed class BattlePassTests
     private static Widget FirstRow => Widget.View<UIBattlePassRewardItemView>().Holding(Widget.Text("20"));
 
     /// <summary>The day's login quest claimed from the quests, which earns the pass its first points; back on the main screen.</summary>
-    private static void ClaimTheLoginQuest(Player player)
+    internal static void ClaimTheLoginQuest(Player player)
     {
         player.Press(Widget.Field("BtnTask").In<UIMainView>());
         player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());

@@ -31,13 +31,7 @@ public sealed class PurchaseSettlesTests
                 return reply;
             };
             // The day's login quest earns the pass its first row.
-            player.Press(Widget.Field("BtnTask").In<UIMainView>());
-            player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
-            player.WaitFor(Widget.View<UIItemMessageBoxView>());
-            player.Press("_btnBackground");
-            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIMissionCenterView>());
+            BattlePassTests.ClaimTheLoginQuest(player);
 
             player.Press(Widget.Field("BtnShop").In<UIMainView>());
             player.WaitFor(FirstSteps);
