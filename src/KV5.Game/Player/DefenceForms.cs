@@ -30,4 +30,23 @@ public static class DefenceForms
         form.HeroList = list.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL);
         form.FormData = formation.ToFormData();
     }
+
+    /// <summary>
+    /// The battle value of an opponent's defence, each hero at the level it fights with, or null where the offer holds
+    /// no heroes.
+    /// </summary>
+    public static uint? DefencePower(this OFFLINE_PVP_MATCH_INFO? match, CPlayerInfo player)
+    {
+        if (match?.DefenceFormInfo?.HeroList is not { } packet || packet.GetLength() == 0)
+            return null;
+        var power = 0u;
+        foreach (
+            var hero in packet.ToObject<CHeroInfoList>(DATA_OBJECT_MODIFY_FLAGS.DOMF_HERO_INFO_LIST_FULL).GetList()
+        )
+        {
+            hero.SetLevel(GameplayUtils.OnCheckSynchroHero(hero, player, out _));
+            power += (uint)GameplayUtils.GetHeroBattleScore(hero);
+        }
+        return power;
+    }
 }

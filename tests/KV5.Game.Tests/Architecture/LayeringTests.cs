@@ -41,7 +41,6 @@ public class LayeringTests
         new("UIMainPanel", 1, "event navigation switches the main screen to the world map"),
         new("UIPVPFightLogCenter", 1, "the battle status tells a watched defence record from the fight log"),
         new("UIPlotTalkCtrl", 1, "the battle panel starts a stage's story talk"),
-        new("UIPvPSearchItem", 1, "the battle statistics head an arena opponent with the power of the defence fought"),
         new("UIShopCenterCtrl", 2, "cost rules and event navigation open a shop"),
         new("UIStoreCenterPanel", 1, "the top bar's store button opens the store"),
         new("UIWorldTownTouchController", 2, "a question's reward and event navigation drive the town screen"),

@@ -1,5 +1,3 @@
-using static VK5.DATA_OBJECT_MODIFY_FLAGS;
-
 namespace VK5UI;
 
 /// <summary>
@@ -92,23 +90,9 @@ public sealed class UIPvPSearchItem : UIViewBaseEx
 
     /// <summary>The battle value of the opponent's defence, with each hero at the level it fights with.</summary>
     private static uint DefencePower(CPlayerInfo player, BATTLE_TYPE type) =>
-        DefencePower(PlayerDataManager.GetInstance().GetPVPMatchInfo(player.GetAccountID(), type), player)
+        PlayerDataManager.GetInstance().GetPVPMatchInfo(player.GetAccountID(), type).DefencePower(player)
         ?? PlayerDataManager.GetInstance().GetPlayerInfo()?.GetBattleScore()
         ?? 0;
-
-    /// <summary>The battle value of an opponent's defence, or null where the offer holds no heroes.</summary>
-    public static uint? DefencePower(OFFLINE_PVP_MATCH_INFO? match, CPlayerInfo player)
-    {
-        if (match?.DefenceFormInfo?.HeroList is not { } packet || packet.GetLength() == 0)
-            return null;
-        var power = 0u;
-        foreach (var hero in packet.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList())
-        {
-            hero.SetLevel(GameplayUtils.OnCheckSynchroHero(hero, player, out _));
-            power += (uint)GameplayUtils.GetHeroBattleScore(hero);
-        }
-        return power;
-    }
 
     private void OnBattle() => _actSel?.Invoke(_nPlayerID);
 

@@ -107,7 +107,7 @@ public sealed class UIBattleLogController()
                 View._txtNameRight,
                 View._pBattleValRight,
                 opponent,
-                UIPvPSearchItem.DefencePower(match, opponent) ?? opponent.GetBattleScore()
+                match.DefencePower(opponent) ?? opponent.GetBattleScore()
             );
             return;
         }
