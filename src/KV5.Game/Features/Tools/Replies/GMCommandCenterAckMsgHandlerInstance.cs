@@ -8,12 +8,10 @@ namespace KV5.Net;
 /// knows better words for a success than the server's (an item by its name, where the server has only its number)
 /// gives them with the command; the replies come in the order of the commands, so each finds its own.
 /// </summary>
-public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
+public sealed partial class GMCommandCenterAckMsgHandlerInstance
 {
     public const string DoneHint = "GM_Done";
     public const string RefusedHint = "GM_Refused";
-
-    private readonly CGMCommandCenterAckMsgHandler m_MsgHandler = new();
 
     /// <summary>For each command on its way, what its success says, or null for the server's own words.</summary>
     private static readonly Queue<(string Key, object[] Args)?> s_szSaidWhenDone = new();
@@ -27,9 +25,6 @@ public sealed class GMCommandCenterAckMsgHandlerInstance : IGMCommandCenterAck
 
     /// <summary>A new connection answers none of the commands sent on the old one.</summary>
     public static void ForgetPending() => s_szSaidWhenDone.Clear();
-
-    public void InitMsgMap(Dictionary<uint, CBaseMsgHandler.MsgHandler> MsgMap) =>
-        m_MsgHandler.InitMsgMap(this, MsgMap);
 
     public int ExecCommandAck(short Result, string ResultMsg)
     {
