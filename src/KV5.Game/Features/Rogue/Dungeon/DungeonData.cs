@@ -23,7 +23,7 @@ public sealed class DungeonData
     private UserData_Config m_szSaveData = new();
     private readonly OrderedDictionary<uint, uint> m_szAllObjState = [];
     private readonly Dictionary<string, List<int>> m_szGate = [];
-    private readonly Dictionary<string, int> m_szKey = [];
+    private readonly OrderedDictionary<string, int> m_szKey = [];
 
     public UserData_Config SaveData => m_szSaveData;
 
@@ -101,6 +101,10 @@ public sealed class DungeonData
     }
 
     public int GetKeyNum(string name) => m_szKey.GetValueOrDefault(name);
+
+    /// <summary>The keys held, in the order they were first found.</summary>
+    public IEnumerable<(string Name, int Count)> GetKeys() =>
+        m_szKey.Where(held => held.Value > 0).Select(held => (held.Key, held.Value));
 
     public void Destroy() => ClearTables();
 

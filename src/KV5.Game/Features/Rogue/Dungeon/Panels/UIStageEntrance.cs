@@ -19,6 +19,12 @@ public sealed class UIStageEntrance
     public LocalizedText _txtTitle = null!;
     public RectTransform _pEditPanel = null!;
     public RectTransform _pGamePanel = null!;
+
+    /// <summary>The row of buttons along the top.</summary>
+    public RectTransform _pButtons = null!;
+
+    /// <summary>The box of the map's tasks and relics.</summary>
+    public RectTransform _pTasks = null!;
     public RectTransform _root_reward = null!;
     public RectTransform _reward_item = null!;
     public RectTransform _root_talk = null!;

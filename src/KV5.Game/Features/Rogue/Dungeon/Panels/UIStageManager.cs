@@ -32,6 +32,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     private Camera? _camera;
     private bool _openedWithMap;
     private UIMapBaseEditPanel? _editPanel;
+    private DungeonPlaces? _places;
 
     public UIStageManager()
         : base(
@@ -80,6 +81,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         View._btnInfo.OnClick.AddListener(OnClickInfo);
         OnShowBox();
         OnOrientationChg();
+        ScreenModel.Join(_places = new DungeonPlaces(View));
     }
 
     public override void OnTryToClose()
@@ -116,6 +118,8 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
+        if (_pMapView is not null && _places is not null)
+            _pMapView.World.FrameAt = _places.ClearMiddle();
         _pMapView?.Tick(fDeltaTime);
         foreach (var (label, pos) in m_szUIShowDic)
             if (label.Owner.OrNull() is not null && _pViewRect is not null)
@@ -260,8 +264,13 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         UIQuickHelper.ShowPanel(UIModuleEx.ShopCenter, layer: UIModuelLayerName.Default);
     }
 
+    /// <summary>The bag: the keys the squad holds and the blessings taken on this map, in the dungeon's own words.</summary>
     private void OnClickBag() =>
-        UIQuickHelper.ShowPanel(UIModuleEx.UIRouge1Spell, _pMapView?.OnGetAllBuff().ToList(), UIModuleExShowMode.Scale);
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIRouge1Spell,
+            _pMapView is { } map ? DungeonBag.Of(map.World.Data) : null,
+            UIModuleExShowMode.Scale
+        );
 
     private void OnClickInfo() =>
         UIQuickHelper.ShowPanel(
@@ -278,6 +287,8 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
 
     protected override void OnDestroy()
     {
+        if (_places is not null)
+            ScreenModel.Leave(_places);
         _pMapView?.OnDestroy();
         _pMapView = null;
         if (_nSoundID != NoSound)

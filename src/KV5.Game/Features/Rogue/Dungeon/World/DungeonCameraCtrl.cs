@@ -227,6 +227,29 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             camera.ChangeDistance(camera.CameraSetting.GetCameraDistance(), TurnTime);
         }
         if (!_world.IsEditMode)
-            camera.SetLookAt(_world.PlayerSquard.GetPosition());
+            camera.SetLookAt(_world.PlayerSquard.GetPosition() + Framing(camera));
+    }
+
+    /// <summary>
+    /// How far the followed point stands from the squad, so that the squad is seen at the world's
+    /// <see cref="DungeonWorld.FrameAt"/> rather than in the middle of the screen: from the point of the floor seen
+    /// there to the followed point, as the camera stands now. The camera keeps its height and angle, so the way is
+    /// the same wherever the squad stands.
+    /// </summary>
+    private Vector3 Framing(DungeonCameraCtrl camera)
+    {
+        if (
+            _world.FrameAt is not { } at
+            || camera.Camera is not { } lens
+            || camera.LookAtTRS is not { } lookAt
+            || camera.CameraTRS is null
+        )
+            return Vector3.Zero;
+        var followed = lookAt.Position;
+        var ray = lens.ScreenToRay(at);
+        if (ray.Direction.Y > -0.01f)
+            return Vector3.Zero;
+        var seen = ray.PointAt((followed.Y - ray.Origin.Y) / ray.Direction.Y);
+        return (followed - seen).WithY(0);
     }
 }

@@ -63,6 +63,12 @@ public sealed partial class DungeonWorld
 
     public bool IsEditMode => _editMode;
 
+    /// <summary>
+    /// The point of the screen, in pixels, where the squad is seen: the middle of what the screen over the map leaves
+    /// clear of it. None puts the squad in the screen's middle.
+    /// </summary>
+    public Vector2? FrameAt { get; set; }
+
     public DungeonView? View => _pView;
 
     public DungeonData Data => _data;

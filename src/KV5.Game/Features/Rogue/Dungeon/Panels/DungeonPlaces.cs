@@ -1,0 +1,44 @@
+namespace VK5UI;
+
+/// <summary>
+/// What a dungeon map's screen lays over the map: its way back, title and buttons along the top and its box of tasks.
+/// The dungeon's camera frames the squad in the part of the screen that they leave clear.
+/// </summary>
+public sealed class DungeonPlaces(UIStageEntrance view) : IPlaceSite
+{
+    /// <summary>The least share of the screen, either way, that the squad is framed in.</summary>
+    private const float LeastShare = 0.3f;
+
+    private readonly List<Rect> _covers = [];
+
+    public void Declare(PlaceList into)
+    {
+        into.Add(RectTransform.Of(view._btnBack.Owner), PlaceRole.Control, PlacePriority.Hud, edge: ScreenEdge.Top);
+        into.Add(
+            RectTransform.Of(view._txtTitle.Owner),
+            PlaceRole.Text,
+            PlacePriority.Hud,
+            Extent.Words,
+            ScreenEdge.Top
+        );
+        into.Add(view._pButtons, PlaceRole.Control, PlacePriority.Hud, edge: ScreenEdge.Top);
+        into.Add(view._pTasks, PlaceRole.Text, PlacePriority.Hud);
+    }
+
+    /// <summary>
+    /// The point of the screen, in pixels, at the middle of the part of it that the screen's parts leave clear, as the
+    /// model holds them; the screen's middle while they leave too little.
+    /// </summary>
+    public Vector2 ClearMiddle()
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        if (size.X <= 0 || size.Y <= 0)
+            return size / 2;
+        _covers.Clear();
+        ScreenModel.CollectOf(this, _covers);
+        for (var i = 0; i < _covers.Count; i++)
+            _covers[i] = Rect.FromMinMax(_covers[i].Min / size, _covers[i].Max / size);
+        var band = Framing.ClearOf(new Vector4(0, 1, 0, 1), _covers, LeastShare);
+        return new Vector2((band.X + band.Y) / 2, (band.Z + band.W) / 2) * size;
+    }
+}
