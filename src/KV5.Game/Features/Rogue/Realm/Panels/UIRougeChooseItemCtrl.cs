@@ -41,6 +41,7 @@ public sealed class UIRougeChooseItemCtrl(
         View._objSoldOut.Active = false;
         View._objEnergy.Active = false;
         View._objDescription.Active = false;
+        View._txtName.Owner.Active = false;
         if (_bIsHero)
             ShowHero();
         else
@@ -94,9 +95,24 @@ public sealed class UIRougeChooseItemCtrl(
         if (_itemInfo is not { } goods)
             return;
         var config = goods._goodConfigData;
-        new UIItemMaterialCtrl(new UIItemMaterialCtrl.ConstructData(config.ItemTypeID, "", size: IconSize), this).Load(
-            View._rootIcon
-        );
+        ShowName(config);
+        // A tap on the ware's picture buys it as a tap on the rest of the card does; a press held on an ordinary item
+        // shows its tip meanwhile. Equipment and hero cards open their own preview on a tap, so their picture leaves
+        // the tap to the card, whose buy shows the same preview.
+        var previews =
+            UIDataTools.CheckIsEquip(config.ItemTypeID)
+            || ConfigDataManager.GetInstance().GetItemTemplateData(config.ItemTypeID) is { IsHeroCard: true };
+        new UIItemMaterialCtrl(
+            new UIItemMaterialCtrl.ConstructData(
+                config.ItemTypeID,
+                "",
+                size: IconSize,
+                onInit: icon =>
+                    icon.View.Owner.GetOrAdd<Button>().OnClick.AddListener(() => _onClickCallBack?.Invoke(this))
+            ),
+            this,
+            showTips: !previews
+        ).Load(View._rootIcon);
         var affordable = false;
         if (config.CurrencyType1 != 0)
         {
@@ -108,6 +124,17 @@ public sealed class UIRougeChooseItemCtrl(
         View._imgIcon.Owner.Active = config.CurrencyType1 != 0;
         View._txtDescription.text = config.Price1.ToString(CultureInfo.InvariantCulture);
         View._txtDescription.color = affordable ? Color.White : Short;
+    }
+
+    /// <summary>The ware's name, with the count that one purchase gives when it is more than one.</summary>
+    private void ShowName(SHOP_GOODS_CONFIG_DATA config)
+    {
+        View._txtName.Owner.Active = true;
+        var name = config.GoodsName.Length > 0 ? config.GoodsName : UIDataTools.GetItemShowName(config.ItemTypeID);
+        View._txtName.SetStringFormat(
+            name,
+            config.GoodsCount > 1 ? $"% x{config.GoodsCount.ToString(CultureInfo.InvariantCulture)}" : null
+        );
     }
 
     /// <summary>Marks the card chosen: the portrait's frame of a hero, the glow of a goods.</summary>
@@ -147,6 +174,7 @@ public sealed class UIRougeChooseItemView : UIViewBaseEx
     public Image _imgIcon = null!;
     public Image _imgEnergyPercent = null!;
     public LocalizedText _txtDescription = null!;
+    public LocalizedText _txtName = null!;
     public LocalizedText _txtEnergyCount = null!;
     public SceneObject _objInfoBtn = null!;
     public SceneObject _objDescription = null!;
