@@ -17,6 +17,9 @@ public class UIRougeEnemySoldier(UIModuleEx module)
     )
 {
     public const string LockedHint = "WrongRemind_0022";
+
+    /// <summary>The dark realm's words for a battle piece that lies beyond the next layer.</summary>
+    public const string RealmLockedHint = "Maze_Des_Locked";
     public const string TowerFullHint = "WrongRemind_0081";
     public const string StartSound = "event:/Battle/BattleStart";
     private const uint Gold = 10000001;
@@ -119,7 +122,7 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         );
     }
 
-    public virtual void OnClickLock() => UIQuickHelper.ShowHint(LockedHint);
+    public virtual void OnClickLock() => UIQuickHelper.ShowHint(_isRogueA ? RealmLockedHint : LockedHint);
 
     private void CalculateRABuff()
     {

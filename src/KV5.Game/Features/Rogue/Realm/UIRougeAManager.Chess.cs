@@ -467,13 +467,23 @@ public sealed partial class UIRougeAManager
                 break;
             case ROGUE_CHESS_TYPE_BATTLE:
                 if (piece!.ItemList.ElementAtOrDefault(message._selection) is var buff and not 0)
+                {
                     _rogueInfo.BuffList.Add(buff);
+                    NameTheBlessing(buff);
+                }
                 break;
             case ROGUE_CHESS_TYPE_BOX:
                 LoadPortal();
                 break;
         }
         Advance();
+    }
+
+    /// <summary>Says which blessing the won battle gave, as it joins the run's list.</summary>
+    private static void NameTheBlessing(uint buff)
+    {
+        if (ConfigDataUtils.GetTalentConfigItem(buff) is { } spell)
+            UIQuickHelper.ShowHint(BlessingHint, args: [UIDataTools.GetLocalizedString(spell.NameGlobalId)]);
     }
 
     private static void RequestRun()

@@ -16,6 +16,9 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
     public const byte MostIndex = 249;
     public const byte BoxLayer = 10;
     public const byte PortalLayer = 12;
+
+    /// <summary>Names the blessing that a won battle gives.</summary>
+    public const string BlessingHint = "Maze_Des_Blessing";
     private const int NoSound = -1;
     private const int ShopPage = 4;
     private const float PortraitStartZ = -229.9738f;
