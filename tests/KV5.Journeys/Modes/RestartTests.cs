@@ -30,7 +30,7 @@ public sealed class RestartTests
     private static string RunLayout() =>
         string.Join(
             " | ",
-            DarkRealmRunTests
+            RealmSteps
                 .Run()
                 .AreaList.SelectMany(area => area.LayerList)
                 .Select(layer => string.Join(",", layer.ChessList.Select(piece => $"{piece.ChessID}:{piece.Status}")))
@@ -79,7 +79,7 @@ public sealed class RestartTests
                     picks = TrainingTests.PickTime;
                     UIQuickHelper.ClosePanel(UIModuleEx.UITrainingInstitutePanel);
 
-                    DarkRealmRunTests.OpenRealm(player);
+                    RealmSteps.OpenRealm(player);
                     layout = RunLayout();
                     UIQuickHelper.ClosePanel(UIModuleEx.UIRougeAManager);
                     UIQuickHelper.ClosePanel(UIModuleEx.UIActiveStagesMenuPanel);
@@ -101,7 +101,7 @@ public sealed class RestartTests
                     player.Picture("Institute");
                     UIQuickHelper.ClosePanel(UIModuleEx.UITrainingInstitutePanel);
 
-                    DarkRealmRunTests.OpenRealm(player);
+                    RealmSteps.OpenRealm(player);
                     Assert.Equal(layout, RunLayout());
                     player.Picture("Realm");
                     UIQuickHelper.ClosePanel(UIModuleEx.UIRougeAManager);

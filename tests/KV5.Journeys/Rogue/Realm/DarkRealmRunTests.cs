@@ -1,7 +1,8 @@
-using KV5.Battle;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.Journeys.Shop;
 using KV5.LocalServer;
+using static KV5.Journeys.Modes.RealmSteps;
 
 namespace KV5.Journeys.Modes;
 
@@ -12,61 +13,15 @@ namespace KV5.Journeys.Modes;
 public sealed class DarkRealmRunTests
 {
     private const uint RealmCoin = 10000009;
+    private const uint Gold = 10000001;
     private const uint PhoenixFeather = 81200004;
-    private const byte Finished = 2;
-    private const string FeatherPrice = "120";
 
-    private static UIRougeAManager Screen() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeAManager>().Single();
-
-    private static T Panel<T>() => UIManagerEx.Current.ShowingPanels.OfType<T>().Single();
-
-    internal static ROGUE_INFO Run() => PlayerDataManager.GetInstance().GetRogueAInfo();
-
-    internal static void OpenRealm(Player player)
+    /// <summary>Escape closes a message box unanswered; the piece behind it is still to be taken.</summary>
+    private static void EscapeTheBox(Player player)
     {
-        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager);
-        player.WaitForPanel(nameof(UIRougeAManager));
-        player.WaitUntil(
-            () => Screen().Board?.GetTileCtrller().GetAllMapTileObj().Count > 1,
-            what: "the board's pieces"
-        );
-        player.WaitUntil(() => !Screen().IsLoadingChess, frames: 30 * 10, what: "the pieces to rise");
-        player.WaitSeconds(1);
-    }
-
-    private static byte PieceOf(byte layer, ROGUE_CHESS_TYPE type)
-    {
-        var configs = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.ChessConfigList;
-        var pieces = Run().AreaList[0].LayerList[layer].ChessList;
-        return (byte)pieces.FindIndex(piece => configs.Find(row => row.ID == piece.ChessID)?.Type == (byte)type);
-    }
-
-    private static void TapPiece(Player player, byte layer, byte chess)
-    {
-        player.WaitUntil(
-            () => Screen().Board!.GetTileCtrller().FindChess(layer, chess)?._LinkObj?.OnGetTransform() is not null,
-            what: $"piece {chess} of layer {layer}"
-        );
-        var piece = Screen().Board!.GetTileCtrller().FindChess(layer, chess)!;
-        var camera = Screen().Board!.BoardCamera!;
-        player.Tap(camera.WorldToScreen(piece._LinkObj!.OnGetTransform()!.Position).AsVector2());
-    }
-
-    private static void WaitForLayer(Player player, byte layer) =>
-        player.WaitUntil(
-            () => Run().AreaList[0].LayerList[layer].Status == Finished,
-            frames: 30 * 10,
-            what: $"layer {layer} to be resolved"
-        );
-
-    private static void WaitForPawn(Player player, byte layer, byte chess)
-    {
-        var target = Screen().Board!.GetTileCtrller().FindChess(layer, chess)!._vPos;
-        player.WaitUntil(
-            () => Vector3.Distance(Screen().Pawn!.Trans!.LocalPosition, target) < 1.5f,
-            frames: 30 * 10,
-            what: "the pawn to walk onto the piece"
-        );
+        player.WaitFor(Widget.View<UIMessageBoxView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIMessageBoxView>());
     }
 
     [Fact]
@@ -86,28 +41,64 @@ public sealed class DarkRealmRunTests
         player.FinishEntering();
         OpenRealm(player);
 
-        // The merchant: its wares, one bought and sold out, then on.
+        // A battle of the layer after the next is only looked at: its attack is locked, in the realm's own words.
+        var far = PieceOf(1, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
+        TapPiece(player, 1, far);
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        player.Press("_btnLock");
+        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.RealmLockedHint)));
+        Assert.False(player.Sees(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.LockedHint))));
+        player.PictureBothWays("LockedFight");
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
+
+        // The merchant: its box, closed by Escape and opened again; its wares, each named.
         var shop = PieceOf(0, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_SHOP);
+        TapPiece(player, 0, shop);
+        EscapeTheBox(player);
+        Assert.NotEqual(Finished, Run().AreaList[0].LayerList[0].Status);
         TapPiece(player, 0, shop);
         player.WaitFor(Widget.View<UIMessageBoxView>());
         player.Press("_btnOk");
         player.WaitForPanel(nameof(UIRougeShop));
         player.WaitUntil(() => Panel<UIRougeShop>().Cards.Count(card => card.HasView) == 4, what: "the wares");
+        foreach (var ware in Panel<UIRougeShop>().Cards)
+        {
+            var goods = ware.Goods!._goodConfigData;
+            var name = UIDataTools.GetLocalizedString(UIDataTools.GetItemShowName(goods.ItemTypeID));
+            Assert.Equal(goods.GoodsCount > 1 ? $"{name} x{goods.GoodsCount}" : name, ware.View._txtName.text);
+            Assert.True(Sight.WhyHidden(ware.View._txtName.Owner) is null, $"{name} is not shown.");
+        }
         player.WaitSeconds(1);
         player.PictureBothWays("Shop");
-        // The cards come in as they load, so the feather is found by its price.
-        var feather = Widget.Field("_btnChoose").In<UIRougeChooseItemView>().Holding(Widget.Text(FeatherPrice));
-        player.Press(feather);
+
+        // A tap on the feather's picture opens its buy box at the price that its card shows; Escape closes that box
+        // and a tap on the picture opens it again.
+        var featherCard = Panel<UIRougeShop>()
+            .Cards.Single(card => card.Goods!._goodConfigData.ItemTypeID == PhoenixFeather);
+        var offer = featherCard.Goods!._goodConfigData;
+        var picture = Widget
+            .View<UIItemMaterialView>()
+            .In(Widget.View<UIRougeChooseItemView>().Holding(Widget.Text(featherCard.View._txtName.text)));
+        Assert.Equal($"{offer.Price1}", featherCard.View._txtDescription.text);
+        player.Press(picture);
+        player.WaitFor(Widget.View<UIShopBuyView>());
+        Assert.Equal($"{offer.Price1}", player.Read(Widget.Field("_label_price").In<UIShopBuyView>()));
+        player.PictureBothWays("BuyBox");
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIShopBuyView>());
+        Assert.Equal(0u, Wallet.Count(PhoenixFeather));
+        player.Press(picture);
+        var coins = Wallet.Count(RealmCoin);
         player.Press(Widget.Field("_btn_ok").In<UIShopBuyView>());
-        player.WaitUntil(
-            () =>
-                Panel<UIRougeShop>()
-                    .Cards.Single(card => card.Goods!._goodConfigData.ItemTypeID == PhoenixFeather)
-                    .isSoldOut,
-            what: "the feather to be sold out"
-        );
-        Assert.Equal(1u, PlayerDataManager.GetInstance().GetItemInfo(PhoenixFeather)?.GetPileCount());
+        player.WaitUntil(() => featherCard.isSoldOut, what: "the feather to be sold out");
+        Assert.Equal(coins - offer.Price1, Wallet.Count(RealmCoin));
+        Assert.Equal(offer.GoodsCount, Wallet.Count(PhoenixFeather));
         player.Picture("SoldOut");
+        // The shop is left by its buttons: Escape leaves it open.
+        player.Back();
+        player.Wait(10);
+        Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeShop), "Escape closed the shop.");
         player.Press("_btnGiveUp");
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeShop));
         WaitForLayer(player, 0);
@@ -128,26 +119,51 @@ public sealed class DarkRealmRunTests
         player.WaitUntil(() => Run().NPCEnergyList.Count == 1, what: "the recruit to join");
         WaitForPawn(player, HeroLayer, hero);
 
-        // A battle next to it, won, and its blessing.
+        // A battle next to it: its card promises gold and coins, Escape and its close button each close it, and
+        // the victory shows and pays what it promised; back on the board the blessing gained is named.
         const byte BattleLayer = 2;
         var battle = PieceOf(BattleLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
         TapPiece(player, BattleLayer, battle);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
-        player.Press("_btnAtk");
-        player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the realm's battle");
-        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-        player.Press("BtnAttack");
-        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-        player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
-        if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
-        {
-            player.Press("_btn_close");
-            player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
-        }
-        player.Press(Widget.Text(UIDataTools.GetLocalizedString("Result_Continue")).In<NewBattleResultWinView>());
-        player.WaitForPanel(nameof(UIRougeAManager));
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
+        TapPiece(player, BattleLayer, battle);
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        player.Press("_btnClose");
+        player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
+        TapPiece(player, BattleLayer, battle);
+        var card = player.WaitFor(Widget.View<UIRougeEnemySoldierView>()).Get<UIRougeEnemySoldierView>()!;
+        var stage = ConfigOf(Run().AreaList[0].LayerList[BattleLayer].ChessList[battle])!.ParamList[0];
+        var promised = ConfigDataManager
+            .GetInstance()
+            .GetBattleStageConfigByID(stage)!
+            .RewardBagIDList.SelectMany(ConfigDataManager.GetInstance().GetShowItemDropPrompt)
+            .ToList();
+        Assert.Equal([Gold, RealmCoin], promised.Select(item => item.ItemTypeID));
+        player.WaitUntil(() => DrawnRewards.Under(card._rootItem).Count == promised.Count, what: "the rewards");
+        var listed = DrawnRewards.Under(card._rootItem);
+        player.WaitSeconds(1);
+        player.PictureBothWays("FightCard");
+        var (coinsBefore, goldBefore) = (Wallet.Count(RealmCoin), Wallet.Count(Gold));
+        var blessing = Run().AreaList[0].LayerList[BattleLayer].ChessList[battle].ItemList[0];
+        WinTheBattle(
+            player,
+            () =>
+            {
+                Assert.Equal(listed, DrawnRewards.OfTheVictory());
+                player.PictureBothWays("Victory");
+            }
+        );
+        Assert.Equal(coinsBefore + promised[1].Count, Wallet.Count(RealmCoin));
+        Assert.Equal(goldBefore + promised[0].Count, Wallet.Count(Gold));
         WaitForLayer(player, BattleLayer);
-        player.WaitUntil(() => Run().BuffList.Count == 1, what: "the blessing");
+        var named = UIDataTools.GetLocalizedFormat(
+            UIRougeAManager.BlessingHint,
+            UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId)
+        );
+        player.WaitFor(Widget.Text(named), frames: 30 * 10);
+        Assert.Equal([blessing], Run().BuffList);
+        player.PictureBothWays("Blessed");
         player.WaitSeconds(2);
 
         // The run's blessings and heroes.

@@ -1,8 +1,8 @@
-using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Rogue;
+using static KV5.Journeys.Modes.RealmSteps;
 
 namespace KV5.Journeys.Modes;
 
@@ -14,42 +14,11 @@ public sealed class DarkRealmTests
 {
     private const byte FirstLayer = 0;
 
-    private static UIRougeAManager Screen() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeAManager>().Single();
-
-    private static RougeMapTile Board() => Screen().Board!.GetTileCtrller();
-
     private static void Enter(Player player)
     {
         player.Launch();
         player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(4));
         player.FinishEntering();
-    }
-
-    private static void OpenRealm(Player player)
-    {
-        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAManager);
-        player.WaitForPanel(nameof(UIRougeAManager));
-        player.WaitUntil(
-            () => Screen().Board?.GetTileCtrller().GetAllMapTileObj().Count > 1,
-            what: "the board's pieces"
-        );
-        player.WaitUntil(() => !Screen().IsLoadingChess, frames: 30 * 10, what: "the pieces to rise");
-        player.WaitSeconds(1);
-    }
-
-    /// <summary>The index of the first piece of a layer whose kind is <paramref name="type"/>.</summary>
-    private static byte PieceOf(byte layer, ROGUE_CHESS_TYPE type)
-    {
-        var configs = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.ChessConfigList;
-        var pieces = PlayerDataManager.GetInstance().GetRogueAInfo().AreaList[0].LayerList[layer].ChessList;
-        return (byte)pieces.FindIndex(piece => configs.Find(row => row.ID == piece.ChessID)?.Type == (byte)type);
-    }
-
-    private static void TapPiece(Player player, byte layer, byte chess)
-    {
-        var piece = Board().FindChess(layer, chess)!;
-        var camera = Screen().Board!.BoardCamera!;
-        player.Tap(camera.WorldToScreen(piece._LinkObj!.OnGetTransform()!.Position).AsVector2());
     }
 
     /// <summary>Where the screen shows the middle and the top of what a piece draws.</summary>
@@ -128,21 +97,7 @@ public sealed class DarkRealmTests
         var battle = PieceOf(SecondLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
         TapPiece(player, SecondLayer, battle);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
-        player.Press("_btnAtk");
-        player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the realm's battle");
-        Assert.Equal((uint)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_ROGUE, GameInfo.Get().CurrentStageConfig!.Type);
-        player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-        player.Press("BtnAttack");
-        player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-        player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
-        if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
-        {
-            player.Press("_btn_close");
-            player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
-        }
-        player.Press(Widget.Text(UIDataTools.GetLocalizedString("Result_Continue")).In<NewBattleResultWinView>());
-
-        player.WaitForPanel(nameof(UIRougeAManager));
+        WinTheBattle(player);
         player.WaitUntil(
             () =>
                 PlayerDataManager
