@@ -32,12 +32,7 @@ internal sealed class ErrorLog(TimeProvider clock, string whose) : IDisposable
             isTaken = ++_taken <= PerMinute;
             // The count is said when the minute is over, even if no error comes after it.
             if (!isTaken && _leftOut++ == 0)
-                _timer = clock.CreateTimer(
-                    _ => Say(EndOfMinute()),
-                    null,
-                    Minute - clock.GetElapsedTime(_started, now),
-                    Timeout.InfiniteTimeSpan
-                );
+                SetTimer(Minute - clock.GetElapsedTime(_started, now));
         }
         Say(said);
         return isTaken;
@@ -55,7 +50,24 @@ internal sealed class ErrorLog(TimeProvider clock, string whose) : IDisposable
     private long EndOfMinute()
     {
         lock (_lock)
-            return _taken > 0 && clock.GetElapsedTime(_started) >= Minute ? EndMinute() : 0;
+        {
+            if (_taken == 0)
+                return 0;
+            var elapsed = clock.GetElapsedTime(_started);
+            if (elapsed >= Minute)
+                return EndMinute();
+            // A timer may fire a moment before the clock that it is read by says that the minute is over: it is set
+            // again for what is left, so that the count is still said.
+            if (_leftOut > 0)
+                SetTimer(Minute - elapsed);
+            return 0;
+        }
+    }
+
+    private void SetTimer(TimeSpan due)
+    {
+        _timer?.Dispose();
+        _timer = clock.CreateTimer(_ => Say(EndOfMinute()), null, due, Timeout.InfiniteTimeSpan);
     }
 
     /// <returns>The errors that the minute left out.</returns>

@@ -44,6 +44,25 @@ public sealed class ErrorLogTests
         Assert.Equal(2, log.Lines.Length);
     }
 
+    /// <summary>A system timer counts time apart from the clock it is read by, and may fire a moment early.</summary>
+    [Fact]
+    public void TheCountIsSaidWhenTheMinuteIsOverThoughItsTimerFiresAMomentBefore()
+    {
+        var early = TimeSpan.FromMilliseconds(1);
+        var (log, clock) = (LogLines.Capture(), new SteppedClock { Early = early });
+        var errors = new ErrorLog(clock, "account 7");
+        for (var error = 0; error <= ErrorLog.PerMinute; error++)
+            errors.Take();
+
+        // The timer fires, and finds the minute not yet over.
+        clock.Step(ErrorLog.Minute - early);
+        Assert.Empty(log.Lines);
+        clock.Step(early);
+        Assert.Contains("1 errors of account 7", Assert.Single(log.Lines));
+        errors.Dispose();
+        Assert.Single(log.Lines);
+    }
+
     /// <summary>A clock that moves only when told, and runs the timers that fall due as it moves.</summary>
     private sealed class SteppedClock : TimeProvider
     {
@@ -52,6 +71,9 @@ public sealed class ErrorLogTests
 
         /// <summary>Whether the timers never run, as when the machine is too busy to run them in time.</summary>
         public bool TimersStopped { get; init; }
+
+        /// <summary>How long before they are due the timers run.</summary>
+        public TimeSpan Early { get; init; }
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -62,7 +84,9 @@ public sealed class ErrorLogTests
             _ticks += span.Ticks;
             if (TimersStopped)
                 return;
-            foreach (var timer in _timers.Where(timer => timer.Due <= _ticks && !timer.IsDisposed).ToList())
+            foreach (
+                var timer in _timers.Where(timer => timer.Due - Early.Ticks <= _ticks && !timer.IsDisposed).ToList()
+            )
             {
                 timer.IsDisposed = true;
                 timer.Callback(null);
