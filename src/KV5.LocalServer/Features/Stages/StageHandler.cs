@@ -72,16 +72,16 @@ internal sealed class StageHandler : Handler<IPlayerAck>
 
     /// <summary>
     /// Why the player may not fight the stage at all, if that is so: it is of the gold category, which never opens, its
-    /// system is not unlocked, it is a tower's floor
-    /// out of its turn, a dungeon's fight of a map not reached or won already, or the boss of a celebration that does not
-    /// run. The client offers none of these.
+    /// system is not unlocked, it is a tower's floor out of its turn, a dungeon's fight of a map not reached or won
+    /// already, or the boss of a celebration that does not run. The client offers none of these; but a system that is
+    /// not unlocked yet is the player's to reach, and its refusal is the rules at work, with no fault to log.
     /// </summary>
-    private (PLAYER_MSG_RESULT Code, string Fault)? Shut(BATTLE_STAGE_CONFIG stage)
+    private (PLAYER_MSG_RESULT Code, string? Fault)? Shut(BATTLE_STAGE_CONFIG stage)
     {
         if (SystemUnlocks.IsAlwaysShut(stage))
             return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of the gold category, which is never open");
         if (SystemUnlocks.SystemOf(stage) is { } system && !Account.HasUnlocked(system))
-            return (MSG_PLAYER_LIMIT_NOT_MATCH, $"stage {stage.StageID} is of system {system}, which is not unlocked");
+            return (MSG_PLAYER_LIMIT_NOT_MATCH, null);
         return Account.TowerFault(stage) ?? Account.DungeonFault(stage) ?? Account.CelebrationBossFault(stage);
     }
 

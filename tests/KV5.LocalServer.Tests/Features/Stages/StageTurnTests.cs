@@ -10,32 +10,38 @@ public sealed class StageTurnTests : ServerTest
     private const short AlreadyDone = (short)MSG_PLAYER_OPERATION_ALREADY_EXCUTED;
     private const short NotActive = (short)MSG_PLAYER_EVENT_NOT_ACTIVE;
 
-    /// <summary>The stage asked for, the stages cleared before, and the code of the refusal.</summary>
-    public static TheoryData<string, uint, uint[], short> OutOfTurn =>
+    /// <summary>
+    /// The stage asked for, the stages cleared before, the code of the refusal, and whether it is a fault of the
+    /// client: a system not yet unlocked is the rules at work, and no error.
+    /// </summary>
+    public static TheoryData<string, uint, uint[], short, bool> OutOfTurn =>
         new()
         {
-            { "a tower whose system is locked", TowerFloor1, [], LimitNotMatch },
-            { "a floor above the next", TowerFloor2, [FirstStage], LimitNotMatch },
-            { "a floor climbed already", TowerFloor1, [FirstStage, TowerFloor1], AlreadyDone },
-            { "the dungeons locked", DungeonFight, [SecondStage], LimitNotMatch },
-            { "a map not reached", DungeonFight, [FirstStage], LimitNotMatch },
-            { "a map that nothing opens", ShutDungeonFight, [FirstStage, SecondStage], LimitNotMatch },
-            { "a fight won already", DungeonFight, [FirstStage, SecondStage, DungeonFight], AlreadyDone },
-            { "a resource category whose system is locked", ResourceStage, [FirstStage], LimitNotMatch },
-            { "the gold category, which never opens", GoldStage, [FirstStage, SecondStage], LimitNotMatch },
-            { "a boss whose celebration does not run", LateBossStage, [FirstStage, SecondStage], NotActive },
+            { "a tower whose system is locked", TowerFloor1, [], LimitNotMatch, false },
+            { "a floor above the next", TowerFloor2, [FirstStage], LimitNotMatch, true },
+            { "a floor climbed already", TowerFloor1, [FirstStage, TowerFloor1], AlreadyDone, true },
+            { "the dungeons locked", DungeonFight, [SecondStage], LimitNotMatch, false },
+            { "a map not reached", DungeonFight, [FirstStage], LimitNotMatch, true },
+            { "a map that nothing opens", ShutDungeonFight, [FirstStage, SecondStage], LimitNotMatch, true },
+            { "a fight won already", DungeonFight, [FirstStage, SecondStage, DungeonFight], AlreadyDone, true },
+            { "a resource category whose system is locked", ResourceStage, [FirstStage], LimitNotMatch, false },
+            { "the gold category, which never opens", GoldStage, [FirstStage, SecondStage], LimitNotMatch, true },
+            { "a boss whose celebration does not run", LateBossStage, [FirstStage, SecondStage], NotActive, true },
         };
 
     [Theory]
     [MemberData(nameof(OutOfTurn))]
-    public void WhatIsNotOpenIsRefusedAsAFaultAndPaysNothing(string what, uint stage, uint[] cleared, short code)
+    public void WhatIsNotOpenIsRefusedAndPaysNothing(string what, uint stage, uint[] cleared, short code, bool isFault)
     {
         var client = Enter();
         Clear(cleared);
         var bag = client.FetchBag();
 
         Assert.Equal(code, client.Reply(client.Player.QueryStartPVEStage(stage, new())).Result);
-        Assert.Contains($"stage {stage} ", Assert.Single(TakeErrors()));
+        if (isFault)
+            Assert.Contains($"stage {stage} ", Assert.Single(TakeErrors()));
+        else
+            Assert.Empty(TakeErrors());
         Assert.Equal(
             (short)MSG_PLAYER_INVALID_BATTLE_STAGE,
             client.Reply(client.Player.QueryEndPVEStage(Won(stage), [])).Result
