@@ -74,9 +74,9 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
         // In before the room is told, so that the one who enters learns of its own mute.
         await Groups.AddToGroupAsync(connection, RoomGroup(roomId));
         Rooms.Add(roomId);
-        // A removal that came between the entry and the group has found the connection kept, but may have let go of it
-        // before it was in the group: asked again, it is seen, and the connection goes.
-        if (!await service.Run(transaction => ImService.MayBeIn(transaction, account, roomId)))
+        // A removal, or a newer connection of the user, that came between the entry and the group has found the
+        // connection kept, but may have let go of it before it was in the group: asked again, it is seen, and it goes.
+        if (!await service.Run(transaction => ImService.Keeps(transaction, account, roomId, connection)))
         {
             await ExitRoom(roomId);
             return new(ImCodes.Forbidden, null);

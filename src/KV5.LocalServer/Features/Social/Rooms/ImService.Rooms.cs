@@ -13,6 +13,7 @@ internal sealed partial class ImService
     private const long MillisecondsPerSecond = 1000;
 
     // Connections of one user kept in one room: more than a player opens, few enough that a lost server's are dropped.
+    // One that is dropped is let go from the room too, so that a removal from the room finds every connection in it.
     private const int PresentKept = 8;
 
     /// <summary>A token that lets the user into the room once.</summary>
@@ -28,8 +29,9 @@ internal sealed partial class ImService
     }
 
     /// <summary>
-    /// Enters a room with a token of <see cref="RoomToken"/>, on a connection that the room keeps until it leaves. The
-    /// notice of it, with the user's mute, is for the room once the user is in it.
+    /// Enters a room with a token of <see cref="RoomToken"/>, on a connection that the room keeps until it leaves, or
+    /// until the user's connections in it are more than <see cref="PresentKept"/> and it is the oldest, which is then
+    /// let go. The notice of it, with the user's mute, is for the room once the user is in it.
     /// </summary>
     public (ImEnterAnswer Answer, ImRoomNotice? Notice) Enter(
         Transaction transaction,
@@ -52,7 +54,11 @@ internal sealed partial class ImService
         if (!present.Contains(connection))
             present.Add(connection);
         if (present.Count > PresentKept)
-            present.RemoveRange(0, present.Count - PresentKept);
+        {
+            var dropped = present[..^PresentKept];
+            present.RemoveRange(0, dropped.Count);
+            Release(transaction, roomId, dropped);
+        }
 
         var mute = room.MuteOf(account, Now);
         var left = mute is { Listed: false } ? Math.Max(1, (mute.Until - Now + 999) / 1000) : 0;
@@ -83,6 +89,12 @@ internal sealed partial class ImService
     /// <summary>Whether the user may be in the room now: every room but a guild's, and a guild's for its members.</summary>
     public static bool MayBeIn(Transaction transaction, string account, long roomId) =>
         transaction.ImRooms.All.Find(room => room.Id == roomId) is { } room && room.Admits(account);
+
+    /// <summary>Whether the user may be in the room now, and the room still keeps the connection.</summary>
+    public static bool Keeps(Transaction transaction, string account, long roomId, string connection) =>
+        MayBeIn(transaction, account, roomId)
+        && transaction.ImUserToRead(account).Present.TryGetValue(roomId, out var present)
+        && present.Contains(connection);
 
     /// <summary>
     /// Says a text in a room: refused in the system room, where only the service speaks, and when the sender is muted
