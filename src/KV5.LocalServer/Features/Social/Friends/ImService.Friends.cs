@@ -8,6 +8,12 @@ internal sealed partial class ImService
     /// <summary>The most accounts whose cards one call asks for: a guild's members and a friend list, with room to spare.</summary>
     public const int MaxCardsAsked = 200;
 
+    /// <summary>
+    /// The most friend requests that wait for one user's answer: more than a player reads through, few enough that a
+    /// crowd of new accounts cannot bury a player under them. A request past it is refused until some are answered.
+    /// </summary>
+    public const int MostAsksWaiting = 100;
+
     private const string LevelKey = "lv";
 
     /// <summary>
@@ -31,19 +37,24 @@ internal sealed partial class ImService
     /// <summary>
     /// Replaces the user's own card. The account, name, picture and level on it are always the account's own, as its
     /// room lines show them, whatever the client says; the signature and the rest of the expanded data are what the
-    /// client publishes.
+    /// client publishes, the signature held to what other players are shown of a line. No card, and expanded data that
+    /// names a key twice, which readers would take apart, are refused.
     /// </summary>
-    public int UpdateCard(Transaction transaction, string account, ImCard card)
+    public int UpdateCard(Transaction transaction, string account, ImCard? card)
     {
-        if (new[] { card.Nick, card.Icon, card.Sign, card.Ex }.Any(text => text?.Length > MaxCardText))
+        if (card is null || NamesAKeyTwice(card.Ex))
+            return ImCodes.BadInput;
+        if (new[] { card.Nick, card.Icon, card.Ex }.Any(text => text?.Length > MaxCardText))
             return ImCodes.TooLong;
+        if (Check(card.Sign, out var sign) is var refused and not ImCodes.Success)
+            return refused;
         var player = transaction.Account(OwnerOf(account)).Player;
         var role = RoleOf(transaction, account);
         transaction.ImUser(account).Card = new ImCard(
             account,
             role.Nick,
             role.Avatar,
-            card.Sign ?? "",
+            sign,
             WithLevel(LendingCards.Accept(transaction, account, card.Ex ?? ""), player.GetLevel()),
             Now
         );
@@ -68,6 +79,31 @@ internal sealed partial class ImService
         return data.ToJsonString();
     }
 
+    /// <summary>Whether the text is JSON in which one object names a key twice.</summary>
+    private static bool NamesAKeyTwice(string? ex)
+    {
+        if (string.IsNullOrEmpty(ex))
+            return false;
+        try
+        {
+            using var strict = JsonDocument.Parse(ex, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            return false;
+        }
+        catch (JsonException)
+        {
+            // Text that is no JSON at all is kept as it is, and names no key.
+            try
+            {
+                using var loose = JsonDocument.Parse(ex);
+                return true;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
+    }
+
     public static ImFriendsAnswer Friends(Transaction transaction, string account)
     {
         var user = transaction.ImUser(account);
@@ -75,13 +111,16 @@ internal sealed partial class ImService
     }
 
     /// <summary>
-    /// Adds a friend at once, asks to be one, or answers an ask. Both sides are held to the friend limit, and the other
-    /// side is told.
+    /// Adds a friend at once, asks to be one, or answers an ask. Both sides are held to the friend limit, the asks
+    /// waiting for one user to <see cref="MostAsksWaiting"/>, and the other side is told, with the message held to
+    /// what other players are shown of a line.
     /// </summary>
     public int Verify(Transaction transaction, string account, string? other, ImVerify verify, string? message)
     {
         if (!IsAccount(other) || other == account || !Exists(transaction, other!))
             return ImCodes.NotFound;
+        if (Check(message, out var said) is var refused and not ImCodes.Success)
+            return refused;
         var (user, peer) = (transaction.ImUser(account), transaction.ImUser(other!));
         switch (verify)
         {
@@ -103,7 +142,11 @@ internal sealed partial class ImService
                 if (IsFull(transaction, user))
                     return ImCodes.FriendLimit;
                 if (!peer.AskedBy.Contains(account))
+                {
+                    if (peer.AskedBy.Count >= MostAsksWaiting)
+                        return ImCodes.AsksWaiting;
                     peer.AskedBy.Add(account);
+                }
                 break;
             case ImVerify.Agree:
                 if (!user.AskedBy.Contains(other!))
@@ -122,7 +165,7 @@ internal sealed partial class ImService
         Tell(
             transaction,
             other!,
-            new ImSystemMessage(ImSystemTypes.FriendAdd, account, other!, Verification(verify, message ?? ""), Now)
+            new ImSystemMessage(ImSystemTypes.FriendAdd, account, other!, Verification(verify, said), Now)
         );
         if (verify == ImVerify.Ask)
             Peers?.Asked(transaction, other!, account);

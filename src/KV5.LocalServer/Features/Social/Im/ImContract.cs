@@ -5,6 +5,9 @@ internal static class ImCodes
 {
     public const int Success = 200;
 
+    /// <summary>What was sent is not what the call takes: no card, data naming a key twice, an empty line.</summary>
+    public const int BadInput = 400;
+
     /// <summary>The account and token do not go together, or the application key is another's.</summary>
     public const int Unauthorized = 302;
 
@@ -24,6 +27,9 @@ internal static class ImCodes
 
     /// <summary>One side has as many friends as the service allows, or the blacklist as many users.</summary>
     public const int FriendLimit = 806;
+
+    /// <summary>The other side has as many friend requests waiting as the service keeps for one user.</summary>
+    public const int AsksWaiting = 807;
 
     /// <summary>The sender is muted in the room.</summary>
     public const int Muted = 13004;

@@ -153,7 +153,7 @@ internal sealed class ImHub(ImService service, ImSettings settings, ImConnection
             ? await service.Run(transaction => ImService.Cards(transaction, accounts ?? []))
             : new(ImCodes.Forbidden, []);
 
-    public async Task<int> UpdateMyCard(ImCard card) =>
+    public async Task<int> UpdateMyCard(ImCard? card) =>
         Account is { } account
             ? await service.Run(transaction => service.UpdateCard(transaction, account, card))
             : ImCodes.Forbidden;

@@ -9,7 +9,8 @@ namespace KV5.LocalServer;
 /// The hub framework's way into the server's log. A line about a connection counts against that connection's bounds,
 /// and, once it has logged in, its account's; a line of the framework's own, such as its heartbeat's, against those of
 /// the connections that have not logged in. A client that sends what the hub cannot read is warned of, as on the game
-/// port, and is no error of the server's. The framework's other debugging lines are left out, and so are the notes of
+/// port, and is no error of the server's: the line says whether the hub closed the connection for it or only refused
+/// the call. The framework's other debugging lines are left out, and so are the notes of
 /// its routing, which tell of every request.
 /// </summary>
 internal sealed class ImLog(StrangerLog strangers) : ILoggerFactory
@@ -27,6 +28,9 @@ internal sealed class ImLog(StrangerLog strangers) : ILoggerFactory
     public void Dispose() { }
 
     private ConnectionLog Target => Current.Value?.Log ?? new ConnectionLog(strangers);
+
+    // The framework's lines about one call that it answers with an error, after which the connection serves on.
+    private static readonly HashSet<string?> CallEvents = ["InvalidHubParameters", "FailedInvokingHubMethod"];
 
     /// <param name="isQuiet">Whether its notes are left out too: the routing's, one for each request.</param>
     private sealed class Logger(ImLog log, bool isQuiet) : ILogger
@@ -48,7 +52,12 @@ internal sealed class ImLog(StrangerLog strangers) : ILoggerFactory
             if (!IsEnabled(logLevel))
                 return;
             if (exception?.GetBaseException() is (HubException or InvalidDataException) and var bad)
-                log.Target.Warning("local server: chat: closing a connection: {Reason:l}", bad.Message);
+                log.Target.Warning(
+                    CallEvents.Contains(eventId.Name)
+                        ? "local server: chat: refusing a call: {Reason:l}"
+                        : "local server: chat: closing a connection: {Reason:l}",
+                    bad.Message
+                );
             else if (logLevel >= LogLevel.Error)
                 log.Target.Error(exception, "local server: chat: {Line:l}", formatter(state, exception));
             else if (logLevel == LogLevel.Warning)

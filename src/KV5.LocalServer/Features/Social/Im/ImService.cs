@@ -125,7 +125,10 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
     public static string Verification(ImVerify verify, string message = "") =>
         Encoding.UTF8.GetString(Json.Write(new Dictionary<string, object> { ["vt"] = (int)verify, ["msg"] = message }));
 
-    /// <summary>What a text becomes in the service: refused when too long, with its banned words masked.</summary>
+    /// <summary>
+    /// What a text that the service passes on to another player becomes, whatever carries it (a room's line, a talk, a
+    /// friend request, a card's signature): refused when too long, with its banned words masked.
+    /// </summary>
     private int Check(string? text, out string clean)
     {
         clean = text ?? "";
@@ -133,6 +136,17 @@ internal sealed partial class ImService(Realm realm, ServerClock clock, IImOutbo
             return ImCodes.TooLong;
         clean = words.Mask(clean);
         return ImCodes.Success;
+    }
+
+    /// <summary>A line of a room or a talk, which is also refused when it says nothing.</summary>
+    private int CheckLine(string? text, out string clean)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            clean = "";
+            return ImCodes.BadInput;
+        }
+        return Check(text, out clean);
     }
 
     private void Tell(Transaction transaction, string account, ImSystemMessage message) =>

@@ -98,8 +98,8 @@ internal sealed partial class ImService
 
     /// <summary>
     /// Says a text in a room: refused in the system room, where only the service speaks, and when the sender is muted
-    /// or the text too long; its banned words masked. The line shows the sender as its account is, whatever its client
-    /// said of itself on entering.
+    /// or the text empty or too long; its banned words masked. The line shows the sender as its account is, whatever
+    /// its client said of itself on entering.
     /// </summary>
     public ImSendAnswer Say(Transaction transaction, string account, long roomId, string? clientMsgId, string? text)
     {
@@ -111,8 +111,8 @@ internal sealed partial class ImService
             return new(ImCodes.Forbidden, null);
         if (room.MuteOf(account, Now) is not null)
             return new(ImCodes.Muted, null);
-        if (Check(text, out var clean) != ImCodes.Success)
-            return new(ImCodes.TooLong, null);
+        if (CheckLine(text, out var clean) is var refused and not ImCodes.Success)
+            return new(refused, null);
         var role = RoleOf(transaction, account);
         var message = new ImRoomMessage(
             roomId,

@@ -2,7 +2,10 @@ namespace KV5.LocalServer;
 
 internal sealed partial class ImService
 {
-    /// <summary>Sends a text to another user, who is told at once; refused when the receiver has blacklisted the sender.</summary>
+    /// <summary>
+    /// Sends a text to another user, who is told at once; refused when the receiver has blacklisted the sender, and
+    /// when the text is empty or too long; its banned words masked.
+    /// </summary>
     public ImTalkAnswer Talk(Transaction transaction, string account, string? other, string? clientMsgId, string? text)
     {
         if (!IsAccount(other) || other == account || !Exists(transaction, other!))
@@ -10,8 +13,8 @@ internal sealed partial class ImService
         var peer = transaction.ImUser(other!);
         if (peer.Blacklist.Contains(account))
             return new(ImCodes.Blocked, null);
-        if (Check(text, out var clean) != ImCodes.Success)
-            return new(ImCodes.TooLong, null);
+        if (CheckLine(text, out var clean) is var refused and not ImCodes.Success)
+            return new(refused, null);
         var message = new ImTalkMessage(
             clientMsgId is { Length: > 0 and <= 64 } ? clientMsgId : Guid.NewGuid().ToString(),
             ImMessageTypes.Text,
