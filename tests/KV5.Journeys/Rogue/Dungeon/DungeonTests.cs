@@ -8,7 +8,7 @@ using KV5.Rogue;
 namespace KV5.Journeys.Dungeons;
 
 /// <summary>The crypt walked by a squad: its key and door, a fight, its chests and portal, and its end.</summary>
-public sealed class DungeonTests
+public sealed partial class DungeonTests
 {
     private const uint Crypt = 1;
     private const uint FirstFight = 25101;

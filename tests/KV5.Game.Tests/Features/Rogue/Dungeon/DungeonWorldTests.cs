@@ -301,6 +301,20 @@ public sealed class DungeonWorldTests : OnlineTest
     }
 
     [Fact]
+    public void AFloorTapInFrontOfAKeyAmongWallsTakesTheKey()
+    {
+        Start();
+        // The key stands in a line of walls; the wall above it is the first neighbour of the floor before it.
+        var world = Open(StageFile((1, 2, 9, []), (2, 17, 6, ["bone"]), (3, 27, 1, []), (4, 7, 1, [])));
+        var floor = world.MapTile!.BlockToPos(18, Vector2.One);
+        world.TapGround(floor, floor);
+        for (var i = 0; i < 200 && world.PlayerSquard.ActionEnum != DungeonSquardActionEnum.Idle; i++)
+            world.Tick(0.1f);
+        Assert.Null(Object(world, 2));
+        Assert.Equal(1, world.Data.GetKeyNum("bone"));
+    }
+
+    [Fact]
     public void AMapWithoutAStartStandsTheSquadInTheMiddle()
     {
         Start();

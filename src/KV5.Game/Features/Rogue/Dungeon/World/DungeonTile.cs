@@ -63,15 +63,40 @@ public sealed class DungeonTile(uint width, uint depth, Transform? parent, Camer
         return tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null;
     }
 
-    /// <summary>The object anchored on the first neighbour of a cell that anchors one.</summary>
+    /// <summary>
+    /// The object anchored on the first neighbour of a cell that anchors one to use. The walls beside a door are
+    /// anchored too, and are passed over: a tap in front of the door is meant for the door.
+    /// </summary>
     public TileBaseObj? OnCheckClickObj(int cell)
     {
         if (cell < 0 || cell >= m_szAllTile.Length)
             return null;
         foreach (var neighbour in Around(cell, s_around))
-            if (m_szAllTile[neighbour]._Blockobj is { } anchored)
+            if (m_szAllTile[neighbour]._Blockobj is { } anchored && IsUsable(anchored))
                 return anchored;
         return null;
+    }
+
+    /// <summary>Whether a tap can use the object: a fight, chest, portal, door, key or altar, not scenery.</summary>
+    public static bool IsUsable(TileBaseObj obj) =>
+        (DungeonObjectType?)obj._Config?.Type is >= DungeonObjectType.Squad and <= DungeonObjectType.Altar;
+
+    /// <summary>
+    /// The object whose figure a ray from the camera meets first, scenery included, so that a wall in front hides
+    /// what stands behind it; none when the ray meets no figure.
+    /// </summary>
+    public TileBaseObj? OnPickMapObj(Ray ray)
+    {
+        TileBaseObj? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        foreach (var obj in m_szAllTileObj)
+            if (
+                obj._LinkObj is DungeonTileObj visual
+                && visual.Intersects(ray, out var distance)
+                && distance < nearestDistance
+            )
+                (nearest, nearestDistance) = (obj, distance);
+        return nearest;
     }
 
     /// <summary>Whether a cell lies next to the object: beside its anchor, or beside a cell that it covers.</summary>

@@ -75,6 +75,24 @@ public sealed partial class DungeonTileObj : MapObjInterface
         builder.Owner.Active = edit;
     }
 
+    /// <summary>Whether a ray meets one of the meshes shown, the model's or an enemy's, and how far along it.</summary>
+    public bool Intersects(Ray ray, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        foreach (var shown in new[] { _pLinkObj.OrNull(), _rootObject.OrNull() })
+        {
+            foreach (var mesh in shown?.GetAllInChildren<MeshRenderer>() ?? [])
+            {
+                // A figure's shadow lies flat on the floor: a tap there is a tap on the floor.
+                var bounds = mesh.Bounds;
+                if (mesh is Quad || bounds.Size.Y <= 0 || !bounds.Intersects(ray, out var along))
+                    continue;
+                distance = MathF.Min(distance, along);
+            }
+        }
+        return distance < float.PositiveInfinity;
+    }
+
     public void OnShowEdit(bool edit) => _pBuilder.OrNull()?.Owner.Active = edit;
 
     /// <summary>True once, the first time it is asked, for a fight that is not just won: its label is then shown.</summary>

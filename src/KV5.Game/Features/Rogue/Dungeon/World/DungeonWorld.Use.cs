@@ -25,11 +25,28 @@ public sealed partial class DungeonWorld
     /// <summary>A tap in play: the object under it or beside it, and a walk to the point; the object is used on arrival.</summary>
     public void OnClick(PointerEvent eventData) => OnTap(new Vector3(eventData.Position, 0));
 
+    /// <summary>
+    /// A tap on the ground under something to use uses it. A tall figure, a door's face or a fight's enemies, covers
+    /// the ground behind it: a tap on it is meant for it, and the squad makes for it. Elsewhere the ground decides.
+    /// </summary>
     public void OnTap(Vector3 screenPos)
     {
         if (_pMap is not { } map || _isPlayBoxAnim)
             return;
-        TapGround(map.GetGroundPosition(screenPos, 0), GetGroundPositionByTouch(screenPos, 0));
+        var ground = map.GetGroundPosition(screenPos, 0);
+        var under = map.OnClickMapObj(ground, true);
+        if (
+            (under is null || !DungeonTile.IsUsable(under))
+            && Camera?.ScreenToRay(screenPos.XY) is { } ray
+            && map.OnPickMapObj(ray) is { } seen
+            && DungeonTile.IsUsable(seen)
+        )
+        {
+            _pClickObj = seen;
+            WalkTo(map.BlockToPos(seen._nBlockNo, Vector2.One));
+            return;
+        }
+        TapGround(ground, GetGroundPositionByTouch(screenPos, 0));
     }
 
     /// <summary>

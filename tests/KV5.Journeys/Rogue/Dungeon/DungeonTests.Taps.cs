@@ -1,0 +1,89 @@
+using System.Globalization;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Rogue;
+
+namespace KV5.Journeys.Dungeons;
+
+// What a tap on a dungeon's figures does: the door and the enemies answer the first tap on them.
+public sealed partial class DungeonTests
+{
+    /// <summary>How high over the floor the top of a door shows above the wall in front of it.</summary>
+    private const float DoorTop = 8.3f;
+
+    /// <summary>How high over the floor an enemy's head is.</summary>
+    private const float EnemyHead = 3;
+
+    /// <summary>A new player's first visit: the crypt's tasks are all still to do.</summary>
+    private static void EnterAfresh(Player player)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.WinTheMainLine(4);
+                account.StartDungeonEvents();
+            }
+        );
+        player.FinishEntering();
+    }
+
+    /// <summary>The floor cell two cells from an object, in view and nearest the squad.</summary>
+    private static Vector3 TwoCellsFrom(TileBaseObj target)
+    {
+        var world = World();
+        var map = world.MapTile!;
+        var (column, row) = (target._nBlockNo % map.MapTileW, target._nBlockNo / map.MapTileW);
+        return Enumerable
+            .Range(0, map.MapTileW * map.MapTileH)
+            .Where(cell =>
+                map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
+                && Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row)) == 2
+            )
+            .Select(cell => map.BlockToPos(cell, Vector2.One))
+            .OrderBy(pos => Vector3.DistanceSquared(pos, world.PlayerSquard.GetPosition()))
+            .First();
+    }
+
+    /// <summary>Taps a point of an object's figure, above the floor, and lets the squad walk.</summary>
+    private static void TapFigure(Player player, TileBaseObj target, float height)
+    {
+        var world = World();
+        var point = target._vPos + new Vector3(0, height, 0);
+        player.WaitUntil(() => InView(world, point), what: "the figure to come into view");
+        player.Tap(world.Camera!.WorldToScreen(point).AsVector2());
+        player.Wait(2);
+        player.WaitUntil(
+            () => world.PlayerSquard.ActionEnum == DungeonSquardActionEnum.Idle,
+            frames: 30 * 30,
+            what: "the squad to stop"
+        );
+        player.Wait(2);
+    }
+
+    [Fact]
+    public Task TheDoorAndAFightAnswerTheFirstTapOnThem() =>
+        Journey.Run(player =>
+        {
+            EnterAfresh(player);
+            OpenCrypt(player);
+            var talk = Widget.View<UIWorldMapEventEntranceView>();
+            player.WaitFor(talk, frames: 30 * 10);
+            player.Back();
+            player.WaitUntilGone(talk);
+
+            Approach(player, Find(DungeonObjectType.Key)!);
+            var door = Find(DungeonObjectType.Door)!;
+            WalkTo(player, TwoCellsFrom(door));
+            // The top of the door shows over the wall before it; the ground behind it is another wall's.
+            TapFigure(player, door, DoorTop);
+            Assert.Null(Find(DungeonObjectType.Door));
+
+            var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
+            WalkTo(player, TwoCellsFrom(wardens));
+            TapFigure(player, wardens, EnemyHead);
+            player.WaitFor(talk);
+        });
+}
