@@ -51,6 +51,7 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         base.OnAssetLoaded(view);
         View._btnAtk.OnClick.AddListener(OnClickAtk);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btnLock.OnClick.AddListener(OnClickLock);
         if (_initialParam is not object[] { Length: > 0 } param)
             return;
@@ -203,6 +204,9 @@ public sealed class UIRougeEnemySoldierView : UIViewBaseEx
     public Transform _rootHero1 = null!;
     public Transform _rootItem = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the preview.</summary>
+    public Button _btnShade = null!;
     public Button _btnAtk = null!;
     public Button _btnLock = null!;
     public LocalizedText _txtTitle = null!;

@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Bag;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -50,23 +51,108 @@ public sealed class TowerTests
         player.Tap(scene.SceneCamera!.WorldToScreen(slot).AsVector2());
     }
 
+    /// <summary>
+    /// Taps a floor's name plate low on its middle, where the floor below stands in front of it: the plate is drawn over
+    /// that floor's guardians and cloud, and is what the player reads.
+    /// </summary>
+    private static void TapPlate(Player player, uint stageId)
+    {
+        var scene = Tower().Scene;
+        var plate = (RectTransform)scene.Slots[stageId].Transform.FindDescendant("Plate")!;
+        var corners = plate.GetWorldCorners().Select(corner => scene.SceneCamera!.WorldToScreen(corner).AsVector2());
+        var (low, high) = (corners.Min(corner => corner.Y), corners.Max(corner => corner.Y));
+        var middle = corners.Average(corner => corner.X);
+        player.Tap(new Vector2(middle, low + (high - low) * 0.2f));
+    }
+
+    /// <summary>
+    /// Taps the front of a floor's rock, low on its left, beside the guardians of the floor below and below its own
+    /// cloud: the empty air over the lower floor's rim lies in front of it.
+    /// </summary>
+    private static void TapRock(Player player, uint stageId)
+    {
+        var scene = Tower().Scene;
+        var point = scene.Slots[stageId].Transform.Position + new Vector3(-3.6f, -0.9f, -3.6f);
+        player.Tap(scene.SceneCamera!.WorldToScreen(point).AsVector2());
+    }
+
+    /// <summary>The floor that the open preview shows, and whether it is the locked preview of a floor not reached.</summary>
+    private static (uint Floor, bool Locked) Preview()
+    {
+        var panel = UIManagerEx.Current.ShowingPanels.OfType<UIRougeEnemySoldier>().Single();
+        return panel._initialParam switch
+        {
+            object[] { Length: 3 } locked => ((uint)locked[0], true),
+            object[] next => ((uint)next[0], false),
+            _ => (0, false),
+        };
+    }
+
+    /// <summary>Each floor drawn is opened by a tap on what is drawn of it, the floors above it locked.</summary>
+    private static void EachFloorOpensUnderTheFinger(Player player, bool byTap)
+    {
+        var next = Tower().Scene.GetStartBattleStageID();
+        foreach (var floor in Tower().Scene.Slots.Keys.Where(floor => floor >= next))
+        foreach (var tap in (ReadOnlySpan<Action<Player, uint>>)[TapPlate, TapRock])
+        {
+            tap(player, floor);
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            Assert.Equal((floor, floor > next), Preview());
+            // A preview closes as every box does: by the back key, or by a tap beside it.
+            if (byTap)
+                player.Tap(new Vector2(24, 24));
+            else
+                player.Back();
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeEnemy),
+                what: "the preview closed"
+            );
+        }
+    }
+
+    private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Crystal];
+
     [Fact]
     public Task ThreeFloorsAreClimbedUntilTheDaysClimbsRunOut() => Journey.Run(Climb);
 
     private static void Climb(Player player)
     {
         Enter(player, climbedToday: StageRecords.TowerClimbsDaily - 3);
-        UIQuickHelper.ShowPanel(UIModuleEx.UIRougeTwo, new object[] { 0, UIRougeTwoCtrl.TowerTrial });
+        player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
+        player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+        var card = Widget.Text(LocalizedText.Lookup("Raid_name_11_6")).In<UIOutDoorsButtonView>();
+        player.ScrollTo(card);
+        player.Press(card);
         player.WaitForPanel(nameof(UIRougeTwoCtrl));
         WaitForTheTower(player);
         Assert.Equal(FirstFloor, Tower().Scene.GetStartBattleStageID());
         Assert.Equal(4, Tower().Scene.Slots.Count);
         player.PictureBothWays("Tower");
+        EachFloorOpensUnderTheFinger(player, byTap: false);
+        player.Turn();
+        WaitForTheTower(player);
+        EachFloorOpensUnderTheFinger(player, byTap: true);
+        player.Turn();
+        WaitForTheTower(player);
 
+        var config = ConfigDataManager.GetInstance();
         for (var floor = 0u; floor < 3; floor++)
         {
-            TapFloor(player, FirstFloor + floor);
+            TapPlate(player, FirstFloor + floor);
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            Assert.Equal((FirstFloor + floor, false), Preview());
+            var drops = config
+                .GetBattleStageConfigByID(FirstFloor + floor)!
+                .RewardBagIDList.SelectMany(config.GetShowItemDropPrompt)
+                .ToList();
+            List<string> promised =
+            [
+                .. drops.Select(drop => $"{config.GetItemTemplateData(drop.ItemTypeID)!.Icon} x{drop.Count}"),
+            ];
+            var preview = Scenes.FindAll<UIRougeEnemySoldierView>().Single();
+            player.WaitUntil(() => DrawnRewards.Under(preview._rootItem).Count == promised.Count, what: "the rewards");
+            Assert.Equal(promised, DrawnRewards.Under(preview._rootItem));
+            var before = BagItems.HeldOnServer(player, Purses);
             if (floor == 0)
                 player.Picture("Guardians");
             player.Press("_btnAtk");
@@ -76,6 +162,17 @@ public sealed class TowerTests
             player.Press("BtnAttack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
             player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
+            // The victory shows what the preview promised, and the wallet holds it.
+            player.WaitUntil(() => DrawnRewards.OfTheVictory().Count == promised.Count, what: "the victory's rewards");
+            Assert.Equal(promised, DrawnRewards.OfTheVictory());
+            var after = BagItems.HeldOnServer(player, Purses);
+            Assert.Equal(
+                Purses.ToDictionary(
+                    item => item,
+                    item => drops.Where(drop => drop.ItemTypeID == item).Sum(drop => (long)drop.Count)
+                ),
+                Purses.ToDictionary(item => item, item => (long)after[item] - before[item])
+            );
             if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
             {
                 player.Press("_btn_close");

@@ -186,6 +186,28 @@ public sealed partial class RougeBSceneCtrl
         _waitTime = LoadedWait;
     }
 
+    /// <summary>
+    /// The floor whose name plate, or mark of the next floor, lies under a screen point. The plates are drawn over the
+    /// guardians and clouds in front of them, so they are found first; of two, the nearer floor's, which is drawn last.
+    /// </summary>
+    public uint? PlateAt(Vector2 screenPoint)
+    {
+        if (_camera is not { } camera)
+            return null;
+        foreach (var (id, slot) in _tower_dic)
+        {
+            var canvas = slot.Transform.FindDescendant("Canvas");
+            foreach (var name in (ReadOnlySpan<string>)["Plate", "FullStride"])
+                if (
+                    canvas?.Find(name) is RectTransform { Owner.ActiveInHierarchy: true } mark
+                    && mark.TryScreenToLocal(screenPoint, camera, out var local)
+                    && mark.Rect.Contains(local)
+                )
+                    return id;
+        }
+        return null;
+    }
+
     private int SlotOf(uint stageId)
     {
         var i = 0;

@@ -131,34 +131,48 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
 
     private void OnTap(Vector2 position)
     {
-        if (
-            _rougeBSceneCtrl.SceneCamera is not { } camera
-            || Colliders.Raycast(camera.ScreenToRay(position)) is not { } hit
-        )
+        if (_rougeBSceneCtrl.SceneCamera is not { } camera)
             return;
-        var name = hit.Collider.Transform.Parent?.Name ?? "";
-        var mark = name.IndexOf('_', StringComparison.Ordinal);
-        if (
-            !name.Contains("tower", StringComparison.Ordinal)
-            || mark < 0
-            || !uint.TryParse(name.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-        )
+        var id = _rougeBSceneCtrl.PlateAt(position);
+        if (id is null && Colliders.Raycast(camera.ScreenToRay(position)) is { } hit)
+            id = FloorOf(hit.Collider.Transform);
+        if (id is not { } floor)
             return;
         var next = _rougeBSceneCtrl.GetStartBattleStageID();
-        if (id > next)
+        if (floor > next)
             UIQuickHelper.ShowPanel(
                 UIModuleEx.UIRougeEnemy,
-                new object[] { id, false, true },
+                new object[] { floor, false, true },
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Max
             );
-        else if (id == next)
+        else if (floor == next)
             UIQuickHelper.ShowPanel(
                 UIModuleEx.UIRougeEnemy,
-                new object[] { id, false },
+                new object[] { floor, false },
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Max
             );
+    }
+
+    /// <summary>
+    /// The floor whose slot holds the collider: a floor is found by several boxes that keep to what it draws, so the
+    /// slot is the nearest parent named for a floor, not only the collider's own parent.
+    /// </summary>
+    private static uint? FloorOf(Transform collider)
+    {
+        for (var at = collider.Parent; at is not null; at = at.Parent)
+        {
+            var name = at.Name;
+            var mark = name.IndexOf('_', StringComparison.Ordinal);
+            if (
+                name.Contains("tower", StringComparison.Ordinal)
+                && mark >= 0
+                && uint.TryParse(name.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            )
+                return id;
+        }
+        return null;
     }
 
     private void OnClickRank() =>
