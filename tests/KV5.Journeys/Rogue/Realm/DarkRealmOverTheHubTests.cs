@@ -57,13 +57,7 @@ public sealed class DarkRealmOverTheHubTests
                 }
 
                 // The piece is taken through the realm's own surface over the board, whatever stood there before.
-                var pieces = PlayerDataManager.GetInstance().GetRogueAInfo().AreaList[0].LayerList[0].ChessList;
-                var configs = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.ChessConfigList;
-                var recovery = (byte)
-                    pieces.FindIndex(piece =>
-                        configs.Find(row => row.ID == piece.ChessID)?.Type
-                        == (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RECOVERY
-                    );
+                var recovery = RealmSteps.PieceOf(0, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_RECOVERY);
                 var piece = Realm().Board!.GetTileCtrller().FindChess(0, recovery)!;
                 var at = Realm()
                     .Board!.BoardCamera!.WorldToScreen(piece._LinkObj!.OnGetTransform()!.Position)

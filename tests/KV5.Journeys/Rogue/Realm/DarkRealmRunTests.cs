@@ -104,9 +104,14 @@ public sealed class DarkRealmRunTests
         WaitForLayer(player, 0);
         WaitForPawn(player, 0, shop);
 
-        // A recruit: the heroes on offer, one picked.
+        // A recruit: the heroes on offer, left by Escape with none taken, then one picked.
         const byte HeroLayer = 1;
         var hero = PieceOf(HeroLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_GET_HERO);
+        TapPiece(player, HeroLayer, hero);
+        player.WaitForPanel(nameof(UIRougeChooseHero));
+        player.Back();
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseHero));
+        Assert.Empty(Run().NPCEnergyList);
         TapPiece(player, HeroLayer, hero);
         player.WaitForPanel(nameof(UIRougeChooseHero));
         player.WaitUntil(() => player.Count(Widget.View<UIRougeChooseItemView>()) == 3, what: "the heroes on offer");
@@ -171,13 +176,15 @@ public sealed class DarkRealmRunTests
         player.WaitForPanel(nameof(UIRogueSpell));
         player.WaitUntil(() => player.Count(Widget.View<UIRogueBuffItemSView>()) == 1, what: "the blessing's row");
         player.PictureBothWays("Blessings");
-        player.Press(Widget.Field("_btnClose").In<UIRogueSpellView>());
+        player.Back();
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Spell));
         player.Press(Widget.Field("_btnHero").In<UIRougeAManagerPanel>());
         player.WaitForPanel(nameof(UIRogueHeroPanel));
         player.WaitUntil(() => Panel<UIRogueHeroPanel>().Shown > 1, what: "the run's heroes");
         player.WaitSeconds(1);
         player.PictureBothWays("Heroes");
         player.Press(Widget.Field("_btnClose").In<UIRogueHeroPanelView>());
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Hero));
     }
 
     private static void ToTheNextArea(Player player)
