@@ -6,7 +6,7 @@ using KV5.Rogue;
 
 namespace KV5.Journeys.Dungeons;
 
-// What a tap on a dungeon's figures does: the door and the enemies answer the first tap on them.
+// What a tap does in a dungeon: its talks, its door and its enemies answer the first tap on them.
 public sealed partial class DungeonTests
 {
     /// <summary>How high over the floor the top of a door shows above the wall in front of it.</summary>
@@ -64,15 +64,15 @@ public sealed partial class DungeonTests
     }
 
     [Fact]
-    public Task TheDoorAndAFightAnswerTheFirstTapOnThem() =>
+    public Task ItsTalksItsDoorAndAFightAnswerTheFirstTapOnThem() =>
         Journey.Run(player =>
         {
             EnterAfresh(player);
             OpenCrypt(player);
+            // The crypt's opening line, a few seconds in, ends at a tap on its box, where a phone's player taps.
             var talk = Widget.View<UIWorldMapEventEntranceView>();
             player.WaitFor(talk, frames: 30 * 10);
-            player.Back();
-            player.WaitUntilGone(talk);
+            TapTheBox(player);
 
             Approach(player, Find(DungeonObjectType.Key)!);
             var door = Find(DungeonObjectType.Door)!;
@@ -85,5 +85,17 @@ public sealed partial class DungeonTests
             WalkTo(player, TwoCellsFrom(wardens));
             TapFigure(player, wardens, EnemyHead);
             player.WaitFor(talk);
+            TapTheBox(player);
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
         });
+
+    /// <summary>Taps the middle of a talk's text box, which has nothing to press on it, and sees the talk end.</summary>
+    private static void TapTheBox(Player player)
+    {
+        var box = Widget.Field("_objDialog").In<UIWorldMapEventEntranceView>();
+        player.WaitFor(box);
+        player.WaitSeconds(1);
+        player.Tap(Sight.AreaOf(box.FindShown().First()).Center);
+        player.WaitUntilGone(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 2);
+    }
 }

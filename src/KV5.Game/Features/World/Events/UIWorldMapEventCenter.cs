@@ -177,6 +177,8 @@ public sealed partial class UIWorldMapEventCenter()
             case WORLD_MAP_EVENT_TYPE.DUNGEON:
                 view._objDialog.Active = true;
                 view._txtDesc.text = data._msg;
+                // A dungeon's line offers nothing to press either: a tap on its box reads on, as one beside it does.
+                view.OnSetPointAction(OnTapTheWords);
                 break;
         }
         // A text box with nothing to say is left out; a quiz asks its question inside it. A city's frame stands in
