@@ -12,15 +12,10 @@ public sealed partial class UIMainPanel
 
     private MainScreenPlaces? _places;
 
-    /// <summary>Declares the screen's controls and words to the screen model, once its view has loaded.</summary>
-    private void JoinTheModel() => ScreenModel.Join(_places = new MainScreenPlaces(View));
+    /// <summary>The site that declares the screen's controls and words to the screen model, once its view has loaded.</summary>
+    protected override IPlaceSite? OwnSite => _places;
 
-    private void LeaveTheModel()
-    {
-        if (_places is not null)
-            ScreenModel.Leave(_places);
-        _places = null;
-    }
+    private void MakeThePlaces() => _places = new MainScreenPlaces(View);
 
     /// <summary>Canvas units kept between the lines of new output and the chat window beside them.</summary>
     private const float ResInfoGap = 16;

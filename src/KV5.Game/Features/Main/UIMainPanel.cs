@@ -60,7 +60,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         else if (Data.GetPlayerInfo() is { } player && player.GetExtendData().HeroHistory.List.Count == 0)
             NetworkManager.Server.GetHeroHistory();
 
-        JoinTheModel();
+        MakeThePlaces();
         _extraShopBtnRoot = View.RootLandScopeShop;
         OnOrientationChg();
         View.ObjPanelBg.Active = false;
@@ -164,7 +164,6 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
         UnwireEvents();
         EventListener.Get()?.RemoveEvent(UIDataTools.BattleValueChangedEvent);
         ChatSystemWrapper.Hide();
-        LeaveTheModel();
         base.OnDestroy();
     }
 

@@ -35,7 +35,7 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
             OnToggle(on, View._tgl_atk, View._root_panel_atk, _atk_panel, ref _is_tgl_on_atk)
         );
         View._tgl_def.IsOn = true;
-        ScreenModel.Join(_places = new FightLogPlaces(() => _pViewObject));
+        _places = new FightLogPlaces(() => _pViewObject);
     }
 
     private void OnToggle(bool on, Toggle toggle, Transform root, UIControllerBaseEx page, ref bool flag)
@@ -89,10 +89,10 @@ public sealed class UIFightLogCenterCtrl : UIControllerBaseEx<UIFightLogCenterVi
 
     private FightLogPlaces? _places;
 
+    protected override IPlaceSite? OwnSite => _places;
+
     protected override void OnDestroy()
     {
-        if (_places is not null)
-            ScreenModel.Leave(_places);
         base.OnDestroy();
     }
 

@@ -31,6 +31,8 @@ public sealed partial class UIWorldMapEventCenter()
 
     private UIWorldMapEventEntranceView? m_view;
     private EventDialogPlaces? _places;
+
+    protected override IPlaceSite? OwnSite => _places;
     private UIWorldMapEventData data;
     private UIControllerBaseEx? _showCtrller;
     private int _nSoundID = -1;
@@ -69,13 +71,11 @@ public sealed partial class UIWorldMapEventCenter()
             data = new(WORLD_MAP_EVENT_TYPE.NONE, null, null, BACK_GROUND_TYPE.FIGHT, 0, null, -1, null, "", null);
         CreateCtrllerByType();
         m_view?._btn_mask?.OnClick.AddListener(OnClsoe);
-        ScreenModel.Join(_places = new EventDialogPlaces(view, m_view, () => _showCtrller?._pViewObject));
+        _places = new EventDialogPlaces(view, m_view, () => _showCtrller?._pViewObject);
     }
 
     protected override void OnDestroy()
     {
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         base.OnDestroy();
     }
 

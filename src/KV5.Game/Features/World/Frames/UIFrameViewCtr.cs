@@ -27,6 +27,8 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
     private CITY_CONFIG? _cityConfig;
     private HeldCityPlaces? _places;
 
+    protected override IPlaceSite? OwnSite => _places;
+
     public UIFrameViewCtr(
         UIWorldMapEventData data,
         Action<bool>? closeCallBack,
@@ -58,14 +60,12 @@ public sealed class UIFrameViewCtr : UIFrameCtr<UIFrameView>
         View._btnCollect.OnClick.AddListener(OnClickCollect);
         GetCityConfig();
         CheckCityType();
-        ScreenModel.Join(_places = new HeldCityPlaces(view));
+        _places = new HeldCityPlaces(view);
         _loadCallBack?.Invoke(view.Transform);
     }
 
     protected override void OnDestroy()
     {
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         base.OnDestroy();
     }
 

@@ -56,6 +56,8 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     /// <summary>What the hub declares to the screen model, once its view has loaded.</summary>
     private HubPlaces? _places;
 
+    protected override IPlaceSite? OwnSite => _places;
+
     public UIOutDoorsController()
         : base(
             UIModuleEx.UIOutDoors,
@@ -103,7 +105,7 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         _footPanels = FootPanels(view);
         _topBars = TopBars(View);
         GiveHintsTheirPlace(view);
-        ScreenModel.Join(_places = new HubPlaces(_footPanels, _topBars, _hintPlace));
+        _places = new HubPlaces(_footPanels, _topBars, _hintPlace);
         var top = new UITopResController(UIModuleEx.UIOutDoors);
         AddController(top);
         top.Load(View.ObjTop.Transform);
@@ -390,8 +392,6 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         _hintPlace.GiveBack();
         ChatSystemWrapper.Hide();
         AudioSystem.Get()?.StopBackgroundMusic();

@@ -34,6 +34,8 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     /// <summary>What the screen declares to the screen model while it shows.</summary>
     private DeployPlaces? _places;
 
+    protected override IPlaceSite? OwnSite => _places;
+
     protected override (Transform Classes, Transform? Races, Image Icon, LocalizedText Label)? FilterWidgets =>
         _uiView is { } view
             ? (view.ContentClassifyIcon, view.ContentRaceIcon, view.ImgClassify, view.TxtClassify)
@@ -79,7 +81,7 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
         base.OnAssetLoaded(view);
         _uiView = FindView<UIBattle2DDeployTroopsView>();
         Current = this;
-        ScreenModel.Join(_places = new DeployPlaces(_uiView, _constructData._controlsBeside));
+        _places = new DeployPlaces(_uiView, _constructData._controlsBeside);
         OnChgScroll();
         LayOutTools();
         _uiView.BtnEdit.Owner.Active =
@@ -120,8 +122,6 @@ public sealed partial class UIBattle2DDeployTroopsController : UIBattle2DDeployB
     {
         if (Current == this)
             Current = null;
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         _constructData.Clear();
         _heroIconList.Clear();
         base.OnDestroy();

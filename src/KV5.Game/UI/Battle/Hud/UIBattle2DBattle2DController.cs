@@ -74,16 +74,15 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         UIManagerEx.Post(new UIMessageSetResPointPos(View._imgAllBox.Owner, 7));
         SetActiveStageCateogry();
         _places = new HudPlaces(View);
-        ScreenModel.Join(_places);
     }
 
     /// <summary>What the display declares to the screen model, from the time its view has loaded.</summary>
     private HudPlaces? _places;
 
+    protected override IPlaceSite? OwnSite => _places;
+
     protected override void OnDestroy()
     {
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         _aimWords.Withdraw();
         base.OnDestroy();
     }

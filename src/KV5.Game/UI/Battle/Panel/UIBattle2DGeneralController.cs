@@ -33,6 +33,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
 
     /// <summary>What the display declares to the screen model, from the time its view has loaded.</summary>
     private GeneralPlaces? _places;
+
+    protected override IPlaceSite? OwnSite => _places;
     private UIBattle2DDeployTroopsController? _deployTroopsController;
     private BATTLE_STAGE_CONFIG? _curBattleStageConf;
     private UIItemTopMsgController? _itemTopMsgController;
@@ -114,7 +116,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             ui.TopInfoPanel.Owner.Active = false;
         ShowArenaOpponent();
         _places = new GeneralPlaces(ui);
-        ScreenModel.Join(_places);
         ui._pBlueRaceBonus.OnInit(BLUE);
         ui._pRedRaceBonus.OnInit(RED);
         if (GameGuide.Current is { } lead)
@@ -137,8 +138,6 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
         DestroyDeployTroopsController();
         DestroyBattle2DController();
         _itemTopMsgController?.Destroy();
-        if (_places is { } places)
-            ScreenModel.Leave(places);
         base.OnDestroy();
     }
 

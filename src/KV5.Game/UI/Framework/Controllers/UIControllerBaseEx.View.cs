@@ -217,6 +217,9 @@ public abstract partial class UIControllerBaseEx
             OnViewWidthOrHeight();
         Place(view);
         OnAssetLoaded(view);
+        if (_bDel || _pViewObject != view)
+            return;
+        JoinTheModel(view);
         if (!_bActive)
             _pViewObject?.Active = false;
         OnLoadEnded(succeeded: true);
@@ -241,6 +244,7 @@ public abstract partial class UIControllerBaseEx
 
     private void ReleaseView()
     {
+        LeaveTheModel();
         _pViewObject?.DestroyNow();
         _pViewObject = null;
         _trsParent = null;

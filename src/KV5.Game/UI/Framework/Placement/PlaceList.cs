@@ -10,6 +10,7 @@ public sealed class PlaceList
 {
     private List<Occupant> _occupants = [];
     private List<Occupant> _partsApart = [];
+    private readonly List<Occupant> _byParts = [];
 
     // What the measure before this one found, kept to tell whether the screen changed.
     private List<Occupant> _occupantsBefore = [];
@@ -24,6 +25,8 @@ public sealed class PlaceList
 
     internal List<Occupant> Parts => _partsApart;
 
+    internal List<Occupant> ByParts => _byParts;
+
     /// <summary>Rises whenever a measure ends otherwise than the one before it: see <see cref="ScreenModel.Version"/>.</summary>
     internal int Version { get; private set; }
 
@@ -33,6 +36,7 @@ public sealed class PlaceList
         (_partsBefore, _partsApart) = (_partsApart, _partsBefore);
         _occupants.Clear();
         _partsApart.Clear();
+        _byParts.Clear();
         Upright = upright;
     }
 
@@ -65,12 +69,36 @@ public sealed class PlaceList
         return sources.ToHashCode();
     }
 
-    /// <summary>Adds the parts that the sites before have declared, as they stand in the list.</summary>
-    public void CollectSources(HashSet<RectTransform> into)
+    /// <summary>
+    /// Adds the parts that the sites before have declared, as they stand in the list; with <paramref name="parts"/>,
+    /// those that they declared within their wholes too.
+    /// </summary>
+    public void CollectSources(HashSet<RectTransform> into, bool parts = false)
     {
         foreach (var occupant in _occupants)
             if (occupant.Source is { } source)
                 into.Add(source);
+        if (!parts)
+            return;
+        foreach (var part in _partsApart)
+            if (part.Source is { } source)
+                into.Add(source);
+    }
+
+    /// <summary>
+    /// One figure for which parts the sites of their own have declared, wholes and the parts within them, so that a
+    /// panel declared by its parts knows when to walk its view again.
+    /// </summary>
+    internal int OwnSourcesFigure()
+    {
+        var sources = new HashCode();
+        foreach (var occupant in _occupants)
+            if (occupant.Source is { } source)
+                sources.Add(RuntimeHelpers.GetHashCode(source));
+        foreach (var part in _partsApart)
+            if (part.Source is { } source)
+                sources.Add(RuntimeHelpers.GetHashCode(source));
+        return sources.ToHashCode();
     }
 
     internal void For(IPlaceSite site) => _site = site;
@@ -118,6 +146,21 @@ public sealed class PlaceList
         if (_occupants.Count == before)
             return;
         _partsApart.Add(_occupants[before] with { Of = of });
+        _occupants.RemoveAt(before);
+    }
+
+    /// <summary>
+    /// Declares a part of a panel that has no site of its own, by its own rectangle and clipped as it shows: it stands
+    /// apart from what the sites of their own declare (<see cref="ScreenModel.ByParts"/>), so that what reads them finds
+    /// no more there than it did.
+    /// </summary>
+    internal void AddByParts(RectTransform rect, PlaceRole role, int priority, Extent extent, Rect? clip)
+    {
+        var before = _occupants.Count;
+        Add(rect, role, priority, extent, clip: clip);
+        if (_occupants.Count == before)
+            return;
+        _byParts.Add(_occupants[before]);
         _occupants.RemoveAt(before);
     }
 

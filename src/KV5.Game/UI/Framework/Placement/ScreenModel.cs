@@ -15,6 +15,7 @@ public static class ScreenModel
 {
     private static readonly List<IPlaceSite> s_sites = [];
     private static readonly List<IPlaceSite> s_last = [];
+    private static readonly List<IPlaceSite> s_byParts = [];
     private static readonly PlaceList s_list = new();
     private static bool s_stale;
     private static bool s_measuring;
@@ -58,6 +59,20 @@ public static class ScreenModel
     }
 
     /// <summary>
+    /// What the panels that have no site of their own show, each part as <see cref="ViewPlaces"/> finds it in a panel's
+    /// view, apart from what the sites of their own declare: it leaves out what those declare, and neither the
+    /// <see cref="Occupants"/> nor the <see cref="Parts"/> nor the <see cref="Version"/> holds it.
+    /// </summary>
+    public static ReadOnlySpan<Occupant> ByParts
+    {
+        get
+        {
+            Settle();
+            return CollectionsMarshal.AsSpan(s_list.ByParts);
+        }
+    }
+
+    /// <summary>
     /// Rises whenever a measure finds the screen otherwise than the one before it did: a rectangle that came, went,
     /// moved or changed its role. What places itself only when its neighbours move asks this rather than measure them.
     /// </summary>
@@ -92,6 +107,11 @@ public static class ScreenModel
     /// <summary>Lets a site declare what it puts on the screen from now on; joining twice changes nothing.</summary>
     public static void Join(IPlaceSite site)
     {
+        if (site is ViewPlaces view)
+        {
+            Join(view);
+            return;
+        }
         if (s_sites.Contains(site))
             return;
         s_sites.Add(site);
@@ -110,10 +130,22 @@ public static class ScreenModel
         s_stale = true;
     }
 
+    /// <summary>
+    /// Lets a panel without a site of its own declare its view by its parts, after every site of their own, whenever
+    /// they joined (<see cref="ByParts"/>); joining twice changes nothing.
+    /// </summary>
+    public static void Join(ViewPlaces site)
+    {
+        if (s_byParts.Contains(site))
+            return;
+        s_byParts.Add(site);
+        s_stale = true;
+    }
+
     /// <summary>Takes a site's rectangles off the screen.</summary>
     public static void Leave(IPlaceSite site)
     {
-        if (s_sites.Remove(site) | s_last.Remove(site))
+        if (s_sites.Remove(site) | s_last.Remove(site) | s_byParts.Remove(site))
             s_stale = true;
     }
 
@@ -124,7 +156,7 @@ public static class ScreenModel
     /// </summary>
     public static void Renew(IPlaceSite site)
     {
-        if (s_sites.Contains(site) || s_last.Contains(site))
+        if (s_sites.Contains(site) || s_last.Contains(site) || s_byParts.Contains(site))
             s_stale = true;
     }
 
@@ -140,6 +172,7 @@ public static class ScreenModel
             s_list.Begin(Screen.IsPortrait);
             DeclareAll(s_sites);
             DeclareAll(s_last);
+            DeclareAll(s_byParts);
             s_list.End();
         }
         finally
@@ -302,6 +335,7 @@ public static class ScreenModel
     {
         s_sites.Clear();
         s_last.Clear();
+        s_byParts.Clear();
         s_list.Begin(false);
         s_list.End();
         s_stale = false;

@@ -1,0 +1,100 @@
+namespace VK5UI;
+
+/// <summary>
+/// Declares the view of a panel that has no site of its own by its parts, as the panel base joins it: what takes
+/// presses or drags is a control, words are words and the rest are pictures (<see cref="PartsSite.RoleOf"/>), each
+/// clipped by the masks above it within the view. What a site of its own declares, a window lent to the panel among
+/// it, is left to that site. The parts stand apart in the model (<see cref="ScreenModel.ByParts"/>).
+/// </summary>
+/// <remarks>
+/// The view is walked for its parts only when its tree changes: when an object comes, goes, shows or hides, when the
+/// screen turns, or when what the sites of their own declare changes. A steady frame measures the parts found and
+/// takes no memory.
+/// </remarks>
+public sealed class ViewPlaces(SceneObject view) : IPlaceSite
+{
+    private readonly List<RectTransform> _parts = [];
+    private readonly HashSet<RectTransform> _declared = [];
+
+    /// <summary>The masks within the view, each part's found at <c>Masks</c> in it, nearest first.</summary>
+    private readonly List<RectTransform> _masks = [];
+
+    /// <summary>The parts found at the last walk, in the order drawn, with the masks above each.</summary>
+    private readonly List<(RectTransform Part, int FirstMask, int Masks)> _found = [];
+
+    /// <summary>What the last walk was made for: the scene's structure, the screen's size and the other sites' parts.</summary>
+    private (int Structure, Vector2 Screen, int Others)? _walkedFor;
+
+    /// <summary>The view that it declares.</summary>
+    public SceneObject View => view;
+
+    /// <summary>How many times the view has been walked.</summary>
+    internal int Walks { get; private set; }
+
+    public void Declare(PlaceList into)
+    {
+        if (view.IsDestroyed || !view.ActiveInHierarchy)
+            return;
+        var stand = (SceneObject.StructureVersion, Screen.Size, into.OwnSourcesFigure());
+        if (stand != _walkedFor)
+        {
+            Walk(into);
+            _walkedFor = stand;
+        }
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var (part, firstMask, masks) = _found[i];
+            if (part.IsDestroyed || PartsSite.RoleOf(part.Owner) is not { } role)
+                continue;
+            var extent = role == PlaceRole.Text ? Extent.Words : Extent.Own;
+            into.AddByParts(part, role, PlacePriority.Hud, extent, Clip(firstMask, masks));
+        }
+    }
+
+    private void Walk(PlaceList into)
+    {
+        Walks++;
+        _found.Clear();
+        _masks.Clear();
+        _declared.Clear();
+        into.CollectSources(_declared, parts: true);
+        _parts.Clear();
+        view.CollectInChildren(_parts);
+        var root = view.Transform;
+        foreach (var part in _parts)
+        {
+            if (_declared.Contains(part) || DeclaredApart.Holds(part, root))
+                continue;
+            var first = _masks.Count;
+            for (var node = part.Parent; node is not null && node != root.Parent; node = node.Parent)
+                if (
+                    node is RectTransform mask
+                    && (node.Owner.Get<RectMask>() is not null || node.Owner.Get<Mask>() is not null)
+                )
+                    _masks.Add(mask);
+            _found.Add((part, first, _masks.Count - first));
+        }
+        _parts.Clear();
+        _declared.Clear();
+    }
+
+    /// <summary>What the enabled masks above a part leave of the screen; none where no mask is above it.</summary>
+    private Rect? Clip(int first, int count)
+    {
+        Rect? left = null;
+        for (var i = first; i < first + count; i++)
+        {
+            var mask = _masks[i];
+            if (
+                mask.IsDestroyed
+                || (
+                    mask.Owner.Get<RectMask>() is not { Enabled: true }
+                    && mask.Owner.Get<Mask>() is not { Enabled: true }
+                )
+            )
+                continue;
+            left = left is { } sofar ? sofar.Intersect(mask.ScreenRect) : mask.ScreenRect;
+        }
+        return left;
+    }
+}
