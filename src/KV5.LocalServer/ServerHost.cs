@@ -7,6 +7,7 @@ public sealed partial class ServerHost : IAsyncDisposable
     private readonly GameServer _game;
     private readonly Traffic _traffic = new();
     private readonly List<Listener> _listeners = [];
+    private readonly ConnectionLimits _limits;
 
     private ServerHost(ServerOptions options)
     {
@@ -18,6 +19,7 @@ public sealed partial class ServerHost : IAsyncDisposable
             throw new ServerStartException(
                 $"{options.DocumentsInMemory} documents in memory cannot be kept: the bound is 0 or more."
             );
+        options.Connections.Check();
         Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
         var rules = Discovery.OneOfEach<StartRule>();
@@ -42,11 +44,12 @@ public sealed partial class ServerHost : IAsyncDisposable
             _realm.Close();
             throw;
         }
-        _game = new GameServer(_realm, _traffic);
+        _game = new GameServer(_realm, _traffic, options.Connections);
         Web = new WebServer(this, _realm, _traffic);
-        Social = new SocialService(_realm, Clock, options.ChatTimeouts, Web.ServeAsync);
+        Social = new SocialService(_realm, Clock, options.ChatTimeouts, options.Connections, Web.ServeAsync);
         Clock.Advanced += _game.AnnounceTime;
         (HttpPort, GamePort) = (options.HttpPort, options.GamePort);
+        _limits = options.Connections;
     }
 
     public int HttpPort { get; private set; }
@@ -158,7 +161,7 @@ public sealed partial class ServerHost : IAsyncDisposable
             return;
         _listeners.Add(await Listener.ForConnections(GamePort, _game.ServeAsync).ConfigureAwait(false));
         GamePort = _listeners[^1].Port;
-        _listeners.Add(await Listener.ForHttp(HttpPort, Social.Serve).ConfigureAwait(false));
+        _listeners.Add(await Listener.ForHttp(HttpPort, Social.Serve, _limits).ConfigureAwait(false));
         HttpPort = _listeners[^1].Port;
         Log.Information("local server: server list at {Mirror}, game on port {GamePort}", MirrorUrl, GamePort);
     }
@@ -167,6 +170,7 @@ public sealed partial class ServerHost : IAsyncDisposable
     {
         await StopAsync().ConfigureAwait(false);
         await Social.DisposeAsync().ConfigureAwait(false);
+        _game.Dispose();
         StopFailure = _realm.Close();
     }
 }

@@ -5,8 +5,11 @@ using static VK5.CDOSClient.DOS_SYSTEM_MESSAGE;
 
 namespace KV5.LocalServer;
 
-/// <summary>The game port: cuts each connection's bytes into frames, and closes one that sends anything else.</summary>
-internal sealed class GameServer(Realm realm, Traffic traffic)
+/// <summary>
+/// The game port: cuts each connection's bytes into frames, and closes one that sends anything else, one that does not
+/// log in in time or falls silent, and one too many of those that have not logged in.
+/// </summary>
+internal sealed class GameServer : IDisposable
 {
     // Room for a battle's replay, which a sender pads to twice its size.
     private const int MaxFrameSize = 4 << 20;
@@ -14,12 +17,26 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
     // A ping holds a time and the latest ping, six bytes; some room is left for what another client adds.
     private const int MaxPingSize = 64;
 
-    private readonly Dispatcher _dispatcher = new(realm, traffic);
+    private readonly Realm _realm;
+    private readonly Dispatcher _dispatcher;
     private readonly Dictionary<Session, Task> _sessions = [];
+    private readonly ConnectionWatch _watch;
+
+    public GameServer(Realm realm, Traffic traffic, ConnectionLimits limits)
+    {
+        _realm = realm;
+        _dispatcher = new(realm, traffic);
+        _watch = new ConnectionWatch(limits, Sessions);
+    }
 
     public async Task ServeAsync(ConnectionContext connection)
     {
-        var session = new Session(connection, realm.Running<AccountLogs>().Strangers);
+        if (!_watch.Admit())
+        {
+            connection.Abort();
+            return;
+        }
+        var session = new Session(connection, _realm.Running<AccountLogs>().Strangers, _watch.Leave);
         var serving = new TaskCompletionSource();
         lock (_sessions)
             _sessions.Add(session, serving.Task);
@@ -46,6 +63,14 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
                 session.Drop();
         }
         await Task.WhenAll(serving).ConfigureAwait(false);
+    }
+
+    public void Dispose() => _watch.Dispose();
+
+    private List<Session> Sessions()
+    {
+        lock (_sessions)
+            return [.. _sessions.Keys];
     }
 
     public bool IsInStepWith(CDOSClient client)
@@ -92,7 +117,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
 
     /// <summary>Sets every client's clock, which it would otherwise ask for only at login.</summary>
     public void AnnounceTime() =>
-        realm.Transact(transaction =>
+        _realm.Transact(transaction =>
         {
             foreach (var (id, session) in transaction.Online)
             {
@@ -125,7 +150,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             session.Log.Error(exception, "local server: a connection failed");
         }
 
-        await GameEntry.LeaveAsync(realm, session);
+        await GameEntry.LeaveAsync(_realm, session);
         session.Log.Close();
         session.Finish();
         await writing;
@@ -140,8 +165,11 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
             var received = read.Buffer;
             while (!session.IsDropped && Frame.TryTake(ref received, MaxFrameSize, out var frame))
             {
+                session.Heard();
                 await ReceiveAsync(session, frame);
                 session.CountHandled();
+                // A request that took long to serve is no silence of the client's.
+                session.Heard();
             }
             input.AdvanceTo(received.Start, received.End);
             isOpen = !read.IsCompleted;
@@ -162,7 +190,7 @@ internal sealed class GameServer(Realm realm, Traffic traffic)
                     );
                 // The ping doubles as the account's timer: opening an account applies what has fallen due.
                 if (session.AccountId is { } id)
-                    await realm.TransactAsync(transaction => transaction.Account(id));
+                    await _realm.TransactAsync(transaction => transaction.Account(id));
                 session.Send(frame with { MsgID = (uint)DSM_PROXY_KEEP_ALIVE_PONG });
                 break;
             default:

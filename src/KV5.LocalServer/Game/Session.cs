@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Connections;
@@ -5,8 +6,13 @@ using Microsoft.AspNetCore.Connections;
 namespace KV5.LocalServer;
 
 /// <summary>One client's connection to the game port, and how far it has come.</summary>
-internal sealed class Session(ConnectionContext connection, StrangerLog strangers)
+/// <param name="strangerGone">Told once, when the connection logs in or, if it never does, when it ends.</param>
+internal sealed class Session(ConnectionContext connection, StrangerLog strangers, Action? strangerGone = null)
 {
+    private const int Waiting = 0;
+    private const int LoggedIn = 1;
+    private const int EndedWaiting = 2;
+
     private const int MaxWaitingFrames = 16_384;
 
     // Several of the largest replies, a battle's replay among them, with room to spare.
@@ -24,10 +30,33 @@ internal sealed class Session(ConnectionContext connection, StrangerLog stranger
     private readonly Lock _holdLock = new();
     private List<Frame>? _held;
     private readonly CancellationTokenSource _ended = new();
+    private int _login;
+    private long _lastHeardAt = Stopwatch.GetTimestamp();
 
     public int ClientPort { get; } = ((IPEndPoint)connection.RemoteEndPoint!).Port;
 
     public bool PassedVersionCheck { get; set; }
+
+    /// <summary>When the connection was opened, as a <see cref="Stopwatch"/> timestamp.</summary>
+    public long OpenedAt { get; } = Stopwatch.GetTimestamp();
+
+    /// <summary>When the client last sent a whole frame, or its login was accepted.</summary>
+    public long LastHeardAt => Volatile.Read(ref _lastHeardAt);
+
+    /// <summary>
+    /// Whether its login has been accepted, whether the account has come in yet or waits in the queue: from then on the
+    /// connection is held to the idle time-out, not to the login deadline.
+    /// </summary>
+    public bool IsLoggedIn => Volatile.Read(ref _login) == LoggedIn;
+
+    public void Heard() => Volatile.Write(ref _lastHeardAt, Stopwatch.GetTimestamp());
+
+    public void AcceptLogin()
+    {
+        Heard();
+        if (Interlocked.CompareExchange(ref _login, LoggedIn, Waiting) == Waiting)
+            strangerGone?.Invoke();
+    }
 
     public ulong? AccountId { get; set; }
 
@@ -124,6 +153,8 @@ internal sealed class Session(ConnectionContext connection, StrangerLog stranger
     /// <summary>Ends <see cref="WriteAsync"/> once it has written what was sent, and <see cref="Ended"/>.</summary>
     public void Finish()
     {
+        if (Interlocked.CompareExchange(ref _login, EndedWaiting, Waiting) == Waiting)
+            strangerGone?.Invoke();
         _outgoing.Writer.TryComplete();
         _ended.Cancel();
     }

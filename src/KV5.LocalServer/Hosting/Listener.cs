@@ -5,7 +5,6 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 
@@ -23,10 +22,25 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
 
     public int Port => port;
 
-    public static Task<Listener> ForHttp(int port, RequestDelegate serve) => StartAsync(port, serve, _ => { });
+    /// <summary>
+    /// An HTTP connection never logs in: those open at once are held to the bound on connections not logged in (one
+    /// taken over by the chat hub no longer counts), and each has the login deadline between its requests.
+    /// </summary>
+    public static Task<Listener> ForHttp(int port, RequestDelegate serve, ConnectionLimits limits) =>
+        StartAsync(
+            port,
+            serve,
+            _ => { },
+            options =>
+            {
+                options.Limits.MaxConcurrentConnections = limits.MaxNotLoggedIn;
+                options.Limits.KeepAliveTimeout = limits.LoginDeadline;
+            }
+        );
 
+    /// <summary>The connections' own server holds them to its limits.</summary>
     public static Task<Listener> ForConnections(int port, Func<ConnectionContext, Task> serve) =>
-        StartAsync(port, _ => Task.CompletedTask, endpoint => endpoint.Run(serve));
+        StartAsync(port, _ => Task.CompletedTask, endpoint => endpoint.Run(serve), _ => { });
 
     /// <summary>Cuts open connections at once: whatever was acknowledged is already stored.</summary>
     public async ValueTask DisposeAsync()
@@ -35,7 +49,12 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
         kestrel.Dispose();
     }
 
-    private static async Task<Listener> StartAsync(int port, RequestDelegate serve, Action<ListenOptions> configure)
+    private static async Task<Listener> StartAsync(
+        int port,
+        RequestDelegate serve,
+        Action<ListenOptions> configure,
+        Action<KestrelServerOptions> limit
+    )
     {
         if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
             throw new ServerStartException($"{port} is not a port number.");
@@ -43,13 +62,10 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
         ListenOptions endpoint = null!;
         var options = new KestrelServerOptions { AddServerHeader = false };
         options.Limits.MaxRequestBodySize = MaxRequestBodySize;
+        limit(options);
         options.Listen(Address, port, listen => configure(endpoint = listen));
 
-        var transport = new SocketTransportFactory(
-            Options.Create(new SocketTransportOptions()),
-            NullLoggerFactory.Instance
-        );
-        var kestrel = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
+        var kestrel = new KestrelServer(Options.Create(options), new PatientTransport(), NullLoggerFactory.Instance);
         try
         {
             await kestrel.StartAsync(new Application(serve), CancellationToken.None).ConfigureAwait(false);

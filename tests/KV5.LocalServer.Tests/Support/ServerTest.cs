@@ -33,6 +33,7 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
             Alert = _alerts.Enqueue,
             ChatTimeouts = ChatWaits,
             LiveRoomClock = LiveRoomClock,
+            Connections = ConnectionLimits,
         };
 
     private static TimeSpan LeadToTen(DateTimeOffset now)
@@ -49,6 +50,9 @@ public abstract class ServerTest : IAsyncLifetime, ILogEventSink
 
     /// <summary>How long the chat service bears with a silent connection; by default as long as in play.</summary>
     private protected virtual ChatTimeouts ChatWaits => ChatTimeouts.Standard;
+
+    /// <summary>How long the ports bear with clients that do not log in or fall silent; by default as in play.</summary>
+    private protected virtual ConnectionLimits ConnectionLimits => ConnectionLimits.Standard;
 
     /// <summary>How the live rooms' clocks run; by default as in play.</summary>
     private protected virtual LiveRoomClock LiveRoomClock => LiveRoomClock.Standard;

@@ -38,6 +38,8 @@ internal sealed class LoginHandler : Handler<ILoginPlatformAck>
         var id = Transaction.Shared<Logins>().FindByTid(tid) ?? throw new Refusal(MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
         var account = Transaction.Account(id);
         Refusal.If(!account.State<LoginTokens>().Accept(token), MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR);
+        // Let in or put in the line, the connection has logged in: it no longer races the login deadline.
+        Transaction.AfterCommit(Session.AcceptLogin);
 
         if (queue.Admit(Transaction, Session, id, tid) is var place and > 0)
         {

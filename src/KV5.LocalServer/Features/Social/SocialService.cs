@@ -18,6 +18,7 @@ public sealed class SocialService : IAsyncDisposable
         Realm realm,
         ServerClock clock,
         ChatTimeouts timeouts,
+        ConnectionLimits limits,
         Microsoft.AspNetCore.Http.RequestDelegate fallback
     )
     {
@@ -32,7 +33,7 @@ public sealed class SocialService : IAsyncDisposable
         {
             var endpoint = new ImEndpoint(
                 _service,
-                new ImSettings(AppKey, timeouts),
+                new ImSettings(AppKey, timeouts, limits),
                 realm.Running<AccountLogs>(),
                 fallback
             );

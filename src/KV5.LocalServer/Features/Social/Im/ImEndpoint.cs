@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
@@ -18,7 +19,8 @@ namespace KV5.LocalServer;
 
 /// <param name="AppKey">The application key that a client logs in with.</param>
 /// <param name="Timeouts">How long the hub bears with a connection that says nothing.</param>
-internal sealed record ImSettings(string AppKey, ChatTimeouts Timeouts);
+/// <param name="Limits">How long a connection has to log in, and how many may wait to at once.</param>
+internal sealed record ImSettings(string AppKey, ChatTimeouts Timeouts, ConnectionLimits Limits);
 
 /// <summary>
 /// Puts the messaging hub before the web services on the HTTP port: its path goes to the hub, every other to them.
@@ -65,6 +67,7 @@ internal sealed class ImEndpoint : IAsyncDisposable
             options.AddFilter(Connections);
             options.AddFilter(new AccountLogFilter(logs));
             options.AddFilter(new FirstWordFilter(settings.Timeouts.Silence));
+            options.AddFilter(new LoginDeadlineFilter(settings.Limits));
         });
         services.RemoveAll<IHubProtocol>();
         services.AddSingleton<IHubProtocol, KnownMessagesProtocol>();
@@ -221,6 +224,104 @@ internal sealed class ImEndpoint : IAsyncDisposable
                 );
             }
             return next(context);
+        }
+    }
+
+    /// <summary>
+    /// Closes a connection that has not logged in within the deadline, however much it pings or calls, and one that
+    /// has logged out and stays that long without logging in again; past the bound on connections without a login, a
+    /// new one is closed as soon as it has connected, and the log says so once, until their number has fallen to half
+    /// the bound. The framework's heartbeat, once a second, looks at each connection.
+    /// </summary>
+    private sealed class LoginDeadlineFilter(ConnectionLimits limits) : IHubFilter
+    {
+        private readonly ConcurrentDictionary<string, Waiting> _connections = [];
+        private int _notLoggedIn;
+        private int _isRefusing;
+
+        public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)
+        {
+            var caller = context.Context;
+            if (Interlocked.Increment(ref _notLoggedIn) > limits.MaxNotLoggedIn)
+            {
+                Interlocked.Decrement(ref _notLoggedIn);
+                if (Interlocked.Exchange(ref _isRefusing, 1) == 0)
+                    Log.Warning(
+                        "local server: chat: {Count} connections have not logged in; new ones are closed until fewer wait",
+                        limits.MaxNotLoggedIn
+                    );
+                caller.Abort();
+                return Task.CompletedTask;
+            }
+            var waiting = new Waiting();
+            _connections[caller.ConnectionId] = waiting;
+            caller
+                .Features.Get<IConnectionHeartbeatFeature>()
+                ?.OnHeartbeat(
+                    _ =>
+                    {
+                        if (waiting.Since is { } since && Stopwatch.GetElapsedTime(since) >= limits.LoginDeadline)
+                            caller.Abort();
+                    },
+                    null!
+                );
+            return next(context);
+        }
+
+        public async ValueTask<object?> InvokeMethodAsync(
+            HubInvocationContext invocationContext,
+            Func<HubInvocationContext, ValueTask<object?>> next
+        )
+        {
+            var result = await next(invocationContext).ConfigureAwait(false);
+            var caller = invocationContext.Context;
+            if (!_connections.TryGetValue(caller.ConnectionId, out var waiting))
+                return result;
+            var isLoggedIn = caller.Items.ContainsKey(ImHub.AccountItem);
+            if (isLoggedIn && waiting.Since is not null)
+            {
+                waiting.Since = null;
+                Thinned();
+            }
+            else if (!isLoggedIn && waiting.Since is null)
+            {
+                // Logged out: from now on the connection is one more that has to log in in time.
+                waiting.Since = Stopwatch.GetTimestamp();
+                Interlocked.Increment(ref _notLoggedIn);
+            }
+            return result;
+        }
+
+        public Task OnDisconnectedAsync(
+            HubLifetimeContext context,
+            Exception? exception,
+            Func<HubLifetimeContext, Exception?, Task> next
+        )
+        {
+            if (_connections.TryRemove(context.Context.ConnectionId, out var waiting) && waiting.Since is not null)
+            {
+                waiting.Since = null;
+                Thinned();
+            }
+            return next(context, exception);
+        }
+
+        private void Thinned()
+        {
+            if (Interlocked.Decrement(ref _notLoggedIn) <= limits.MaxNotLoggedIn / 2)
+                Volatile.Write(ref _isRefusing, 0);
+        }
+
+        /// <summary>Since when a connection has been without a login, as a timestamp; null while it has one.</summary>
+        private sealed class Waiting
+        {
+            private long _since = Stopwatch.GetTimestamp();
+
+            public long? Since
+            {
+                get => Volatile.Read(ref _since) is var since and not 0 ? since : null;
+                set => Volatile.Write(ref _since, value ?? 0);
+            }
         }
     }
 
