@@ -49,7 +49,7 @@ public sealed class DarkRealmRunTests
         player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.RealmLockedHint)));
         Assert.False(player.Sees(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.LockedHint))));
         player.PictureBothWays("LockedFight");
-        player.Back();
+        TapBeside(player);
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
 
         // The merchant: its box, closed by Escape and opened again; its wares, each named.
@@ -104,12 +104,16 @@ public sealed class DarkRealmRunTests
         WaitForLayer(player, 0);
         WaitForPawn(player, 0, shop);
 
-        // A recruit: the heroes on offer, left by Escape with none taken, then one picked.
+        // A recruit: the heroes on offer, left by Escape and by a tap beside with none taken, then one picked.
         const byte HeroLayer = 1;
         var hero = PieceOf(HeroLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_GET_HERO);
         TapPiece(player, HeroLayer, hero);
         player.WaitForPanel(nameof(UIRougeChooseHero));
         player.Back();
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseHero));
+        TapPiece(player, HeroLayer, hero);
+        player.WaitForPanel(nameof(UIRougeChooseHero));
+        TapBeside(player);
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseHero));
         Assert.Empty(Run().NPCEnergyList);
         TapPiece(player, HeroLayer, hero);
@@ -124,7 +128,7 @@ public sealed class DarkRealmRunTests
         player.WaitUntil(() => Run().NPCEnergyList.Count == 1, what: "the recruit to join");
         WaitForPawn(player, HeroLayer, hero);
 
-        // A battle next to it: its card promises gold and coins, Escape and its close button each close it, and
+        // A battle next to it: its card promises gold and coins, Escape and a tap beside it each close it, and
         // the victory shows and pays what it promised; back on the board the blessing gained is named.
         const byte BattleLayer = 2;
         var battle = PieceOf(BattleLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
@@ -134,7 +138,7 @@ public sealed class DarkRealmRunTests
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
         TapPiece(player, BattleLayer, battle);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
-        player.Press("_btnClose");
+        TapBeside(player);
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
         TapPiece(player, BattleLayer, battle);
         var card = player.WaitFor(Widget.View<UIRougeEnemySoldierView>()).Get<UIRougeEnemySoldierView>()!;
@@ -183,7 +187,7 @@ public sealed class DarkRealmRunTests
         player.WaitUntil(() => Panel<UIRogueHeroPanel>().Shown > 1, what: "the run's heroes");
         player.WaitSeconds(1);
         player.PictureBothWays("Heroes");
-        player.Press(Widget.Field("_btnClose").In<UIRogueHeroPanelView>());
+        TapBeside(player);
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Hero));
     }
 
@@ -226,7 +230,8 @@ public sealed class DarkRealmRunTests
             what: "the heroes to be revived"
         );
         Assert.Equal(0u, PlayerDataManager.GetInstance().GetItemInfo(PhoenixFeather)?.GetPileCount() ?? 0);
-        player.Press(Widget.Field("_btnClose").In<UIRogueHeroRevivePanelView>());
+        TapBeside(player);
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRogueHeroRevive));
 
         // The area's box, its reward, and the portal to the second area.
         TapPiece(player, UIRougeAManager.BoxLayer, 0);

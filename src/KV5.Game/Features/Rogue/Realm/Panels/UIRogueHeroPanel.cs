@@ -20,6 +20,7 @@ public sealed class UIRogueHeroPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
         if (_initialParam is not object?[] { Length: > 0 } param)
             return;
         _heroList = param[0] as List<SIMPLE_ITEM_INFO> ?? [];
@@ -49,4 +50,7 @@ public sealed class UIRogueHeroPanelView : UIViewBaseEx
 {
     public Transform _rootHero = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
 }

@@ -36,6 +36,7 @@ public sealed class UIRogueHeroRevivePanel()
         View._txtItemCount.text = "x" + Owned().ToString(CultureInfo.InvariantCulture);
         View._btnRevive.OnClick.AddListener(OnClickRevive);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
     }
 
     public override void OnTryToClose() => OnClickClose();
@@ -84,6 +85,9 @@ public sealed class UIRogueHeroRevivePanelView : UIViewBaseEx
     public LocalizedText _txtItemCount = null!;
     public Button _btnRevive = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
     public Image _imgCostItem = null!;
     public Transform _rootHeros = null!;
 }

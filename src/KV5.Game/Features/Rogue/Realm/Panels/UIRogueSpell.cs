@@ -21,6 +21,7 @@ public sealed class UIRogueSpell()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
         var bag = _initialParam as DungeonBag;
         list_Spells = bag?.Blessings ?? _initialParam as List<uint> ?? [];
         if (bag is not null)
@@ -72,6 +73,9 @@ public sealed class UIRogueSpellView : UIViewBaseEx
 {
     public Transform _rootSpell = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
     public LocalizedText _txtTitle = null!;
 
     /// <summary>The words of the empty list.</summary>

@@ -26,6 +26,7 @@ public sealed class UIRougeChooseHero()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btnChoose.OnClick.AddListener(OnClickChoose);
         if (_initialParam is object[] { Length: > 0 } param)
         {
@@ -78,6 +79,9 @@ public sealed class UIRougeChooseHero()
 public sealed class UIRougeChooseHeroView : UIViewBaseEx
 {
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
     public Image _imgClose = null!;
     public Button _btnChoose = null!;
     public Transform _rootHero = null!;
