@@ -93,7 +93,7 @@ public sealed class ArenaLogTests
     /// Starts the arena battle that is opening, or with <paramref name="opened"/> has opened, ends it with the outcome
     /// and leaves its result screen.
     /// </summary>
-    internal static void FightToTheEnd(Player player, bool win, bool opened = false)
+    internal static void FightToTheEnd(Player player, bool win, bool opened = false, Action? beforeContinue = null)
     {
         if (!opened)
             player.WaitForPanel(nameof(UIBattlePanel), frames: 30 * 60);
@@ -115,6 +115,7 @@ public sealed class ArenaLogTests
         );
         player.WaitSeconds(3);
         player.Picture(win ? "Won" : "Lost");
+        beforeContinue?.Invoke();
         player.Press("Continue");
         player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the battle left");
         // The way back puts the screens that the battle left behind back up: a panel opened before it has ended would

@@ -1,4 +1,6 @@
 using System.Globalization;
+using KV5.Journeys.Bag;
+using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
@@ -20,6 +22,9 @@ public sealed class TrainingTests
     private const uint Tickets = 3;
     private const BATTLE_TYPE Training = BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE;
 
+    /// <summary>The stages of the main line won before the arenas open.</summary>
+    private const int ArenaUnlockingStages = 6;
+
     public static TheoryData<bool> Ways => [false, true];
 
     internal static readonly Widget Slots = Widget.Node("ChallengePlayer");
@@ -29,6 +34,52 @@ public sealed class TrainingTests
 
     internal static void Prepare(Account account) =>
         account.Grant(UITrainingInstitutePanelCtrl.TicketItemTypeID, Tickets);
+
+    /// <summary>What the wallet is watched for: the money a box pays, and the tickets a challenge costs.</summary>
+    private static readonly uint[] Wallet =
+    [
+        ItemIds.Gold,
+        ItemIds.Crystal,
+        UITrainingInstitutePanelCtrl.TicketItemTypeID,
+    ];
+
+    /// <summary>What the first box's drop bag pays, by item.</summary>
+    private static Dictionary<uint, long> BoxContents()
+    {
+        var config = ConfigDataManager.GetInstance();
+        var bag = config.GetBattleMatchConfig().ChallengeOfflinePVPRewardList[0].ItemTypeID;
+        return config
+            .GetShowItemDropPrompt(bag)
+            .GroupBy(item => item.ItemTypeID)
+            .ToDictionary(group => group.Key, group => group.Sum(item => (long)item.Count));
+    }
+
+    /// <summary>
+    /// A training win pays nothing by itself: its victory shows no empty row of rewards but the week's wins and what
+    /// they open, and the wallet lost the ticket only.
+    /// </summary>
+    private static void AWinPaysNothingButCountsTowardTheBoxes(Player player, Dictionary<uint, uint> before, int wins)
+    {
+        var victory = Scenes.FindAll<NewBattleResultWinView>().Single();
+        Assert.False(victory._RewardPanel.ActiveInHierarchy, "A win that pays nothing shows an empty row of rewards.");
+        Assert.Empty(DrawnRewards.OfTheVictory());
+        var toward = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizedText.Lookup(wins < 3 ? "Training_VictoryNextBox" : "Training_VictoryBoxReady"),
+            wins,
+            9,
+            3
+        );
+        Assert.Equal(
+            toward,
+            player.WaitFor(Widget.Text(toward).In<NewBattleResultWinView>()).Get<LocalizedText>()!.text
+        );
+        var after = BagItems.HeldOnServer(player, Wallet);
+        Assert.Equal(
+            Wallet.ToDictionary(item => item, item => item == UITrainingInstitutePanelCtrl.TicketItemTypeID ? -1L : 0),
+            Wallet.ToDictionary(item => item, item => (long)after[item] - before[item])
+        );
+    }
 
     internal static void OpenInstitute(Player player)
     {
@@ -56,8 +107,25 @@ public sealed class TrainingTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(player, Prepare, upright: upright);
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        Prepare(account);
+                        account.WinTheMainLine(ArenaUnlockingStages);
+                    },
+                    upright: upright
+                );
                 ArenaPanelTests.SetDefence(player, Training, UITrainingInstitutePanelCtrl.TrainingStage);
+                // The institute is found as a player finds it: the arenas' menu, then its card.
+                if (!player.Sees(Widget.View<UIActiveStagesMenuPanelView>()))
+                {
+                    player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+                    player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+                }
+                var entry = Widget.Text(LocalizedText.Lookup("Raid_name_11_16")).In<UIOutDoorsButtonView>();
+                player.ScrollTo(entry);
+                player.Press(entry);
                 OpenInstitute(player);
                 Assert.Equal(9, player.Count(Slots));
                 player.WaitSeconds(1);
@@ -86,6 +154,16 @@ public sealed class TrainingTests
                     );
                 }
 
+                // The first box, not yet reached, shows what it holds; the back key closes it.
+                player.Press("BtnRewardA");
+                var preview = player.WaitFor(Widget.View<UIMissionRewardBoxView>()).Get<UIMissionRewardBoxView>()!;
+                player.WaitUntil(() => DrawnRewards.Under(preview.rootRewards).Count > 0, what: "the box's contents");
+                var promised = DrawnRewards.Under(preview.rootRewards);
+                var contents = BoxContents();
+                Assert.Equal(contents.Count, promised.Count);
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
+
                 for (var slot = 0; slot < 3; slot++)
                 {
                     OpenInstitute(player);
@@ -95,19 +173,35 @@ public sealed class TrainingTests
                         player.WaitFor(Widget.Text(Tickets.ToString(CultureInfo.InvariantCulture)));
                         player.Picture("Confirm");
                     }
+                    var before = BagItems.HeldOnServer(player, Wallet);
                     player.Press("btnCofirm");
-                    ArenaLogTests.FightToTheEnd(player, win: true);
+                    var won = slot + 1;
+                    ArenaLogTests.FightToTheEnd(
+                        player,
+                        win: true,
+                        beforeContinue: () => AWinPaysNothingButCountsTowardTheBoxes(player, before, won)
+                    );
+                    // Continue leads back into the institute, which the battle left.
+                    player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
                 }
 
-                // Three beaten: the first box is ready, and opens.
+                // Three beaten: the first box is ready, and opens, paying what it showed; a tap closes its box.
                 OpenInstitute(player);
                 player.WaitFor(Widget.Text("3 / 9"));
                 Assert.Equal(3, player.Count(Widget.Text(LocalizedText.Lookup("Training_Won"))));
                 player.Picture("ThreeWins");
+                var unopened = BagItems.HeldOnServer(player, Wallet);
                 player.Press("BtnRewardA");
-                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                var opened = player.WaitFor(Widget.View<UIItemMessageBoxView>()).Get<UIItemMessageBoxView>()!;
+                player.WaitUntil(() => DrawnRewards.Under(opened.RootReward).Count > 0, what: "the box's rewards");
+                Assert.Equal(promised, DrawnRewards.Under(opened.RootReward));
                 Assert.Equal(UITrainingInstitutePanelCtrl.PicksPerBox, PickTime);
-                player.Back();
+                var paid = BagItems.HeldOnServer(player, Wallet);
+                Assert.Equal(
+                    Wallet.ToDictionary(item => item, item => contents.GetValueOrDefault(item)),
+                    Wallet.ToDictionary(item => item, item => (long)paid[item] - unopened[item])
+                );
+                player.Tap(new Vector2(24, 24));
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
 
                 // No ticket is left: the challenge is refused and the institute stays.

@@ -208,14 +208,35 @@ public sealed partial class NewBattleResultWinCtrl
     {
         if (!HasView)
             return;
-        // A live battle gives no rewards, nor does a battle watched again from the fight log: neither shows an empty
-        // row of them.
+        // A live battle gives no rewards, nor does a battle watched again from the fight log, nor a win that pays
+        // nothing by itself: none shows an empty row of them. Such a win says what it counts toward instead.
         if (!LiveResult.IsLive && NewBattleResultCtrl.WatchedOwnSide() is null)
-            UISchedule.Queue(RewardPanelDelay, () => View._RewardPanel.Active = true);
+        {
+            if (ShowsRewards())
+                UISchedule.Queue(RewardPanelDelay, () => View._RewardPanel.Active = true);
+            else if (CountsToward() is { } toward && View._txtToward is { } line)
+            {
+                line.text = toward;
+                line.Owner.Active = true;
+            }
+        }
         if (_stage_type == (byte)BATTLE_STAGE_TYPE_STAR && View._animStars.Length > 0)
             PlayStars();
         UISchedule.Queue(_timeStarsAnim * 0.5f + 0.6f, OnShowPVEReward);
         UISchedule.Queue(_timeStarsAnim * 0.5f + 0.7f, () => View.panel_Info.Active = true);
+    }
+
+    private bool ShowsRewards() =>
+        reward_list?.Exists(item => Tables.GetItemTemplateData(item.GetItemTypeID())?.ClassCode != UnshownClass)
+        == true;
+
+    /// <summary>What a win that pays nothing by itself counts toward, where its mode has something.</summary>
+    private static string? CountsToward()
+    {
+        var game = GameInfo.Get();
+        return game._bIsPvP && game._BattleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE
+            ? UITrainingInstitutePanelCtrl.VictoryProgress()
+            : null;
     }
 
     private void PlayStars()

@@ -183,4 +183,8 @@ public sealed class NewBattleResultWinView : UIViewBaseEx
 
     [Optional]
     public UIAniCtrl[] _animStars = [];
+
+    /// <summary>What a win that pays nothing by itself counts toward, where the screen has the line.</summary>
+    [Optional]
+    public LocalizedText? _txtToward;
 }
