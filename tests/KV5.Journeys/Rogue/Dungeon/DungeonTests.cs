@@ -119,25 +119,44 @@ public sealed partial class DungeonTests
         throw new InvalidOperationException($"The squad did not come to {goal}.");
     }
 
-    /// <summary>The farthest point of the way that the camera shows, a cell at a time along each straight stretch.</summary>
+    /// <summary>
+    /// The farthest point of the way that the camera shows, a cell at a time along each straight stretch, where a tap
+    /// uses nothing.
+    /// </summary>
     private static Vector3 FarthestInView(DungeonWorld world, Vector3 from, List<Vector3> path, Vector3 goal)
     {
         var map = world.MapTile!;
-        var next = from;
+        var (along, quiet) = (from, from);
         foreach (var corner in path)
         {
-            var start = next;
+            var start = along;
             var steps = (int)MathF.Ceiling(Vector3.Distance(start, corner) / DungeonTile.TileSize);
             for (var i = 1; i <= steps; i++)
             {
                 var cell = map.PosToBlock(Vector3.Lerp(start, corner, (float)i / steps), Vector2.One);
                 var point = map.BlockToPos(cell, Vector2.One);
                 if (!InView(world, point))
-                    return next;
-                next = point;
+                    return quiet == from ? QuietNearest(world, from, goal) ?? along : quiet;
+                along = point;
+                // A tap beside something to use, on the way, would use it.
+                if (map.OnCheckClickObj(cell) is null)
+                    quiet = point;
             }
         }
         return goal;
+    }
+
+    /// <summary>The floor in view, where a tap uses nothing, that lies nearest the goal, when it is nearer than the squad.</summary>
+    private static Vector3? QuietNearest(DungeonWorld world, Vector3 from, Vector3 goal)
+    {
+        var map = world.MapTile!;
+        return Enumerable
+            .Range(0, map.MapTileW * map.MapTileH)
+            .Where(cell => map.CanWalk(cell % map.MapTileW, cell / map.MapTileW) && map.OnCheckClickObj(cell) is null)
+            .Select(cell => map.BlockToPos(cell, Vector2.One))
+            .Where(point => InView(world, point) && Vector3.Distance(point, goal) < Vector3.Distance(from, goal) - 1)
+            .Cast<Vector3?>()
+            .MinBy(point => Vector3.DistanceSquared(point!.Value, goal));
     }
 
     /// <summary>Walks up to an object and taps the floor beside it, which uses it.</summary>

@@ -26,17 +26,19 @@ public sealed partial class DungeonWorld
     public void OnClick(PointerEvent eventData) => OnTap(new Vector3(eventData.Position, 0));
 
     /// <summary>
-    /// A tap on the ground under something to use uses it. A tall figure, a door's face or a fight's enemies, covers
-    /// the ground behind it: a tap on it is meant for it, and the squad makes for it. Elsewhere the ground decides.
+    /// A tap on the floor, or on the ground under something to use, goes by the ground. A tall figure, a door's face or
+    /// a fight's enemies, stands in front of the ground behind it, which a wall or the world's edge may hold: a tap
+    /// there is meant for the figure, and the squad makes for it.
     /// </summary>
     public void OnTap(Vector3 screenPos)
     {
         if (_pMap is not { } map || _isPlayBoxAnim)
             return;
         var ground = map.GetGroundPosition(screenPos, 0);
+        var cell = map.PosToBlock(ground, Vector2.One);
         var under = map.OnClickMapObj(ground, true);
         if (
-            (under is null || !DungeonTile.IsUsable(under))
+            (cell < 0 || under is not null && !DungeonTile.IsUsable(under))
             && Camera?.ScreenToRay(screenPos.XY) is { } ray
             && map.OnPickMapObj(ray) is { } seen
             && DungeonTile.IsUsable(seen)
