@@ -1,8 +1,9 @@
 namespace VK5UI;
 
 /// <summary>
-/// Blocks input while requests await their answers. Calls of <see cref="ShowIndicator"/> and
-/// <see cref="HideIndicator"/> nest; a wait of ten seconds offers a reconnect.
+/// Blocks input while requests await their answers. A wait begins only with a request that went out
+/// (<see cref="AwaitReply"/>), so that nothing waits for an answer that cannot come; waits nest, each ended by a
+/// <see cref="HideIndicator"/>, and one of ten seconds offers a reconnect.
 /// </summary>
 [Panel(UIModuleEx.UIIndicator)]
 public sealed class UIIndicatorCtrl()
@@ -16,6 +17,9 @@ public sealed class UIIndicatorCtrl()
 {
     private const float CheckInterval = 0.1f;
     private const float TimeOut = 10;
+
+    /// <summary>What the player is told when a request could not be sent.</summary>
+    public const string NotSentKey = "Net_NotSent";
 
     private static int _s_indicator_call_count;
     private static bool _s_inited;
@@ -46,16 +50,21 @@ public sealed class UIIndicatorCtrl()
     }
 
     /// <summary>
-    /// Shows the indicator for a request and sends it. A request that cannot go out, as when there is no server, is
-    /// never answered, so its wait ends at once rather than block the screen for good.
+    /// Shows the indicator for a request and sends it. A request that cannot go out, as when the connection is down, is
+    /// never answered, so its wait ends at once and the player is told, rather than kept behind the ring for nothing.
     /// </summary>
+    /// <param name="send">Sends the request and returns the sender's result code.</param>
+    /// <param name="replies">How many answers the request brings, each of which ends one wait.</param>
     /// <returns>Whether the request went out.</returns>
-    public static bool AwaitReply(Func<int> send)
+    public static bool AwaitReply(Func<int> send, int replies = 1)
     {
-        ShowIndicator();
+        for (var i = 0; i < replies; i++)
+            ShowIndicator();
         if (send() == (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED)
             return true;
-        HideIndicator();
+        for (var i = 0; i < replies; i++)
+            HideIndicator();
+        UIQuickHelper.ShowHint(NotSentKey, duplicatedMode: UIMessageShowHint.DuplicatedMode.Ignore);
         return false;
     }
 
