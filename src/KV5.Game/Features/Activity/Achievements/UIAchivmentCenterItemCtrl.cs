@@ -89,8 +89,7 @@ public sealed partial class UIAchivmentCenterItemCtrl(
 
     private void Claim()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickEventReward(_event_config.EventID);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickEventReward(_event_config.EventID));
     }
 
     protected override bool HandleMessage(IUIMessage msg)

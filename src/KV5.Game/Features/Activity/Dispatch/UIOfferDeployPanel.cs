@@ -390,10 +390,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
 
     private void OnClickStart()
     {
-        UIIndicatorCtrl.ShowIndicator();
         if (!CheckCanStart())
         {
-            UIIndicatorCtrl.HideIndicator();
             UIQuickHelper.ShowHint(IncompleteHint);
             return;
         }
@@ -423,7 +421,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
                 "OfferDeploy",
                 new() { ["行为"] = "成功派遣", ["派遣ID"] = _pointID.ToString(CultureInfo.InvariantCulture) }
             );
-        NetworkManager.Server.QueryStartExplore(_pointID, heroes);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryStartExplore(_pointID, heroes));
     }
 
     protected override bool HandleMessage(IUIMessage msg)

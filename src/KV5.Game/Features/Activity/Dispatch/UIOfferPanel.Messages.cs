@@ -61,8 +61,7 @@ public sealed partial class UIOfferPanel
         CheckTips(finished._pointID);
         if (finished._count == 0)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetExplorePointList();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetExplorePointList());
     }
 
     protected override void OnOrientationChg()

@@ -45,8 +45,9 @@ public sealed class UIOfferRefreshPanel()
             return;
         }
         PublisherSDKManager.Get()?.GetAnalysisApi().LogEvent("OfferDeploy", new() { ["行为"] = "刷新" });
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL)
+        );
         Close();
     }
 

@@ -44,8 +44,12 @@ public sealed partial class UIActivityGashaponPageCtrl
             RollDelay,
             () =>
             {
-                CallLuaScript(tag, function);
-                UIIndicatorCtrl.ShowIndicator();
+                // A roll that could not be sent ends its script at once, and no result comes to free the machine.
+                if (!UIIndicatorCtrl.AwaitReply(() => AskScript(tag, function)))
+                {
+                    _lockRoll = false;
+                    SetButtonsGray(false);
+                }
             }
         );
     }
@@ -171,8 +175,7 @@ public sealed partial class UIActivityGashaponPageCtrl
         var threshold = (uint)box._needVal;
         if (_rollCount >= threshold && threshold > _pickCount)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            CallLuaScript(_pickAdditionRewardsSign, "DoPickReward");
+            UIIndicatorCtrl.AwaitReply(() => AskScript(_pickAdditionRewardsSign, "DoPickReward"));
             return;
         }
         UIQuickHelper.ShowPanel(

@@ -138,6 +138,15 @@ public sealed partial class UIActivityGashaponPageCtrl : UIPanelBase<UIActivityG
             ? null
             : PlayerDataManager.GetInstance().CallLuaScript(creator, _celeConfig.ScriptName, function, []);
 
+    /// <summary>
+    /// Runs a function that asks the server, as a send: it went out when the script waits for the answer; one that
+    /// ended at once, as when the call could not be sent, brings no result.
+    /// </summary>
+    private int AskScript(object creator, string function) =>
+        CallLuaScript(creator, function)?.IsInYeild() == true
+            ? (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED
+            : (int)COMMON_RESULT_CODE.COMMON_RESULT_MSG_SEND_ERROR;
+
     /// <summary>Runs a function that answers at once, and hands its run to the callback if it did.</summary>
     public void CallLuaScriptInImmediately(string function, Action<LuaThread> callback)
     {

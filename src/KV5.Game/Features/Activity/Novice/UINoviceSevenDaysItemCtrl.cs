@@ -110,8 +110,9 @@ public sealed class UINoviceSevenDaysItemCtrl(UIEventInfo ui_event_info, UIContr
 
     public void OnClickGet()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickEventReward(_ui_event_info._event_conf.EventID);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryPickEventReward(_ui_event_info._event_conf.EventID)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -10,8 +10,7 @@ public static class ActivityTaskRows
     {
         if (UIDataTools.IsActivityEnd(eventId) == UIMIssionRewardState.Finished)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.QueryPickEventReward(eventId);
+            UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickEventReward(eventId));
             return;
         }
         if (config is not null)
