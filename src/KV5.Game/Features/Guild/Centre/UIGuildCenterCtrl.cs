@@ -74,8 +74,9 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
                     Fail();
                 else
                 {
-                    UIIndicatorCtrl.ShowIndicator();
-                    Caller.GetGuildMemberInfo(PlayerDataManager.GetInstance().GetAccountID());
+                    UIIndicatorCtrl.AwaitReply(() =>
+                        Caller.GetGuildMemberInfo(PlayerDataManager.GetInstance().GetAccountID())
+                    );
                 }
                 break;
             case UIMessageGuildMemberInfoSelfAck self when _is_query_guild_info:
@@ -83,8 +84,7 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
                     Fail();
                 else
                 {
-                    UIIndicatorCtrl.ShowIndicator();
-                    Caller.GetGuildMemberList(GuildId, 0, MemberPageLength);
+                    UIIndicatorCtrl.AwaitReply(() => Caller.GetGuildMemberList(GuildId, 0, MemberPageLength));
                 }
                 break;
             case UIMessageGuildMemberListInfoAck list when _is_query_guild_info:
@@ -125,9 +125,7 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
         {
             CheckNoticeFile(guild);
             _is_query_guild_info = true;
-            UIIndicatorCtrl.ShowIndicator();
-            UIIndicatorCtrl.ShowIndicator();
-            Caller.QueryGuildInfo(guild);
+            UIIndicatorCtrl.AwaitReply(() => Caller.QueryGuildInfo(guild), replies: 2);
             return true;
         }
         _is_query_guild_info = false;

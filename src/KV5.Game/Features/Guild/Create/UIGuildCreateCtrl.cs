@@ -130,25 +130,26 @@ public sealed class UIGuildCreateCtrl()
         if (UIDataTools.HasIllegalWord(_str_guildName) || UIDataTools.HasIllegalWord(_str_guildIntroduction))
             return;
         var icon = FlagToSend;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .QueryCreateGuild(
-                new GUILD_CREATE_INFO
-                {
-                    GuildName = _str_guildName,
-                    MinPlayerLevel = 0,
-                    GuildIcon = icon,
-                    GuildOption = _create_info_join_anyone,
-                    Region = GuildSettingsForm.RegionAt(_RegionConfigList, View._dropRegion.value),
-                    Introduction =
-                        _str_guildIntroduction.Length == 0
-                            ? UIDataTools.GetLocalizedString(DefaultIntroduction)
-                            : _str_guildIntroduction,
-                    Bulletin = "",
-                }
-            );
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryCreateGuild(
+                    new GUILD_CREATE_INFO
+                    {
+                        GuildName = _str_guildName,
+                        MinPlayerLevel = 0,
+                        GuildIcon = icon,
+                        GuildOption = _create_info_join_anyone,
+                        Region = GuildSettingsForm.RegionAt(_RegionConfigList, View._dropRegion.value),
+                        Introduction =
+                            _str_guildIntroduction.Length == 0
+                                ? UIDataTools.GetLocalizedString(DefaultIntroduction)
+                                : _str_guildIntroduction,
+                        Bulletin = "",
+                    }
+                )
+        );
     }
 }
 

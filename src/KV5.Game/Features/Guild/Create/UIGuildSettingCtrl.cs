@@ -104,8 +104,9 @@ public sealed class UIGuildSettingCtrl()
             Introduction = introduction,
             Bulletin = record.GetBulletin(),
         };
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().ModifyGuildSetting(_pending);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().ModifyGuildSetting(_pending)
+        );
     }
 
     /// <summary>The player's guild record takes the settings that the server accepted.</summary>

@@ -21,8 +21,9 @@ public sealed partial class UIGuildInfoCtrl
             return;
         _isOnPillageSelect = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIGuildPillageSelect) == true;
         _isClickPillage = true;
-        UIIndicatorCtrl.ShowIndicator();
-        Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false);
+        UIIndicatorCtrl.AwaitReply(() =>
+            Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false)
+        );
     }
 
     /// <summary>

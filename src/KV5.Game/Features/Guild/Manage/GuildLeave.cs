@@ -28,8 +28,7 @@ public static class GuildLeave
             "Union_54",
             () =>
             {
-                UIIndicatorCtrl.ShowIndicator();
-                NetworkManager.GetInstance().GetPlayerMsgCaller().QueryLeaveGuild();
+                UIIndicatorCtrl.AwaitReply(() => NetworkManager.GetInstance().GetPlayerMsgCaller().QueryLeaveGuild());
             },
             okText,
             showcancel: true

@@ -34,23 +34,21 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
     /// Asks for the guild's requests when the player may answer them; first for his own member record, if it has not
     /// come yet. It raises no busy indicator.
     /// </summary>
-    public static void QueryGuildAffairList() => SendAffairQuery();
+    public static void QueryGuildAffairList() => AffairQuery()?.Invoke();
 
-    /// <returns>Whether a request went out.</returns>
-    private static bool SendAffairQuery()
+    /// <returns>The request that the player's place in the guild calls for, if any.</returns>
+    private static Func<int>? AffairQuery()
     {
         var data = PlayerDataManager.GetInstance();
         if (data.Player.GetGuildID() == 0)
-            return false;
+            return null;
         var caller = NetworkManager.GetInstance().GetPlayerMsgCaller();
         var self = UIGuildCenterCtrl._s_guild_member_info;
         if (self.GetPlayerID() == 0)
-            caller.GetGuildMemberInfo(data.GetAccountID());
-        else if (UIDataTools.CheckGuildRight(self, GUILD_RIGHT_TYPE.GUILD_RIGHT_TYPE_ACCEPT_JOIN_REQUEST))
-            caller.GetGuildAffairList(0, 0, AffairPageLength);
-        else
-            return false;
-        return true;
+            return () => caller.GetGuildMemberInfo(data.GetAccountID());
+        if (UIDataTools.CheckGuildRight(self, GUILD_RIGHT_TYPE.GUILD_RIGHT_TYPE_ACCEPT_JOIN_REQUEST))
+            return () => caller.GetGuildAffairList(0, 0, AffairPageLength);
+        return null;
     }
 
     protected override void OnAssetLoaded(SceneObject view)
@@ -58,9 +56,8 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
-        // The busy mark waits for a reply, so it goes up only for a request that was sent.
-        if (SendAffairQuery())
-            UIIndicatorCtrl.ShowIndicator();
+        if (AffairQuery() is { } query)
+            UIIndicatorCtrl.AwaitReply(query);
         OnOrientationChg();
     }
 
@@ -115,23 +112,28 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
     private void Answer(UIGuildAuditItemCtrl row, GUILD_AFFAIR_PROCESS_TYPE action)
     {
         _cur_affair_item = row;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().ProcessGuildAffair(row._affair_info.AffairID, (byte)action);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .ProcessGuildAffair(row._affair_info.AffairID, (byte)action)
+        );
     }
 
     protected override void OnDestroy()
     {
         if (_is_tem)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager
-                .GetInstance()
-                .GetPlayerMsgCaller()
-                .GetGuildMemberList(
-                    PlayerDataManager.GetInstance().Player.GetGuildID(),
-                    0,
-                    UIGuildCenterCtrl.MemberPageLength
-                );
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager
+                    .GetInstance()
+                    .GetPlayerMsgCaller()
+                    .GetGuildMemberList(
+                        PlayerDataManager.GetInstance().Player.GetGuildID(),
+                        0,
+                        UIGuildCenterCtrl.MemberPageLength
+                    )
+            );
             QueryGuildAffairList();
         }
         base.OnDestroy();

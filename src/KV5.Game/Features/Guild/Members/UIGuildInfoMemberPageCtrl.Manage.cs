@@ -61,8 +61,7 @@ public sealed partial class UIGuildInfoMemberPageCtrl
     {
         if (data is byte rank && Target is { } target && rank != target.GetRank())
         {
-            UIIndicatorCtrl.ShowIndicator();
-            Caller.SetGuildMemberRank(target.GetPlayerID(), rank);
+            UIIndicatorCtrl.AwaitReply(() => Caller.SetGuildMemberRank(target.GetPlayerID(), rank));
         }
     }
 
@@ -70,8 +69,7 @@ public sealed partial class UIGuildInfoMemberPageCtrl
     {
         if (data is uint title && Target is { } target && title != target.GetTitle())
         {
-            UIIndicatorCtrl.ShowIndicator();
-            Caller.GuildSetMemberTitle(target.GetPlayerID(), title);
+            UIIndicatorCtrl.AwaitReply(() => Caller.GuildSetMemberTitle(target.GetPlayerID(), title));
         }
     }
 
@@ -88,8 +86,7 @@ public sealed partial class UIGuildInfoMemberPageCtrl
             && target.GetRank() < self.GetRank()
         )
         {
-            UIIndicatorCtrl.ShowIndicator();
-            Caller.QueryKickGuildMember(target.GetPlayerID());
+            UIIndicatorCtrl.AwaitReply(() => Caller.QueryKickGuildMember(target.GetPlayerID()));
             UIQuickHelper.ShowHint("Remind_0088");
         }
         else

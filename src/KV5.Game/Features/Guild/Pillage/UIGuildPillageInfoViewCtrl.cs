@@ -210,12 +210,12 @@ public sealed class UIGuildPillageInfoViewCtrl : UIPanelBase<UIGuildPillageInfoV
     {
         if (_isSelect)
             return;
-        _isSelect = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .FetchPlayerData(playerId, (byte)PLAYER_DATA_FETCH_TYPE.PLAYER_DATA_FETCH_TYPE_GUILD_SIMPLE_WAR);
+        _isSelect = UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .FetchPlayerData(playerId, (byte)PLAYER_DATA_FETCH_TYPE.PLAYER_DATA_FETCH_TYPE_GUILD_SIMPLE_WAR)
+        );
     }
 
     private void OnClose()

@@ -71,8 +71,9 @@ public sealed class UIGuildPillageSelectViewCtrl : UIPanelBase<UIGuildPillageSel
                 _isSelect = true;
                 if (_isOwnSelect)
                 {
-                    UIIndicatorCtrl.ShowIndicator();
-                    Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false);
+                    UIIndicatorCtrl.AwaitReply(() =>
+                        Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false)
+                    );
                 }
                 else
                     UIQuickHelper.ShowHint(TargetSetKey);
@@ -145,14 +146,9 @@ public sealed class UIGuildPillageSelectViewCtrl : UIPanelBase<UIGuildPillageSel
             return;
         }
         _clouds.OnPlayAllYunAni(rever: false, _bIsPortrait);
-        UIIndicatorCtrl.ShowIndicator();
         UISchedule.Queue(
             Wait,
-            () =>
-            {
-                _isOwnSelect = true;
-                Caller.GuildSetSimpleWarTarget(guild.GetGuildID());
-            }
+            () => _isOwnSelect = UIIndicatorCtrl.AwaitReply(() => Caller.GuildSetSimpleWarTarget(guild.GetGuildID()))
         );
     }
 

@@ -59,11 +59,12 @@ public sealed class UIGuildRewardCenterPanel()
             )
         )
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager
-                .GetInstance()
-                .GetPlayerMsgCaller()
-                .GetGuildMemberInfo(PlayerDataManager.GetInstance().GetAccountID());
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager
+                    .GetInstance()
+                    .GetPlayerMsgCaller()
+                    .GetGuildMemberInfo(PlayerDataManager.GetInstance().GetAccountID())
+            );
         }
         QueryTarget();
         ResetCurInfo(null);
@@ -148,12 +149,11 @@ public sealed class UIGuildRewardCenterPanel()
         View.ImgHead.ShowIcon(row.Target.GetAppearanceInfo()?.Appearance ?? 0);
     }
 
-    private void OnClickAttack()
-    {
-        if (_cur_Show_Target is not { IsReady: true })
-            return;
-        UIIndicatorCtrl.ShowIndicator();
-    }
+    /// <summary>
+    /// No request attacks a target, and nothing fills the list that a ready one would come from, so the button asks
+    /// nothing: a ring raised here would wait for an answer that cannot come.
+    /// </summary>
+    private static void OnClickAttack() { }
 
     private void OnClickBox()
     {

@@ -52,9 +52,7 @@ public sealed partial class UIGuildTechDetailCtrl()
         _time_bar_size = View._rect_time_bar.SizeDelta;
         _level_bar_size = View._rect_level_bar.SizeDelta;
         _point_bar_size = View._rect_point_bar.SizeDelta;
-        UIIndicatorCtrl.ShowIndicator();
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetGuildItemInfo(Rules.GuildPointType);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetGuildItemInfo(Rules.GuildPointType), replies: 2);
     }
 
     public override void OnTryToClose()
@@ -158,8 +156,9 @@ public sealed partial class UIGuildTechDetailCtrl()
         }
         var saved = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetOtherData().GuildSaveInfo;
         _restarts_restore = saved is not null && RestartsRestore(saved);
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryGuildDonation(_ui_tech_info._tech_conf.TechID, false);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryGuildDonation(_ui_tech_info._tech_conf.TechID, false)
+        );
         _is_use_gold = true;
     }
 
@@ -172,8 +171,9 @@ public sealed partial class UIGuildTechDetailCtrl()
             UIQuickHelper.ShowHint("WrongRemind_0013");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryGuildDonation(_ui_tech_info._tech_conf.TechID, true);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryGuildDonation(_ui_tech_info._tech_conf.TechID, true)
+        );
         _is_use_gold = false;
     }
 
@@ -206,8 +206,7 @@ public sealed partial class UIGuildTechDetailCtrl()
             UIQuickHelper.ShowHint("Union_123");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GuildSetRecommendTech(_ui_tech_info._tech_conf.TechID);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GuildSetRecommendTech(_ui_tech_info._tech_conf.TechID));
     }
 
     /// <summary>A requirement's row was touched: a town building's takes the player to it.</summary>
