@@ -113,8 +113,7 @@ public sealed class UIAstrologySetHeroCtrl()
             ClosePick();
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.QuerySetItemRollHero(hero);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QuerySetItemRollHero(hero));
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -224,8 +224,7 @@ public sealed class UIHeroBreachViewCtrl()
         {
             if (_canUpHero)
             {
-                UIIndicatorCtrl.ShowIndicator();
-                NetworkManager.Server?.HeroLevelUp(_hero.GetHeroID(), 1);
+                UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroLevelUp(_hero.GetHeroID(), 1));
             }
             else
                 UIQuickHelper.ShowHint(_hintTip);

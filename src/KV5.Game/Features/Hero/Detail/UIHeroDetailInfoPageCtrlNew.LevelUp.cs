@@ -215,8 +215,7 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
             return;
         }
         _isOneUse = false;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.HeroLevelUp(_hero.GetHeroID(), (byte)count);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroLevelUp(_hero.GetHeroID(), (byte)count));
     }
 
     private void OpenBreakthrough()
@@ -293,9 +292,9 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
         // A batch without previews, at a band's end, starts from where the hero stands.
         if (_levelBeforeBatch < 0)
             _levelBeforeBatch = _hero.GetLevel();
-        _isPressLevelUp = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.HeroLevelUp(_hero.GetHeroID(), (byte)count);
+        _isPressLevelUp = UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.HeroLevelUp(_hero.GetHeroID(), (byte)count)
+        );
     }
 
     /// <summary>A previewed level, as the page gets it back from the queue.</summary>

@@ -309,12 +309,13 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
             _error_type_star = 2;
     }
 
-    /// <summary>The star-up as this page knows it: no request is settled for it, so it only tells why it cannot.</summary>
+    /// <summary>
+    /// The star-up as this page knows it: no request is settled for it, so it only tells why it cannot, and raises no
+    /// ring for an answer that cannot come.
+    /// </summary>
     public void OnClickUpStar()
     {
-        if (_is_enable_up_star && !UIDataTools.GetHeroIsMaxStar(_hero.GetHeroTypeID(), _hero.GetRank()))
-            UIIndicatorCtrl.ShowIndicator();
-        else
+        if (!_is_enable_up_star || UIDataTools.GetHeroIsMaxStar(_hero.GetHeroTypeID(), _hero.GetRank()))
             UIQuickHelper.ShowHint(
                 UIDataTools.GetHeroIsMaxStar(_hero.GetHeroTypeID(), _hero.GetRank())
                     ? "Remind_0027"

@@ -75,11 +75,12 @@ public sealed partial class UIHeroDetailEquipPageCtrl
         foreach (var piece in best)
         {
             AnalysisApiLogEvent(piece);
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.HeroEquipOn(
-                _hero.GetHeroID(),
-                piece.GetEquipID(),
-                ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID())!.EquipType
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.Server.HeroEquipOn(
+                    _hero.GetHeroID(),
+                    piece.GetEquipID(),
+                    ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID())!.EquipType
+                )
             );
         }
         if (best.Count == 0)
@@ -100,10 +101,11 @@ public sealed partial class UIHeroDetailEquipPageCtrl
         _hero_before = _hero.Clone();
         foreach (var piece in worn)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.HeroEquipOff(
-                _hero.GetHeroID(),
-                ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID())!.EquipType
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.Server.HeroEquipOff(
+                    _hero.GetHeroID(),
+                    ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID())!.EquipType
+                )
             );
         }
     }

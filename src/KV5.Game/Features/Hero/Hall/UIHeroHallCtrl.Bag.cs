@@ -51,8 +51,7 @@ public sealed partial class UIHeroHallCtrl
                     UIQuickHelper.ShowHint("WrongRemind_0013");
                     return;
                 }
-                UIIndicatorCtrl.ShowIndicator();
-                NetworkManager.Server?.QueryIncHeroBagSize();
+                UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryIncHeroBagSize());
             }
         );
     }

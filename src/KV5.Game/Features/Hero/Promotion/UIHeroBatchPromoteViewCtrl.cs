@@ -123,25 +123,15 @@ public sealed class UIHeroBatchPromoteViewCtrl : UIPanelBase<UIHeroBatchPromoteV
         _index = 0;
         if (_ui_item_list.Exists(row => row.IsSelect && row.HasRankHero))
         {
-            UIQuickHelper.ShowMessageBox(
-                "Frame_Des_28",
-                "Frame_Title_01",
-                () =>
-                {
-                    UIIndicatorCtrl.ShowIndicator();
-                    HeroRank();
-                },
-                "OK",
-                showcancel: true,
-                "CANCEL"
-            );
+            UIQuickHelper.ShowMessageBox("Frame_Des_28", "Frame_Title_01", HeroRank, "OK", showcancel: true, "CANCEL");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
         HeroRank();
     }
 
-    /// <summary>Sends the next ticked row, or ends the batch.</summary>
+    /// <summary>
+    /// Sends the next ticked row, or ends the batch; a row that cannot be sent ends it too, with what was promoted so far.
+    /// </summary>
     private void HeroRank()
     {
         for (; _index < _ui_item_list.Count; _index++)
@@ -163,10 +153,10 @@ public sealed class UIHeroBatchPromoteViewCtrl : UIPanelBase<UIHeroBatchPromoteV
                 _materialHero2 = second;
                 _cequipList2 = UIDataTools.GetEquipListOnHero(second, ExclusiveEquipType);
             }
-            NetworkManager.Server?.HeroRankUp(hero.GetHeroID(), materials);
-            return;
+            if (UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroRankUp(hero.GetHeroID(), materials)))
+                return;
+            break;
         }
-        UIIndicatorCtrl.HideIndicator();
         if (_rank_up_heroId_list.Count == 0)
         {
             UIQuickHelper.ShowHint("Hero_Des28");
@@ -198,7 +188,9 @@ public sealed class UIHeroBatchPromoteViewCtrl : UIPanelBase<UIHeroBatchPromoteV
             UIDataTools.UpdateOfferHero(_materialHero2, true);
         }
         _index++;
+        // The next row's wait begins before this one's ends, so the ring stays up through the batch.
         HeroRank();
+        UIIndicatorCtrl.HideIndicator();
         return false;
     }
 

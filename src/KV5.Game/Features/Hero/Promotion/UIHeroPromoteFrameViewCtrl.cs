@@ -124,8 +124,7 @@ public sealed class UIHeroPromoteFrameViewCtrl()
 
     private static void Send(CHeroInfo hero, ID_LIST32 materials)
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.HeroRankUp(hero.GetHeroID(), materials);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroRankUp(hero.GetHeroID(), materials));
     }
 
     /// <summary>Each name in the colour of the rank, after the rank's name.</summary>

@@ -65,8 +65,11 @@ public sealed class UIHeroDismissFrameViewCtrl()
     {
         if (UIDataTools.IsEquipBagSizeMax() || _heroList is null)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.DecomposeHero(new ID_LIST32 { IDList = [.. _heroList.Select(hero => hero.GetHeroID())] });
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.DecomposeHero(
+                new ID_LIST32 { IDList = [.. _heroList.Select(hero => hero.GetHeroID())] }
+            )
+        );
     }
 
     private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.HeroDismissFrame);

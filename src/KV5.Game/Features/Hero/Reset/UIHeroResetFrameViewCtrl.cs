@@ -34,8 +34,7 @@ public sealed class UIHeroResetFrameViewCtrl()
     {
         if (!UIDataTools.IsHaveItem([Crystal, Price], "Frame_Title_07"))
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.ResetHero(_heroId);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.ResetHero(_heroId));
     }
 
     private static void OnClose() => UIQuickHelper.ClosePanel(UIModuleEx.HeroResetFrame);

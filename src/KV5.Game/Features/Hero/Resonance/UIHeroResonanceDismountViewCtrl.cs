@@ -53,11 +53,11 @@ public sealed class UIHeroResonanceDismountViewCtrl()
     /// <summary>Hero 0 in the place request takes the hero out.</summary>
     private void OnClickOK()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        if (_synchroType == 1)
-            NetworkManager.Server?.SetHeroSynchro1(0, (byte)_listIndex, (byte)_slotId);
-        else
-            NetworkManager.Server?.SetHeroSynchro(0, (byte)_slotId);
+        UIIndicatorCtrl.AwaitReply(() =>
+            _synchroType == 1
+                ? NetworkManager.Server.SetHeroSynchro1(0, (byte)_listIndex, (byte)_slotId)
+                : NetworkManager.Server.SetHeroSynchro(0, (byte)_slotId)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

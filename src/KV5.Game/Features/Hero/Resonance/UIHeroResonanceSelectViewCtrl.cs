@@ -120,11 +120,11 @@ public sealed class UIHeroResonanceSelectViewCtrl : UIPanelBase<UIHeroResonanceS
             UIQuickHelper.ShowHint("WrongRemind_0049");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        if (_synchroType == 1)
-            NetworkManager.Server?.SetHeroSynchro1(_select_heroId, (byte)_listIndex, (byte)_slotId);
-        else
-            NetworkManager.Server?.SetHeroSynchro(_select_heroId, (byte)_slotId);
+        UIIndicatorCtrl.AwaitReply(() =>
+            _synchroType == 1
+                ? NetworkManager.Server.SetHeroSynchro1(_select_heroId, (byte)_listIndex, (byte)_slotId)
+                : NetworkManager.Server.SetHeroSynchro(_select_heroId, (byte)_slotId)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -145,17 +145,16 @@ public sealed class UIHeroResonanceSlotViewCtrl()
                 UIQuickHelper.ShowHint("WrongRemind_0064");
                 return;
             }
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server?.UnlockHeroSynchroSlot(useCrystal);
+            UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.UnlockHeroSynchroSlot(useCrystal));
             return;
         }
         if (!UIDataTools.IsHaveItem([_moneyType, _cost_count], "Frame_Title_07"))
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        if (_synchroType == 1)
-            NetworkManager.Server?.ClearHeroSynchro1SlotCD((byte)_listIndex, (byte)_slotId);
-        else
-            NetworkManager.Server?.ClearHeroSynchroSlotCD((byte)_slotId);
+        UIIndicatorCtrl.AwaitReply(() =>
+            _synchroType == 1
+                ? NetworkManager.Server.ClearHeroSynchro1SlotCD((byte)_listIndex, (byte)_slotId)
+                : NetworkManager.Server.ClearHeroSynchroSlotCD((byte)_slotId)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

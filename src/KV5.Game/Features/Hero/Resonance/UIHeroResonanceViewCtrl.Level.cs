@@ -84,8 +84,7 @@ public sealed partial class UIHeroResonanceViewCtrl
             UIQuickHelper.ShowHint(_hintTip);
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.QueryHeroSyncLevelUp();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryHeroSyncLevelUp());
     }
 }
 

@@ -172,8 +172,7 @@ public sealed partial class UIHeroPubShowCtrl
 
     private void OnClickReward()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.PickHeroGetReward(HeroType);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.PickHeroGetReward(HeroType));
     }
 
     private void OnReward(uint heroTypeId)

@@ -176,8 +176,7 @@ public sealed partial class UIHeroPubSceneCtrl
         var data = PlayerDataManager.GetInstance().OtherData;
         if (_cur_roll_reward is { } reward && (long)data.TotalItemRollCount - data.ItemRollRewardPicked >= reward.Count)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server?.PickItemRollReward();
+            UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.PickItemRollReward());
         }
         else if (_showRewardBox && _cur_roll_reward is { } preview)
             UIQuickHelper.ShowPanel(
@@ -274,8 +273,7 @@ public sealed partial class UIHeroPubSceneCtrl
             return;
         }
         _scene_ctrl?.ResetAllAni();
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.QueryItemRoll(is_ten ? pool.Ten : pool.One);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryItemRoll(is_ten ? pool.Ten : pool.One));
         PublisherSDKManager
             .Get()
             ?.GetAnalysisApi()

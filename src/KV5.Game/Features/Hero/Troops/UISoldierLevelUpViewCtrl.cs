@@ -225,9 +225,7 @@ public sealed class UISoldierLevelUpViewCtrl()
                 UIQuickHelper.ShowHint("Frame_Des_04");
                 return;
             }
-        _isBtnUp = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server?.SoldierLevelUp(_hero.GetHeroID());
+        _isBtnUp = UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.SoldierLevelUp(_hero.GetHeroID()));
     }
 
     protected override bool HandleMessage(IUIMessage msg)

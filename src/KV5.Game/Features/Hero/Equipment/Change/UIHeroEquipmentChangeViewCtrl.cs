@@ -86,11 +86,11 @@ public sealed class UIHeroEquipmentChangeViewCtrl()
             return;
         if (ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID()) is not { } config)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        if (entry._hero is { } wearer)
-            NetworkManager.Server.HeroEquipMove(_hero.GetHeroID(), config.EquipType, wearer.GetHeroID());
-        else
-            NetworkManager.Server.HeroEquipOn(_hero.GetHeroID(), piece.GetEquipID(), config.EquipType);
+        UIIndicatorCtrl.AwaitReply(() =>
+            entry._hero is { } wearer
+                ? NetworkManager.Server.HeroEquipMove(_hero.GetHeroID(), config.EquipType, wearer.GetHeroID())
+                : NetworkManager.Server.HeroEquipOn(_hero.GetHeroID(), piece.GetEquipID(), config.EquipType)
+        );
     }
 
     public void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.EquipmentChange);

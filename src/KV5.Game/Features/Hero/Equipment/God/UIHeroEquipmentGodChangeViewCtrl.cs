@@ -112,11 +112,11 @@ public sealed class UIHeroEquipmentGodChangeViewCtrl()
             return;
         if (ConfigDataManager.GetInstance().GetEquipConfig(piece.GetEquipTypeID()) is not { } config)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        if (entry._hero is { } wearer)
-            NetworkManager.Server.HeroEquipMove(_hero.GetHeroID(), config.EquipType, wearer.GetHeroID());
-        else
-            NetworkManager.Server.HeroEquipOn(_hero.GetHeroID(), piece.GetEquipID(), config.EquipType);
+        UIIndicatorCtrl.AwaitReply(() =>
+            entry._hero is { } wearer
+                ? NetworkManager.Server.HeroEquipMove(_hero.GetHeroID(), config.EquipType, wearer.GetHeroID())
+                : NetworkManager.Server.HeroEquipOn(_hero.GetHeroID(), piece.GetEquipID(), config.EquipType)
+        );
     }
 
     /// <summary>Closing without a change goes back to the info of the god piece that the hero wears.</summary>

@@ -15,8 +15,7 @@ public sealed partial class UIHeroEquipmentInfoViewCtrl
     {
         if (UIDataTools.IsEquipBagSizeMax() || _hero is null || Config is not { } config)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.HeroEquipOff(_hero.GetHeroID(), config.EquipType);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroEquipOff(_hero.GetHeroID(), config.EquipType));
     }
 
     public void OnClickUp() => Open(UIModuleEx.EquipmentUp, [_equip_info, _hero]);
@@ -55,8 +54,9 @@ public sealed partial class UIHeroEquipmentInfoViewCtrl
         }
         if (UIDataTools.IsEquipBagSizeMax())
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryShopBuy(goods._nShopId, config.GoodsID, 1, config.CurrencyType1);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryShopBuy(goods._nShopId, config.GoodsID, 1, config.CurrencyType1)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -30,13 +30,14 @@ public sealed partial class UIHeroEquipmentUpViewCtrl
             UIQuickHelper.ShowHint("Remind_0045");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.HeroEquipLevelUp(
-            _hero!.GetHeroID(),
-            _equipType,
-            _add_level == 0 ? (ushort)1 : _add_level,
-            pieces,
-            items
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.HeroEquipLevelUp(
+                _hero!.GetHeroID(),
+                _equipType,
+                _add_level == 0 ? (ushort)1 : _add_level,
+                pieces,
+                items
+            )
         );
     }
 

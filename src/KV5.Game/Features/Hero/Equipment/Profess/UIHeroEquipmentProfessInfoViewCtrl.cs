@@ -211,8 +211,7 @@ public sealed class UIHeroEquipmentProfessInfoViewCtrl()
     {
         if (UIDataTools.IsEquipBagSizeMax() || _equip_conf is not { } config || _hero is null)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.HeroEquipOff(_hero.GetHeroID(), config.EquipType);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.HeroEquipOff(_hero.GetHeroID(), config.EquipType));
     }
 
     public void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.EquipmentProfessInfo);

@@ -81,8 +81,9 @@ public sealed class UIHeroEquipmentRedUpViewCtrl()
             return;
         if (Recipe(piece) is not { } recipe)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryEquipComposeOnHero(_hero.GetHeroID(), _equipType, recipe.DestEquipTypeID);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryEquipComposeOnHero(_hero.GetHeroID(), _equipType, recipe.DestEquipTypeID)
+        );
     }
 
     /// <summary>The card of the red form, as the panel previewed it.</summary>

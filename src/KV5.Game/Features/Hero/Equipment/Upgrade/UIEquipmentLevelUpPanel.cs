@@ -74,13 +74,14 @@ public abstract class UIEquipmentLevelUpPanel<TView>(UIModuleEx module, string t
         }
         if (_hero is null || !_sheet.HasMaterials())
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.HeroEquipLevelUp(
-            _hero.GetHeroID(),
-            _equipType,
-            1,
-            new ID_LIST32(),
-            new SIMPLE_ITEM_LIST()
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.HeroEquipLevelUp(
+                _hero.GetHeroID(),
+                _equipType,
+                1,
+                new ID_LIST32(),
+                new SIMPLE_ITEM_LIST()
+            )
         );
     }
 
