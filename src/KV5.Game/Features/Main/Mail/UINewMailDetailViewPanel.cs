@@ -82,8 +82,9 @@ public sealed class UINewMailDetailViewPanel()
     {
         if (_cur_mail is null)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetExternalMailAttachment(_cur_mail.id.ToString(CultureInfo.InvariantCulture));
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.GetExternalMailAttachment(_cur_mail.id.ToString(CultureInfo.InvariantCulture))
+        );
     }
 
     public void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIMailDetail);

@@ -129,17 +129,20 @@ public sealed class UINewMailViewPanel()
         if (ids.Length == 0)
             return;
         Analytics.Log("Mail", ("行为", "一键领取"));
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetExternalMailAttachment(ids);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetExternalMailAttachment(ids));
     }
 
     public void OnClickDelAll()
     {
         var ids = IdsIn(MailState.Done);
-        if (ids.Length == 0)
+        if (ids.Length == 0 || Mail is not { } mail)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        Mail?.DeleteMail(ids, OnDelMails);
+        // The mail service answers every request, a failed one too, so this wait always ends at its callback.
+        UIIndicatorCtrl.AwaitReply(() =>
+        {
+            mail.DeleteMail(ids, OnDelMails);
+            return (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED;
+        });
     }
 
     public void OnDelMails(bool success, string text)

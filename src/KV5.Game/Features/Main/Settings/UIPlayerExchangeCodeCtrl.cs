@@ -68,9 +68,7 @@ public sealed class UIPlayerExchangeCodeCtrl()
 
     private void Send(string code)
     {
-        _isBtn = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryOpenGiftCode((byte)_giftType, code);
+        _isBtn = UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryOpenGiftCode((byte)_giftType, code));
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -263,15 +263,13 @@ public sealed partial class UIWarehouseDetailCtrl()
             && (UIDataTools.CheckHeroBagIsFull(_cur_use_count) || UIDataTools.IsEquipBagSizeMax())
         )
             return;
-        _btnLock = true;
-        UIIndicatorCtrl.ShowIndicator();
         var server = NetworkManager.Server;
-        if (usage == ITEM_USAGE_HERO_CARD)
-            server.SummonHero(item.UsageParam1);
-        else if (usage == ITEM_USAGE_COMPISE_MATERIAL)
-            server.UseItem(item.UsageParam1, (uint)_cur_use_count, 0, 0, false, true);
-        else
-            server.UseItem(owned.GetItemTypeID(), (uint)_cur_use_count, 0, 0, false, false);
+        _btnLock = UIIndicatorCtrl.AwaitReply(() =>
+            usage == ITEM_USAGE_HERO_CARD ? server.SummonHero(item.UsageParam1)
+            : usage == ITEM_USAGE_COMPISE_MATERIAL
+                ? server.UseItem(item.UsageParam1, (uint)_cur_use_count, 0, 0, false, true)
+            : server.UseItem(owned.GetItemTypeID(), (uint)_cur_use_count, 0, 0, false, false)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)
