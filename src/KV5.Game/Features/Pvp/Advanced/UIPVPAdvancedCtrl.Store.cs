@@ -136,8 +136,7 @@ public sealed partial class UIPVPAdvancedCtrl
             UIQuickHelper.ShowHint("Remind_0073");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickOfflinePVPOutput();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickOfflinePVPOutput());
         View.animBox.Play(OpenClip, 0);
     }
 

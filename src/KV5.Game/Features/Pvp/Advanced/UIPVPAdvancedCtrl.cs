@@ -100,9 +100,7 @@ public sealed partial class UIPVPAdvancedCtrl()
         View.btnClose.OnClick.AddListener(Close);
         View.btnChallenge.OnClick.AddListener(() =>
         {
-            UIIndicatorCtrl.ShowIndicator();
-            _bAskedOpponents = true;
-            NetworkManager.Server.FetchMatchPlayer(1, true);
+            _bAskedOpponents = UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.FetchMatchPlayer(1, true));
         });
         View.btnDefence.OnClick.AddListener(() =>
             UIManagerEx

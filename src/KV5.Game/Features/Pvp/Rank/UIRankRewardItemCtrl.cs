@@ -98,9 +98,7 @@ public sealed class UIRankRewardItemCtrl(UIEventInfo? eventInfo, RANK_INFO? lead
         var finish = PlayerDataManager.GetInstance().Player.OnGetFinishEventByID(EventID);
         if (finish is { FinishCount: > 0 } && finish.RewardPickCount < finish.FinishCount)
         {
-            isQueryLock = true;
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.Server.QueryPickEventReward(EventID);
+            isQueryLock = UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickEventReward(EventID));
         }
         else
         {

@@ -161,8 +161,9 @@ public sealed class UIPVPTicketsShopCtrl()
             Close();
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryShopBuy(_shopId, goods.GoodsID, _amount, goods.CurrencyType1);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryShopBuy(_shopId, goods.GoodsID, _amount, goods.CurrencyType1)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -53,8 +53,7 @@ public sealed partial class UIPVPChallengeEventCtrl()
             Close();
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickEventReward(eventId);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickEventReward(eventId));
     }
 
     protected override bool HandleMessage(IUIMessage msg)
