@@ -368,8 +368,7 @@ public sealed partial class UIRougeAManager
     {
         if (area > MostIndex || layer > MostIndex || chess > MostIndex || selection > MostIndex)
             return false;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryFinishRogueChess(area, layer, chess, selection);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryFinishRogueChess(area, layer, chess, selection));
         return true;
     }
 
@@ -488,8 +487,7 @@ public sealed partial class UIRougeAManager
 
     private static void RequestRun()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetRogueInfo();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetRogueInfo());
     }
 
     /// <summary>The taken piece is used, its layer's others go, the next layer's neighbours open, and the pawn walks.</summary>
@@ -525,9 +523,7 @@ public sealed partial class UIRougeAManager
     /// <summary>Asks for the merchant's goods; its answer alone ends the wait that this starts.</summary>
     private void AskForShop()
     {
-        _bShopWaiting = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetShopInfo(_nShopID);
+        _bShopWaiting = UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetShopInfo(_nShopID));
     }
 
     /// <summary>Opens the shop of the last shop piece on the answer to its request; asks again once when none are saved.</summary>

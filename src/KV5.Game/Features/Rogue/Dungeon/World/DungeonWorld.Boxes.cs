@@ -36,10 +36,10 @@ public sealed partial class DungeonWorld
         }
         if (_bNeedTaskRef)
             return false;
-        _bNeedTaskRef = true;
-        UIIndicatorCtrl.ShowIndicator();
         var action = config.ActionList is [var first, ..] ? first.ActionID : 0u;
-        NetworkManager.GetInstance().GetPlayerMsgCaller().SubmitEventAction(eventId, action, 0, 0);
+        _bNeedTaskRef = UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().SubmitEventAction(eventId, action, 0, 0)
+        );
         return true;
     }
 

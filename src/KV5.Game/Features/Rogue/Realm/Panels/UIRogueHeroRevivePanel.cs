@@ -72,8 +72,7 @@ public sealed class UIRogueHeroRevivePanel()
         View._txtItemCount.text = "x" + Owned().ToString(CultureInfo.InvariantCulture);
         UIQuickHelper.ShowHint("Remind_0055");
         // The server restored the energies: the run is read again rather than guessed.
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.GetRogueInfo();
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.GetRogueInfo());
     }
 
     private static void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UIRogueHeroRevive);
