@@ -91,11 +91,12 @@ public sealed class UIShopBuyCtrl()
             UIQuickHelper.ShowHint(ShortHintOf(goods.CurrencyType1));
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            ?.QueryShopBuy(shown._nShopId, goods.GoodsID, 1, goods.CurrencyType1);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryShopBuy(shown._nShopId, goods.GoodsID, 1, goods.CurrencyType1)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -101,11 +101,12 @@ public sealed class UIFirstChargeCtrl()
     {
         if (_isPickedReward || _rewardData is not { GoodsType: 0 } reward)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            ?.QueryShopBuy(_shopID, reward.GoodsID, 1, reward.CurrencyType1);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryShopBuy(_shopID, reward.GoodsID, 1, reward.CurrencyType1)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -37,9 +37,9 @@ public sealed class UIShopGiftPageCtrl(uint shop_id, UIControllerBaseEx? parent)
         switch (msg)
         {
             case UIMessageShopCenterTabTgl tab when tab._shop_id == shop_id && !_is_query_shop_info:
-                _is_query_shop_info = true;
-                UIIndicatorCtrl.ShowIndicator();
-                NetworkManager.GetInstance().GetPlayerMsgCaller()?.GetShopInfo(shop_id);
+                _is_query_shop_info = UIIndicatorCtrl.AwaitReply(() =>
+                    NetworkManager.GetInstance().GetPlayerMsgCaller().GetShopInfo(shop_id)
+                );
                 break;
             case UIMessageQueryStoreDataAck { _result: 0 } data when data._nShopId == shop_id:
                 SetShopSaveData(PlayerDataManager.GetInstance().OnGetShopData(shop_id));

@@ -61,8 +61,7 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
             ResetData();
         else
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.GetInstance().GetPlayerMsgCaller()?.GetShopInfo(shopId);
+            UIIndicatorCtrl.AwaitReply(() => NetworkManager.GetInstance().GetPlayerMsgCaller().GetShopInfo(shopId));
         }
     }
 
@@ -195,8 +194,7 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
             UIQuickHelper.ShowHint("WrongRemind_0013");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller()?.QueryRefreshShop(shopId);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.GetInstance().GetPlayerMsgCaller().QueryRefreshShop(shopId));
     }
 
     private void OnClickItem(UIShopItemPageItemCtrl tile)

@@ -113,9 +113,9 @@ public sealed class UIVipPanelNewCtrl()
     {
         if (!UIVipPanelCtrl.CheckVIPPanelTips())
             return;
-        View._btn_daily.Interactable = false;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller()?.PickDailyVIPEXP();
+        View._btn_daily.Interactable = !UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().PickDailyVIPEXP()
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -133,8 +133,9 @@ public sealed class UIVipPanelNewItemCtrl(int level, List<SIMPLE_ITEM_INFO> list
     {
         if (isUnenable)
             return;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller()?.PickVIPReward((ushort)level);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().PickVIPReward((ushort)level)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

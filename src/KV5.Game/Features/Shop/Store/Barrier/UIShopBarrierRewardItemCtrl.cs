@@ -91,9 +91,8 @@ public sealed class UIShopBarrierRewardItemCtrl(uint eventID, UIControllerBaseEx
     {
         if (_eventInfo is null)
             return;
-        SetPicked();
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickEventReward(_eventInfo.EventID);
+        if (UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryPickEventReward(_eventInfo.EventID)))
+            SetPicked();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

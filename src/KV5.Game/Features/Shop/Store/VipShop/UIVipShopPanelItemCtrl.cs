@@ -102,11 +102,12 @@ public sealed class UIVipShopPanelItemCtrl(UIShopItemData shop_item_data, UICont
     private void Send()
     {
         var goods = shop_item_data._goodConfigData;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            ?.QueryShopBuy(shop_item_data._nShopId, goods.GoodsID, 1, goods.CurrencyType1);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryShopBuy(shop_item_data._nShopId, goods.GoodsID, 1, goods.CurrencyType1)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)
