@@ -172,11 +172,12 @@ public sealed partial class UITownBuildUpPanel()
             UIQuickHelper.ShowHint("UI013_Desc026");
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .QueryStartBuildingWork(m_szInfo.BuildingID, (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CREATE, 0);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryStartBuildingWork(m_szInfo.BuildingID, (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_CREATE, 0)
+        );
     }
 
     /// <summary>The crystal price is checked after the materials.</summary>

@@ -91,11 +91,12 @@ public sealed class UIItemSpeedUpPanel() : UISpeedUpPanel(UIModuleEx.ItemSpeedUp
     protected override void OnUseItem(uint itemId, uint count)
     {
         base.OnUseItem(itemId, count);
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .UseItem(itemId, count == 0 ? 1 : count, _nTargetID, 0, count == 0, false);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .UseItem(itemId, count == 0 ? 1 : count, _nTargetID, 0, count == 0, false)
+        );
     }
 
     protected override bool HandleMessage(IUIMessage msg)

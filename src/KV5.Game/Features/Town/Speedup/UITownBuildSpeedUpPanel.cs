@@ -215,8 +215,9 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
 
     private static void Send(uint itemId, BUILDING_INFO building, bool buy)
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(itemId, 1, building.BuildingID, 0, buy, false);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(itemId, 1, building.BuildingID, 0, buy, false)
+        );
     }
 
     /// <summary>A press routed by an icon's name, "MaterialItem_" and its place.</summary>

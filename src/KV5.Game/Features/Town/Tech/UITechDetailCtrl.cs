@@ -177,15 +177,16 @@ public sealed partial class UITechDetailCtrl()
 
     private void Send()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager
-            .GetInstance()
-            .GetPlayerMsgCaller()
-            .QueryStartBuildingWork(
-                _BuildingID,
-                (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH,
-                _ui_tech_info!._tech_conf.TechID
-            );
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager
+                .GetInstance()
+                .GetPlayerMsgCaller()
+                .QueryStartBuildingWork(
+                    _BuildingID,
+                    (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH,
+                    _ui_tech_info!._tech_conf.TechID
+                )
+        );
     }
 
     /// <summary>A building condition leads to the building, closing this panel and the technology pages.</summary>

@@ -14,8 +14,9 @@ public sealed partial class UITownWorkItemCtr
 
     private void OnCrystalBuy()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(_nCostItemid, 1, 0, 0, true, false);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().UseItem(_nCostItemid, 1, 0, 0, true, false)
+        );
     }
 
     /// <summary>Opens the build list while a hall can still be built; else leads to the lowest building to raise.</summary>
