@@ -111,10 +111,10 @@ public sealed class UIMissionDailyItemCtrl(
     {
         if (_is_click_get)
             return;
-        _is_click_get = true;
-        UIIndicatorCtrl.ShowIndicator();
         UIMissionRows.LogClaim(_bDaily ? "领取日常任务" : "领取周常任务", info._event_conf.EventID);
-        NetworkManager.Server.QueryPickEventReward(info._event_conf.EventID);
+        _is_click_get = UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryPickEventReward(info._event_conf.EventID)
+        );
     }
 
     private void OnClickGo()

@@ -208,11 +208,11 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
                 ["活跃点数"] = threshold.ToString(CultureInfo.InvariantCulture),
             }
         );
-        UIIndicatorCtrl.ShowIndicator();
-        if (IsWeek)
-            NetworkManager.Server.QueryPickQuestWeeklyActiveReward();
-        else
-            NetworkManager.Server.QueryPickQuestActiveReward();
+        UIIndicatorCtrl.AwaitReply(() =>
+            IsWeek
+                ? NetworkManager.Server.QueryPickQuestWeeklyActiveReward()
+                : NetworkManager.Server.QueryPickQuestActiveReward()
+        );
     }
 }
 

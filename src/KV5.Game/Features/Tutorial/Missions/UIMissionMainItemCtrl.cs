@@ -127,9 +127,9 @@ public sealed class UIMissionMainItemCtrl(
         if (_is_click_get)
             return;
         UIMissionRows.LogClaim("领取主线任务", info._event_conf.EventID);
-        _is_click_get = true;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.Server.QueryPickEventReward(info._event_conf.EventID);
+        _is_click_get = UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.Server.QueryPickEventReward(info._event_conf.EventID)
+        );
     }
 
     private void OnClickGo()
