@@ -124,11 +124,12 @@ public class SpecialBattleCtrl(
         var game = GameInfo.Get();
         game.CurScore = 3;
         game.CurStageID = _dBattleConfig.StageID;
-        UIIndicatorCtrl.ShowIndicator();
         var heroes = new ID_LIST32();
         if (PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.FirstOrDefault() is var hero and not 0)
             heroes.IDList.Add(hero);
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryStartPVEStage(_dBattleConfig.StageID, heroes);
+        UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().QueryStartPVEStage(_dBattleConfig.StageID, heroes)
+        );
     }
 
     public void OnClickClose() => _closeCallBack?.Invoke(false);

@@ -303,8 +303,9 @@ public sealed class UIStarStagePanelCtrl : UIPanelBase<UIStarStagePanelView>
     {
         if (_curStarCount >= t && _curPickCount < t)
         {
-            UIIndicatorCtrl.ShowIndicator();
-            NetworkManager.GetInstance().GetPlayerMsgCaller()?.PickStageStarReward(_curAreaId);
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.GetInstance().GetPlayerMsgCaller().PickStageStarReward(_curAreaId)
+            );
             return;
         }
         UIQuickHelper.ShowPanel(
