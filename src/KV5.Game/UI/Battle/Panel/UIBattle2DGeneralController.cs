@@ -324,17 +324,18 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
             OnStartAttack(null);
             return;
         }
-        UIIndicatorCtrl.ShowIndicator();
         if (game._bIsPvP)
         {
-            NetworkManager.Server.QueryStartOfflinePVPBattle(game.CurPVPID, game._BattleType);
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.Server.QueryStartOfflinePVPBattle(game.CurPVPID, game._BattleType)
+            );
             return;
         }
         var list = new ID_LIST32();
         foreach (var hero in GamePlayLevelManager.Script?.OnGetStageHero() ?? [])
             list.IDList.Add(hero);
         Log.Information("list.IDList {Count}", list.IDList.Count);
-        NetworkManager.Server.QueryStartPVEStage(game.CurStageID, list);
+        UIIndicatorCtrl.AwaitReply(() => NetworkManager.Server.QueryStartPVEStage(game.CurStageID, list));
     }
 
     private void OnStartAttack(UIMessageStartStage? msg)

@@ -30,24 +30,27 @@ public sealed partial class NewBattleResultCtrl
         }
 
         var report = BuildReport(game, result);
-        UIIndicatorCtrl.ShowIndicator();
+        UIIndicatorCtrl.AwaitReply(() => Submit(game, report, game.ReplayData));
+    }
+
+    private static int Submit(GameInfo game, BATTLE_RESULT_INFO report, byte[] replay)
+    {
         if (game._bIsPvP)
         {
             if (game._BattleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE)
-                game.ReplayData = [];
-            var code = NetworkManager.Server.SubmitOfflinePVPBattleResult(report, game.ReplayData);
-            Log.Information("SubmitOfflinePVPBattleResult result:{Code} {Length}", code, game.ReplayData.Length);
+                game.ReplayData = replay = [];
+            var code = NetworkManager.Server.SubmitOfflinePVPBattleResult(report, replay);
+            Log.Information("SubmitOfflinePVPBattleResult result:{Code} {Length}", code, replay.Length);
+            return code;
         }
-        else
-        {
-            if (
-                game.IsStageType(BATTLE_STAGE_TYPE_ROGUE)
-                && PlayerDataManager.GetInstance().GetRougeBattleChess() is [var area, var layer, var cell, ..]
-            )
-                report.ScriptParam = [area, layer, cell];
-            var code = NetworkManager.Server.QueryEndPVEStage(report, game.ReplayData);
-            Log.Information("QueryEndPVEStage result:{Code} {Length}", code, game.ReplayData.Length);
-        }
+        if (
+            game.IsStageType(BATTLE_STAGE_TYPE_ROGUE)
+            && PlayerDataManager.GetInstance().GetRougeBattleChess() is [var area, var layer, var cell, ..]
+        )
+            report.ScriptParam = [area, layer, cell];
+        var sent = NetworkManager.Server.QueryEndPVEStage(report, replay);
+        Log.Information("QueryEndPVEStage result:{Code} {Length}", sent, replay.Length);
+        return sent;
     }
 
     /// <summary>The tier that the damage to a boss reached: how many of the level's steps, laid end to end, it covers.</summary>
