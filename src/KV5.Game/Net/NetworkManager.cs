@@ -108,8 +108,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
 
     public void Login()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        m_LoginPlatformMsgCaller.Login(m_LoginQid, m_LoginPassword, m_LoginToken);
+        UIIndicatorCtrl.AwaitReply(() => m_LoginPlatformMsgCaller.Login(m_LoginQid, m_LoginPassword, m_LoginToken));
     }
 
     public void OnMainConnected()
@@ -117,8 +116,9 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         m_nDisConnectTimes = 0;
         GMCommandCenterAckMsgHandlerInstance.ForgetPending();
         var client = ClientIntroduction.Describe();
-        UIIndicatorCtrl.ShowIndicator();
-        m_LoginPlatformMsgCaller.VersionCheck(client, ClientIntroduction.ServerArea());
+        UIIndicatorCtrl.AwaitReply(() =>
+            m_LoginPlatformMsgCaller.VersionCheck(client, ClientIntroduction.ServerArea())
+        );
     }
 
     /// <summary>A game in progress reconnects a few times; otherwise the player is told, and the game restarts.</summary>

@@ -21,8 +21,7 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
 
     public int EnterGameNotify()
     {
-        UIIndicatorCtrl.ShowIndicator();
-        Server.GetPlayerData();
+        UIIndicatorCtrl.AwaitReply(() => Server.GetPlayerData());
         Configs.LoadAllConfig(NetworkManager.GetInstance().m_LoginPlatformMsgCaller, Model.OnConfigDataLoadFinish);
         return Handled;
     }
@@ -33,8 +32,7 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
         if (Result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_PLAYER_DATA_NOT_EXIST)
         {
             Analytics.Log(new CreateRole(CreateRole.Result.Request));
-            UIIndicatorCtrl.ShowIndicator();
-            Server.CreatePlayer(FirstNickName);
+            UIIndicatorCtrl.AwaitReply(() => Server.CreatePlayer(FirstNickName));
         }
         else if (SucceededOrLog(Result, "GetPlayerData Error="))
         {
@@ -61,9 +59,8 @@ public sealed partial class PlayerAckMsgHandlerInstance : IPlayerAck
 
         Analytics.Log(new CreateRole(CreateRole.Result.Ok));
         Analytics.Log("User", ("行为", "创建角色"), ("等级", 1));
-        UIIndicatorCtrl.ShowIndicator();
         Model.IsNewPlayer = true;
-        Server.GetPlayerData();
+        UIIndicatorCtrl.AwaitReply(() => Server.GetPlayerData());
         return Handled;
     }
 
