@@ -38,13 +38,12 @@ public sealed class PanelPlacesTests : PackageTest
         var parts = ByPartsOf(panel);
         Assert.Contains(parts, part => part.Source == panel.Button && part.Role == PlaceRole.Control);
         Assert.Contains(parts, part => part.Source == panel.Words && part.Role == PlaceRole.Text);
-        // A window that another feature lends to the panel declares itself; and what the sites of their own read does
-        // not change.
-        Assert.DoesNotContain(parts, part => part.Source == panel.Lent);
+        // What the sites read does not change.
         Assert.DoesNotContain(ScreenModel.Snapshot(), occupant => occupant.Source == panel.Button);
         Assert.DoesNotContain(ScreenModel.Parts.ToArray(), occupant => occupant.Source == panel.Button);
 
         var site = Assert.IsType<ViewPlaces>(panel.JoinedPlaces);
+        Assert.Same(site, panel.PartsPlaces);
         ScreenModel.Refresh();
         var walks = site.Walks;
         Assert.Equal(
@@ -82,10 +81,16 @@ public sealed class PanelPlacesTests : PackageTest
             ScreenModel.Snapshot(),
             occupant => occupant.Source == panel.Button && occupant.Site == panel.Own
         );
-        Assert.Empty(ScreenModel.ByParts.ToArray());
+        // What it leaves out is its view's parts still.
+        Assert.DoesNotContain(ScreenModel.ByParts.ToArray(), part => part.Source == panel.Button);
+        Assert.Contains(
+            ScreenModel.ByParts.ToArray(),
+            part => part.Source == panel.Words && part.Site == panel.PartsPlaces
+        );
 
         panel.Destroy();
         Assert.DoesNotContain(ScreenModel.Snapshot(), occupant => occupant.Site == panel.Own);
+        Assert.Empty(ScreenModel.ByParts.ToArray());
     }
 
     [Fact]
@@ -108,7 +113,7 @@ public sealed class PanelPlacesTests : PackageTest
     }
 
     private static List<Occupant> ByPartsOf(Panel panel) =>
-        [.. ScreenModel.ByParts.ToArray().Where(part => part.Site == panel.JoinedPlaces)];
+        [.. ScreenModel.ByParts.ToArray().Where(part => part.Site == panel.PartsPlaces)];
 
     /// <summary>Declares a panel's button, as a panel's own site does.</summary>
     private sealed class ButtonSite(Panel panel) : IPlaceSite
@@ -116,13 +121,12 @@ public sealed class PanelPlacesTests : PackageTest
         public void Declare(PlaceList into) => into.Add(panel.Button, PlaceRole.Control, PlacePriority.Hud);
     }
 
-    /// <summary>A panel with a canvas, a button, some words and a window lent to it.</summary>
+    /// <summary>A panel with a canvas, a button and some words.</summary>
     private sealed class Panel(bool ownSite) : UIControllerBaseEx("ui/a", "Box", null)
     {
         public RectTransform Root { get; private set; } = null!;
         public RectTransform Button { get; private set; } = null!;
         public RectTransform Words { get; private set; } = null!;
-        public RectTransform Lent { get; private set; } = null!;
         public ButtonSite? Own { get; private set; }
 
         protected override IPlaceSite? OwnSite => Own;
@@ -136,9 +140,6 @@ public sealed class PanelPlacesTests : PackageTest
             Button.Owner.Add<Button>();
             Words = Part("Words", new(100, 0));
             Words.Owner.Add<Label>().Text = "Crusade";
-            Lent = Part("Lent", new(0, 120));
-            Lent.Owner.Add<Button>();
-            Lent.Owner.Add<DeclaredApart>();
             if (ownSite)
                 Own = new ButtonSite(this);
         }

@@ -19,18 +19,35 @@ public static class StripPlacement
 
     /// <summary>
     /// Adds where the titles, framed boxes, pressable buttons and currency counters stand on the screen, as the screen
-    /// model holds them (those that the strip declares for the screens beneath among its parts), but for those under <paramref name="own"/>, the screen that shows the strip. A button that
-    /// reaches across the whole screen is the backdrop behind a box, which the strip may lie over. It takes no memory.
+    /// model holds them (what the sites declare, and the panels' parts that none declares), but for those under
+    /// <paramref name="own"/>, the screen that shows the strip. A button that reaches across the whole screen is the
+    /// backdrop behind a box, which the strip may lie over. It takes no memory.
     /// </summary>
     public static void InTheWay(Transform? own, Rect screen, List<Rect> found)
     {
         foreach (var occupant in ScreenModel.Occupants)
             if (Beneath(occupant, own) && Counts(occupant, screen))
                 found.Add(occupant.At);
-        foreach (var part in ScreenModel.Parts)
-            if (part.Site is StripBeneath && Beneath(part, own) && Counts(part, screen))
-                found.Add(part.At);
+        foreach (var part in ScreenModel.ByParts)
+            if (Beneath(part, own) && part.Source is { IsDestroyed: false } source)
+            {
+                // A counter stands by its whole, found through any of its parts.
+                if (source.Owner.GetInParents<UIBuyBtnView>() is { } counter)
+                    found.Add(RectTransform.Of(counter.Owner).ScreenRect);
+                else if (IsInTheWay(source.Owner, part.Own, screen))
+                    found.Add(part.Own);
+            }
     }
+
+    /// <summary>
+    /// Whether a part that no site declares is one that the strip must not cover: a pressable button but the backdrop,
+    /// a bold title or a framed box.
+    /// </summary>
+    private static bool IsInTheWay(SceneObject part, Rect own, Rect screen) =>
+        part.Get<Button>() is { IsInteractable: true } && own.Width < screen.Width
+        || part.Get<Label>() is { Enabled: true, Bold: true, FontSize: >= TitleSize } label
+            && !string.IsNullOrWhiteSpace(label.Text)
+        || part.Get<Image>() is { } image && IsFrame(image);
 
     /// <summary>Whether a site declared it for a screen other than the one that shows the strip.</summary>
     private static bool Beneath(in Occupant occupant, Transform? own) =>

@@ -41,7 +41,6 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         if (_panelsChanged)
             OnCheckShow();
         _untilLook -= fDeltaTime;
-        Beneath(HasView && View.IsScrolling);
         if (HasView && View.IsScrolling && (_panelsChanged || _untilLook <= 0))
         {
             _untilLook = LookEvery;
@@ -55,34 +54,6 @@ public sealed class UIChatScrollHintController(UIControllerBaseEx parent)
         if (HasView)
             View.StandIn(_aside);
         _panelsChanged = false;
-    }
-
-    /// <summary>What the screens beneath declare through the strip, for those that declare nothing of their own.</summary>
-    private StripBeneath? _beneath;
-
-    private bool _beneathJoined;
-
-    /// <summary>Lets the screens beneath declare through the strip while it runs, and not while it is idle.</summary>
-    private void Beneath(bool running)
-    {
-        if (running == _beneathJoined)
-            return;
-        _beneathJoined = running;
-        _beneath ??= new StripBeneath(() => _parent?._pViewObject);
-        if (running)
-            ScreenModel.JoinLast(_beneath);
-        else
-        {
-            ScreenModel.Leave(_beneath);
-            _beneath.Forget();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_beneath is not null)
-            ScreenModel.Leave(_beneath);
-        base.OnDestroy();
     }
 
     /// <summary>What stands beneath the strip, kept from look to look.</summary>

@@ -69,36 +69,12 @@ public sealed class PlaceList
         return sources.ToHashCode();
     }
 
-    /// <summary>
-    /// Adds the parts that the sites before have declared, as they stand in the list; with <paramref name="parts"/>,
-    /// those that they declared within their wholes too.
-    /// </summary>
-    public void CollectSources(HashSet<RectTransform> into, bool parts = false)
+    /// <summary>Adds the parts that the sites before have declared, as they stand in the list.</summary>
+    public void CollectSources(HashSet<RectTransform> into)
     {
         foreach (var occupant in _occupants)
             if (occupant.Source is { } source)
                 into.Add(source);
-        if (!parts)
-            return;
-        foreach (var part in _partsApart)
-            if (part.Source is { } source)
-                into.Add(source);
-    }
-
-    /// <summary>
-    /// One figure for which parts the sites of their own have declared, wholes and the parts within them, so that a
-    /// panel declared by its parts knows when to walk its view again.
-    /// </summary>
-    internal int OwnSourcesFigure()
-    {
-        var sources = new HashCode();
-        foreach (var occupant in _occupants)
-            if (occupant.Source is { } source)
-                sources.Add(RuntimeHelpers.GetHashCode(source));
-        foreach (var part in _partsApart)
-            if (part.Source is { } source)
-                sources.Add(RuntimeHelpers.GetHashCode(source));
-        return sources.ToHashCode();
     }
 
     internal void For(IPlaceSite site) => _site = site;

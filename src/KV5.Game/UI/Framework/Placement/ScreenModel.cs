@@ -59,9 +59,9 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// What the panels that have no site of their own show, each part as <see cref="ViewPlaces"/> finds it in a panel's
-    /// view, apart from what the sites of their own declare: it leaves out what those declare, and neither the
-    /// <see cref="Occupants"/> nor the <see cref="Parts"/> nor the <see cref="Version"/> holds it.
+    /// What the panels show that no site declares as a whole, each part as <see cref="ViewPlaces"/> finds it in a
+    /// panel's view, apart from the rest: neither the <see cref="Occupants"/> nor the <see cref="Parts"/> nor the
+    /// <see cref="Version"/> holds it, so that what reads those finds no more there than the sites declare.
     /// </summary>
     public static ReadOnlySpan<Occupant> ByParts
     {
@@ -131,8 +131,8 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// Lets a panel without a site of its own declare its view by its parts, after every site of their own, whenever
-    /// they joined (<see cref="ByParts"/>); joining twice changes nothing.
+    /// Lets a panel declare its view by its parts, after every other site, whenever they joined
+    /// (<see cref="ByParts"/>); joining twice changes nothing.
     /// </summary>
     public static void Join(ViewPlaces site)
     {

@@ -1,14 +1,15 @@
 namespace VK5UI;
 
 /// <summary>
-/// Declares the view of a panel that has no site of its own by its parts, as the panel base joins it: what takes
-/// presses or drags is a control, words are words and the rest are pictures (<see cref="PartsSite.RoleOf"/>), each
-/// clipped by the masks above it within the view. What a site of its own declares, a window lent to the panel among
-/// it, is left to that site. The parts stand apart in the model (<see cref="ScreenModel.ByParts"/>).
+/// Declares a panel's view by its parts, as the panel base joins it for every panel with a canvas of its own: what
+/// takes presses or drags is a control, words are words and the rest are pictures (<see cref="PartsSite.RoleOf"/>),
+/// each clipped by the masks above it within the view, a window that another feature hangs in it among them. What a
+/// site declares as a whole, the panel's own site among them, is left to that site. The parts stand apart in the model
+/// (<see cref="ScreenModel.ByParts"/>), for what must find all that the screens show, as the announcement strip does.
 /// </summary>
 /// <remarks>
 /// The view is walked for its parts only when its tree changes: when an object comes, goes, shows or hides, when the
-/// screen turns, or when what the sites of their own declare changes. A steady frame measures the parts found and
+/// screen turns, or when what the other sites declare as wholes changes. A steady frame measures the parts found and
 /// takes no memory.
 /// </remarks>
 public sealed class ViewPlaces(SceneObject view) : IPlaceSite
@@ -35,7 +36,7 @@ public sealed class ViewPlaces(SceneObject view) : IPlaceSite
     {
         if (view.IsDestroyed || !view.ActiveInHierarchy)
             return;
-        var stand = (SceneObject.StructureVersion, Screen.Size, into.OwnSourcesFigure());
+        var stand = (SceneObject.StructureVersion, Screen.Size, into.SourcesFigure());
         if (stand != _walkedFor)
         {
             Walk(into);
@@ -57,13 +58,13 @@ public sealed class ViewPlaces(SceneObject view) : IPlaceSite
         _found.Clear();
         _masks.Clear();
         _declared.Clear();
-        into.CollectSources(_declared, parts: true);
+        into.CollectSources(_declared);
         _parts.Clear();
         view.CollectInChildren(_parts);
         var root = view.Transform;
         foreach (var part in _parts)
         {
-            if (_declared.Contains(part) || DeclaredApart.Holds(part, root))
+            if (_declared.Contains(part))
                 continue;
             var first = _masks.Count;
             for (var node = part.Parent; node is not null && node != root.Parent; node = node.Parent)

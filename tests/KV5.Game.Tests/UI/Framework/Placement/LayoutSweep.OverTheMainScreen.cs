@@ -98,9 +98,9 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
-    /// Over a page that declares nothing of its own, the trials' page, the strip's own site declares its title, its
-    /// framed boxes and its pressable buttons while the strip runs, so that the strip finds them in the model; a steady
-    /// frame walks the page no more and takes no memory.
+    /// Over a page that declares nothing of its own, the trials' page, the page's parts as the panel base declares
+    /// them hold its title, its framed boxes and its pressable buttons, so that the strip finds them in the model; a
+    /// steady frame walks the page no more and takes no memory.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -109,8 +109,8 @@ public sealed partial class LayoutSweep
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         var page = harness.Build("ui/mainframeui", "UIActiveStagesMenuPanel");
-        var beneath = new StripBeneath(() => null);
-        ScreenModel.JoinLast(beneath);
+        var beneath = new ViewPlaces(page);
+        ScreenModel.Join(beneath);
         ScreenHarness.Settle();
         List<Rect> found = [];
         StripPlacement.InTheWay(null, Screen.SafeArea, found);
