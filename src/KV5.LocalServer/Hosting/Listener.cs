@@ -24,7 +24,8 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
 
     /// <summary>
     /// An HTTP connection never logs in: those open at once are held to the bound on connections not logged in (one
-    /// taken over by the chat hub no longer counts), and each has the login deadline between its requests.
+    /// taken over by the chat hub no longer counts), and each has a short while for its request's head and between its
+    /// requests.
     /// </summary>
     public static Task<Listener> ForHttp(int port, RequestDelegate serve, ConnectionLimits limits) =>
         StartAsync(
@@ -34,7 +35,8 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
             options =>
             {
                 options.Limits.MaxConcurrentConnections = limits.MaxNotLoggedIn;
-                options.Limits.KeepAliveTimeout = limits.LoginDeadline;
+                options.Limits.KeepAliveTimeout = limits.HttpIdleTimeout;
+                options.Limits.RequestHeadersTimeout = limits.HttpIdleTimeout;
             }
         );
 
