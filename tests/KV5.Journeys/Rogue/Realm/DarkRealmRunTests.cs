@@ -267,6 +267,31 @@ public sealed class DarkRealmRunTests
         player.PictureBothWays("ChooseBlessing");
         player.Press(UIDataTools.GetLocalizedString("Maze_Button_Take"));
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseBuff));
+        // The same blessings in the list of those gained: each effect stays within its row, the longest too.
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRouge1Spell, new List<uint> { 30081, 30111, 30141 });
+        player.WaitForPanel(nameof(UIRogueSpell));
+        player.WaitUntil(() => player.Count(Widget.View<UIRogueBuffItemSView>()) == 3, what: "the blessings' rows");
+        player.WaitSeconds(1);
+        foreach (var upright in (bool[])[false, true])
+        {
+            if (upright)
+                player.Turn();
+            player.Wait(5);
+            foreach (var row in Scenes.FindAll<UIRogueBuffItemSView>())
+            {
+                var (effect, within) = (Sight.AreaOf(row._txtEffect.Owner), Sight.AreaOf(row.Owner));
+                Assert.True(
+                    effect.X >= within.X - 1
+                        && effect.XMax <= within.XMax + 1
+                        && !row._txtEffect.OnGetTextMesh()!.Overflows,
+                    $"\"{row._txtEffect.text}\" at {effect} runs out of its row at {within}."
+                );
+            }
+            player.Picture(upright ? "BlessingsGainedUpright" : "BlessingsGained");
+        }
+        player.Turn();
+        player.Back();
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Spell));
         UIQuickHelper.ShowPanel(UIModuleEx.UIRougeAChessFunc, (byte)2, UIModuleExShowMode.Scale);
         player.WaitForPanel(nameof(UIRougeAChessFuncPanel));
         player.PictureBothWays("Shrine");
