@@ -41,6 +41,26 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
 
     public uint InitCategory => _initCategory;
 
+    /// <summary>Whether the stage is one of the race towers' trials.</summary>
+    public static bool IsRaceStage(BATTLE_STAGE_CONFIG stage) =>
+        stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS
+        && Array.Exists(Categories, entry => entry.Category == stage.Category);
+
+    /// <summary>
+    /// Back from a race tower's battle by the road the player came: the outdoor modes, the sky tower, and the race
+    /// towers on the class that was fought, its next trial open if the win opened one.
+    /// </summary>
+    public static void ReturnRaceTowerPanel(uint category)
+    {
+        UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIRougeTwo,
+            new object[] { 0, UIRougeTwoCtrl.TowerTrial },
+            layer: UIModuelLayerName.Default
+        );
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRogueBSelect, category, layer: UIModuelLayerName.Default);
+    }
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -94,7 +114,8 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
                 title.Active = false;
             View.TxtLimit.ElementAtOrDefault(slot)?.text = closedKey;
         }
-        SelectCategory(_initCategory);
+        // Back from a battle, the class that was fought is shown again while it is open.
+        SelectCategory(_initialParam is uint back && _isShowRaceTower.GetValueOrDefault(back) ? back : _initCategory);
     }
 
     /// <summary>Lists the class's stages, made on its first choice and shown again after; nothing for a closed class.</summary>

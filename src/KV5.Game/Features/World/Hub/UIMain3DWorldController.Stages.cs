@@ -119,6 +119,12 @@ public sealed partial class UIMain3DWorldController
                 StopMusic();
                 OpenPanel(UIModuleEx.UIActivityPanel);
                 return true;
+            // The race towers are fortress stages too, but their way back is their own: a resource stage's panel
+            // would open on whichever resource stage was seen last.
+            case BATTLE_STAGE_TYPE_FORTRESS when UIRogueBSelectCtrl.IsRaceStage(stage):
+                StopMusic();
+                UIRogueBSelectCtrl.ReturnRaceTowerPanel(stage.Category);
+                return true;
             case BATTLE_STAGE_TYPE_FORTRESS:
                 StopMusic();
                 UIActiveStagePanelCtrl.ReturnActiveStagePanel();
