@@ -35,9 +35,7 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
             // The cost line stands only for a stage that costs something; a free stage shows just its name.
             View.TxtCost.Transform.Parent?.Owner.Active = true;
         }
-        View.BtnAtk.OnClick.AddListener(() =>
-            UIManagerEx.Get()?.AddUIMessage(new UIMessageOpenStage(stage.StageID, 0, 0, false, false, false, 0))
-        );
+        View.BtnAtk.OnClick.AddListener(OnClickAtk);
         // Each icon takes its place in the bags' order, as the victory lists the same rewards.
         var shown = 0;
         foreach (var bag in stage.RewardBagIDList)
@@ -50,6 +48,20 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
         if (!_isUnLocked)
             View.TxtUnlockCondition.text = UIDataTools.GetTrainUnlockConditionTxt(stage);
         view.Transform.MoveToLast();
+    }
+
+    /// <summary>
+    /// Starts the trial, unless the class's tries are spent today: that is said here, before any deployment, since the
+    /// server would refuse the fight only once it is deployed.
+    /// </summary>
+    private void OnClickAtk()
+    {
+        if (UIActiveStagePanelCtrl.TriesLeftToday(stage) is 0)
+        {
+            UIQuickHelper.ShowHint(UIActiveStagePanelCtrl.NoTriesHint);
+            return;
+        }
+        UIManagerEx.Get()?.AddUIMessage(new UIMessageOpenStage(stage.StageID, 0, 0, false, false, false, 0));
     }
 }
 

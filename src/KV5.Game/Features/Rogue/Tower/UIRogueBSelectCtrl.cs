@@ -125,6 +125,7 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
             return;
         foreach (var item in _stageItemList)
             item.SetViewActive(false);
+        ShowTriesLeft(category);
         var existing = _stageItemList.FindAll(item => item.GetCategory() == category);
         if (existing.Count == 0)
         {
@@ -138,6 +139,16 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
         else
             foreach (var item in existing)
                 item.SetViewActive(true);
+    }
+
+    /// <summary>The class's tries are counted over all its trials, so one count stands for the list.</summary>
+    private void ShowTriesLeft(uint category)
+    {
+        var counted = _trainStageConfigList.Find(stage => stage.Category == category);
+        var left = counted is null ? null : UIActiveStagePanelCtrl.TriesLeftToday(counted);
+        View.TxtRemainTimes.Owner.Active = left is not null;
+        if (counted is not null && left is { } tries)
+            View.TxtRemainTimes.text = UIActiveStagePanelCtrl.TriesLeftText(counted, tries);
     }
 
     public void AddListeners()

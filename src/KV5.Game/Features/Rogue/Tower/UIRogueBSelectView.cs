@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>The race towers' screen: a button for each of the four troop classes, its closed mark, and the list of the chosen class's stages.</summary>
+/// <summary>
+/// The race towers' screen: a button for each of the four troop classes, its closed mark, the list of the chosen
+/// class's stages and its tries left today.
+/// </summary>
 public sealed class UIRogueBSelectView : UIViewBaseEx
 {
     public Button BtnInfantry = null!;
@@ -18,4 +21,7 @@ public sealed class UIRogueBSelectView : UIViewBaseEx
     public SceneObject[] ObjLimit = [];
     public Button BtnBack = null!;
     public Transform RootStages = null!;
+
+    /// <summary>The chosen class's tries left today.</summary>
+    public LocalizedText TxtRemainTimes = null!;
 }

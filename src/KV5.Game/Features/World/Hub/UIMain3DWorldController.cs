@@ -131,6 +131,7 @@ public sealed partial class UIMain3DWorldController : UIPanelBase<UIMain3DWorld>
     private void OnCheckLoadMap()
     {
         var back = BackPanel();
+        StartRefusal.TellOnce();
         if (_initialParam is bool worldMap)
         {
             if (!back)

@@ -203,20 +203,35 @@ public sealed class UIActiveStagePanelCtrl : UIPanelBase<UIActiveStagePanelView>
 
     private void GetIsReachLimit(BATTLE_STAGE_CONFIG stage)
     {
-        if (stage.LimitList.Find(IsDailyRow) is not { } row)
+        if (TriesLeftToday(stage) is not { } left)
             return;
-        var extra = ExtraTries(stage);
-        var left = (int)row.Param3 + extra;
+        View.TxtRemainTimes.text = TriesLeftText(stage, left);
+        _bDailyLimit = left < 1;
+    }
+
+    /// <summary>
+    /// The tries left today in the stage's category, with the buffs' extra tries; null for a stage whose tries are not
+    /// counted.
+    /// </summary>
+    public static int? TriesLeftToday(BATTLE_STAGE_CONFIG stage)
+    {
+        if (stage.LimitList.Find(IsDailyRow) is not { } row)
+            return null;
+        var left = (int)row.Param3 + ExtraTries(stage);
         var player = PlayerDataManager.GetInstance().GetPlayerInfo();
         foreach (var other in ConfigDataManager.GetInstance().GetBattleStageConfigByType((BATTLE_STAGE_TYPE)row.Param1))
             if (other.Category == row.Param2)
                 left -= player?.GetBattleStageRecordCountByID(other.StageID).Daily ?? 0;
-        left = Math.Max(left, 0);
+        return Math.Max(left, 0);
+    }
+
+    /// <summary>"Tries left today: " and the count, and the note on the extra tries where a buff gives some.</summary>
+    public static string TriesLeftText(BATTLE_STAGE_CONFIG stage, int left)
+    {
         var text = UIDataTools.GetLocalizedString("Raid__maindes_05") + left.ToString(CultureInfo.InvariantCulture);
-        if (extra > 0)
+        if (ExtraTries(stage) > 0)
             text += UIDataTools.GetLocalizedString("Raid_Des_11_14");
-        View.TxtRemainTimes.text = text;
-        _bDailyLimit = left < 1;
+        return text;
     }
 
     private void OnClickPoint(uint k)

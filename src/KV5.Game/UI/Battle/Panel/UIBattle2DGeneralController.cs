@@ -342,6 +342,8 @@ public sealed partial class UIBattle2DGeneralController : UIBattle2DGeneralBase
     {
         if (msg is { _nResult: not 0 } && GameModeSystem.Get()?.IsOnLineMode() == true)
         {
+            // The way back is the usual one, and the player is told there why the battle did not start.
+            StartRefusal.Remember(msg._nResult, GameInfo.Get().CurStageID);
             LeaveBattle(UISchedule);
             return;
         }

@@ -154,6 +154,7 @@ public sealed class UIBattle2DGeneralMusouController : UIBattle2DGeneralBase
     {
         if (msg is { _nResult: not 0 } && GameModeSystem.Get()?.IsOnLineMode() == true)
         {
+            StartRefusal.Remember(msg._nResult, GameInfo.Get().CurStageID);
             UIBattle2DGeneralController.LeaveBattle(UISchedule);
             return;
         }
