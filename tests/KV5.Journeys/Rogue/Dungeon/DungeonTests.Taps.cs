@@ -30,20 +30,27 @@ public sealed partial class DungeonTests
         player.FinishEntering();
     }
 
-    /// <summary>The floor cell two cells from an object, in view and nearest the squad.</summary>
+    /// <summary>
+    /// The floor cell nearest the squad, two cells from an object or the least more, where a tap uses nothing else.
+    /// </summary>
     private static Vector3 TwoCellsFrom(TileBaseObj target)
     {
         var world = World();
         var map = world.MapTile!;
         var (column, row) = (target._nBlockNo % map.MapTileW, target._nBlockNo / map.MapTileW);
+        int Away(int cell) => Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row));
         return Enumerable
             .Range(0, map.MapTileW * map.MapTileH)
             .Where(cell =>
                 map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
-                && Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row)) == 2
+                && Away(cell) >= 2
+                && map.OnCheckClickObj(cell) is null
+            )
+            .OrderBy(Away)
+            .ThenBy(cell =>
+                Vector3.DistanceSquared(map.BlockToPos(cell, Vector2.One), world.PlayerSquard.GetPosition())
             )
             .Select(cell => map.BlockToPos(cell, Vector2.One))
-            .OrderBy(pos => Vector3.DistanceSquared(pos, world.PlayerSquard.GetPosition()))
             .First();
     }
 

@@ -87,6 +87,9 @@ public sealed partial class UIMain3DWorldController
     /// <summary>Whether the modes' menu was open when the last battle was asked for from the world.</summary>
     private static bool _menuUnderBattle;
 
+    /// <summary>Whether the crusade's hub was open when the last battle was asked for from the world.</summary>
+    private static bool _crusadeUnderBattle;
+
     /// <summary>Reopens the panel of the mode the last battle came from; true when the scene is not to be shown now.</summary>
     public bool BackPanel()
     {
@@ -158,7 +161,16 @@ public sealed partial class UIMain3DWorldController
                 return true;
             case BATTLE_STAGE_TYPE_TIME:
                 StopMusic();
-                OpenMenu(1);
+                // The dungeons are reached from the crusade's hub as well as from the modes' menu: the way back from
+                // them leads to where the player came in.
+                if (_crusadeUnderBattle)
+                {
+                    if (_menuUnderBattle)
+                        OpenMenu(1);
+                    OpenPanel(UIModuleEx.UIOutDoors);
+                }
+                else
+                    OpenMenu(1);
                 OpenPanel(UIModuleEx.UIStageManager);
                 return true;
             case BATTLE_STAGE_TYPE_GUILD_BOSS:
@@ -200,6 +212,7 @@ public sealed partial class UIMain3DWorldController
         (_nWorldstage, _nWorldindex, _nPVPid, _binfo) = (stage, index, id, info);
         (_bIsPVP, _bIsOffline, _BattleType) = (pvp, offline, battle_type);
         _menuUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true;
+        _crusadeUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIOutDoors) == true;
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;
