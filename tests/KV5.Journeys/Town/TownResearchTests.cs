@@ -10,7 +10,9 @@ public sealed class TownResearchTests
 {
     private const uint Library = 1001;
     private const uint FirstStudy = 100101;
+    private const uint SecondStudy = 100102;
     private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
 
     private static BUILDING_INFO LibraryRecord =>
         PlayerDataManager.GetInstance().TownInfo.BuildingList.Single(building => building.TypeID == Library);
@@ -97,6 +99,124 @@ public sealed class TownResearchTests
             player.Back();
             player.WaitUntilGone(Widget.View<UITechDetailView>());
         });
+
+    /// <summary>
+    /// A research under way shows where the player looks: its cell counts down, and its detail shows the strip of what
+    /// runs in place of the research buttons. Another research is refused with what the library is at; each Finish Now
+    /// finishes and takes the crystals that its button showed.
+    /// </summary>
+    [Fact]
+    public Task AResearchUnderWayShowsItsTimeAndFinishNowFinishesItForThePriceShown() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    account.Grant(Gold, 20000);
+                    account.Grant(Crystal, 12);
+                }
+            );
+            var town = TownSceneTests.EnterTown(player);
+            OpenLibrary(player, town);
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            OpenDetail(player, "Quick Quills I");
+            player.Press("_btn_research");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+
+            // The cell of the research counts its time down; the others stay as they were.
+            var cell = CellOf(player, FirstStudy);
+            player.WaitUntil(() => cell.ShowsResearch, what: "the cell shows its research");
+            Assert.False(CellOf(player, SecondStudy).ShowsResearch);
+            var cellView = cell._pViewObject!.Get<UITechPageItemItemView>()!;
+            Assert.EndsWith("s", cellView._label_time.text);
+            player.PictureBothWays("ResearchOnItsCell");
+
+            // Reopened, the detail shows what runs, with its own Finish Now, and no second research of it.
+            var detail = OpenDetail(player, "Quick Quills I");
+            player.WaitUntil(() =>
+                detail.ResearchUnderWay.StartsWith("Quick Quills I to Lv.1: ", StringComparison.Ordinal)
+            );
+            Assert.EndsWith(" left", detail.ResearchUnderWay);
+            Assert.False(player.Sees(Widget.Field("_btn_research")));
+            Assert.Equal("5", player.Read("_label_speed_price"));
+            player.PictureBothWays("ResearchUnderWay");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+
+            // Another research waits: the refusal names the one that runs, and the detail shows it too.
+            OpenDetail(player, "Lamp Oil I");
+            player.Press("_btn_research");
+            player.WaitFor(Widget.TextContaining("The library is researching Quick Quills I to Lv.1 ("));
+            Assert.StartsWith("Quick Quills I to Lv.1: ", player.Read("_label_busy"));
+            player.PictureBothWays("ResearchBusyWith");
+            Assert.Equal(0u, UIDataTools.GetTechInfo(SecondStudy)?.Level ?? 0u);
+            player.Back();
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+
+            // Finish Now on the research under way finishes it for the price shown.
+            OpenDetail(player, "Quick Quills I");
+            var crystals = Owned(Crystal);
+            player.Press("_btn_speed_up");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            player.WaitUntil(() => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1, what: "the research finished now");
+            player.WaitFor(Widget.TextContaining("Quick Quills I has reached a new level."));
+            Assert.Equal(crystals - 5, Owned(Crystal));
+            player.WaitUntil(() => !cell.ShowsResearch, what: "the cell's research ends");
+            Assert.Equal("1/5", cellView._label_lv.text);
+
+            // Finish Now on a research not yet begun starts it and finishes it, for its cost and the price shown.
+            detail = OpenDetail(player, "Lamp Oil I");
+            Assert.Equal("", detail.ResearchUnderWay);
+            Assert.Equal("5", player.Read("_label_finish_price"));
+            var gold = Owned(Gold);
+            player.Press("_btn_finish");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            player.WaitUntil(() => UIDataTools.GetTechInfo(SecondStudy)?.Level == 1, what: "the research finished now");
+            Assert.Equal(crystals - 10, Owned(Crystal));
+            Assert.Equal(gold - 100, Owned(Gold));
+            player.WaitUntil(
+                () => LibraryRecord.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                what: "the library is free again"
+            );
+
+            // With two crystals left, Finish Now says so and starts nothing.
+            OpenDetail(player, "Quick Quills I");
+            player.Press("_btn_finish");
+            player.WaitFor(Widget.Text("Not enough crystals."));
+            Assert.True(player.Sees(Widget.View<UITechDetailView>()));
+            Assert.Equal(crystals - 10, Owned(Crystal));
+            Assert.Null(LibraryResearch.Running());
+        });
+
+    private static ulong Owned(uint money) => PlayerDataManager.GetInstance().GetMoneyCount(money);
+
+    private static UITechDetailCtrl OpenDetail(Player player, string name)
+    {
+        player.Press(Widget.Text(name));
+        player.WaitForPanel(nameof(UITechDetailCtrl));
+        player.Wait(5);
+        return UIManagerEx.Current.ShowingPanels.OfType<UITechDetailCtrl>().Single();
+    }
+
+    private static UITechPageItemItemCtrl CellOf(Player player, uint techId)
+    {
+        UITechPageItemItemCtrl? found = null;
+        player.WaitUntil(
+            () =>
+                (
+                    found = UIManagerEx
+                        .Current.ShowingPanels.OfType<UITechGradationPanelCtrl>()
+                        .SelectMany(panel => panel.Pages)
+                        .SelectMany(page => page.Cells)
+                        .FirstOrDefault(cell => cell.GetUITechInfo()._tech_conf.TechID == techId)
+                )
+                    is not null,
+            what: "the technology's cell"
+        );
+        return found!;
+    }
 
     /// <summary>Each research of a field tells in its own words what it does, in the detail that opens from its cell.</summary>
     [Fact]

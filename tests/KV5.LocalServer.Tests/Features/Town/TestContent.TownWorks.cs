@@ -111,9 +111,15 @@ internal static partial class TestContent
             {
                 UpgradeTime = seconds,
                 UpgradeCostList = [new() { ItemTypeID = Gold, Count = 100 }],
+                UrgentCost = 5,
                 LimitList = [.. limits],
             },
-            new() { UpgradeTime = 60, UpgradeCostList = [new() { ItemTypeID = Gold, Count = 100 }] },
+            new()
+            {
+                UpgradeTime = 60,
+                UpgradeCostList = [new() { ItemTypeID = Gold, Count = 100 }],
+                UrgentCost = 5,
+            },
             new(),
         ];
 

@@ -103,6 +103,56 @@ public sealed class TownWorkTests : ServerTest
         Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, LaterStudy).Result);
     }
 
+    /// <summary>
+    /// Finishing a research now takes its step's urgent price in crystals and ends it at once, as the clock would; with
+    /// nothing under way, or too few crystals, it is refused for nothing and the research runs on.
+    /// </summary>
+    [Fact]
+    public void AResearchFinishedNowCostsItsUrgentPriceOrIsRefusedForNothing()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                account.Grant(Crystal, 7);
+            }
+        );
+        var library = Library();
+        List<Received> said = [];
+        Received Finish()
+        {
+            // The research's end comes as notices, the building's record among them, before the reply.
+            client.Player.QueryTechUpgrade(Study);
+            said = [client.Next()];
+            while (said[^1].Name != nameof(IPlayerAck.QueryTechUpgradeAck))
+                said.Add(client.Next());
+            return said[^1];
+        }
+
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, Finish().Result);
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        client.Notices();
+        var done = Finish();
+        Assert.Equal(
+            ((short)0, Study, (ushort)1),
+            (done.Result, done.Get<uint>("TechID"), done.Get<ushort>("CurLevel"))
+        );
+        Assert.Equal(2ul, Read(account => account.CountOf(Crystal)));
+        Assert.Single(Named(said, nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal((byte)BUILDING_STATUS_IDLE, Record(Named(said, nameof(IPlayerAck.GetBuildingInfoAck))[^1]).Status);
+
+        // The next step's price is more than is left: the research is not finished, and the clock still ends it.
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        Assert.Equal((short)MSG_PLAYER_NOT_ENOUGH_CREDIT, Finish().Result);
+        Assert.Equal(2ul, Read(account => account.CountOf(Crystal)));
+        Assert.Equal((byte)BUILDING_STATUS_WORING, Town().BuildingList.Single(b => b.BuildingID == library).Status);
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        Assert.Single(Named(client.Notices(), nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal(2, Read(account => account.Player.GetTechList().Single(t => t.TechID == Study).Level));
+    }
+
     [Theory]
     [InlineData(0u, BUILDING_WORK_TYPE_RESEARCH, Study, MSG_PLAYER_BUILDING_NOT_EXIST)]
     [InlineData(1u, BUILDING_WORK_TYPE_RESEARCH, Study, MSG_PLAYER_INVALID_TYPE)] // the castle is no library

@@ -88,6 +88,21 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Handled;
     }
 
+    /// <remarks>
+    /// A research finished now: its level comes with the notice of the research's end. A refusal is told here, since
+    /// the detail that asked has closed.
+    /// </remarks>
+    public int QueryTechUpgradeAck(short Result, uint TechID, ushort CurLevel)
+    {
+        EndWait();
+        if (Result != Success)
+        {
+            Log.Information("The library would not finish a research: {Result}", (PLAYER_MSG_RESULT)Result);
+            UIQuickHelper.ShowHint(VK5UI.LibraryResearch.FinishRefusal((PLAYER_MSG_RESULT)Result));
+        }
+        return TellTown(Result, nameof(QueryTechUpgradeAck), [TechID, CurLevel]);
+    }
+
     public int GlobalBuffAddNotify(uint BuffID, uint EndTime) => ChangeGlobalBuff(BuffID, EndTime, ended: false);
 
     public int GlobalBuffRemoveNotify(uint BuffID) => ChangeGlobalBuff(BuffID, 0, ended: true);

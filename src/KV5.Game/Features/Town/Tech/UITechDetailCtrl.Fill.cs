@@ -111,7 +111,6 @@ public sealed partial class UITechDetailCtrl
             false,
             this
         );
-        UpdateTimeShow();
         View._root_up_res.Owner.Active = ok;
         View._label_need_title.Owner.Active = ok;
         // Each button stands with its price or time above it.
@@ -128,7 +127,7 @@ public sealed partial class UITechDetailCtrl
             View._label_research_time.text = UIDataTools.OnCountTime(step.UpgradeTime, 2);
             View._label_finish_price.text = step.UrgentCost.ToString(CultureInfo.InvariantCulture);
         }
-        View._root_time.Active = false;
+        ShowResearchUnderWay();
     }
 
     private void AddEffect(BUFF_EFFECT_CONFIG here, BUFF_EFFECT_CONFIG? there, int index, bool allAttributes)

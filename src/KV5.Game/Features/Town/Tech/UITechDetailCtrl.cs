@@ -29,6 +29,9 @@ public sealed partial class UITechDetailCtrl()
     private TECH_LEVEL_CONFIG? _tech_lv_conf;
     private float _cur_tick_time;
 
+    /// <summary>The finish-now button asked for the research that the library is to start.</summary>
+    private bool _finish_asked;
+
     /// <summary>The rows of the last fill: effects, unmet conditions and costs.</summary>
     public IReadOnlyList<UIControllerBaseEx> Rows => _tem_ui_list;
 
@@ -43,6 +46,7 @@ public sealed partial class UITechDetailCtrl()
         _BuildingID = _build_info?.BuildingID ?? 0;
         AddListener();
         _lv_bar_ori_size = View._rect_lv_bar.SizeDelta;
+        _time_bar_ori_size = View._rect_time_bar.SizeDelta;
         ResetData();
         _is_inited = true;
     }
@@ -52,6 +56,7 @@ public sealed partial class UITechDetailCtrl()
         View._btn_close.OnClick.AddListener(OnClickClose);
         View._btn_research.OnClick.AddListener(OnClickResearch);
         View._btn_finish.OnClick.AddListener(OnClickFinish);
+        View._btn_speed_up.OnClick.AddListener(OnClickSpeedUp);
     }
 
     private static void OnClickClose() => UIQuickHelper.ClosePanel(UIModuleEx.UITechDetail);
@@ -73,8 +78,6 @@ public sealed partial class UITechDetailCtrl()
         _cur_tick_time = 0;
     }
 
-    private void UpdateTimeShow() => View._label_up_time.text = "";
-
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (!_is_inited)
@@ -85,7 +88,8 @@ public sealed partial class UITechDetailCtrl()
             {
                 _result: 0,
                 _sMsgName: "QueryStartBuildingWorkAck" or "QueryCancelBuildingWorkAck",
-            }:
+            } opera:
+                FinishIfAsked(opera);
                 OnClickClose();
                 break;
             case UIMessageTechUpNotity up:
@@ -100,6 +104,7 @@ public sealed partial class UITechDetailCtrl()
                 when building == _BuildingID
                     && work == (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH
                     && tech == _ui_tech_info?._tech_conf.TechID:
+                _finish_asked = false;
                 ShowRefusal(result);
                 break;
         }
@@ -107,21 +112,14 @@ public sealed partial class UITechDetailCtrl()
     }
 
     /// <summary>
-    /// The library would not start this research: the player is told why, and the detail stays open for another try.
+    /// The library would not start this research: the player is told why, and what the library is busy with, and the
+    /// detail stays open for another try.
     /// </summary>
     private static void ShowRefusal(short result)
     {
         Log.Information("The library refused a research: {Result}", (PLAYER_MSG_RESULT)result);
-        UIQuickHelper.ShowHint(
-            (PLAYER_MSG_RESULT)result switch
-            {
-                PLAYER_MSG_RESULT.MSG_PLAYER_IS_BUSY => "TechTree_UI_Busy",
-                PLAYER_MSG_RESULT.MSG_PLAYER_LIMIT_NOT_MATCH => "Limit_UI_08",
-                PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_ITEM or PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_CURRENCY =>
-                    "TechTree_UI_Short",
-                _ => "TechTree_UI_Refused",
-            }
-        );
+        var (key, args) = LibraryResearch.StartRefusal((PLAYER_MSG_RESULT)result);
+        UIQuickHelper.ShowHint(key, args: args);
     }
 
     private void OnTechUpNotify(UIMessageTechUpNotity msg)
@@ -168,7 +166,26 @@ public sealed partial class UITechDetailCtrl()
             || !UIDataTools.IsHaveItem([cost.ItemTypeID, cost.Count, Crystal, urgent], "Frame_Title_07")
         )
             return;
+        _finish_asked = true;
         Send();
+    }
+
+    /// <summary>
+    /// The finish-now button starts the research as the research button does; once the library has started it, the
+    /// research is finished at once for its urgent price.
+    /// </summary>
+    private void FinishIfAsked(UIMessageTownOpera opera)
+    {
+        if (!_finish_asked || _ui_tech_info is null)
+            return;
+        _finish_asked = false;
+        if (
+            opera is { _sMsgName: "QueryStartBuildingWorkAck", _szData: [uint building, byte work, uint tech, ..] }
+            && building == _BuildingID
+            && work == (byte)BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH
+            && tech == _ui_tech_info._tech_conf.TechID
+        )
+            LibraryResearch.FinishNow(tech);
     }
 
     /// <summary>A step without a cost is not expected; its buttons do nothing.</summary>
@@ -267,4 +284,9 @@ public sealed class UITechDetailView : UIViewBaseEx
     public LocalizedText _label_finish_price = null!;
     public SceneObject _root_time = null!;
     public LocalizedText _label_up_time = null!;
+    public RectTransform _rect_time_bar = null!;
+    public Button _btn_speed_up = null!;
+    public LocalizedText _label_speed_price = null!;
+    public SceneObject _obj_busy = null!;
+    public LocalizedText _label_busy = null!;
 }

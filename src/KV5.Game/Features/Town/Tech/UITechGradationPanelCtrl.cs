@@ -15,6 +15,9 @@ public sealed class UITechGradationPanelCtrl()
     )
 {
     private readonly List<UITechPageCtrl> _pageList = [];
+
+    /// <summary>The sections' pages made so far.</summary>
+    public IReadOnlyList<UITechPageCtrl> Pages => _pageList;
     private uint _categoryID;
     private BUILDING_INFO? _buildingInfo;
 

@@ -70,6 +70,7 @@ public sealed class UITechPageItemItemCtrl(
             View._img_bk_lock.Owner.Active = true;
             View._img_bk_normal.Owner.Active = false;
         }
+        UpdateRearchingEff();
         View._img_icon_bk.Material = material;
         View._img_icon.Material = material;
         if (!string.IsNullOrEmpty(config.Icon))
@@ -158,11 +159,40 @@ public sealed class UITechPageItemItemCtrl(
         }
     }
 
-    /// <summary>Kept for the effect of a research under way, which the cells do not show.</summary>
-    public static void UpdateRearchingEff() { }
+    private const float TickInterval = 0.2f;
+    private float _cur_tick_time;
 
-    /// <summary>Kept for the effect of a research under way, which the cells do not show.</summary>
-    public static void ShowRearchingEff(bool state) { }
+    /// <summary>Whether the cell shows its research under way.</summary>
+    public bool ShowsResearch => View._obj_research.Active;
+
+    protected override void Tick(float fDeltaTime)
+    {
+        if (!HasView)
+            return;
+        _cur_tick_time += fDeltaTime;
+        if (_cur_tick_time < TickInterval)
+            return;
+        _cur_tick_time = 0;
+        UpdateRearchingEff();
+    }
+
+    /// <summary>
+    /// A research of this technology under way lights the cell and counts its time down under the emblem, by the
+    /// server's clock beside the emblem; the library's record says when one starts and ends.
+    /// </summary>
+    public void UpdateRearchingEff()
+    {
+        var work = LibraryResearch.Of(TechID);
+        ShowRearchingEff(work is not null);
+        if (work is not null)
+            View._label_time.text = LibraryResearch.TimeText(work);
+    }
+
+    public void ShowRearchingEff(bool state)
+    {
+        View._img_bk_light.Owner.Active = state;
+        View._obj_research.Active = state;
+    }
 }
 
 /// <summary>The view of <see cref="UITechPageItemItemCtrl"/>.</summary>
@@ -179,4 +209,6 @@ public sealed class UITechPageItemItemView : UIScheduledView
     public LocalizedText _label_name = null!;
     public LocalizedText _label_lv = null!;
     public Button _btn = null!;
+    public SceneObject _obj_research = null!;
+    public LocalizedText _label_time = null!;
 }

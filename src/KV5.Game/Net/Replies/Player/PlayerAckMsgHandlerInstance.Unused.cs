@@ -26,8 +26,6 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int GetPlayerDefenceInfoAck(short Result, CSmartStruct DefenceInfoPacket) => Handled;
 
-    public int QueryTechUpgradeAck(short Result, uint TechID, ushort CurLevel) => Handled;
-
     public int PickRogueAreaRewardAck(short Result, byte AreaIndex, CSmartStruct RewardPacket) => Handled;
 
     public int PickFriendCoinAck(short Result, uint PickCount) => Handled;
