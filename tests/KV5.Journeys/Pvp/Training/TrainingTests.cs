@@ -164,6 +164,15 @@ public sealed class TrainingTests
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
 
+                // The confirm of a challenge closes by the back key and by a tap beside it, and takes no ticket.
+                Challenge(player, 0);
+                player.Back();
+                player.WaitUntilGone(Widget.View<UITrainingChallengeConfirmView>());
+                Challenge(player, 1);
+                player.Tap(new Vector2(24, 24));
+                player.WaitUntilGone(Widget.View<UITrainingChallengeConfirmView>());
+                Assert.Equal(0, player.TimesAsked("QueryStartOfflinePVPBattle"));
+
                 for (var slot = 0; slot < 3; slot++)
                 {
                     OpenInstitute(player);
@@ -221,7 +230,7 @@ public sealed class TrainingTests
                 player.WaitUntil(() => player.Count(wins) == 6, what: "six leaders");
                 player.WaitSeconds(1);
                 player.Picture("Ranking");
-                player.Back();
+                player.Tap(new Vector2(24, 24));
                 player.WaitUntilGone(Widget.View<UITrainingInstituteRankPanelView>());
             },
             nameof(ThreeWinsOpenTheFirstBoxAndAChallengeWithoutATicketIsRefused) + (upright ? "Upright" : "")

@@ -31,6 +31,7 @@ public sealed class UITrainingChallengeConfirmCtrl()
         base.OnAssetLoaded(view);
         _data = _initialParam as TrainingChallengeData;
         View.btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         View.btnCofirm.OnClick.AddListener(OnConfirm);
         var icon = ConfigDataManager.GetInstance().GetItemTemplateData(ticketItemTypeID)?.Icon;
         if (!string.IsNullOrEmpty(icon) && LoadAsset<Sprite>(UIAssetName.ab_CommonUI, icon) is { } sprite)
@@ -52,6 +53,9 @@ public sealed class UITrainingChallengeConfirmCtrl()
 public sealed class UITrainingChallengeConfirmView : UIViewBaseEx
 {
     public Button btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
     public LocalizedText txtContent = null!;
     public LocalizedText txtTicketNum = null!;
     public Image imgTicket = null!;

@@ -38,6 +38,7 @@ public sealed class UITrainingInstituteRankPanelCtrl()
     {
         base.OnAssetLoaded(view);
         View.btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         NetworkManager.Server.GetRankList((byte)RANK_TYPE.RANK_TYPE_CHALLENGE_WIN_COUNT, 1, 1, 0);
     }
 
@@ -99,6 +100,9 @@ public sealed class UITrainingInstituteRankPanelCtrl()
 public sealed class UITrainingInstituteRankPanelView : UIViewBaseEx
 {
     public Button btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
     public LocalizedText[] txtPalyerName = [];
     public LocalizedText[] txtGiuldName = [];
     public LocalizedText[] txtWinCount = [];

@@ -46,6 +46,7 @@ public sealed class UIMissionRewardBoxCtrl()
     {
         base.OnAssetLoaded(view);
         View.btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         if (_initialParam is not object[] { Length: >= 4 } data)
             return;
         _isWeek = Convert.ToBoolean(data[0], CultureInfo.InvariantCulture);
@@ -119,5 +120,8 @@ public sealed class UIMissionRewardBoxView : UIViewBaseEx
     public SceneObject objUnpick = null!;
     public Transform rootRewards = null!;
     public Button btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
     public SceneObject objStar = null!;
 }
