@@ -11,7 +11,7 @@ namespace KV5.Journeys.Dungeons;
 // back out to the crusade.
 public sealed partial class DungeonTests
 {
-    private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Wood];
+    private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Wood, ItemIds.Crystal];
 
     /// <summary>How high over the floor a chest's lid is.</summary>
     private const float ChestLid = 3;
@@ -28,7 +28,7 @@ public sealed partial class DungeonTests
     private static void PaidAsShown(Player player, Dictionary<uint, uint> before, List<string> shown, string where)
     {
         var after = BagItems.HeldOnServer(player, Purses);
-        Assert.True(Purses.Any(item => Shown(shown, item) > 0), $"{where} shows no gold or wood.");
+        Assert.True(Purses.Any(item => Shown(shown, item) > 0), $"{where} shows nothing of the wallet.");
         Assert.Equal(
             Purses.ToDictionary(item => item, item => Shown(shown, item)),
             Purses.ToDictionary(item => item, item => (long)after[item] - before[item])
@@ -89,6 +89,8 @@ public sealed partial class DungeonTests
             player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
             player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
             player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
+            player.WaitSeconds(2);
+            player.Picture("Paid");
             PaidAsShown(player, before, DrawnRewards.OfTheVictory(), "The victory");
             if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
             {
