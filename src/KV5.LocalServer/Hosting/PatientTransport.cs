@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
@@ -8,7 +9,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Kestrel's sockets, but a listener that is refused a new connection for want of file descriptors or memory waits
-/// before it tries again, longer each time, and says so once, and once more when it accepts again. Tried again at
+/// before it tries again, longer each time, and says so once, and once more when it accepts again; a spell that
+/// follows within a minute is not told of. Tried again at
 /// once, the refusal comes back at once, thousands of times a second, and each try costs memory that is never caught
 /// up with. The connections that wait meanwhile stay in the port's queue, and are taken as soon as there is room.
 /// </summary>
@@ -46,8 +48,14 @@ internal sealed class PatientTransport : IConnectionListenerFactory
             new SocketConnectionFactoryOptions(),
             NullLogger.Instance
         );
+
+        // Short of room again soon after, the listener says nothing more: the first word stands for the whole spell.
+        private static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
+
         private readonly CancellationTokenSource _unbound = new();
         private bool _isShort;
+        private bool _isSaid;
+        private long? _saidAt;
 
         public EndPoint EndPoint { get; } = socket.LocalEndPoint!;
 
@@ -65,7 +73,8 @@ internal sealed class PatientTransport : IConnectionListenerFactory
                     if (_isShort)
                     {
                         _isShort = false;
-                        Log.Information("local server: port {Port} accepts connections again", Port);
+                        if (_isSaid)
+                            Log.Information("local server: port {Port} accepts connections again", Port);
                     }
                     accepted.NoDelay = true;
                     return _connections.Create(accepted);
@@ -83,11 +92,16 @@ internal sealed class PatientTransport : IConnectionListenerFactory
                     if (!_isShort)
                     {
                         _isShort = true;
-                        Log.Warning(
-                            "local server: port {Port} cannot accept connections: {Reason}; it tries again as they end",
-                            Port,
-                            exception.Message
-                        );
+                        _isSaid = _saidAt is not { } said || Stopwatch.GetElapsedTime(said) >= Quiet;
+                        if (_isSaid)
+                        {
+                            _saidAt = Stopwatch.GetTimestamp();
+                            Log.Warning(
+                                "local server: port {Port} cannot accept connections: {Reason}; it tries again as they end",
+                                Port,
+                                exception.Message
+                            );
+                        }
                     }
                     try
                     {
