@@ -87,6 +87,44 @@ public sealed class HeroHallTests
         player.WaitUntil(() => !player.Server.IsBusy);
     }
 
+    /// <summary>
+    /// A hero at its rank's level cap is told that promotion raises it, and the hint's button opens promotion; the way
+    /// back returns to the hero.
+    /// </summary>
+    [Fact]
+    public Task AHeroAtItsRanksCapIsLedToPromotion() =>
+        Journey.Run(player =>
+        {
+            Town.TownSteps.LaunchPrepared(
+                player,
+                account =>
+                {
+                    // The hall of ascent opens with the second stage of the line.
+                    foreach (var stage in (uint[])[10101, 10102])
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                    foreach (var hero in account.Heroes)
+                        hero.SetLevel(
+                            (ushort)new HeroBands(account.Content.Heroes, hero.GetHeroTypeID()).LevelCap(hero.GetRank())
+                        );
+                }
+            );
+            OpenHall(player);
+            var hero = OpenFirstHero(player);
+            Assert.Equal(UIDataTools.GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank()), (uint)hero.GetLevel());
+            player.WaitFor(Widget.Text("Promote this hero to raise the level cap"));
+            player.PictureBothWays("AtTheRanksCap");
+
+            player.Press(Widget.Field("_btnPromote").In<UIHeroDetailInfoPageViewNew>());
+            player.WaitFor(Widget.View<UIHeroPromotionView>());
+            player.WaitUntil(() =>
+                UIHeroPromotionViewCtrl.Get() is { } panel && panel.Items.ContainsKey(hero.GetHeroID())
+            );
+            player.Picture("PromotionFromTheCap");
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIHeroPromotionView>());
+            player.WaitFor(Widget.Field("_btnPromote").In<UIHeroDetailInfoPageViewNew>());
+        });
+
     [Fact]
     public Task HeroesLevelByTapsAndByAHoldAndBreakThroughTheirBandAndKeepItAfterARestart()
     {

@@ -104,6 +104,7 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
         }
 
         var image = View._btn_up_level.Owner.Get<Image>();
+        View._btnPromote.Owner.Active = false;
         if (_hero.GetLevel() < LevelCap)
         {
             View._maxLvTips.Owner.Active = false;
@@ -114,17 +115,31 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
             image?.Material = LoadAsset<Material>(UIAssetName.ab_CommonUI, GreyMaterial);
             View._tansExp.Owner.Active = false;
             View._maxLvTips.Owner.Active = true;
-            View._maxLvTips.SetLocalizedString(UIDataTools.GetHeroMaxLevelLanguage(_hero));
+            var reason = UIDataTools.GetHeroMaxLevelLanguage(_hero);
+            View._maxLvTips.SetLocalizedString(reason);
+            // A cap that promotion raises leads to where heroes are promoted.
+            View._btnPromote.Owner.Active = reason == RankCapReason;
         }
         _canPress = true;
         if (IsSynchro)
         {
+            View._btnPromote.Owner.Active = false;
             _canPress = false;
             image?.Material = LoadAsset<Material>(UIAssetName.ab_CommonUI, GreyMaterial);
             View._tansExp.Owner.Active = false;
             View._maxLvTips.Owner.Active = true;
             View._maxLvTips.SetLocalizedString("Pentagram_Des13");
         }
+    }
+
+    /// <summary>The reason of a hero at its rank's cap, below the highest level of its kind.</summary>
+    private const string RankCapReason = "WrongRemind_0025";
+
+    /// <summary>Opens promotion, once the player has it, where the rank that raises the cap is won.</summary>
+    private static void OnClickPromote()
+    {
+        if (UIDataTools.CheckSystemOpen(GamePlay.GamePlayLead.SYSTEMKIND.SYSTEM_HERORANK, "Build_1001"))
+            UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote);
     }
 
     public void SetMaterialIcon(int slot, uint itemId)

@@ -71,6 +71,8 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew(CHeroInfo hero, bool isO
         button.onPressExit.AddListener(OnPressExit);
         View._btnTome.OnClick.RemoveAllListeners();
         View._btnTome.OnClick.AddListener(OnClickTome);
+        View._btnPromote.OnClick.RemoveAllListeners();
+        View._btnPromote.OnClick.AddListener(OnClickPromote);
         View._tglEquip.OnValueChanged.RemoveAllListeners();
         View._tglEquip.OnValueChanged.AddListener(OnSelectEquip);
         View._tglSkill.OnValueChanged.RemoveAllListeners();

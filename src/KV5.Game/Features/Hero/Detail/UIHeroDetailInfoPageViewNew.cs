@@ -11,6 +11,7 @@ public sealed class UIHeroDetailInfoPageViewNew : UIViewBaseEx
     public Button _btnTome = null!;
     public LocalizedText _lable_up_level = null!;
     public LocalizedText _maxLvTips = null!;
+    public Button _btnPromote = null!;
 
     public Transform _attributeRoot = null!;
     public Transform _soldier_attributeRoot = null!;
