@@ -194,6 +194,25 @@ public sealed class TowerTests
         }
         player.Picture("Climbed");
 
+        // A cleared floor opens nothing: only the next floor and those above it are previewed. A drag up the screen
+        // brings the camera down to the floors below.
+        var middle = Screen.SafeArea.Center;
+        player.Drag(middle - new Vector2(0, 350), middle + new Vector2(0, 350));
+        var cleared = Tower()
+            .Scene.Slots.Where(slot =>
+                slot.Key < FirstFloor + 3 && slot.Value.Transform.FindDescendant("Plate") is not null
+            )
+            .Select(slot => slot.Key)
+            .ToList();
+        Assert.NotEmpty(cleared);
+        foreach (var floor in cleared)
+        {
+            TapPlate(player, floor);
+            player.Wait(30);
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeEnemy));
+        }
+        player.Drag(middle + new Vector2(0, 350), middle - new Vector2(0, 350));
+
         // The day's tenth climb is done: the next floor is not fought today.
         TapFloor(player, FirstFloor + 3);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
