@@ -56,9 +56,9 @@ public static class LibraryResearch
         }
         if (!UIDataTools.IsHaveItem([Crystal, urgent], "Frame_Title_07"))
             return false;
-        UIIndicatorCtrl.ShowIndicator();
-        NetworkManager.GetInstance().GetPlayerMsgCaller().QueryTechUpgrade(techId);
-        return true;
+        return UIIndicatorCtrl.AwaitReply(() =>
+            NetworkManager.GetInstance().GetPlayerMsgCaller().QueryTechUpgrade(techId)
+        );
     }
 
     /// <summary>The hint of a library that will not finish a research now.</summary>
