@@ -36,6 +36,16 @@ public abstract class OnlineTest : UserFolderTest
                 .GetField("_s_indicator_call_count", BindingFlags.NonPublic | BindingFlags.Static)!
                 .GetValue(null)!;
 
+    /// <summary>Another screen has sent a request and waits for its answer, which has yet to come.</summary>
+    protected static void AwaitAnotherAnswer() =>
+        Assert.True(UIIndicatorCtrl.AwaitReply(() => (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED));
+
+    /// <summary>While set, the connection takes nothing, as one that is down.</summary>
+    protected bool ConnectionDown
+    {
+        set => _wire.Down = value;
+    }
+
     protected CPlayerAckMsgCaller Server => new(Downlink, default);
 
     protected CLoginPlatformAckMsgCaller LoginServer => new(Downlink, default);
@@ -221,6 +231,8 @@ public abstract class OnlineTest : UserFolderTest
 
         public List<Request> Requests { get; } = [];
 
+        public bool Down { get; set; }
+
         public override bool SendMessage(
             OBJECT_ID ReceiverID,
             uint MsgID,
@@ -228,7 +240,7 @@ public abstract class OnlineTest : UserFolderTest
             byte[] Data,
             int StartIndex,
             int DataLen
-        ) => new Delivery(_services).SendMessage(ReceiverID, MsgID, MsgFlag, Data, StartIndex, DataLen);
+        ) => !Down && new Delivery(_services).SendMessage(ReceiverID, MsgID, MsgFlag, Data, StartIndex, DataLen);
     }
 
     private sealed class StoppedClock : TimeProvider

@@ -91,8 +91,8 @@ public class MessageBoxTests
         Journey.Run(player =>
         {
             player.EnterBackstage();
-            UIIndicatorCtrl.ShowIndicator();
-            UIIndicatorCtrl.ShowIndicator();
+            // Two requests that went out, of which one is answered.
+            UIIndicatorCtrl.AwaitReply(() => (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED, replies: 2);
             UIIndicatorCtrl.HideIndicator();
             player.WaitSeconds(9);
             Assert.False(player.Sees("_txtContent"));

@@ -27,7 +27,7 @@ public sealed class UIIndicatorCtrl()
 
     private float _cur_tick_time;
 
-    public static void ShowIndicator()
+    private static void ShowIndicator()
     {
         if (_s_indicator_call_count == 0)
         {

@@ -17,7 +17,7 @@ public sealed class OfferDailyRefreshTests : OnlineTest
         LogIn();
         var board = new UIOfferPanel();
         // Another screen waits on a request of its own while the day turns.
-        UIIndicatorCtrl.ShowIndicator();
+        AwaitAnotherAnswer();
 
         HandleMessage.Invoke(board, [new UIMessagePlayerDataResetNotify()]);
 

@@ -47,7 +47,7 @@ public sealed class RougeMerchantTests : OnlineTest
     {
         // The merchant was tapped and the box cancelled; another screen then waits on its own request.
         var manager = Board();
-        UIIndicatorCtrl.ShowIndicator();
+        AwaitAnotherAnswer();
 
         HandleMessage.Invoke(manager, [new UIMessageQueryStoreDataAck(0, answered)]);
 
@@ -63,7 +63,7 @@ public sealed class RougeMerchantTests : OnlineTest
     public void TheMerchantOpensOnTheAnswerToItsOwnRequestAndEndsItsWait()
     {
         var manager = Board();
-        UIIndicatorCtrl.ShowIndicator();
+        AwaitAnotherAnswer();
         Set(manager, "_bShopWaiting", true);
 
         HandleMessage.Invoke(manager, [new UIMessageQueryStoreDataAck(0, OtherShop)]);
