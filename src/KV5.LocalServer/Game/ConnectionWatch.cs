@@ -16,8 +16,10 @@ internal sealed class ConnectionWatch : IDisposable
     private static readonly TimeSpan ShortestLook = TimeSpan.FromMilliseconds(10);
     private const int LooksPerWait = 4;
 
-    // Past the bound, a connection that has had a quarter of its deadline gives its place to a new one.
-    private const int WaitBeforeGivenUp = 4;
+    // Past the bound, a connection that has had a fifteenth of its deadline, two seconds by default, gives its place to a
+    // new one: a player's client logs in well within that, so a burst of connections that never log in keeps players
+    // out for no longer.
+    private const int WaitBeforeGivenUp = 15;
 
     private readonly Lock _evicting = new();
 
