@@ -91,6 +91,8 @@ public sealed class UIOfflineReward()
         View._btnClose.OnClick.AddListener(OnClickCollect);
         View._btnClose2.OnClick.AddListener(OnClickCollect);
 
+        // The server pays the output as the box opens; the header counts it once the player collects it.
+        TopResHold.Hold(Resources);
         UIDataTools.CollectPlayerResource();
         InitData();
         LoadIconImg();
@@ -120,6 +122,13 @@ public sealed class UIOfflineReward()
                 break;
         }
         return base.HandleMessage(msg);
+    }
+
+    /// <summary>A box that goes without its Collect, as when every panel closes, lets the header count again.</summary>
+    protected override void OnDestroy()
+    {
+        TopResHold.Release();
+        base.OnDestroy();
     }
 
     private void InitData()
@@ -243,6 +252,7 @@ public sealed class UIOfflineReward()
         if (!isCanClick)
             return;
 
+        TopResHold.Release();
         if (GamePlayLead.Get() is { } lead)
         {
             lead.OnDelNotice(UIModuleEx.UIOfflineReward);

@@ -45,7 +45,7 @@ public sealed class UIBuyBtnView : UIViewBaseEx
         if (ItemIds.EnergyTypeOf(_itemId) is { } energy)
             ShowEnergy(energy);
         else if (ItemIds.IsTownResource(_itemId))
-            SetTxtCounts(UIDataTools.GetFormatCount(PlayerData.GetMoneyCount(_itemId)));
+            SetTxtCounts(UIDataTools.GetFormatCount(TopResHold.Shown(_itemId, PlayerData.GetMoneyCount(_itemId))));
         else if (_itemId is ItemIds.Token or ItemIds.Crystal)
             SetTxtCounts($"{PlayerData.GetMoneyCount(_itemId)}");
         else if (IsBagItem(_itemId))
