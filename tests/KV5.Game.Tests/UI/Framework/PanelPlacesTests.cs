@@ -51,16 +51,21 @@ public sealed class PanelPlacesTests : PackageTest
             ScreenHarness.LeastTaken(() =>
             {
                 for (var frame = 0; frame < 5; frame++)
+                {
                     ScreenModel.Refresh();
+                    _ = ScreenModel.ByParts.Length;
+                }
             })
         );
         Assert.Equal(walks, site.Walks);
 
-        // A button that comes changes the tree: the next measure walks the view afresh and finds it.
+        // A button that comes changes the tree: the first question after the next measure walks the view afresh and
+        // finds it; a measure that nobody asks of the panels' parts walks none.
         var added = RectTransform.Create("Added", panel.Root);
         added.SizeDelta = new(40, 40);
         added.Owner.Add<Button>();
         ScreenModel.Refresh();
+        Assert.Equal(walks, site.Walks);
         Assert.Contains(ByPartsOf(panel), part => part.Source == added);
         Assert.True(site.Walks > walks);
 

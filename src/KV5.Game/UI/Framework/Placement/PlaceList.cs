@@ -40,6 +40,9 @@ public sealed class PlaceList
         Upright = upright;
     }
 
+    /// <summary>Begins the panels' parts anew, after the sites have declared the rest.</summary>
+    internal void BeginByParts() => _byParts.Clear();
+
     internal void End()
     {
         if (!Same(_occupants, _occupantsBefore) || !Same(_partsApart, _partsBefore))

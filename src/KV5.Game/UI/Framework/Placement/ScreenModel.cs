@@ -20,6 +20,9 @@ public static class ScreenModel
     private static bool s_stale;
     private static bool s_measuring;
 
+    /// <summary>Whether the panels have declared their parts since the last measure.</summary>
+    private static bool s_byPartsDeclared;
+
     /// <summary>The scene's structure and the screen's size as the last measure found them.</summary>
     private static (int Structure, Vector2 Screen)? s_measuredFor;
 
@@ -61,13 +64,28 @@ public static class ScreenModel
     /// <summary>
     /// What the panels show that no site declares as a whole, each part as <see cref="ViewPlaces"/> finds it in a
     /// panel's view, apart from the rest: neither the <see cref="Occupants"/> nor the <see cref="Parts"/> nor the
-    /// <see cref="Version"/> holds it, so that what reads those finds no more there than the sites declare.
+    /// <see cref="Version"/> holds it, so that what reads those finds no more there than the sites declare. The panels
+    /// declare them at the first question after a measure, so that a frame in which nobody asks walks no view.
     /// </summary>
     public static ReadOnlySpan<Occupant> ByParts
     {
         get
         {
             Settle();
+            if (!s_byPartsDeclared && !s_measuring)
+            {
+                s_byPartsDeclared = true;
+                s_measuring = true;
+                try
+                {
+                    s_list.BeginByParts();
+                    DeclareAll(s_byParts);
+                }
+                finally
+                {
+                    s_measuring = false;
+                }
+            }
             return CollectionsMarshal.AsSpan(s_list.ByParts);
         }
     }
@@ -131,21 +149,23 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// Lets a panel declare its view by its parts, after every other site, whenever they joined
-    /// (<see cref="ByParts"/>); joining twice changes nothing.
+    /// Lets a panel declare its view by its parts (<see cref="ByParts"/>), after every other site, whenever they joined;
+    /// joining twice changes nothing.
     /// </summary>
     public static void Join(ViewPlaces site)
     {
         if (s_byParts.Contains(site))
             return;
         s_byParts.Add(site);
-        s_stale = true;
+        s_byPartsDeclared = false;
     }
 
     /// <summary>Takes a site's rectangles off the screen.</summary>
     public static void Leave(IPlaceSite site)
     {
-        if (s_sites.Remove(site) | s_last.Remove(site) | s_byParts.Remove(site))
+        if (s_byParts.Remove(site))
+            s_byPartsDeclared = false;
+        else if (s_sites.Remove(site) | s_last.Remove(site))
             s_stale = true;
     }
 
@@ -156,7 +176,9 @@ public static class ScreenModel
     /// </summary>
     public static void Renew(IPlaceSite site)
     {
-        if (s_sites.Contains(site) || s_last.Contains(site) || s_byParts.Contains(site))
+        if (s_byParts.Contains(site))
+            s_byPartsDeclared = false;
+        else if (s_sites.Contains(site) || s_last.Contains(site))
             s_stale = true;
     }
 
@@ -172,8 +194,8 @@ public static class ScreenModel
             s_list.Begin(Screen.IsPortrait);
             DeclareAll(s_sites);
             DeclareAll(s_last);
-            DeclareAll(s_byParts);
             s_list.End();
+            s_byPartsDeclared = false;
         }
         finally
         {
@@ -336,6 +358,7 @@ public static class ScreenModel
         s_sites.Clear();
         s_last.Clear();
         s_byParts.Clear();
+        s_byPartsDeclared = false;
         s_list.Begin(false);
         s_list.End();
         s_stale = false;
