@@ -182,6 +182,17 @@ public sealed class TownWorkTests : ServerTest
         Assert.Empty(Read(account => account.State<TownWorks>().ByBuilding.Values.SelectMany(w => w).ToList()));
     }
 
+    /// <summary>Research keeps no builder: the library starts one while the only builder raises another building.</summary>
+    [Fact]
+    public void ResearchStartsWhileTheBuilderIsBusy()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var house = Add(MagicHouse, BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER);
+        Assert.Equal(0, Start(client, house, BUILDING_WORK_TYPE_CREATE, 0).Result);
+        Assert.Equal(0, Start(client, Library(), BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+    }
+
     [Fact]
     public void ABuildingsOwnUpgradeKeepsABuilderAndRaisesItsLevelWhenDue()
     {
