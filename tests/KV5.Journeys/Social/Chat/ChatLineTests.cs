@@ -47,12 +47,22 @@ public sealed class ChatLineTests
                     );
                 try
                 {
-                    // The field takes no more than a send does.
-                    player.Type("_inputMsg", new string('a', UIKV5ChatOpenViewCtrl.MaxLength + 20));
-                    Assert.Equal(UIKV5ChatOpenViewCtrl.MaxLength, Field().Text.Length);
-                    player.Picture("FullField");
+                    // A line longer than a send may be is kept whole in the field, and refused at Send with the
+                    // reason, so that the player can shorten it: nothing he typed is cut away unseen.
+                    var tooLong = string.Join(' ', Enumerable.Repeat("wolves", 18));
+                    Assert.True(tooLong.Length > UIKV5ChatOpenViewCtrl.MaxLength);
+                    player.Type("_inputMsg", tooLong);
+                    Assert.Equal(tooLong, Field().Text);
+                    Send(player);
+                    player.WaitFor(Widget.Text(LocalizedText.Lookup("WrongRemind_0097")));
+                    player.Picture("TooLong");
+                    Assert.Equal(tooLong, Field().Text);
+                    Assert.DoesNotContain(heard, got => got.Text.StartsWith("wolves", StringComparison.Ordinal));
+
                     // A full field is sent, one word too long for its row: shrunk, it takes no more room than a
                     // line of words does.
+                    player.Type("_inputMsg", new string('a', UIKV5ChatOpenViewCtrl.MaxLength));
+                    player.Picture("FullField");
                     Send(player);
                     Heard(new string('a', UIKV5ChatOpenViewCtrl.MaxLength));
                     player.WaitFor(Widget.TextContaining("aaaaaaaaaa").In<ChatMessageItemView>());

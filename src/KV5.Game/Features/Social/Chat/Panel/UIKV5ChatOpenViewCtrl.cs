@@ -67,8 +67,8 @@ public sealed class UIKV5ChatOpenViewCtrl()
         v._btnChat.OnClick.AddListener(() => UIQuickHelper.ShowPanel(UIModuleEx.UITalk, null, UIModuleExShowMode.Fall));
         v._btnEmoji.OnClick.AddListener(() => ShowEmoji(!v._pEmojiShow.Owner.Active));
         v._btnBG.OnClick.AddListener(() => ShowEmoji(false));
-        // The field takes no more than a send does, and an emoji goes in whole, where the caret stood.
-        v._inputMsg.CharacterLimit = MaxLength;
+        // The field keeps all that is typed, so that a line too long is refused at Send with the reason rather than
+        // cut short unseen; an emoji goes in whole, where the caret stood.
         v._inputMsg.Whole = ChatRoomUI.s_Regex();
         v._inputMsg.TextLabel?.Sprites = v._pEmojiShow.Pictures;
         // The press on the picker took the keyboard: the field has it back, with the caret after the emoji.
