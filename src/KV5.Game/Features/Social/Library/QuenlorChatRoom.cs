@@ -384,24 +384,29 @@ public sealed class QuenlorChatRoom
         if (msgList.Exists(kept => Key(kept) == Key(message)))
             return;
         msgList.Add(message);
-        var cap = Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
-        if (msgList.Count > cap)
-            msgList.RemoveRange(0, msgList.Count - cap);
+        if (msgList.Count > Cap)
+            msgList.RemoveRange(0, msgList.Count - Cap);
         NoteChange();
         if (message.From == QuenlorSocialManager.CurrentAccount)
             onMessageSend?.Invoke(message);
     }
 
-    // A room entered again, after a lost link, sends its history again: only what the list lacks is added.
+    // A room entered again, after a lost link, sends its history again: only what the list lacks is added. A line older
+    // than all that a full list keeps was pushed out of it by newer ones: brought back to its end, it would push out
+    // the newest lines of the other rooms, the player's own among them, at the next line.
     private void CacheMessages(List<ImRoomMessage> messages)
     {
         var kept = msgList.Select(Key).ToHashSet();
-        var added = messages.Where(message => kept.Add(Key(message))).ToList();
+        var oldest = msgList.Count >= Cap && msgList.Count > 0 ? msgList.Min(message => message.Time) : long.MinValue;
+        var added = messages.Where(message => message.Time >= oldest && kept.Add(Key(message))).ToList();
         if (added.Count == 0)
             return;
         msgList.AddRange(added);
         NoteChange();
     }
+
+    /// <summary>The most messages that the list keeps.</summary>
+    private static int Cap => Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
 
     private static (long Room, string Id) Key(ImRoomMessage message) => (message.RoomId, message.ClientMsgId);
 

@@ -140,6 +140,38 @@ public sealed class ChatRoomTests : SocialLibraryTest
     }
 
     /// <summary>
+    /// The guild's day of history, entered again after a lost link, brings back none of its lines that newer ones pushed
+    /// out of the list: they would go to its end, and the next line would push out the world's lines in their place.
+    /// </summary>
+    [Fact]
+    public void ARoomEnteredAgainBringsBackNoLineThatNewerOnesPushedOut()
+    {
+        const long guild = 100001;
+        static ImRoomMessage At(string text, long time, long room) =>
+            new(room, text, 100, "4000000000", "", "", "", text, time);
+        ImRoomMessage[] day = [.. Enumerable.Range(0, 30).Select(index => At($"guild {index}", index, guild))];
+        Service.History = [.. day.Reverse()];
+        Enter();
+        Enter("Guild", guild, history: -86400);
+        Rooms.Tick(0.1f);
+        for (var index = 0; index < 50; index++)
+            Service.Say(Line($"world {index}") with { Time = 100 + index });
+        Rooms.Tick(0.1f);
+        Assert.Equal("world 0", Rooms.msgList[0].Text);
+
+        Service.History = [At("said while away", 200, guild), .. day.Reverse()];
+        Service.LoseLink(guild);
+        foreach (var step in new[] { 0.1f, 5f, 0.2f, 0.2f, 0.1f })
+            Rooms.Tick(step);
+        Service.Say(Line("world after") with { Time = 300 });
+        Rooms.Tick(0.1f);
+
+        Assert.DoesNotContain(Rooms.msgList, message => message.Text.StartsWith("guild", StringComparison.Ordinal));
+        Assert.Equal(49, Rooms.msgList.Count(message => message.RoomId == World));
+        Assert.Equal(["said while away", "world after"], Rooms.msgList.TakeLast(2).Select(message => message.Text));
+    }
+
+    /// <summary>
     /// A room whose link is lost is asked for again by name before it is entered again, as the game does when it logs in
     /// again: its history waits for the entry, which the service would refuse before.
     /// </summary>
