@@ -67,6 +67,9 @@ public sealed record ImTalkHistoryAnswer(int Code, ImTalkMessage[] Messages);
 public static class ImCodes
 {
     public const int Success = 200;
+
+    /// <summary>What was sent is not what the call takes, such as a line with no text or a card that cannot be read.</summary>
+    public const int BadInput = 400;
     public const int Unauthorized = 302;
     public const int Forbidden = 403;
     public const int NotFound = 404;
@@ -76,11 +79,14 @@ public static class ImCodes
     public const int TooOften = 416;
     public const int Blocked = 422;
     public const int FriendLimit = 806;
+
+    /// <summary>The other player has as many friend requests waiting as the service keeps for one player.</summary>
+    public const int AsksWaiting = 807;
     public const int Muted = 13004;
 
     /// <summary>The service was not reached, or did not answer in time.</summary>
     public const int Unreachable = 408;
 
     /// <summary>Whether a code is the service's answer to what was asked, rather than a failure to answer it.</summary>
-    public static bool IsRefusal(int code) => code is Forbidden or TooLong or TooOften or Blocked or Muted;
+    public static bool IsRefusal(int code) => code is BadInput or Forbidden or TooLong or TooOften or Blocked or Muted;
 }

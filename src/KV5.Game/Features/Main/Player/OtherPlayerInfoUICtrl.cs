@@ -158,7 +158,12 @@ public sealed partial class OtherPlayerInfoUICtrl()
             Account,
             code =>
             {
-                if (code is not (int)QuenlorSocialManager.ResCode.Success || !HasView)
+                if (code is not (int)QuenlorSocialManager.ResCode.Success)
+                {
+                    FriendRefusal.Tell(code);
+                    return;
+                }
+                if (!HasView)
                     return;
                 UIQuickHelper.ShowHint(InvitedHint);
                 View._btnInvita.Interactable = false;

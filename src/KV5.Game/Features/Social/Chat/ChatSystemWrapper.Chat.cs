@@ -129,6 +129,7 @@ public static partial class ChatSystemWrapper
                 ImCodes.TooLong => "WrongRemind_0097",
                 ImCodes.Muted => "WrongRemind_0105",
                 ImCodes.Blocked => "Chat_Refused_Blocked",
+                ImCodes.BadInput => "Chat_Refused_Empty",
                 _ => "WrongRemind_0129",
             }
         );

@@ -150,7 +150,10 @@ public sealed class UIKV5FriendManageCtrl()
             m_szList.Find(row => row._sAccountId == account)?.OnInviteSent();
         }
         else
+        {
+            FriendRefusal.Tell(code);
             m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
+        }
     }
 
     private void RemoveRows()

@@ -87,8 +87,10 @@ public sealed partial class UIKV5FriendPanel
     /// <summary>A request the service refused leaves its row as it was before the invite was pressed.</summary>
     private void OnInviteAnswered(string account, object? code)
     {
-        if (code is not ImCodesSuccess)
-            m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
+        if (code is ImCodesSuccess)
+            return;
+        FriendRefusal.Tell(code);
+        m_szList.Find(row => row._sAccountId == account)?.OnInviteRefused();
     }
 
     private const int ImCodesSuccess = GameSDK.Chat.ImCodes.Success;
