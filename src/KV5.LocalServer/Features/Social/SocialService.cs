@@ -67,6 +67,21 @@ public sealed class SocialService : IAsyncDisposable
     public void Blacklist(string user, ulong accountId) =>
         _realm.Transact(transaction => ImService.SetBlacklist(transaction, user, Logins.TidOf(accountId), true));
 
+    /// <summary>
+    /// Has accounts that nobody plays ask a user to be friends, as everyone asks a popular player, until the user has
+    /// as many requests waiting as the service keeps.
+    /// </summary>
+    public void AskUntilFull(string user) =>
+        _realm.Transact(transaction =>
+        {
+            var asked = transaction.ImUser(user).AskedBy;
+            for (var asker = FirstAsker; asked.Count < ImService.MostAsksWaiting; asker++)
+                asked.Add(asker.ToString(CultureInfo.InvariantCulture));
+        });
+
+    /// <summary>The first of the accounts that <see cref="AskUntilFull"/> asks from.</summary>
+    private const ulong FirstAsker = 4_900_000_000;
+
     /// <summary>The team room of a guild, made when first asked for. Its id, in decimal, is the guild's team id.</summary>
     public long TeamOf(ulong guildId) => _realm.Transact(transaction => ImService.TeamOf(transaction, guildId));
 
