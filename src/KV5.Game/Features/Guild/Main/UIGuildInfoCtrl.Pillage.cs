@@ -20,8 +20,7 @@ public sealed partial class UIGuildInfoCtrl
         if (_isClickPillage)
             return;
         _isOnPillageSelect = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIGuildPillageSelect) == true;
-        _isClickPillage = true;
-        UIIndicatorCtrl.AwaitReply(() =>
+        _isClickPillage = UIIndicatorCtrl.AwaitReply(() =>
             Caller.FetchMatchPlayer((byte)OFFLINE_PVP_TYPE.OFFLINE_PVP_TYPE_GUILD_SIMPLE_WAR, false)
         );
     }
