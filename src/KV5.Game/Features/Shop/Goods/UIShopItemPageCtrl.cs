@@ -60,9 +60,9 @@ public sealed class UIShopItemPageCtrl(uint shopId, UIControllerBaseEx? parent)
         if (_shopConfigData?.ShopType == (byte)SHOP_TYPE.SHOP_TYPE_FIX_GOODS)
             ResetData();
         else
-        {
-            UIIndicatorCtrl.AwaitReply(() => NetworkManager.GetInstance().GetPlayerMsgCaller().GetShopInfo(shopId));
-        }
+            _is_query_shop_info = UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.GetInstance().GetPlayerMsgCaller().GetShopInfo(shopId)
+            );
     }
 
     private void OnStockArrived()
