@@ -5,6 +5,9 @@ public sealed partial class UITrainingInstitutePanelCtrl
 {
     private const int DefaultMaxWins = 9;
 
+    // A training battle starts from this panel, so its line is known to the victory screen before any win.
+    static UITrainingInstitutePanelCtrl() => NewBattleResultWinCtrl.PvpCountsToward[(uint)Training] = VictoryProgress;
+
     /// <summary>
     /// The line that a training victory shows in place of rewards: the week's wins against the last box's count, and
     /// whether a box waits to be opened or how many wins the next one needs.

@@ -230,13 +230,16 @@ public sealed partial class NewBattleResultWinCtrl
         reward_list?.Exists(item => Tables.GetItemTemplateData(item.GetItemTypeID())?.ClassCode != UnshownClass)
         == true;
 
-    /// <summary>What a win that pays nothing by itself counts toward, where its mode has something.</summary>
+    /// <summary>
+    /// What a win that pays nothing by itself counts toward, by the battle type of a player-versus-player mode: each
+    /// mode that has such a line registers it here.
+    /// </summary>
+    public static Dictionary<uint, Func<string>> PvpCountsToward { get; } = [];
+
     private static string? CountsToward()
     {
         var game = GameInfo.Get();
-        return game._bIsPvP && game._BattleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE
-            ? UITrainingInstitutePanelCtrl.VictoryProgress()
-            : null;
+        return game._bIsPvP && PvpCountsToward.TryGetValue(game._BattleType, out var line) ? line() : null;
     }
 
     private void PlayStars()
