@@ -13,17 +13,25 @@ internal sealed class ArenaRule : AccountRule
 
     public override void SetUp(Account account)
     {
+        // The starting points are reached like any others: they are the best yet, their tier the highest, and the
+        // season's cap on medals is the starting tier's from the first day, not only from the first battle.
+        foreach (var arena in Arena.All)
+            arena.Reach(account.Content, account.Player, StartOf(account, arena));
+        Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
+    }
+
+    /// <summary>A player made before the starting points counted as its best holds them as its best still.</summary>
+    public override void CatchUp(Account account)
+    {
         foreach (var arena in Arena.All)
         {
-            var start = arena.Rules(account.Content).ScoreInit;
-            arena.SetPoints(account.Player, start == 0 ? VK5_MAIN_CONST.PLAYER_INIT_EXPLOIT : start);
+            var save = arena.SaveOf(account.Player);
+            save.MaxExploit = Math.Max(save.MaxExploit, StartOf(account, arena));
         }
-        Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
-        // The season's cap on medals is the starting tier's from the first day, not only from the first battle.
-        var normal = Arena.Normal;
-        normal.SaveOf(account.Player).PVPCurrencyLimit =
-            normal.TierOf(account.Content, normal.PointsOf(account.Player))?.MaxGetPVPCurrencyOnSeason ?? 0;
     }
+
+    private static uint StartOf(Account account, Arena arena) =>
+        arena.Rules(account.Content).ScoreInit is var start and not 0 ? start : VK5_MAIN_CONST.PLAYER_INIT_EXPLOIT;
 
     public override void Observe(Account account, Happening happening)
     {

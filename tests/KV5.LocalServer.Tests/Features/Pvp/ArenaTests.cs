@@ -246,6 +246,21 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void TheStartingPointsAreTheBestUntilAWinPassesThem()
+    {
+        var client = Enter();
+        Defend(client, Device, Normal);
+        var target = Fetch(client, Normal, refresh: true)[0].AccountID;
+        Assert.Equal(0, Start(client, target));
+        Assert.Equal(0, Submit(client, target, Loss).Result);
+        Assert.True(Points(Device) < 800);
+        Server.Prepare(
+            Device,
+            account => Assert.Equal(800u, account.Player.GetOtherData().OfflinePVPSaveInfo.MaxExploit)
+        );
+    }
+
+    [Fact]
     public void ATierReachedByAWinOrADefenceRaisesTheSeasonsMedalCap()
     {
         uint Cap(string device)
