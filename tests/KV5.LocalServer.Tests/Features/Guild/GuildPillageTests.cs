@@ -116,7 +116,15 @@ public sealed class GuildPillageTests : GuildTest
         defence.ParsePacket(snapshot.Get<CSmartStruct>("PlayerData"));
         Assert.Equal(KeptMember, defence.AccountID);
         Assert.NotEqual(0u, defence.DefenceFormInfo.BattleStageID);
-        Assert.NotEmpty(defence.DefenceFormInfo.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList());
+        var heroes = defence.DefenceFormInfo.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList();
+        Assert.NotEmpty(heroes);
+        // The list shows each member with the power of the defence that is fought.
+        var listed = Target(client).GetMemberList().GetList().Single(member => member.GetPlayerID() == KeptMember);
+        Assert.NotEqual(0u, heroes.Single().GetBattleScore());
+        Assert.Equal(
+            heroes.Sum(hero => (long)hero.GetBattleScore()),
+            listed.GetPlayerInfo().ToObject<CPlayerInfo>(DOMF_PLAYER_INFO_FULL).GetBattleScore()
+        );
         Assert.Equal(
             (short)MSG_PLAYER_TARGET_NOT_IN_GUILD,
             client.Reply(client.Player.FetchPlayerData(ApprovingOfficer, 6)).Result

@@ -138,7 +138,16 @@ internal static partial class TestContent
                 {
                     GuildID = KeptGuild,
                     Name = "Kept",
-                    Members = [new() { PlayerID = KeptMember, Rank = 3 }],
+                    Members =
+                    [
+                        new()
+                        {
+                            PlayerID = KeptMember,
+                            Rank = 3,
+                            BattleScore = 4321,
+                            Heroes = [new() { HeroTypeID = Knight, Level = 10 }],
+                        },
+                    ],
                     Purchases =
                     [
                         new()

@@ -9,9 +9,14 @@ internal static class BotDefence
     private const uint FirstHero = 3001;
     private const uint HeroKinds = 16;
 
-    public static SampleDefender Of(GuildMember member)
+    public static SampleDefender Of(GuildMember member) => Of(member.PlayerID, member.Bot!);
+
+    /// <summary>The power that others are shown of a bot: that of the defence that they fight.</summary>
+    public static uint PowerOf(ulong playerId, BotProfile bot, ServerContent content) =>
+        Snapshots.PowerOf(Of(playerId, bot), content);
+
+    public static SampleDefender Of(ulong playerId, BotProfile bot)
     {
-        var bot = member.Bot!;
         var size = Math.Clamp(3 + bot.Level / 12, 3, 6);
         var heroes =
             bot.Heroes.Count > 0
@@ -22,14 +27,14 @@ internal static class BotDefence
                         .Range(0, size)
                         .Select(slot => new SampleHero
                         {
-                            HeroTypeID = FirstHero + (uint)((member.PlayerID + (ulong)slot * 5) % HeroKinds),
+                            HeroTypeID = FirstHero + (uint)((playerId + (ulong)slot * 5) % HeroKinds),
                             Level = (ushort)Math.Max(1, bot.Level - slot),
                             Rank = (byte)Math.Clamp(1 + bot.Level / 12, 1, 5),
                         }),
                 ];
         return new SampleDefender
         {
-            AccountID = member.PlayerID,
+            AccountID = playerId,
             NickName = bot.NickName,
             Level = bot.Level,
             Appearance = bot.Appearance,

@@ -81,7 +81,8 @@ internal static class GuildRecords
             shown.SetNickName(bot.NickName);
             shown.SetLevel(bot.Level);
             shown.SetExploit(bot.Exploit);
-            shown.SetBattleScore(bot.BattleScore);
+            // A bot's power is that of the defence it fights with, so that the list and the battle agree.
+            shown.SetBattleScore(BotDefence.PowerOf(member.PlayerID, bot, transaction.Content));
             shown.SetAppearanceInfo(
                 new PLAYER_APPEARANCE_INFO { Appearance = bot.Appearance, HeadFrame = bot.HeadFrame }
             );
@@ -134,16 +135,19 @@ internal static class GuildRecords
             ActivePoint = sample.ActivePoint,
             BossScore = [.. sample.BossScore],
             LastLoginTime = now - Math.Min(now, sample.AwayMinutes * SecondsPerMinute),
-            Bot = new()
-            {
-                NickName = sample.NickName,
-                Level = sample.Level,
-                Appearance = sample.Appearance,
-                HeadFrame = sample.HeadFrame,
-                Exploit = sample.Exploit,
-                BattleScore = sample.BattleScore,
-                IsOnline = sample.AwayMinutes == 0,
-                Heroes = [.. sample.Heroes],
-            },
+            Bot = sample.ToProfile(),
+        };
+
+    public static BotProfile ToProfile(this SampleMember sample) =>
+        new()
+        {
+            NickName = sample.NickName,
+            Level = sample.Level,
+            Appearance = sample.Appearance,
+            HeadFrame = sample.HeadFrame,
+            Exploit = sample.Exploit,
+            BattleScore = sample.BattleScore,
+            IsOnline = sample.AwayMinutes == 0,
+            Heroes = [.. sample.Heroes],
         };
 }

@@ -52,8 +52,8 @@ public static class Snapshots
         );
     }
 
-    /// <summary>A sample player as an opponent, each hero in the next slot of the field.</summary>
-    public static OFFLINE_PVP_MATCH_INFO Of(SampleDefender sample, Arena arena, ServerContent content, uint now)
+    /// <summary>A sample player's heroes as they stand on the field, each with the battle score of its level.</summary>
+    public static List<CHeroInfo> HeroesOf(SampleDefender sample, ServerContent content)
     {
         var heroes = new List<CHeroInfo>();
         foreach (var (hero, index) in sample.Heroes.Select((hero, index) => (hero, index)))
@@ -71,6 +71,17 @@ public static class Snapshots
             info.SetBattleScore((uint)content.HeroBattleScore(info));
             heroes.Add(info);
         }
+        return heroes;
+    }
+
+    /// <summary>The power of a sample player: that of the heroes it defends with.</summary>
+    public static uint PowerOf(SampleDefender sample, ServerContent content) =>
+        (uint)HeroesOf(sample, content).Sum(hero => (long)hero.GetBattleScore());
+
+    /// <summary>A sample player as an opponent, each hero in the next slot of the field.</summary>
+    public static OFFLINE_PVP_MATCH_INFO Of(SampleDefender sample, Arena arena, ServerContent content, uint now)
+    {
+        var heroes = HeroesOf(sample, content);
         var player = new CPlayerInfo();
         player.SetAccountID(sample.AccountID);
         player.SetNickName(sample.NickName);
