@@ -77,7 +77,7 @@ public sealed class ArenaLogTests
     }
 
     /// <summary>Searches, fights the opponent of the row that holds the name (or the first), and ends the battle.</summary>
-    internal static void Fight(Player player, string? opponent, bool win)
+    internal static void Fight(Player player, string? opponent, bool win, Action? beforeContinue = null)
     {
         player.Press("_btnSearch");
         player.WaitFor(Widget.View<UIPvPSearchItem>());
@@ -86,7 +86,7 @@ public sealed class ArenaLogTests
             : Widget.View<UIPvPSearchItem>().Holding(Widget.Text(opponent));
         player.WaitFor(row);
         player.Press(Widget.Field("_btnBattle").In(row));
-        FightToTheEnd(player, win);
+        FightToTheEnd(player, win, beforeContinue: beforeContinue);
     }
 
     /// <summary>
@@ -153,7 +153,17 @@ public sealed class ArenaLogTests
                 var afterWin = Points;
                 if (!player.Sees(Widget.View<UIPVPEntrancePanelView>()))
                     OpenArena(player);
-                Fight(player, null, win: false);
+                // The defeat screen says what it cost, as the log does.
+                Fight(
+                    player,
+                    null,
+                    win: false,
+                    () =>
+                        Assert.Contains(
+                            $"-{afterWin - Points}",
+                            player.Read(Widget.Field("_txtChgPvp").In<NewBattleResultLoseView>())
+                        )
+                );
                 player.WaitUntil(() => Points < afterWin, what: "the points of the defeat");
 
                 // The log lists both battles with their points, and one of them is watched again.

@@ -62,6 +62,25 @@ public sealed partial class NewBattleResultCtrl()
         return game.TestBattle ? game.BattleRecord?.PlayerInfoList.Find(side => side.AccountID == self) : null;
     }
 
+    /// <summary>
+    /// The normal arena's points that the battle moved, green and signed for a win, red for a defeat; null outside the
+    /// normal arena, or before the server has told the change. A battle watched again shows what its record keeps.
+    /// </summary>
+    public static string? ArenaPointsChange(bool won)
+    {
+        var game = GameInfo.Get();
+        if (!game._bIsPvP || game._BattleType != (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE)
+            return null;
+        int change;
+        if (WatchedOwnSide() is { } own)
+            change = own.Exploit;
+        else if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is [var last, ..])
+            change = last;
+        else
+            return null;
+        return won ? $"<color=#54f104>+{Math.Abs(change)}</color>" : $"<color=#e70407>-{Math.Abs(change)}</color>";
+    }
+
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);

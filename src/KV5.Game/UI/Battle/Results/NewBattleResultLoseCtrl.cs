@@ -44,6 +44,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
             if (stage.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_OFFLINE_PVP || game._bIsPvP)
                 View._btnPlayBack.Owner.Active = false;
         }
+        ShowPointsChange();
         // A live room's battle cannot be fought again alone, and was lost to a player, whom it names.
         if (LiveResult.IsLive)
         {
@@ -51,6 +52,22 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
             View._txtAdvice.Owner.Active = View._rowAdvice.Active = false;
             LiveResult.Tell(View._txtLive, won: false);
         }
+    }
+
+    private void ShowPointsChange()
+    {
+        if (NewBattleResultCtrl.ArenaPointsChange(won: false) is not { } text)
+            return;
+        View._txtChgPvp.Owner.Active = true;
+        View._txtChgPvp.text = text;
+    }
+
+    /// <summary>The server tells the points that the defeat cost with its other changes.</summary>
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is UIMessageItemChangeAck && HasView)
+            ShowPointsChange();
+        return base.HandleMessage(msg);
     }
 
     /// <summary>The battle ended because its clock ran out, not because the player's troops fell.</summary>
@@ -119,4 +136,5 @@ public sealed class NewBattleResultLoseView : UIViewBaseEx
     public LocalizedText _txtAdvice = null!;
     public SceneObject _rowAdvice = null!;
     public LocalizedText _txtLive = null!;
+    public LocalizedText _txtChgPvp = null!;
 }

@@ -63,9 +63,7 @@ public sealed partial class NewBattleResultWinCtrl
         }
 
         UISchedule.Queue(VictoryDelay, OnVictoryDone);
-        var game = GameInfo.Get();
-        if (game._bIsPvP && game._BattleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE)
-            ShowExploitChange();
+        ShowExploitChange();
     }
 
     private bool LeadsToSystem()
@@ -108,18 +106,10 @@ public sealed partial class NewBattleResultWinCtrl
 
     private void ShowExploitChange()
     {
-        // A battle watched again shows the points that it moved, as its record keeps them, not the last battle's.
-        int change;
-        if (NewBattleResultCtrl.WatchedOwnSide() is { } own)
-            change = own.Exploit;
-        else if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is [var last, ..])
-            change = last;
-        else
+        if (NewBattleResultCtrl.ArenaPointsChange(_bWin) is not { } text)
             return;
         View._txtChgPvp.Transform.Parent?.Owner.Active = true;
-        View._txtChgPvp.text = _bWin
-            ? $"<color=#54f104>+{Math.Abs(change)}</color>"
-            : $"<color=#e70407>-{Math.Abs(change)}</color>";
+        View._txtChgPvp.text = text;
     }
 
     private void OnVictoryDone()
