@@ -96,10 +96,14 @@ public sealed class GuildMembersTogetherTests
                         Assert.Equal($"1/{cap}", MembersShown());
                         Together.Mark(meeting, Founded);
 
-                        // Her request is answered in the audit; the page then counts and lists her.
+                        // Her request lights Manage on the page that stands open, and the audit's button in it; it
+                        // is answered in the audit, and the page then counts and lists her.
                         player.AwaitMark(meeting, Applied);
+                        player.AwaitReal(() => player.Sees(Hall("_objManageTip")), "the request's dot on Manage");
+                        player.PictureBothWays("Requested");
                         player.Press(Hall("_btnManage"));
                         player.WaitForPanel(nameof(UIGuildManageCtrl));
+                        player.WaitFor(Widget.Field("_objAuditTip").In<UIGuildManageView>());
                         player.Press(Widget.Field("_btnAudit"));
                         player.WaitForPanel(nameof(UIGuildAuditCtrl));
                         var request = Widget.View<UIGuildAuditItemView>().Holding(Widget.Text(Newcomer));

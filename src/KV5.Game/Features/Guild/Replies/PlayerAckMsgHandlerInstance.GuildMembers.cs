@@ -121,8 +121,15 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Post(new UIMessageGuildSetMemberTitleAck(Result, TargetID, Title));
     }
 
-    public int NewGuildAffairNotify(GUILD_AFFAIR_INFO AffairInfo) =>
-        Post(new UIMessageNewGuildAffairInfoAck(AffairInfo));
+    /// <summary>
+    /// A request to join has come in: the requests are asked for again, so that the dots of Manage and the audit count
+    /// it now rather than at the next change of map.
+    /// </summary>
+    public int NewGuildAffairNotify(GUILD_AFFAIR_INFO AffairInfo)
+    {
+        UIGuildAuditCtrl.QueryGuildAffairList();
+        return Post(new UIMessageNewGuildAffairInfoAck(AffairInfo));
+    }
 
     public int GetGuildAffairListAck(short Result, short Page, short PageLen, short TotalPage, CSmartStruct AffairList)
     {
