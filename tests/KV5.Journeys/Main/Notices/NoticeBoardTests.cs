@@ -9,33 +9,44 @@ namespace KV5.Journeys.Main;
 /// <summary>The notice board that the main screen opens by itself, once a day, for a player who is no longer new.</summary>
 public sealed class NoticeBoardTests
 {
-    [Fact]
-    public Task TheBoardComesOnceTheMapIsUpAndCanBeSwitchedOffForTheDay() =>
-        Journey.Run(player =>
-        {
-            player.ReadsNotices = true;
-            var asked = EnterAtLevel(player, 2);
-            player.WaitFor(Widget.Text("Welcome to the realm"));
-            Assert.Equal(1, asked());
-            player.PictureBothWays("NoticeBoard");
+    /// <summary>
+    /// The board comes once a run, whether or not it is switched off for the day: a stage won afterwards brings the map
+    /// up again without it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task TheBoardComesOnceTheMapIsUpAndCanBeSwitchedOffForTheDay(bool switchedOff) =>
+        Journey.Run(
+            player =>
+            {
+                player.ReadsNotices = true;
+                var asked = EnterAtLevel(player, 2);
+                player.WaitFor(Widget.Text("Welcome to the realm"));
+                Assert.Equal(1, asked());
+                if (switchedOff)
+                {
+                    player.PictureBothWays("NoticeBoard");
+                    player.Press("_pTogShow");
+                    var off = Preferences.GetString(UINoticeBoardPanel.NoticeOffKey);
+                    Assert.True(uint.TryParse(off, out var when) && when > 0, $"the switch stored \"{off}\"");
+                }
+                player.Press("_btnClose");
+                player.WaitUntilGone(Widget.View<UINoticeBoardView>());
 
-            player.Press("_pTogShow");
-            var off = Preferences.GetString(UINoticeBoardPanel.NoticeOffKey);
-            Assert.True(uint.TryParse(off, out var when) && when > 0, $"the switch stored \"{off}\"");
-            player.Press("_btnClose");
-            player.WaitUntilGone(Widget.View<UINoticeBoardView>());
-
-            // Back from a stage the map is ready again, and the board stays away for the rest of the run.
-            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
-            player.WaitUntilGone(Widget.View<UIBattleIn>());
-            player.ReadTheTalk();
-            player.Press("BtnBack");
-            player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
-            player.WaitSeconds(5);
-            Assert.False(player.Sees(Widget.View<UINoticeBoardView>()));
-            Assert.Equal(1, asked());
-        });
+                // Back from a stage the map is ready again, and the board stays away for the rest of the run.
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 60);
+                player.WaitUntilGone(Widget.View<UIBattleIn>());
+                player.ReadTheTalk();
+                player.Press("BtnBack");
+                player.WaitFor(Widget.View<UIMainView>(), frames: 30 * 60);
+                player.WaitSeconds(5);
+                Assert.False(player.Sees(Widget.View<UINoticeBoardView>()));
+                Assert.Equal(1, asked());
+            },
+            $"{nameof(TheBoardComesOnceTheMapIsUpAndCanBeSwitchedOffForTheDay)}.{(switchedOff ? "off" : "on")}"
+        );
 
     public static TheoryData<ushort, bool> StaysAway => new() { { 1, false }, { 2, true } };
 
