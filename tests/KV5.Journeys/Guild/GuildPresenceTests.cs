@@ -56,12 +56,12 @@ public sealed class GuildPresenceTests
                         player.Press(Widget.Field("_btnJoin").In<UIGuildJoinView>());
                         EndsInTheGuild(player, "Ironbough Wardens");
 
-                        player.WaitUntil(() => SeenOfMate() == "On line", what: "the other player on line");
+                        player.WaitUntil(() => SeenOfMate() == "Online", what: "the other player online");
                         player.ScrollTo(Widget.Text(Mate));
                         player.Picture("MateOnLine");
                         Together.Mark(meeting, Watching);
 
-                        player.AwaitReal(() => SeenOfMate() != "On line", "the other player to go off line");
+                        player.AwaitReal(() => SeenOfMate() != "Online", "the other player to go offline");
                         Assert.Matches("^Seen .+ ago$", SeenOfMate());
                         player.Picture("MateOffLine");
                     },

@@ -62,7 +62,7 @@ public sealed class UIGuildInfoMemberItemCtrl(
         UIDataTools.GetLocalizedString(ServerKey)
         + (GameInitialConfigDataManager.Get()?.Servers.Find(server => server.ServerId == serverId)?.ServerName ?? "");
 
-    /// <summary>On line; else how long ago the member last logged in, when that is known.</summary>
+    /// <summary>Online; else how long ago the member last logged in, when that is known.</summary>
     public static string LastSeen(CGuildMemberInfo member, uint now)
     {
         if (member.GetIsOnline())
