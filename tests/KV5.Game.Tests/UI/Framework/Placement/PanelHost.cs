@@ -1,0 +1,199 @@
+using System.Reflection;
+using GameCommon;
+using KV5.Engine.Assets;
+using KV5.Engine.UI;
+using Quenlor.AssetsManager;
+using VK5UI;
+
+namespace KV5.Game.Tests.UI.Framework.Placement;
+
+/// <summary>
+/// Opens the game's own panels without a window, as the game does: through the UI manager, against the built content,
+/// with each panel's own load, layout and clamping, and ticks them frame by frame as the game loop does.
+/// </summary>
+public sealed class PanelHost : IDisposable
+{
+    private const float Frame = 1f / 30;
+
+    private readonly string _package = Folders.Package;
+    private readonly string _user = Directory.CreateTempSubdirectory("kv5-host").FullName;
+    private readonly AssetService _service;
+    private readonly List<UIPanelBase> _open = [];
+    private readonly List<UIControllerBaseEx> _controllers = [];
+    private GamePlayLead? _guide;
+
+    public PanelHost()
+    {
+        Folders.Package = BuiltContent.Find().Package;
+        Folders.User = _user;
+        _service = new AssetService();
+        AppServices.Register(_service);
+        ForgetTheRunsService();
+        UIManagerEx.CreateInstance();
+        UIModule.Initlize();
+    }
+
+    public static UIManagerEx Manager => UIManagerEx.Current;
+
+    /// <summary>Opens a module's panel as a request to show it does, and lets its view load.</summary>
+    public T Show<T>(UIModuleEx module, object? param = null)
+        where T : UIPanelBase
+    {
+        Manager.ShowPanel(new UIMessageShowPanel(module, param, UIModuelLayerName.Max, UIModuleExShowMode.None));
+        var panel = Manager.ShowingPanels[^1];
+        Frames(3);
+        return (T)panel;
+    }
+
+    /// <summary>Runs frames as the game loop does: finished loads, the panels' ticks and messages, and the layout.</summary>
+    public void Frames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            _service.Tick(Frame);
+            Manager.Tick(Frame, stoptick: false, stopmsg: false);
+            Manager.LateTick(Frame);
+            foreach (var panel in _open)
+                panel.PublicTick(Frame);
+            foreach (var controller in _controllers)
+                controller.PublicTick(Frame);
+            ScreenHarness.Settle();
+        }
+    }
+
+    /// <summary>Loads a panel that its own feature makes rather than the manager, and ticks it with the others.</summary>
+    public T Open<T>(T panel)
+        where T : UIPanelBase
+    {
+        panel.LoadSync();
+        _open.Add(panel);
+        Frames(3);
+        return panel;
+    }
+
+    /// <summary>
+    /// The battle's display as it shows once the fight has begun: the general display, which makes the head-up display
+    /// within it as a watched battle does, with spells in its rows that the display lays out.
+    /// </summary>
+    public (UIBattle2DGeneralController General, UIBattle2DBattle2DController Hud) OpenTheFight(
+        ScreenHarness harness,
+        int heroes,
+        int globals
+    )
+    {
+        GameInfo.Get().Replay = true;
+        var general = new UIBattle2DGeneralController(new());
+        general.LoadSync();
+        _controllers.Add(general);
+        // The battle's panel shows the display as the fight comes.
+        general._pViewObject!.Active = true;
+        Frames(3);
+        general.TrsGeneral!.Owner.Get<UIBattle2DGeneralViewEX>()!.ShowTheFight();
+        var hud = (UIBattle2DBattle2DController)general._battle2DController!;
+        for (var i = 0; i < heroes + globals; i++)
+        {
+            var (row, template) =
+                i < heroes
+                    ? (hud.View.PanelHeroSpells, UIBattleHeroSpellController.Template)
+                    : (hud.View.PanelGlobalSpells, UIBattleGlobalSpellController.Template);
+            var spell = harness.Build("ui/battleui", template);
+            spell.Transform.SetParent(row);
+            var button = spell.Get<UIBattleSpellButtonView>()!;
+            button._txtName.text = "Storm Spear";
+            button._txtCount.text = "4";
+        }
+        hud.View._objSpellEnergy.Owner.Active = true;
+        hud.View._txtSpellEnergy.text = "7";
+        Frames(3);
+        return (general, hud);
+    }
+
+    /// <summary>Shows a hint over every screen, as a feature asks for one, and finds its words.</summary>
+    public Label ShowHint(string words)
+    {
+        Manager.globalPanel ??= new UIGlobalPanel();
+        Frames(3);
+        UIQuickHelper.ShowHint(Tip, replace: $"{words} %");
+        Frames(10);
+        return Manager
+            .globalPanel._pViewObject!.GetAllInChildren<Label>()
+            .First(label => label.Text.StartsWith(words, StringComparison.Ordinal));
+    }
+
+    /// <summary>A hint's key whose words the sweep lengthens.</summary>
+    private const string Tip = UIBattle2DBattle2DController.OutOfReachHint;
+
+    /// <summary>Has the tutorial point its hand at a target, with its words beside it, as a forced step does.</summary>
+    public UIGameLeadPanel Point(SceneObject target)
+    {
+        var guide = _guide ??= GamePlayLead.CreateInstance();
+        guide.AllUILeadObj["LeadTarget"] = target;
+        var panel = Open(new UIGameLeadPanel());
+        panel.AddUIMessage(
+            new UIMessageUILead(
+                LeadStep,
+                ["1", LeadSteps.ForcedHighlight, "LeadTarget", "1", "4", "3005", SpellLeadWords],
+                true
+            )
+        );
+        Frames(30);
+        return panel;
+    }
+
+    /// <summary>The words of the tutorial as it points at a hero's spell.</summary>
+    private const string SpellLeadWords = "Lead_Fight_02";
+
+    /// <summary>A step of the tutorial that speaks as it points.</summary>
+    private const string LeadStep = "1_1";
+
+    /// <summary>
+    /// The controls and texts of a panel's view that it shows by its parts alone: they lie within nothing that a site
+    /// declares, its own or those of the views within it.
+    /// </summary>
+    public static List<string> Undeclared(UIControllerBaseEx panel)
+    {
+        List<RectTransform> declared = [];
+        foreach (var occupant in (ReadOnlySpan<Occupant>)[.. ScreenModel.Occupants, .. ScreenModel.Parts])
+            if (occupant.Source is { } source)
+                declared.Add(source);
+        List<string> faults = [];
+        foreach (var part in ScreenModel.ByParts)
+            if (
+                part.Site == panel.PartsPlaces
+                && part.Role is PlaceRole.Control or PlaceRole.Text
+                && !declared.Exists(whole => part.Source!.IsWithin(whole))
+            )
+                faults.Add($"{ScreenHarness.Name(part)} is declared by none of its screen's sites");
+        return faults;
+    }
+
+    /// <summary>
+    /// The loader of what stays for the whole run, as the title font, finds its service once, as a run has one; each
+    /// host is a run of its own, so that loader finds the host's service afresh, and none that is gone.
+    /// </summary>
+    private static void ForgetTheRunsService() =>
+        typeof(AssetLoader)
+            .GetField("_resourceService", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(PersistenceAssets._assetLoader, null);
+
+    public void Dispose()
+    {
+        GameGuide.Current = null;
+        foreach (var panel in _open)
+            panel.Destroy();
+        foreach (var controller in _controllers)
+            controller.Destroy();
+        if (_guide is not null)
+            GamePlayLead.DestroyInstance();
+        foreach (var panel in Manager.ShowingPanels.ToArray())
+            panel.Destroy();
+        Manager.globalPanel?.Destroy();
+        UIManagerEx.DestroyInstance();
+        ScreenModel.Refresh();
+        AppServices.Remove<AssetService>();
+        _service.Dispose();
+        ForgetTheRunsService();
+        Folders.Package = _package;
+        Directory.Delete(_user, recursive: true);
+    }
+}
