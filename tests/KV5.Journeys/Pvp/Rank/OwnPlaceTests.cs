@@ -94,7 +94,7 @@ public sealed class OwnPlaceTests
                     int.Parse(after, CultureInfo.InvariantCulture)
                 );
 
-                // The stars' and the campaign's boards, reached along the strip, read the player's own score too.
+                // The stars', the campaign's and the level boards, reached along the strip, read the player's own score too.
                 var own = PlayerDataManager.GetInstance().GetPlayerInfo()!;
                 var stage = UIRankKinds.StageName(
                     RANK_TYPE.RANK_TYPE_MAIN_STAGE_LEVEL,
@@ -108,6 +108,7 @@ public sealed class OwnPlaceTests
                     {
                         (RANK_TYPE.RANK_TYPE_STAGE_STAR, Number(OwnStars)),
                         (RANK_TYPE.RANK_TYPE_MAIN_STAGE_LEVEL, stage),
+                        (RANK_TYPE.RANK_TYPE_PLAYER_LEVEL, Number(own.GetLevel())),
                     }
                 )
                 {

@@ -167,8 +167,12 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
             case RANK_TYPE_MAIN_STAGE_LEVEL:
                 View._txtPlayerRankScore.text = UIRankKinds.StageName(Kind, own.GetStageProgress().MaxMainStageLevel);
                 break;
-            case RANK_TYPE_PERSONAL_BATTLE_SCORE or RANK_TYPE_PLAYER_LEVEL:
+            case RANK_TYPE_PERSONAL_BATTLE_SCORE:
                 View._txtPlayerRankScore.text = own.GetBattleScore().ToString(CultureInfo.InvariantCulture);
+                break;
+            // The level board ranks by level, and the own row reads it as every other row does.
+            case RANK_TYPE_PLAYER_LEVEL:
+                View._txtPlayerRankScore.text = own.GetLevel().ToString(CultureInfo.InvariantCulture);
                 break;
             case RANK_TYPE_PERSONAL_PRODUCT_SCORE:
                 View._txtPlayerRankScore.text = own.GetProductScore().ToString(CultureInfo.InvariantCulture);
