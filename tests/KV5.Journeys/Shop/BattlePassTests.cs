@@ -165,7 +165,7 @@ public sealed class BattlePassTests
                 player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
                 player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
                 player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
-                CloseBox<UIVipRewardBoxView>(player);
+                VipTests.CloseTheVipBoxes(player);
                 player.WaitUntil(() => PlayerDataManager.GetInstance().GetItemInfo(QuestPassKey) is not null);
                 player.WaitUntilGone(Widget.Field("_btn_unlock").In<UIBattlePassPageView>());
 

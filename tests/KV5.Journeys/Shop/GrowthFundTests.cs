@@ -60,9 +60,7 @@ public sealed class GrowthFundTests
                 player.Press(Widget.Field("_btn_buy").In<UIStoreGrowthFundPageView>());
                 player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
                 player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
-                player.WaitFor(Widget.View<UIVipRewardBoxView>());
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+                VipTests.CloseTheVipBoxes(player);
                 player.WaitFor(Widget.Text("Bought"));
                 player.WaitUntil(() => PlayerDataManager.GetInstance().OtherData.LevelPickBoxList.Count == 1);
 

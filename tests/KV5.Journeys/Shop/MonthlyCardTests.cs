@@ -107,7 +107,7 @@ public sealed class MonthlyCardTests
                 player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
                 player.WaitFor(Widget.Text("Your purchase has arrived."));
                 CloseBox<UIItemMessageBoxView>(player);
-                CloseBox<UIVipRewardBoxView>(player);
+                VipTests.CloseTheVipBoxes(player);
                 Assert.Equal(crystals + MonthlyCrystalsAtOnce, Count(Crystal));
                 player.WaitFor(Widget.Text("30 days left").In(Card("Monthly Card")));
                 // Every page of the store hears of the payment; the header still names the page in front.

@@ -93,9 +93,7 @@ public sealed class PurchaseTests
             player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
             player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE && PayCount == 1);
             // The payment's VIP experience makes the first VIP level, which its box greets.
-            player.WaitFor(Widget.View<UIVipRewardBoxView>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+            VipTests.CloseTheVipBoxes(player);
 
             var gold = PlayerDataManager.GetInstance().GetMoneyCount((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD);
             player.Press(firstCharge);

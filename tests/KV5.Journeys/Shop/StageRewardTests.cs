@@ -62,11 +62,7 @@ public sealed class StageRewardTests
     /// <summary>Closes the VIP box that a first payment may raise.</summary>
     private static void CloseVipBox(Player player)
     {
-        player.Wait(30);
-        if (!player.Sees(Widget.View<UIVipRewardBoxView>()))
-            return;
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+        VipTests.CloseTheVipBoxes(player, required: false);
     }
 
     [Fact]

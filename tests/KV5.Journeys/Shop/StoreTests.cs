@@ -79,9 +79,7 @@ public sealed class StoreTests
             player.Back();
             player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             // The VIP experience that the payment brought opens its level's box.
-            player.WaitFor(Widget.View<UIVipRewardBoxView>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+            VipTests.CloseTheVipBoxes(player);
             Assert.Equal(doubles - 1, player.Count(Widget.Text("Double")));
 
             // Without vouchers enough, the confirmation offers money alone.

@@ -67,12 +67,8 @@ public sealed class SurpriseGiftTests
                 player.WaitUntilGone(Panel);
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-                player.Wait(60);
-                if (player.Sees(Widget.View<UIVipRewardBoxView>()))
-                {
-                    player.Back();
-                    player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
-                }
+                player.Wait(30);
+                VipTests.CloseTheVipBoxes(player, required: false);
                 player.WaitUntil(() => !player.Sees(Button));
             },
             player =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameCommon;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -84,7 +85,7 @@ public sealed class VipTests
     private static void TheBoxShowsItsRewardInOrderAndEveryRowWhole(Player player)
     {
         var box = Scenes.FindAll<UIVipRewardBoxView>().Single();
-        var level = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel();
+        var level = int.Parse(box._label_after.text, CultureInfo.InvariantCulture);
         var bag = ConfigDataManager.GetInstance().GetGameScatteredConfig()!.VIPLevelConfig[level].RewardBagID;
         var config = ConfigDataManager.GetInstance();
         Assert.Equal(
@@ -167,6 +168,73 @@ public sealed class VipTests
                 .Select(row => $"{row._label_des.text} {(row._obj_new.Active ? "new" : "")}"),
         ];
 
+    private static Widget BoxLevel => Widget.Field("_label_after").In<UIVipRewardBoxView>();
+
+    /// <summary>
+    /// Closes the level-up boxes that a rise brought, one a level, each by the back key, until no further one comes;
+    /// with <paramref name="required"/> at least one must come.
+    /// </summary>
+    internal static void CloseTheVipBoxes(Player player, bool required = true)
+    {
+        var box = Widget.View<UIVipRewardBoxView>();
+        if (required)
+            player.WaitFor(box);
+        else
+            player.Wait(30);
+        while (player.Sees(box))
+        {
+            var shown = player.Read(BoxLevel);
+            player.Back();
+            player.WaitUntil(
+                () => !player.Sees(box) || player.Read(BoxLevel) != shown,
+                what: $"the box of VIP {shown} to close"
+            );
+            player.Wait(30);
+        }
+    }
+
+    /// <summary>Closes the box of a level, by its close button or by the back key, and waits until it has gone.</summary>
+    private static void CloseTheBoxOf(Player player, int level, bool tap)
+    {
+        if (tap)
+            player.Press(Widget.Field("_btn_close").In<UIVipRewardBoxView>());
+        else
+            player.Back();
+        var shown = $"{level}";
+        player.WaitUntil(
+            () => !player.Sees(Widget.View<UIVipRewardBoxView>()) || player.Read(BoxLevel) != shown,
+            what: $"the box of VIP {level} to close"
+        );
+    }
+
+    /// <summary>
+    /// A rise over three levels at once greets each level in turn, from the level below it, so that no level's reward
+    /// is passed over; once the last has closed no further box comes.
+    /// </summary>
+    [Fact]
+    public Task ARiseOverSeveralLevelsGreetsEachLevelInTurn() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            // Ten experience make the first level, a hundred the second and three hundred the third.
+            player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(410));
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 3);
+            for (var level = 1; level <= 3; level++)
+            {
+                player.WaitFor(Widget.View<UIVipRewardBoxView>());
+                var shown = $"{level}";
+                player.WaitUntil(() => player.Read(BoxLevel) == shown, what: $"the box of VIP {level}");
+                Assert.Equal($"{level - 1}", player.Read(Widget.Field("_label_before").In<UIVipRewardBoxView>()));
+                Assert.Single(Scenes.FindAll<UIVipRewardBoxView>());
+                player.Wait(5);
+                if (level == 2)
+                    player.PictureBothWays("VipTwoOfThree");
+                CloseTheBoxOf(player, level, tap: level != 2);
+            }
+            player.Wait(30);
+            Assert.False(player.Sees(Widget.View<UIVipRewardBoxView>()));
+        });
+
     /// <summary>The first level's box and its page list the same privileges, marked alike.</summary>
     [Fact]
     public Task TheFirstLevelsBoxAndPageListTheSamePrivileges() =>
@@ -207,8 +275,12 @@ public sealed class VipTests
                 TheBoxShowsItsRewardInOrderAndEveryRowWhole(player);
                 player.Turn();
                 player.Wait(5);
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIVipRewardBoxView>());
+                // The second level's box follows the first's.
+                CloseTheBoxOf(player, 1, tap: false);
+                player.WaitUntil(() => player.Read(BoxLevel) == "2", what: "the box of VIP 2");
+                player.Wait(5);
+                TheBoxShowsItsRewardInOrderAndEveryRowWhole(player);
+                CloseTheBoxOf(player, 2, tap: true);
                 OpenVip(player);
                 player.Wait(5);
                 TheRewardStandsClearOfItsButton(player);

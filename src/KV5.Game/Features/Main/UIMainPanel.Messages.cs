@@ -128,6 +128,11 @@ public sealed partial class UIMainPanel
         var leadKind = module;
         switch (module)
         {
+            case UIModuleEx.UIVipUpgrade:
+                // The next level's box follows the one that has just closed, which may not have left the screen yet.
+                if (GamePlayLead.Get() is { } lead && lead.OnGetNotice(UIModuleEx.UIVipUpgrade) is { Count: > 0 } next)
+                    OpenVipBox(lead, next);
+                return;
             case UIModuleEx.ItemMsgBox:
                 OnCheckUILead(UIModuleEx.UIVipUpgrade);
                 CheckTownNot();

@@ -57,6 +57,17 @@ public sealed partial class UIMainPanel
     }
 
     /// <summary>Acts on the tutorial's new notices of one module.</summary>
+    /// <summary>
+    /// Greets the lowest VIP level risen to and not yet greeted, with its own reward and privileges: a rise over several
+    /// levels at once shows one box a level, each opening as the one before it closes.
+    /// </summary>
+    private static void OpenVipBox(GamePlayLead lead, List<int> levels)
+    {
+        var level = levels.Min();
+        Open(UIModuleEx.UIVipUpgrade, level, UIModuleExShowMode.Scale);
+        lead.OnDelNotice(UIModuleEx.UIVipUpgrade, [level]);
+    }
+
     public void OnCheckUILead(UIModuleEx kind)
     {
         if (!HasView || GamePlayLead.Get() is not { } lead)
@@ -71,9 +82,8 @@ public sealed partial class UIMainPanel
                 if (notices is { Count: > 0 })
                     lead.OnDelNotice(UIModuleEx.SystemOpen);
                 break;
-            case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
-                Open(UIModuleEx.UIVipUpgrade, null, UIModuleExShowMode.Scale);
-                lead.OnDelNotice(UIModuleEx.UIVipUpgrade);
+            case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 } && !IsShowing(UIModuleEx.UIVipUpgrade):
+                OpenVipBox(lead, notices);
                 break;
             // A box over the map, such as a held city's frame, keeps the celebration back until it closes: it stands
             // in a layer above the celebration's, which would come up under it and pass its taps to the box.

@@ -18,9 +18,15 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int PlayerVIPLevelChangeNotify(ushort VIPLevel, ulong Exp)
     {
+        var before = Model.GetPlayerInfo()?.GetVIPLevel() ?? VIPLevel;
         var changed = Model.OnPlayerVIPLevelChange(VIPLevel, Exp);
+        // Every level risen to is greeted, each with its own reward, so that none is passed over in silence.
         if (changed)
-            Remind(UIModuleEx.UIVipUpgrade, VIPLevel);
+            AddNotice(
+                UIModuleEx.UIVipUpgrade,
+                VIPLevel > before ? [.. Enumerable.Range(before + 1, VIPLevel - before)] : [VIPLevel],
+                remind: true
+            );
         Post(new UIMessageVIPLvChangeAck(changed));
         return TellTown(Success, nameof(PlayerVIPLevelChangeNotify));
     }

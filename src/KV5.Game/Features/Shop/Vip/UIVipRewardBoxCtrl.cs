@@ -3,7 +3,7 @@ using static VK5UI.UIItemMaterialCtrl;
 namespace VK5UI;
 
 /// <summary>
-/// The box that greets a new VIP level: the level before and the new one, the new level's reward and its privileges,
+/// The box that greets a new VIP level: the level below it and the new one, the new level's reward and its privileges,
 /// marked new or stronger against the level below. It steps aside while the hero show plays.
 /// </summary>
 [Panel(UIModuleEx.UIVipUpgrade)]
@@ -35,7 +35,8 @@ public sealed class UIVipRewardBoxCtrl()
     {
         base.OnAssetLoaded(view);
         View._btn_close.OnClick.AddListener(Close);
-        var level = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? 0;
+        // The level that this box greets, when a rise over several levels shows one box each; else the player's own.
+        var level = _initialParam as int? ?? PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? 0;
         var levels = ConfigDataManager.GetInstance().GetGameScatteredConfig()?.VIPLevelConfig ?? [];
         View._label_before.text = $"{level - 1}";
         View._img_before.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, GetVipIcon(level - 1));
