@@ -109,8 +109,23 @@ public sealed partial class PlayerDataManager
         MarkReady(PLAYER_READY_FLAG_GET_YUNXIN_CHAT_ROOM);
     }
 
-    /// <summary>Takes the counters again, after the server has reset them.</summary>
-    public void SetPlayerOtherData(CSmartStruct Packet) => m_PlayerInfo?.GetOtherData().ParsePacket(Packet);
+    /// <summary>
+    /// Takes the counters again, after the server has reset them. The quests' active points and their boxes start
+    /// again with the day and the week that the reset times say have begun, as the server's do.
+    /// </summary>
+    public void SetPlayerOtherData(CSmartStruct Packet)
+    {
+        if (m_PlayerInfo is not { } player)
+            return;
+        var other = player.GetOtherData();
+        var (day, week) = (other.RecentDayResetTime, other.RecentWeekResetTime);
+        other.ParsePacket(Packet);
+        var events = player.GetEventInfo();
+        if (day != 0 && other.RecentDayResetTime > day)
+            (events.CurActivePoint, events.PickedActivePoint) = (0, 0);
+        if (week != 0 && other.RecentWeekResetTime > week)
+            (events.CurWeeklyActivePoint, events.PickedWeeklyActivePoint) = (0, 0);
+    }
 
     /// <summary>Asks for the rest once player and config are in, and finishes once everything is.</summary>
     public void CheckReady()

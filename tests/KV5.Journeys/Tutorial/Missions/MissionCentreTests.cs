@@ -109,17 +109,9 @@ public sealed class MissionCentreTests
                 // rest closed.
                 player.Press(Widget.Field("_tgl_daily").In<UIMissionCenterView>());
                 player.WaitFor(Widget.View<UIMissionDailyPageView>());
-                var boxes = Scenes
-                    .FindAll<UIMissionDailyPageView>()
-                    .Single()
-                    .Owner.GetAllInChildren<UIMissionDailyBoxItemView>()
-                    .Select(box => box.Owner.GetInChildren<Animator>(includeInactive: true)!)
-                    .ToArray();
                 player.WaitUntil(
                     () =>
-                        boxes
-                            .Select(box => box.Current.Name)
-                            .SequenceEqual(["idle_open", "idle_close", "idle_close", "idle_close", "idle_close"]),
+                        BoxClips().SequenceEqual(["idle_open", "idle_close", "idle_close", "idle_close", "idle_close"]),
                     what: "the first box opened and the others closed"
                 );
                 player.PictureBothWays("DailyAgain");
@@ -135,6 +127,16 @@ public sealed class MissionCentreTests
             },
         ]);
     }
+
+    /// <summary>What each chest of the daily page plays, in order: closed, ready or open.</summary>
+    internal static string[] BoxClips() =>
+        [
+            .. Scenes
+                .FindAll<UIMissionDailyPageView>()
+                .Single()
+                .Owner.GetAllInChildren<UIMissionDailyBoxItemView>()
+                .Select(box => box.Owner.GetInChildren<Animator>(includeInactive: true)!.Current.Name),
+        ];
 
     private static bool TitlesInFullSize() =>
         Scenes

@@ -20,6 +20,9 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
     private CSmartStruct? _RewardPacket;
     private float _cur_tick_time;
 
+    /// <summary>The reset that the page was drawn after: a later one starts its points and boxes again.</summary>
+    private uint _drawn_after_reset;
+
     /// <summary>Daily on this page, weekly on its twin.</summary>
     protected virtual bool IsWeek => false;
 
@@ -44,6 +47,9 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         : UIMissionDailyBoxItemCtrl.Claimable;
 
     protected virtual List<SIMPLE_ITEM_INFO> Thresholds => ConfigDataManager.GetInstance().GetEventActiveRewardList();
+
+    /// <summary>When the page's period last began.</summary>
+    protected virtual uint LastReset => PlayerDataManager.GetInstance().Player.GetOtherData().RecentDayResetTime;
 
     protected virtual (uint Current, uint Picked) Points
     {
@@ -76,6 +82,9 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         _cur_tick_time += fDeltaTime;
         if (_cur_tick_time < _tick_interval_time)
             return;
+        // The day (or week) turned while the page stood open: its quests, points and boxes start again.
+        if (LastReset != _drawn_after_reset)
+            InitData();
         ShowResetTime(View._label_time);
         _cur_tick_time = 0;
     }
@@ -93,10 +102,10 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         switch (msg)
         {
             case UIMessagePickQuestActiveRewardAck ack when !IsWeek:
-                OnBoxAck(ack._RewardPacket);
+                OnBoxAck(ack._Result, ack._RewardPacket);
                 break;
             case UIMessagePickQuestWeeklyActiveRewardAck ack when IsWeek:
-                OnBoxAck(ack._RewardPacket);
+                OnBoxAck(ack._Result, ack._RewardPacket);
                 break;
             case UIMessageQueryPickEventRewardAck { m_Result: true } ack
                 when ConfigDataManager.GetInstance().GetEventConfig(ack.m_EventID)?.EventType
@@ -129,10 +138,14 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
         return false;
     }
 
-    private void OnBoxAck(CSmartStruct packet)
+    /// <summary>A box the server opened shows what it held; one it refused shows nothing, its refusal being told.</summary>
+    private void OnBoxAck(short result, CSmartStruct packet)
     {
-        UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, packet, null, null, "");
-        _RewardPacket = packet;
+        if (result == (short)PLAYER_MSG_RESULT.MSG_PLAYER_SUCCEED)
+        {
+            UIQuickHelper.ShowItemMsgBox(UIItemMessagePanel.PanelAniType.PanelAniType_Normal, packet, null, null, "");
+            _RewardPacket = packet;
+        }
         InitData();
     }
 
@@ -154,6 +167,7 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
             row.Load(View._root_content);
         }
 
+        _drawn_after_reset = LastReset;
         ShowBoxes();
         ShowBar();
         View._label_cur_point.SetStringFormat("{0}", "", Points.Current);
@@ -235,6 +249,8 @@ public sealed class UIMissionWeeklyPageCtrl(UIControllerBaseEx parent)
 
     protected override List<SIMPLE_ITEM_INFO> Thresholds =>
         ConfigDataManager.GetInstance().GetEventWeeklyActiveRewardList();
+
+    protected override uint LastReset => PlayerDataManager.GetInstance().Player.GetOtherData().RecentWeekResetTime;
 
     protected override (uint Current, uint Picked) Points
     {

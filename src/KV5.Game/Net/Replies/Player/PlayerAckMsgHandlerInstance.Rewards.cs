@@ -16,17 +16,32 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int QueryPickQuestActiveRewardAck(short Result, CSmartStruct RewardPacket, uint CurPickedActivePoint)
     {
         EndWait();
-        if (SucceededOrShow(Result, "QueryPickQuestActiveRewardAck Error:"))
+        if (Result == Success)
             Model.Player.GetEventInfo().PickedActivePoint = CurPickedActivePoint;
+        else
+            RefuseBox(Result);
         return Post(new UIMessagePickQuestActiveRewardAck(Result, RewardPacket, CurPickedActivePoint));
     }
 
     public int QueryPickQuestWeeklyActiveRewardAck(short Result, CSmartStruct RewardPacket, uint PickCount)
     {
         EndWait();
-        if (SucceededOrShow(Result, "QueryPickQuestWeeklyActiveRewardAck Error:"))
+        if (Result == Success)
             Model.Player.GetEventInfo().PickedWeeklyActivePoint = PickCount;
+        else
+            RefuseBox(Result);
         return Post(new UIMessagePickQuestWeeklyActiveRewardAck(Result, RewardPacket, PickCount));
+    }
+
+    /// <summary>Says in words why the server kept an active-point box shut.</summary>
+    private static void RefuseBox(short result)
+    {
+        Log.Information("An active-point box was refused: {Result}", (PLAYER_MSG_RESULT)result);
+        UIQuickHelper.ShowMessageBox(
+            (PLAYER_MSG_RESULT)result == PLAYER_MSG_RESULT.MSG_PLAYER_NO_REWARD_CAN_PICK
+                ? "Quest_Box_Nothing"
+                : "Quest_Box_Refused"
+        );
     }
 
     public int QueryPickLevelBoxAck(short Result, uint BoxID, ushort LevelPicked, CSmartStruct ItemPacket)
