@@ -62,6 +62,7 @@ public sealed class MissionResetTests
                 what: "every chest closed again"
             );
             Assert.Equal((0u, 0u), (Own.GetEventInfo().CurActivePoint, Own.GetEventInfo().PickedActivePoint));
+            player.WaitFor(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
             player.PictureBothWays("NewDay");
 
             // Today's login is claimed anew, and its points are today's alone.
