@@ -30,7 +30,7 @@ public sealed partial class LayoutSweep
         var lead = host.Point(hud.View.PanelHeroSpells.Children[^1].Owner).View;
         Assert.True(hint.Owner.ActiveInHierarchy, $"the hint does not show at {width}x{height}");
         Assert.True(lead._pUIDialogBox.Owner.ActiveInHierarchy, $"the lead's words do not show at {width}x{height}");
-        List<string> faults = [.. ScreenHarness.Faults(), .. undeclared];
+        List<string> faults = [.. ScreenHarness.Faults(), .. PanelHost.UnreadableParts(), .. undeclared];
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 }

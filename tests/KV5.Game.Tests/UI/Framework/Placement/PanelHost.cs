@@ -176,6 +176,19 @@ public sealed class PanelHost : IDisposable
             .GetField("_resourceService", BindingFlags.NonPublic | BindingFlags.Instance)!
             .SetValue(PersistenceAssets._assetLoader, null);
 
+    /// <summary>
+    /// The words that the panels show by their parts, as the tutorial's box and a hint's, that cannot be read whole: cut,
+    /// or off the screen.
+    /// </summary>
+    public static List<string> UnreadableParts()
+    {
+        List<string> faults = [];
+        foreach (var part in ScreenModel.ByParts)
+            if (ScreenHarness.Unreadable(part) is { } fault)
+                faults.Add(fault);
+        return faults;
+    }
+
     public void Dispose()
     {
         GameGuide.Current = null;

@@ -78,19 +78,13 @@ public sealed class ScreenHarness : IDisposable
     /// </summary>
     public static List<string> Faults()
     {
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var occupants = ScreenModel.Snapshot();
         List<string> faults = [];
         for (var i = 0; i < occupants.Count; i++)
         {
             var one = occupants[i];
-            if (one.Role == PlaceRole.Text && one.Source?.Owner.Get<Label>() is { } label)
-            {
-                if (!Within(one.At, screen))
-                    faults.Add($"the words {Name(one)} \"{label.Text}\" at {Show(one.At)} are not whole on the screen");
-                else if (label.Overflows || label.IsCut)
-                    faults.Add($"the words {Name(one)} \"{label.Text}\" are cut in their {one.Own.Size}");
-            }
+            if (Unreadable(one) is { } unreadable)
+                faults.Add(unreadable);
             for (var j = i + 1; j < occupants.Count; j++)
             {
                 // The later one is drawn over the earlier.
@@ -109,6 +103,18 @@ public sealed class ScreenHarness : IDisposable
             }
         }
         return faults;
+    }
+
+    /// <summary>What keeps words from being read: they are cut, or not whole on the screen; else null.</summary>
+    public static string? Unreadable(in Occupant one)
+    {
+        if (one.Role != PlaceRole.Text || one.Source?.Owner.Get<Label>() is not { } label)
+            return null;
+        if (!Within(one.At, new Rect(0, 0, Screen.Width, Screen.Height)))
+            return $"the words {Name(one)} \"{label.Text}\" at {Show(one.At)} are not whole on the screen";
+        if (label.Overflows || label.IsCut)
+            return $"the words {Name(one)} \"{label.Text}\" are cut in their {one.Own.Size}";
+        return null;
     }
 
     /// <summary>Whether two rectangles share more than an edge.</summary>
