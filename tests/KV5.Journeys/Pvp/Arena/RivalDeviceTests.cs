@@ -28,6 +28,7 @@ public sealed class RivalDeviceTests
     private const string DefenderDevice = "defender device";
     private const string Prepared = "prepared";
     private const string Defending = "defending";
+    private const string Watching = "watching";
     private const string Attacked = "attacked";
     private const string Seen = "seen";
 
@@ -124,6 +125,7 @@ public sealed class RivalDeviceTests
 
                         player.AwaitMark(meeting, Defending);
                         player.AwaitReal(() => DefendsOnServer(player, defender), "the other device's defence");
+                        player.AwaitMark(meeting, Watching);
                         ArenaLogTests.SetDefence(player);
                         ArenaLogTests.OpenArena(player);
                         // The arena allows as many heroes as its deployment takes.
@@ -213,8 +215,31 @@ public sealed class RivalDeviceTests
                         Assert.True(data.OnSetPlayerDefenceForm(2000, heroes, formation));
                         Together.Mark(meeting, Defending);
 
-                        // Once beaten, and back in the game, the defence log names the attacker.
+                        // The defence log, open while the attack comes, names the attacker at once.
+                        UIQuickHelper.ShowPanel(UIModuleEx.UIPVP, layer: UIModuelLayerName.Default);
+                        player.AwaitReal(() => player.Sees(Widget.View<UIPVPEntrancePanelView>()), "the arena");
+                        player.Press("_btnBattleLog");
+                        player.AwaitReal(() => player.Sees(Widget.View<UIPVPFightLogVCenteriew>()), "the fight log");
+                        player.Press("_btnDefence");
+                        player.AwaitReal(
+                            () => player.Sees(Widget.Text("No one has attacked your defence yet.")),
+                            "the empty defence log"
+                        );
+                        Together.Mark(meeting, Watching);
                         player.AwaitMark(meeting, Attacked);
+                        player.AwaitReal(
+                            () => player.Sees(Widget.Text(AttackerName).In<UIPVPFightLogItemView>()),
+                            "the attack in the open defence log"
+                        );
+                        Assert.False(player.Sees(Widget.Text("No one has attacked your defence yet.")));
+                        player.Picture("DefenceLogAtOnce");
+                        player.Back();
+                        player.AwaitReal(
+                            () => !player.Sees(Widget.View<UIPVPFightLogVCenteriew>()),
+                            "the fight log closed"
+                        );
+
+                        // Back in the game after logging in again, the log still names the attacker.
                         UIQuickHelper.ShowPanel(UIModuleEx.Settings);
                         player.AwaitReal(() => player.Sees(Widget.View<UISettingsView>()), "the settings");
                         player.Press("BtnLogoff");

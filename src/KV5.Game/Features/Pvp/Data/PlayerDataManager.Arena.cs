@@ -83,8 +83,19 @@ public sealed partial class PlayerDataManager
 
     public List<BATTLE_RECORD_INFO>? OnGetBattleRecordList(byte Type) => m_szBattle_Record_List.GetValueOrDefault(Type);
 
+    /// <summary>
+    /// A stored record by the list it was asked with. A record that the notice of an attack asked for with list 0 is
+    /// kept in the list of its arena (see <see cref="OnGetOfflinePVPBattleRecordAck"/>), where it is found.
+    /// </summary>
     public BATTLE_RECORD_INFO? GetOfflinePVPBattleRecord(byte Type, uint RecordID) =>
-        OnGetBattleRecordList(Type)?.Find(record => record.RecordID == RecordID);
+        Type == AttackNoticeList
+            ? m_szBattle_Record_List
+                .Values.SelectMany(list => list)
+                .FirstOrDefault(record => record.RecordID == RecordID && !record.IsAttack)
+            : OnGetBattleRecordList(Type)?.Find(record => record.RecordID == RecordID);
+
+    /// <summary>The list that the notice of an attack on the defence asks for its record with.</summary>
+    private const byte AttackNoticeList = 0;
 
     public void OnGetOfflinePVPBattleRecordListAck(byte Type, CSmartStruct Packet) =>
         m_szBattle_Record_List[Type] = Packet.ToRecord<BATTLE_RECORD_INFO_LIST>().List;
@@ -97,7 +108,8 @@ public sealed partial class PlayerDataManager
     public void OnGetOfflinePVPBattleRecordAck(byte Type, uint RecordID, CSmartStruct Packet)
     {
         var record = Packet.ToRecord<BATTLE_RECORD_INFO>();
-        var list = Type == 0 && record.BattleType is > 0 and <= byte.MaxValue ? (byte)record.BattleType : Type;
+        var list =
+            Type == AttackNoticeList && record.BattleType is > 0 and <= byte.MaxValue ? (byte)record.BattleType : Type;
         m_szBattle_Record_List.GetOrAdd(list).ReplaceOrAdd(kept => kept.RecordID == RecordID, record);
     }
 }
