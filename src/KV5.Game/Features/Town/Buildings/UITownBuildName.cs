@@ -21,6 +21,26 @@ public sealed class UITownBuildName : UIViewBaseEx
 
     private RectTransform Root => _pNameTrs ??= RectTransform.Of(Owner);
 
+    /// <summary>The holder's root, which carries all its tags.</summary>
+    public RectTransform Carrier => Root;
+
+    /// <summary>
+    /// Whether the holder and all its tags stand hidden, as where its building is out of sight or its tags would lie
+    /// under a control. It is still placed over its building every frame, so that it is known where it would show.
+    /// </summary>
+    public bool Hidden
+    {
+        get => !Root.Owner.Active;
+        set
+        {
+            if (Root.Owner.Active == value)
+                Root.Owner.Active = !value;
+        }
+    }
+
+    /// <summary>Where on the screen the holder was last placed over its building, before any step aside.</summary>
+    public Vector2 Anchor { get; private set; }
+
     private float _fHigh;
     private RectTransform? _pShowPanel;
     private Transform?[]? _szNameTrs;
@@ -113,6 +133,9 @@ public sealed class UITownBuildName : UIViewBaseEx
     {
         if (_pShowPanel is null)
             return;
-        Root.AnchoredPosition = GameplayUtils.OnCountUIPos(new Vector3(x, y + _fHigh, z), _pShowPanel, IsUI: false);
+        var at = new Vector3(x, y + _fHigh, z);
+        Root.AnchoredPosition = GameplayUtils.OnCountUIPos(at, _pShowPanel, IsUI: false);
+        if (Camera.Main is { } camera)
+            Anchor = RectTransform.WorldToScreen(at, camera);
     }
 }

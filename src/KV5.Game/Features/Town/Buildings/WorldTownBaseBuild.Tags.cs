@@ -74,27 +74,54 @@ public partial class WorldTownBaseBuild
         _UpDateName();
     }
 
+    /// <summary>The upper holder, which carries the name plate, the icons and the tag of the running work.</summary>
+    public UITownBuildName? UpperHolder => _pUpShow.OrNull();
+
     /// <summary>The name plate while it shows, as the pill that is seen, with the holder that carries it.</summary>
     public (UITownBuildName Holder, RectTransform Plate)? NamePlate =>
-        _pName is { ActiveInHierarchy: true } name
-        && name.Transform is RectTransform tag
-        && _pUpShow.OrNull() is { } holder
-            ? (holder, tag.ChildCount > 0 && tag.Child(0) is RectTransform pill ? pill : tag)
+        PlateOnItsHolder is var (holder, plate) && !holder.Hidden && plate.Owner.ActiveInHierarchy
+            ? (holder, plate)
             : null;
 
     /// <summary>
-    /// What the upper holder shows that must stay readable, as it stands on the screen, with the holder: the name plate
-    /// while it shows, and the tag of the running work over it while there is one, which moves with it.
+    /// The name plate as its holder carries it, whether the holder stands hidden or not: the pill that is seen where it
+    /// shows.
+    /// </summary>
+    private (UITownBuildName Holder, RectTransform Plate)? PlateOnItsHolder =>
+        _pName is { } name
+        && name.Transform is RectTransform tag
+        && _pUpShow.OrNull() is { } holder
+        && ShowsOn(holder, name)
+            ? (holder, tag.ChildCount > 0 && tag.Child(0) is RectTransform pill ? pill : tag)
+            : null;
+
+    /// <summary>Whether a tag would show, its holder shown: it and all between it and the holder are active.</summary>
+    private static bool ShowsOn(UITownBuildName holder, SceneObject tag)
+    {
+        Transform carrier = holder.Carrier;
+        for (var node = tag.Transform; node != carrier; node = node.Parent)
+            if (node is null || !node.Owner.Active)
+                return false;
+        return carrier.Parent is not { } panel || panel.Owner.ActiveInHierarchy;
+    }
+
+    /// <summary>
+    /// What the upper holder carries that must stay readable, as it would stand on the screen with the holder shown,
+    /// with the holder: the name plate, and the tag of the running work over it while there is one, which moves with
+    /// it.
     /// </summary>
     public (UITownBuildName Holder, Rect Box)? ReadableTags
     {
         get
         {
             Rect? work =
-                _pWorkTime.OrNull() is { } tag && tag.Owner.ActiveInHierarchy && tag.ScreenRect is { Width: > 0 } at
+                _pWorkTime.OrNull() is { } tag
+                && _pUpShow.OrNull() is { } carrier
+                && ShowsOn(carrier, tag.Owner)
+                && tag.ScreenRect is { Width: > 0 } at
                     ? at
                     : null;
-            if (NamePlate is var (holder, plate))
+            if (PlateOnItsHolder is var (holder, plate))
                 return (holder, work is { } both ? plate.ScreenRect.Union(both) : plate.ScreenRect);
             return work is { } alone && _pUpShow.OrNull() is { } up ? (up, alone) : null;
         }

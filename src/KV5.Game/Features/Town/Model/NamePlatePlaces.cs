@@ -3,16 +3,23 @@ using System.Runtime.InteropServices;
 namespace KV5.Town;
 
 /// <summary>
-/// Where a building's name plate stands when something that must stay clear lies over it: the controls and words of
-/// the screens over the town, the chat window among them, and the plates placed before it. A plate that the screen's
-/// edge cuts first comes wholly onto the screen. The places tried step it out to an edge of what is near it, or to an
-/// edge of the screen, the shortest steps first: first among what lies about it, then further off, so that a plate
-/// with no clear place by its building still comes out from under.
+/// What a name over the town keeps clear of, and where a thing over the town steps to when something that must stay
+/// clear lies over it: the controls and words of the screens over the town, the chat window among them, and the names
+/// placed before it. A name itself stays over its building and hides where it would be covered; a town hero's bubble
+/// steps off the names. A thing that the screen's edge cuts first comes wholly onto the screen. The places tried step
+/// it out to an edge of what is near it, or to an edge of the screen, the shortest steps first: first among what lies
+/// about it, then further off, so that a bubble with no clear place by its figure still comes out from under.
 /// </summary>
 public sealed class NamePlatePlaces
 {
     /// <summary>Screen pixels kept between a plate and what it steps out from under.</summary>
     public const float PlateGap = 4;
+
+    /// <summary>
+    /// How far, in its own heights, a plate rises over its building clear of the plates in front of it: one that would
+    /// rise further, too far from its building to be read as its name, hides.
+    /// </summary>
+    public const float MostRise = 2.5f;
 
     /// <summary>How far about a plate, in its own longer side, the things whose edges it steps to first lie.</summary>
     private const float Near = 2;

@@ -299,20 +299,19 @@ public sealed partial class WorldTownController
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
     private const float PlateGap = NamePlatePlaces.PlateGap;
 
-    private readonly NamePlatePlaces _stepOut = new();
-
-    private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Moved)> _plates = [];
+    private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Onto)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
     private readonly List<Rect> _controls = [];
-    private readonly List<Rect> _blockers = [];
 
     /// <summary>
-    /// Name plates that would lie on one another are stacked: the plate lowest on the screen, of the building nearest
-    /// the camera, keeps its place, and each plate behind it rises clear of those already placed. A plate that the
-    /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen; one that a
-    /// control or a word of the screens over the town would cover, the chat window and the chosen building's bar among
-    /// them, steps out from under them the shortest way it can, staying whole on the screen: near its building where it
-    /// can, else further off. A plate is placed with the tag of the running work over it, which moves with it, and so is
+    /// Name plates stand over their buildings, whatever the camera does, and stay off the controls and words of the
+    /// screens over the town, the chat window and the chosen building's bar among them. Plates that would lie on one
+    /// another are stacked: the plate lowest on the screen, of the building nearest the camera, keeps its place, and each
+    /// plate behind it rises clear of those already placed, by a few of its own heights at most. A plate that the
+    /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen. A plate whose
+    /// building is out of sight, that would come under a control, or that would have to rise further than that from its
+    /// building hides, with what its holder carries, until its building comes clear again: none is pushed to the
+    /// screen's corners. A plate is placed with the tag of the running work over it, which moves with it, and so is
     /// that tag where the building shows no plate.
     /// </summary>
     private void KeepNamePlatesApart()
@@ -321,53 +320,48 @@ public sealed partial class WorldTownController
         NamePlatePlaces.Screens(_controls);
         // The bar of the chosen building lies over the town too, its buttons over the plates about it.
         m_pSelBuild?.InfoBar.OrNull()?.Covers(_controls);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var build in m_szTownBuild.Values)
-            AddPlate(build);
+            AddPlate(build, screen);
         foreach (var build in m_szTmpBuild.Values)
-            AddPlate(build);
+            AddPlate(build, screen);
         _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
-        foreach (var (holder, box, moved) in _plates)
+        foreach (var (holder, box, onto) in _plates)
         {
             var rise = 0f;
-            var overAControl = false;
-            for (var again = true; again; )
-            {
-                again = StandClear.RiseOver(box, ref rise, _placedPlates, PlateGap, passOverWhereItStands: false);
-                // Risen clear of another plate, a plate goes on over a control that it would come under.
-                if (StandClear.RiseOver(box, ref rise, _controls, PlateGap, passOverWhereItStands: true))
-                    (again, overAControl) = (true, true);
-            }
-            var step = moved + new Vector2(0, rise);
-            // Risen off the top of the screen, a plate steps instead from where it was to the nearest place clear of
-            // the plates placed already as well; so does one that would go on over a control, where that place is
-            // nearer than the control's far side, so that it keeps by its building.
-            var offTheTop = box.Y + rise + box.Height > Screen.Height;
-            if (offTheTop || overAControl)
-            {
-                _blockers.Clear();
-                _blockers.AddRange(_controls);
-                _blockers.AddRange(_placedPlates);
-                var from = new Rect(box.Min - moved, box.Size);
-                if (
-                    _stepOut.OutFromUnder(from, _blockers, new Rect(0, 0, Screen.Width, Screen.Height)) is var aside
-                    && aside != Vector2.Zero
-                    && (offTheTop || aside.LengthSquared() < step.LengthSquared())
-                )
-                    step = aside;
-            }
-            if (step != Vector2.Zero)
+            while (StandClear.RiseOver(box, ref rise, _placedPlates, PlateGap, passOverWhereItStands: false)) { }
+            var placed = new Rect(box.X, box.Y + rise, box.Width, box.Height);
+            holder.Hidden =
+                rise > NamePlatePlaces.MostRise * box.Height
+                || !StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), placed)
+                || StandClear.OverlapsAny(placed, _controls);
+            if (holder.Hidden)
+                continue;
+            if (onto + new Vector2(0, rise) is var step && step != Vector2.Zero)
                 holder.Move(step);
-            _placedPlates.Add(new Rect(box.Min - moved + step, box.Size));
+            _placedPlates.Add(placed);
         }
     }
 
-    private void AddPlate(WorldTownBaseBuild build)
+    /// <summary>
+    /// Takes a building's readable tags among the plates to place, brought wholly onto the screen; a holder that has
+    /// nothing readable to place, or whose building is out of sight, is shown or hidden with that.
+    /// </summary>
+    private void AddPlate(WorldTownBaseBuild build, Rect screen)
     {
         if (build.ReadableTags is not var (holder, box))
+        {
+            build.UpperHolder?.Hidden = false;
             return;
-        var moved = _stepOut.OutFromUnder(box, _controls, new Rect(0, 0, Screen.Width, Screen.Height));
-        _plates.Add((holder, new Rect(box.X + moved.X, box.Y + moved.Y, box.Width, box.Height), moved));
+        }
+        if (!screen.Contains(holder.Anchor))
+        {
+            holder.Hidden = true;
+            return;
+        }
+        var onto = NamePlatePlaces.OntoTheScreen(box, screen);
+        _plates.Add((holder, new Rect(box.Min + onto, box.Size), onto));
     }
 
     // Selection and what the buildings show.

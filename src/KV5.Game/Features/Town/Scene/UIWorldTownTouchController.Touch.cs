@@ -128,6 +128,11 @@ public sealed partial class UIWorldTownTouchController
             return;
         if (_nItemNo >= 1 || _worldMapCamera is not { } camera)
             return;
+        if (PlateUnder(screen) is { } named)
+        {
+            OnSelBuild(named, false, tapped: true);
+            return;
+        }
         if (Colliders.Raycast(camera.ScreenToRay(screen)) is not { } hitInScene)
             return;
         var collider = hitInScene.Collider.Transform;
@@ -141,6 +146,21 @@ public sealed partial class UIWorldTownTouchController
         // Woods and rocks in a locked area rise through its veil; what they catch is a tap on the area.
         if (VeilUnder(hitInScene.Collider.Bounds.Center) is { } veil)
             OnCheckAreaUnLock(veil.Area, veil.At);
+    }
+
+    /// <summary>
+    /// The building whose name plate shows under a point: a plate stands for its building, and a tap on it does what a
+    /// tap on the building does.
+    /// </summary>
+    private WorldTownBaseBuild? PlateUnder(Vector2 screen)
+    {
+        foreach (var build in m_pWorldTown.Buildings.Values)
+            if (build.NamePlate is { } named && named.Plate.ScreenRect.Contains(screen))
+                return build;
+        foreach (var build in m_pWorldTown.FixedBuildings.Values)
+            if (build.NamePlate is { } named && named.Plate.ScreenRect.Contains(screen))
+                return build;
+        return null;
     }
 
     /// <summary>The locked area whose veil lies under a point, seen from above, with where its veil is.</summary>

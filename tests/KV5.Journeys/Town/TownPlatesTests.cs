@@ -1,0 +1,166 @@
+using KV5.Journeys.Login;
+using KV5.Journeys.Main;
+using KV5.Town;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Town;
+
+/// <summary>The buildings' name plates as the camera moves, as buildings are finished, and under a finger.</summary>
+public sealed class TownPlatesTests
+{
+    private const uint Library = 1001;
+
+    /// <summary>
+    /// After the library's box closes, either way up and at a laptop's size as at the usual one, each plate that shows
+    /// stands over its own building and clear of the main screen's controls, and stays so as the view is panned: the
+    /// plates once stacked in a grid at the top corners, over the icons, far from their buildings.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(true, 720, 1280)]
+    [InlineData(true, 1080, 1920)]
+    public Task PlatesStandOverTheirBuildingsAfterABoxCloses(bool upright, int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                player.Resize(width, height);
+                var town = TownSceneTests.EnterTown(player);
+                var met = new List<string>();
+                void Look(string view)
+                {
+                    player.Wait(5);
+                    met.AddRange(PlatesAwayOrUnder(player, town).Select(what => $"{view}, {what}"));
+                }
+                Look("at first");
+                // Drawn in a little, as a player looks closer before choosing a building.
+                player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 2);
+                player.Wait(10);
+                Look("drawn in");
+                var before = MainScreenTests.PanelsOver();
+                player.Picture(upright ? "TownUpright" : "Town");
+                TapBuilding(player, town, Library);
+                var zoom = town.CamTrs.LocalPosition;
+                player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
+                player.Wait(10);
+                Look("over the library's box");
+                player.Back();
+                player.WaitUntil(() => MainScreenTests.PanelsOver() == before, what: "the library's box is closed");
+                player.WaitSeconds(2);
+                Look("the box closed");
+                Assert.Equal(zoom, town.CamTrs.LocalPosition);
+                player.Picture(upright ? "AfterTheLibraryUpright" : "AfterTheLibrary");
+                var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.5f);
+                var step = MathF.Min(Screen.Width, Screen.Height) / 8;
+                foreach (var by in (Vector2[])[new(0, -step), new(-step, 0), new(0, step), new(step, 0)])
+                {
+                    player.Drag(from, from + (by / 2), from + by);
+                    Look($"panned by {by}");
+                }
+                Assert.True(met.Count == 0, $"Plates away from their buildings: {string.Join("; ", met)}.");
+            },
+            $"{nameof(PlatesStandOverTheirBuildingsAfterABoxCloses)}.{(upright ? "upright" : "wide")}{width}"
+        );
+
+    /// <summary>
+    /// A tap on a building's name plate, either way up, does what a tap on the building does: the library's plate opens
+    /// its box, the hall's and the market's what theirs open. A tap on "Alliance Hall Lv.1" once did nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ATapOnAPlateDoesWhatATapOnItsBuildingDoes(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen(upright);
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                foreach (var type in (uint[])[Library, AllianceHall, Market])
+                {
+                    var build = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == type);
+                    var byTheBuilding = CloseWhatOpens(player, town, () => TapBuilding(player, town, build));
+                    Assert.NotEmpty(byTheBuilding);
+                    Settle(player, town, build.Link!.Position);
+                    player.WaitUntil(() => build.NamePlate is not null, what: $"building {type}'s plate shows");
+                    var byThePlate = CloseWhatOpens(
+                        player,
+                        town,
+                        () => player.Tap(build.NamePlate!.Value.Plate.ScreenRect.Center),
+                        type == Library ? (upright ? "LibraryByItsPlateUpright" : "LibraryByItsPlate") : null
+                    );
+                    Assert.Equal(byTheBuilding, byThePlate);
+                }
+            },
+            $"{nameof(ATapOnAPlateDoesWhatATapOnItsBuildingDoes)}.{(upright ? "upright" : "wide")}"
+        );
+
+    private const uint AllianceHall = 1501;
+    private const uint Market = 902;
+
+    /// <summary>The panels that a tap opens, once they have come; then closes them and lets the building go.</summary>
+    private static List<string> CloseWhatOpens(
+        Player player,
+        UIWorldTownTouchController town,
+        Action tap,
+        string? picture = null
+    )
+    {
+        var (before, over) = (Showing(), MainScreenTests.PanelsOver());
+        tap();
+        player.Wait(20);
+        if (picture is not null)
+            player.Picture(picture);
+        var opened = Showing().Except(before).ToList();
+        for (var tries = 0; tries < 3 && MainScreenTests.PanelsOver() > over; tries++)
+        {
+            player.Back();
+            player.Wait(10);
+        }
+        town.WorldTown.OnCancelSelBuild();
+        player.Wait(5);
+        return opened;
+
+        static List<string> Showing() =>
+            UIManagerEx.Current.ShowingPanels.Select(panel => panel.GetType().Name).Order().ToList();
+    }
+
+    /// <summary>How far, in its own heights, a plate may stand over the top of its building, clear of those in front.</summary>
+    private const float Reach = NamePlatePlaces.MostRise + 1;
+
+    /// <summary>
+    /// The plates that show away from the top of their building (beside it, or further over it than a few of their
+    /// heights), under a control of the main screen, or for a building out of sight.
+    /// </summary>
+    internal static IEnumerable<string> PlatesAwayOrUnder(Player player, UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var controls = MainButtons().ToList();
+        foreach (var build in town.WorldTown.Buildings.Values)
+        {
+            if (build.NamePlate is not var (_, plate) || build.Link is not { } link)
+                continue;
+            var box = plate.ScreenRect;
+            if (box.Width <= 0 || !box.Overlaps(screen))
+                continue;
+            var name = build.m_szBuildConfig.TypeID;
+            var top = player.OnScreen(link.Position + Vector3.Up * build.ModelHigh);
+            if (!screen.Contains(top))
+                yield return $"{name}'s plate at {box} for a building out of sight at {top}";
+            // A plate by the screen's edge comes wholly onto the screen, a step aside from its building's top.
+            var byTheEdge =
+                box.X < 2 * NamePlatePlaces.PlateGap || box.XMax > Screen.Width - 2 * NamePlatePlaces.PlateGap;
+            var aside = MathF.Abs(box.Center.X - top.X) - box.Width / 2;
+            var over = box.Y - top.Y;
+            if (
+                (aside > NamePlatePlaces.PlateGap && !byTheEdge)
+                || over < -1.5f * box.Height
+                || over > Reach * box.Height
+            )
+                yield return $"{name}'s plate at {box}, away from its building's top at {top}";
+            foreach (var control in controls.Where(control => control.Overlaps(box)))
+                yield return $"{name}'s plate at {box} under a control at {control}";
+        }
+    }
+}
