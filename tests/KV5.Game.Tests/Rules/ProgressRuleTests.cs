@@ -72,6 +72,27 @@ public class ProgressRuleTests : RulesTest
         Assert.Equal(new Vector2(651, 651), GetEventPrograss(config, null, new() { FinishCount = 1 }));
     }
 
+    /// <summary>
+    /// A rank reward names its board in its first number and its target in its second: the target is its goal, reached
+    /// in full once it is finished, and the number that its description names.
+    /// </summary>
+    [Fact]
+    public void ARankRewardsGoalIsTheLeadersTarget()
+    {
+        EVENT_COMPL_CON_CONFIG target = new()
+        {
+            ConID = 1,
+            ConType = (byte)EVENT_COMPL_CON_TYPE.EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE,
+            Param1 = (uint)RANK_TYPE.RANK_TYPE_PERSONAL_EXPLOIT,
+            Param2 = 1500,
+        };
+        EVENT_CONFIG config = new() { ComplConList = [target] };
+
+        Assert.Equal(1500u, GetEventConditionMaxProgress(target));
+        Assert.Equal(new Vector2(1500, 1500), GetEventPrograss(config, null, new() { FinishCount = 1 }));
+        Assert.Equal(new Vector2(0, 1500), GetEventPrograss(config, null, null));
+    }
+
     [Fact]
     public void AQuestInTheTownFirstLeavesTheWorldMap()
     {

@@ -39,6 +39,8 @@ public static partial class UIDataTools
             or EVENT_COMPL_CON_TYPE_ROGUE_AREA_FINISH
             or EVENT_COMPL_CON_TYPE_TOWER_STAGE_LEVEL
             or EVENT_COMPL_CON_TYPE_DO_BATTLE_STAGE_BY_TYPE => condition.Param2,
+            // A rank reward's first number names its board; its target is the second, as its own panel reads it.
+            EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE => condition.Param2,
             _ => condition.Param1,
         };
 
