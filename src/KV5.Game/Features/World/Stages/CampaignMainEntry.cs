@@ -11,8 +11,13 @@ public sealed class CampaignMainEntry : MainEntry
 
     public override void OnClick()
     {
-        if (!UIMainPanel._bShowWorldMap)
-            return;
+        if (UIMainPanel._bShowWorldMap)
+            OpenNextStage();
+    }
+
+    /// <summary>Opens the campaign's next stage, by the road that the battle button takes; nothing once none is left.</summary>
+    public static void OpenNextStage()
+    {
         var stage = GameInfo.CurCityStageID;
         if (stage == 0 || stage == UIMainPanel.NoNextStage())
             return;

@@ -26,6 +26,8 @@ public static partial class UIDataTools
         bool? isOnWorldMap = type switch
         {
             EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE when stage is { Type: not (byte)BATTLE_STAGE_TYPE_TOWER } => true,
+            EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE when condition.Param1 == (uint)BATTLE_STAGE_TYPE_CITY =>
+                true,
             EVENT_COMPL_CON_TYPE_PLAYER_LEVEL
             or EVENT_COMPL_CON_TYPE_OCCUPY_CITY
             or EVENT_COMPL_CON_TYPE_FINISH_QUESTION => true,
@@ -68,6 +70,10 @@ public static partial class UIDataTools
                 when condition.Param1 == (uint)BATTLE_STAGE_TYPE_FORTRESS:
                 if (CheckSystemOpen(SYSTEM_BATTLEEXP, "Main_Btn028"))
                     UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, (true, 0));
+                break;
+            // Campaign battles are won on the world map, now shown: the campaign's next stage opens, as Battle opens it.
+            case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE when condition.Param1 == (uint)BATTLE_STAGE_TYPE_CITY:
+                CampaignMainEntry.OpenNextStage();
                 break;
             case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE:
                 GoToStages((BATTLE_STAGE_TYPE)condition.Param1);
