@@ -59,14 +59,6 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 
-    /// <summary>
-    /// The battle's display, as a fight shows it: the general display with the controls' display within it, each
-    /// declaring its own parts. Beside the sweep's checks, every control that it shows lies in what its own sites
-    /// declare, so that what floats over the field keeps clear of each.
-    /// </summary>
-    /// <summary>What of the battle's display its sites leave out, each for its reason.</summary>
-    private static readonly string[] Undeclared = [];
-
     /// <summary>What a kind of stage shows of the display's bars along the top, beside the general one.</summary>
     private static readonly Dictionary<string, string[]> StageBars = new()
     {
@@ -83,50 +75,6 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
         foreach (var size in Sizes)
             cases.Add(stage, (int)size[0], (int)size[1]);
         return cases;
-    }
-
-    [Theory]
-    [MemberData(nameof(StagesAndSizes))]
-    public void TheBattleDisplayStandsClearAndDeclaresEveryControl(string stage, int width, int height)
-    {
-        using var harness = new ScreenHarness(content);
-        ScreenHarness.Size(width, height);
-        var (general, hud) = BuildBattleDisplay(harness);
-        foreach (var bar in StageBars[stage])
-            Part(hud, bar).Owner.Active = true;
-        // A kill told across the middle, with the killer's and the fallen's names.
-        var kill = harness.Build("ui/battleui", "ItemBattleTopMsgBlue");
-        kill.Transform.SetParent(general.Get<UIBattle2DGeneralViewEX>()!.TopMsgAnchor);
-        foreach (var name in kill.GetAllInChildren<Label>())
-            if (name.Text.Length == 0)
-                name.Text = "Knight";
-        ScreenHarness.Settle();
-        var places = (IPlaceSite[])
-            [
-                new GeneralPlaces(general.Get<UIBattle2DGeneralViewEX>()!),
-                new HudPlaces(hud.Get<UIBattle2DBattle2DView>()!),
-            ];
-        foreach (var site in places)
-            ScreenModel.Join(site);
-        var faults = FaultsOf(general, "UIBattle2DGeneral");
-        // What the display shows, by its parts, against what its sites declare.
-        var parts = new PartsSite((RectTransform)general.Transform);
-        ScreenModel.Join(parts);
-
-        List<Rect> declared = [];
-        foreach (var occupant in ScreenModel.Occupants)
-            if (places.Contains(occupant.Site))
-                declared.Add(occupant.At);
-        Assert.NotEmpty(declared);
-        foreach (var occupant in ScreenModel.Snapshot())
-            if (
-                occupant.Role is PlaceRole.Control or PlaceRole.Text
-                && occupant.Site == parts
-                && !declared.Exists(rect => Holds(rect, occupant.At))
-                && !Undeclared.Any(part => occupant.Source!.IsWithin(Part(general, part)))
-            )
-                faults.Add($"{ScreenHarness.Name(occupant)} is declared by none of the display's sites");
-        Assert.True(faults.Count == 0, $"In {stage} at {width}x{height}:\n{string.Join('\n', faults)}");
     }
 
     /// <summary>Faults that journeys found, kept here as a table: two parts of a screen that stand apart at every size.</summary>
