@@ -108,6 +108,9 @@ public sealed class FriendLendsTests
                             account =>
                             {
                                 Prepare(account);
+                                // Every hero there is, as the game master's tools give them.
+                                foreach (var type in account.Content.Heroes.HeroesConfigItems.Keys.ToList())
+                                    account.GrantHero(type);
                                 account.Points.Add(new EXPLORE_POINT_INFO { PointID = OtherTeamPoint });
                                 theirs = account.Id.ToString(CultureInfo.InvariantCulture);
                             }
@@ -236,7 +239,8 @@ public sealed class FriendLendsTests
                         CloseTheFriends(player);
                         Together.Mark(meeting, Befriended);
 
-                        // At the team task's first opening, the friend's loan is there to take.
+                        // At the team task's first opening, the friend's loan is there to take, also for one who owns a
+                        // hero of its kind, among so many own heroes that their rows reach far past the list's window.
                         player.AwaitMark(meeting, Lent);
                         OpenTheTeamBoard(player);
                         OpenTheTask(player);
@@ -247,6 +251,7 @@ public sealed class FriendLendsTests
                         );
                         player.Press(LentSlot);
                         player.WaitFor(Widget.Text(LenderName).In<UIOfferDeployHeroView>());
+                        player.PictureBothWays("LentList");
                         Choose(
                             player,
                             hero => hero.GetCreatorID().ToString(CultureInfo.InvariantCulture) == lender,

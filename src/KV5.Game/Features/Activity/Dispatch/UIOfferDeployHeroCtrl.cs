@@ -42,6 +42,9 @@ public sealed class UIOfferDeployHeroCtrl(
         View._btnClick.OnClick.AddListener(() => _onClickCall(this));
         View._obj_panel.Alpha = 0;
         View._ctrller = this;
+        // A row that arrives after the list was last looked at finds for itself whether it shows, once the grid has
+        // placed it: a lent row made while the list stands still would otherwise stay blank until a scroll.
+        UISchedule.Queue(0, () => OnScrollPosChg(default));
     }
 
     public void SetSel(bool selected)

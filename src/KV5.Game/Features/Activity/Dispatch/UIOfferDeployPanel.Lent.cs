@@ -78,6 +78,7 @@ public sealed partial class UIOfferDeployPanel
         {
             ShowOfferHeroList(true);
             ShowListCaption(lent: true);
+            ShowRowsInView();
         }
         else if (_offerHeros.Count > known)
             AddOfferHeroRows(shown: false);
@@ -144,7 +145,19 @@ public sealed partial class UIOfferDeployPanel
             row.SetActive(!lent);
         foreach (var row in _listOfferHeros)
             row.SetActive(lent);
-        View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+        ShowRowsInView();
+    }
+
+    /// <summary>
+    /// Lets each row find whether it stands in view, and build its portrait if so, once the grid has placed the rows that
+    /// show now: before, a lent row still stands where it was made, after every own row, and would stay blank however
+    /// few rows the lent list holds.
+    /// </summary>
+    private void ShowRowsInView()
+    {
+        var scroll = View._pScrollView;
+        Layouts.Rebuild(scroll.RectTransform);
+        scroll.OnValueChanged.Invoke(scroll.NormalizedPosition);
     }
 
     /// <summary>Makes a row for each lent hero that has none yet, shown or hidden.</summary>
@@ -191,6 +204,7 @@ public sealed partial class UIOfferDeployPanel
         if (_offerHeros.Count == 0)
             return;
         ShowListCaption(lent: true);
+        ShowRowsInView();
     }
 
     private void ShowOwnList()
@@ -200,6 +214,7 @@ public sealed partial class UIOfferDeployPanel
         ShowOfferHeroList(false);
         _bCurHeroListType = false;
         ShowListCaption(lent: false);
+        ShowRowsInView();
     }
 
     /// <summary>
@@ -234,6 +249,6 @@ public sealed partial class UIOfferDeployPanel
                 row.SetActive(RaceOf(row.HeroInfo) == _curRace && !placed.Contains(row.HeroInfo));
         }
         if (HasView)
-            View._pScrollView.OnValueChanged.Invoke(View._pScrollView.NormalizedPosition);
+            ShowRowsInView();
     }
 }
