@@ -45,4 +45,38 @@ public sealed partial class LayoutSweep
         List<string> faults = [.. ScreenHarness.Faults(), .. PanelHost.UnreadableParts(), .. undeclared];
         Assert.True(faults.Count == 0, $"In {stage} at {width}x{height}:\n{string.Join('\n', faults)}");
     }
+
+    public static TheoryData<string, int, int> LaidOutByTheirCodeAndSizes()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var screen in LaidOutByTheirCode)
+        foreach (var size in Sizes)
+            cases.Add(screen, (int)size[0], (int)size[1]);
+        return cases;
+    }
+
+    /// <summary>
+    /// The screens that their own code lays out before they first show, opened as the game opens them: the deployment
+    /// within the general display, its tools laid out for the way the screen is up, and what raising a building takes,
+    /// which shows either the conditions still unmet or the costs.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LaidOutByTheirCodeAndSizes))]
+    public void TheScreensThatTheirCodeLaysOutStandClear(string screen, int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        using var host = new PanelHost();
+        UIControllerBaseEx panel =
+            screen == DeploymentTemplate ? host.OpenTheDeployment() : host.OpenABuildingsUpgrade();
+        Assert.True(panel.HasView, $"{screen} has no view at {width}x{height}");
+        host.Frames(2);
+        // The screen as its sites declare it and, what they leave out, by its parts.
+        List<Occupant> shown = [];
+        foreach (var occupant in (ReadOnlySpan<Occupant>)[.. ScreenModel.Occupants, .. ScreenModel.ByParts])
+            if (occupant.Source is { } source && source.IsWithin(panel._pViewObject!.Transform))
+                shown.Add(occupant);
+        List<string> faults = [.. Unknown(screen, ScreenHarness.Faults(shown))];
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n{string.Join('\n', faults)}");
+    }
 }

@@ -22,15 +22,12 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
         };
 
     /// <summary>
-    /// What a screen's own code does to it before it first shows, which its template alone does not say, done here as
-    /// the screen does it.
+    /// The screens whose own code changes them before they first show, which their templates alone do not say: the
+    /// sweep opens them through the host, as the game does (<see cref="TheScreensThatTheirCodeLaysOutStandClear"/>).
     /// </summary>
-    private static readonly Dictionary<string, Action<SceneObject, bool>> OwnLayout = new()
-    {
-        // It shows either the conditions not yet met or the costs with their buttons, never both.
-        ["UIBuidUpgrade"] = static (root, _) => Part(root, "_objUnLockPanel").Owner.Active = false,
-        ["PanelDeployTroops"] = static (root, upright) => root.Get<UIBattle2DDeployTroopsView>()!.LayOutTools(upright),
-    };
+    private static readonly string[] LaidOutByTheirCode = ["UIBuidUpgrade", DeploymentTemplate];
+
+    private const string DeploymentTemplate = "PanelDeployTroops";
 
     /// <summary>The faults that the sweep knows of and lets stand, each with its reason.</summary>
     private static readonly (string Screen, string Fault, string Reason)[] Known =
@@ -40,6 +37,13 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
             "_txt_Map lie under the control",
             "upright, its controller lays the modes out in two columns of wider cells as the screen turns, where each "
                 + "name reads beside its picture; the template alone holds the three columns of lying down"
+        ),
+        (
+            "UIBuidUpgrade",
+            "_szNeedItemObj/MaterialItem",
+            "the button of each cost's cell lies over the whole cell, and so over the material's icon that the panel's "
+                + "code puts in it: a press on the icon goes to the cell, which leads to where more is found when too "
+                + "little is held, and not to the icon's information"
         ),
     ];
 
@@ -51,6 +55,8 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
         List<string> faults = [];
         foreach (var (bundle, template) in harness.Screens())
         {
+            if (LaidOutByTheirCode.Contains(template))
+                continue;
             ScreenHarness.Size(width, height);
             var root = harness.Build(bundle, template);
             faults.AddRange(Unknown(template, FaultsOf(root, template)));
@@ -105,30 +111,26 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
         {
             var (width, height) = ((int)size[0], (int)size[1]);
             ScreenHarness.Size(width, height);
-            var root = harness.Build(bundle, template);
-            Prepare(root, template);
+            // A screen that its own code lays out is opened as the game opens it.
+            using var host = template == DeploymentTemplate ? new PanelHost() : null;
+            var root = host?.OpenTheDeployment().View!.Owner ?? harness.Build(bundle, template);
+            ScreenHarness.Settle();
             var (a, b) = (Part(root, one).ScreenRect, Part(root, other).ScreenRect);
             Assert.False(Overlap(a, b), $"{why} meet at {width}x{height}: {Show(a)} and {Show(b)}");
-            root.DestroyNow();
+            if (host is null)
+                root.DestroyNow();
         }
     }
 
     private static List<string> FaultsOf(SceneObject root, string template)
     {
-        Prepare(root, template);
+        ScreenHarness.Settle();
         var site = new PartsSite((RectTransform)root.Transform);
         ScreenModel.Join(site);
         ScreenHarness.Settle();
         var faults = ScreenHarness.Faults().ConvertAll(fault => $"{template}: {fault}");
         ScreenModel.Leave(site);
         return faults;
-    }
-
-    private static void Prepare(SceneObject root, string template)
-    {
-        if (OwnLayout.TryGetValue(template, out var layOut))
-            layOut(root, Screen.IsPortrait);
-        ScreenHarness.Settle();
     }
 
     private static IEnumerable<string> Unknown(string template, List<string> faults) =>

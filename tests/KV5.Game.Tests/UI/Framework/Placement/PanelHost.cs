@@ -2,6 +2,7 @@ using System.Reflection;
 using GameCommon;
 using KV5.Engine.Assets;
 using KV5.Engine.UI;
+using KV5.Town;
 using Quenlor.AssetsManager;
 using VK5UI;
 
@@ -106,6 +107,42 @@ public sealed class PanelHost : IDisposable
         hud.View._txtSpellEnergy.text = "7";
         Frames(3);
         return (general, hud);
+    }
+
+    /// <summary>
+    /// The deployment before a fight, as the general display opens it within itself at a stage, with its own tools laid
+    /// out for the way the screen is up.
+    /// </summary>
+    public UIBattle2DDeployTroopsController OpenTheDeployment()
+    {
+        GameInfo.Get().Replay = false;
+        var general = new UIBattle2DGeneralController(new());
+        general.LoadSync();
+        _controllers.Add(general);
+        general._pViewObject!.Active = true;
+        Frames(3);
+        return UIBattle2DDeployTroopsController.Current
+            ?? throw new InvalidOperationException("The general display opened no deployment.");
+    }
+
+    /// <summary>
+    /// What raising a building of the town takes, for a new player, as the building's information opens it: the panel
+    /// shows the conditions still unmet or the costs, as its own code finds them.
+    /// </summary>
+    public UITownBuildUpPanel OpenABuildingsUpgrade()
+    {
+        PlayerDataManager.GetInstance().InitForNewPlayer();
+        var config = ConfigDataManager
+            .GetInstance()
+            .GetBuildingConfig()
+            .Values.First(building => building.LevelConfigList.Count > 2);
+        var info = new BUILDING_INFO
+        {
+            BuildingID = 1,
+            TypeID = config.TypeID,
+            Level = 1,
+        };
+        return Show<UITownBuildUpPanel>(UIModuleEx.TownBuildUp, new object?[] { info, config });
     }
 
     /// <summary>Shows a hint over every screen, as a feature asks for one, and finds its words.</summary>

@@ -76,9 +76,11 @@ public sealed class ScreenHarness : IDisposable
     /// What stands where it should not in the model as the last pass left it: a control that another covers, words cut
     /// or off the screen, words over a control that is not theirs.
     /// </summary>
-    public static List<string> Faults()
+    public static List<string> Faults() => Faults(ScreenModel.Snapshot());
+
+    /// <summary>What stands where it should not among some of what the model holds, in the order drawn.</summary>
+    public static List<string> Faults(List<Occupant> occupants)
     {
-        var occupants = ScreenModel.Snapshot();
         List<string> faults = [];
         for (var i = 0; i < occupants.Count; i++)
         {
