@@ -1,5 +1,6 @@
 using KV5.Journeys.Login;
 using KV5.Journeys.Main;
+using KV5.LocalServer;
 using KV5.Town;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -96,6 +97,94 @@ public sealed class TownPlatesTests
             $"{nameof(ATapOnAPlateDoesWhatATapOnItsBuildingDoes)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// A building finished while the player watches has its plate as the others of its kind have, either way up: an
+    /// infirmary, a hall of the town, shows its plate once it stands finished, and a new gold mine, as the starting mine,
+    /// shows none until it is chosen, and then its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ABuildingFinishedInSightHasItsPlateAsTheOthersOfItsKind(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(
+                    player,
+                    account =>
+                    {
+                        foreach (var item in (uint[])[Gold, Wood, Stone])
+                            account.Grant(item, 50000);
+                    },
+                    stillClocks: true,
+                    upright: upright
+                );
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                var starting = town.WorldTown.Buildings.Values.Single(build =>
+                    build.m_szBuildConfig.TypeID == GoldMine
+                );
+                // The town has one builder: each is raised and finished in turn, in sight.
+                var mine = Raise(player, town, "_tglDec", "Gold Mine", GoldMine);
+                var infirmary = Raise(player, town, "_tglBuild", "Infirmary", Infirmary);
+                Settle(player, town, infirmary.Link!.Position);
+                player.WaitUntil(() => infirmary.NamePlate is not null, what: "the finished infirmary's plate shows");
+                player.Picture(upright ? "InfirmaryFinishedUpright" : "InfirmaryFinished");
+                Settle(player, town, mine.Link!.Position);
+                player.Wait(10);
+                Assert.Equal(starting.NamePlate is null, mine.NamePlate is null);
+                foreach (var chosen in (WorldTownBaseBuild[])[starting, mine])
+                {
+                    // Chosen as a tap chooses it: the new mine may stand behind the infirmary's plate, which takes a
+                    // tap there for the infirmary.
+                    town.OnSelBuild(chosen, false, tapped: true);
+                    player.WaitUntil(() => chosen.NamePlate is not null, what: "the chosen mine's plate shows");
+                    town.WorldTown.OnCancelSelBuild();
+                    player.Wait(5);
+                }
+            },
+            $"{nameof(ABuildingFinishedInSightHasItsPlateAsTheOthersOfItsKind)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>Raises a building from a tab of the build list, and waits until it stands on the map.</summary>
+    private static WorldTownBaseBuild Raise(
+        Player player,
+        UIWorldTownTouchController town,
+        string tab,
+        string name,
+        uint type
+    )
+    {
+        var before = town.WorldTown.Buildings.Values.Count(build => build.m_szBuildConfig.TypeID == type);
+        OpenBuildList(player, tab);
+        var item = Widget.Text(name).In<UICityEditSubItem>();
+        player.ScrollTo(item);
+        player.Press(item);
+        player.WaitUntil(
+            () =>
+                town.PlacingType == 0
+                && town.WorldTown.Buildings.Values.Count(build => build.m_szBuildConfig.TypeID == type) > before,
+            what: $"the {name} is raised"
+        );
+        player.WaitUntil(
+            () => town.CameraState == UIWorldTownTouchController.WorldTownCameraState.CameraState_Free,
+            what: "the camera rests"
+        );
+        var raised = town.WorldTown.Buildings.Values.Last(build => build.m_szBuildConfig.TypeID == type);
+        player.Server.Clock.Advance(TimeSpan.FromHours(1));
+        player.WaitUntil(
+            () => raised.m_szBuildInfo.Status == (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            what: $"the {name} is finished"
+        );
+        player.Wait(10);
+        return raised;
+    }
+
+    private const uint Infirmary = 2001;
+    private const uint GoldMine = 301;
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+    private const uint Stone = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_STONE;
     private const uint AllianceHall = 1501;
     private const uint Market = 902;
 

@@ -124,8 +124,8 @@ internal static class TownSteps
     }
 
     /// <summary>
-    /// Where a finger meets the building and nothing drawn over the town: another building's bar or tag may cover the
-    /// middle of a small building seen from afar, and a tap there would go to that bar or tag.
+    /// Where a finger meets the building and nothing drawn over the town: another building's bar, tag or plate may cover
+    /// the middle of a small building seen from afar, and a tap there would go to that bar, tag or plate.
     /// </summary>
     private static Vector2 ClearPointOf(Player player, UIWorldTownTouchController town, WorldTownBaseBuild build)
     {
@@ -135,6 +135,12 @@ internal static class TownSteps
             .Where(rect => own is null || (rect.Transform != own && !IsUnder(rect.Transform, own)))
             .Select(rect => rect.ScreenRect)
             .ToList();
+        // The plates of the buildings before it take a tap for their own buildings.
+        covers.AddRange(
+            town.WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                .Where(other => other != build && other.NamePlate is not null)
+                .Select(other => other.NamePlate!.Value.Plate.ScreenRect)
+        );
         var middle = player.OnScreen(Middle(build));
         foreach (var share in (float[])[1 / 3f, 0.15f, 0.6f, 0.05f])
         {

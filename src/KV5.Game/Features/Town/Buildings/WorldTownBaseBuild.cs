@@ -128,8 +128,14 @@ public partial class WorldTownBaseBuild
             return;
         }
         if (!IsOutDoorsBuild())
+        {
+            // An indoor kind's plate is made afresh for the record as it is now, at once where the building shows one,
+            // so that a building finished or raised a level in sight keeps its name.
             DropName();
-        if (_pName is not null)
+            if (_nDefState == STATE_IDX && _nObjState is STATE_IDX or STATE_BUFF or STATE_NONE or STATE_MAPDRAG)
+                _UpDateName();
+        }
+        else if (_pName is not null)
             _UpDateName();
         InfoBar?.OnUpDateInfo();
         _fNetSend = 0;
