@@ -134,8 +134,12 @@ public sealed class VipTests
         }
     }
 
+    /// <summary>The privileges that every level of the sample content brings.</summary>
+    private const int PrivilegesOfEveryLevel = 3;
+
     /// <summary>
-    /// The page's privileges list shows whole rows before it scrolls: none is cut by its foot, and two or more show.
+    /// The page's privileges list shows whole rows before it scrolls: none is cut by its foot, and those that every
+    /// level brings all show, as its level-up box shows them.
     /// </summary>
     private static void ThePrivilegesShowWholeRows(Player player)
     {
@@ -146,7 +150,7 @@ public sealed class VipTests
             .Where(row => row.Owner.Active)
             .Select(row => RectTransform.Of(row.Owner).ScreenRect)
             .ToList();
-        Assert.True(rows.Count >= 2, $"The level has {rows.Count} privileges.");
+        Assert.True(rows.Count >= PrivilegesOfEveryLevel, $"The level has {rows.Count} privileges.");
         foreach (var place in rows.Where(place => place.Y < viewport.YMax - 1 && place.YMax > viewport.Y + 1))
         {
             Assert.True(
@@ -155,7 +159,7 @@ public sealed class VipTests
             );
         }
         var whole = rows.Count(place => place.Y >= viewport.Y - 1 && place.YMax <= viewport.YMax + 1);
-        Assert.True(whole >= 2, $"The list at {viewport} shows {whole} whole rows.");
+        Assert.True(whole >= PrivilegesOfEveryLevel, $"The list at {viewport} shows {whole} whole rows.");
     }
 
     /// <summary>The privilege rows drawn under a root, in the order that they stand: text, colours and new sign.</summary>
