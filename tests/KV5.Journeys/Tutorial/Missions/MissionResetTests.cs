@@ -13,6 +13,7 @@ public sealed class MissionResetTests
     private const uint SecondsADay = 86400;
     private const uint PastTheReset = 60;
     private const uint FirstThreshold = 20;
+    private const uint DailyLogin = 31001;
 
     private static CPlayerInfo Own => PlayerDataManager.GetInstance().Player;
 
@@ -64,6 +65,26 @@ public sealed class MissionResetTests
             Assert.Equal((0u, 0u), (Own.GetEventInfo().CurActivePoint, Own.GetEventInfo().PickedActivePoint));
             player.WaitFor(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
             player.PictureBothWays("NewDay");
+
+            // A claim that the server will not pay, here one that it holds paid already, says so in words.
+            var picked = 0u;
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    var login = account.Player.OnGetFinishEventByID(DailyLogin)!;
+                    (picked, login.RewardPickCount) = (login.RewardPickCount, login.FinishCount);
+                }
+            );
+            player.Press(Widget.Field("_btn_get").In<UIMissionDailyItemView>());
+            player.WaitFor(Widget.Text("This quest's reward cannot be claimed now.").In<UIMessageBoxView>());
+            Assert.False(player.Sees(Widget.View<UIItemMessageBoxView>()));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIMessageBoxView>());
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account => account.Player.OnGetFinishEventByID(DailyLogin)!.RewardPickCount = picked
+            );
 
             // Today's login is claimed anew, and its points are today's alone.
             ClaimAQuest(player);

@@ -49,8 +49,10 @@ public sealed partial class PlayerAckMsgHandlerInstance
     public int QueryPickEventRewardAck(short Result, uint EventID, CSmartStruct RewardPacket)
     {
         EndWait();
-        if (SucceededOrShow(Result, "QueryPickEventRewardAck Error:"))
+        if (Result == Success)
             Model.Player.EventPickRewardNotify(EventID, ServerTime.GetTime());
+        else
+            RefuseReward(Result, "Quest_Claim_Nothing");
         return Post(new UIMessageQueryPickEventRewardAck(Result == Success, EventID, RewardPacket));
     }
 

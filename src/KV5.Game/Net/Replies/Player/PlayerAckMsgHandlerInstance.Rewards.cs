@@ -34,12 +34,18 @@ public sealed partial class PlayerAckMsgHandlerInstance
     }
 
     /// <summary>Says in words why the server kept an active-point box shut.</summary>
-    private static void RefuseBox(short result)
+    private static void RefuseBox(short result) => RefuseReward(result, "Quest_Box_Nothing");
+
+    /// <summary>
+    /// Says in words why the server gave no reward: the text given when there is nothing to take (a quest or box taken
+    /// already, or one that a new day started again), else that it could not be taken.
+    /// </summary>
+    private static void RefuseReward(short result, string nothingToTake)
     {
-        Log.Information("An active-point box was refused: {Result}", (PLAYER_MSG_RESULT)result);
+        Log.Information("A reward was refused: {Result}", (PLAYER_MSG_RESULT)result);
         UIQuickHelper.ShowMessageBox(
             (PLAYER_MSG_RESULT)result == PLAYER_MSG_RESULT.MSG_PLAYER_NO_REWARD_CAN_PICK
-                ? "Quest_Box_Nothing"
+                ? nothingToTake
                 : "Quest_Box_Refused"
         );
     }
