@@ -86,6 +86,45 @@ public sealed class NamePlatePlaces
     }
 
     /// <summary>
+    /// Where a name stands over its building, placed after the names in front of it: brought wholly onto the screen
+    /// where its edge would cut it, then risen clear of the names placed already, by <see cref="MostRise"/> of its
+    /// heights at most. It shows there, and is added to those placed, unless its building's point is out of sight, it
+    /// would rise further, or it would lie under what is in its way or off the screen: then it hides, and is never
+    /// pushed off to a clear place far from its building.
+    /// </summary>
+    /// <param name="box">The name as it stands over its building.</param>
+    /// <param name="anchor">The point of its building that it stands over.</param>
+    /// <param name="step">How far the name moves from where it stands, where it shows.</param>
+    /// <returns>Whether the name shows.</returns>
+    public static bool StandOver(
+        Rect box,
+        Vector2 anchor,
+        IReadOnlyList<Rect> inTheWay,
+        List<Rect> placed,
+        Rect screen,
+        out Vector2 step
+    )
+    {
+        step = Vector2.Zero;
+        if (!screen.Contains(anchor))
+            return false;
+        var onto = OntoTheScreen(box, screen);
+        var on = new Rect(box.Min + onto, box.Size);
+        var rise = 0f;
+        while (StandClear.RiseOver(on, ref rise, placed, PlateGap, passOverWhereItStands: false)) { }
+        var stands = new Rect(on.X, on.Y + rise, on.Width, on.Height);
+        if (
+            rise > MostRise * box.Height
+            || !StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), stands)
+            || StandClear.OverlapsAny(stands, inTheWay)
+        )
+            return false;
+        step = onto + new Vector2(0, rise);
+        placed.Add(stands);
+        return true;
+    }
+
+    /// <summary>
     /// The step that brings a plate that the screen's edge cuts wholly onto it, a gap inside that edge, so that its
     /// building's name is read whole while any of it shows; none for one whole on the screen, or wholly off it.
     /// </summary>

@@ -299,7 +299,7 @@ public sealed partial class WorldTownController
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
     private const float PlateGap = NamePlatePlaces.PlateGap;
 
-    private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Onto)> _plates = [];
+    private readonly List<(UITownBuildName Holder, Rect Box)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
     private readonly List<Rect> _controls = [];
 
@@ -322,46 +322,38 @@ public sealed partial class WorldTownController
         m_pSelBuild?.InfoBar.OrNull()?.Covers(_controls);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var build in m_szTownBuild.Values)
-            AddPlate(build, screen);
+            AddPlate(build);
         foreach (var build in m_szTmpBuild.Values)
-            AddPlate(build, screen);
+            AddPlate(build);
         _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
-        foreach (var (holder, box, onto) in _plates)
+        foreach (var (holder, box) in _plates)
         {
-            var rise = 0f;
-            while (StandClear.RiseOver(box, ref rise, _placedPlates, PlateGap, passOverWhereItStands: false)) { }
-            var placed = new Rect(box.X, box.Y + rise, box.Width, box.Height);
-            holder.Hidden =
-                rise > NamePlatePlaces.MostRise * box.Height
-                || !StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), placed)
-                || StandClear.OverlapsAny(placed, _controls);
-            if (holder.Hidden)
-                continue;
-            if (onto + new Vector2(0, rise) is var step && step != Vector2.Zero)
+            holder.Hidden = !NamePlatePlaces.StandOver(
+                box,
+                holder.Anchor,
+                _controls,
+                _placedPlates,
+                screen,
+                out var step
+            );
+            if (!holder.Hidden && step != Vector2.Zero)
                 holder.Move(step);
-            _placedPlates.Add(placed);
         }
     }
 
     /// <summary>
-    /// Takes a building's readable tags among the plates to place, brought wholly onto the screen; a holder that has
-    /// nothing readable to place, or whose building is out of sight, is shown or hidden with that.
+    /// Takes a building's readable tags among the plates to place; a holder that has nothing readable to place shows
+    /// what it carries.
     /// </summary>
-    private void AddPlate(WorldTownBaseBuild build, Rect screen)
+    private void AddPlate(WorldTownBaseBuild build)
     {
         if (build.ReadableTags is not var (holder, box))
         {
             build.UpperHolder?.Hidden = false;
             return;
         }
-        if (!screen.Contains(holder.Anchor))
-        {
-            holder.Hidden = true;
-            return;
-        }
-        var onto = NamePlatePlaces.OntoTheScreen(box, screen);
-        _plates.Add((holder, new Rect(box.Min + onto, box.Size), onto));
+        _plates.Add((holder, box));
     }
 
     // Selection and what the buildings show.

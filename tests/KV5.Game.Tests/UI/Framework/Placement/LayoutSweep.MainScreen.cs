@@ -50,6 +50,61 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// Names over the town, one over each building of a town spread across the whole screen and a row of buildings
+    /// just out of sight past each edge, placed from the nearest up as the town places them, either way up: each name
+    /// that shows stands over its building, no further up than its rise allows and aside only as far as brings it onto
+    /// the screen, clear of all that the main screen declares and of the names placed before it; the others hide. None
+    /// is pushed to the screen's corners, as the names once piled there, in a grid over the icons.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheTownsNamesStandOverTheirBuildingsOrHide(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        BuildMainScreen(harness);
+        var name = new Vector2(180, 36) * MathF.Min(width, height) / 1080;
+        List<Rect> inTheWay = [];
+        NamePlatePlaces.Screens(inTheWay);
+        var screen = new Rect(0, 0, width, height);
+        // Buildings on a grid finer than the names, from a step past each edge to a step past the other.
+        var (across, up) = (name.X * 0.6f, name.Y * 1.5f);
+        List<Vector2> buildings = [];
+        for (var y = -up; y < height + up; y += up)
+        for (var x = -across; x < width + across; x += across)
+            buildings.Add(new Vector2(x, y));
+        List<Rect> placed = [];
+        List<string> faults = [];
+        var shown = 0;
+        foreach (var at in buildings.OrderBy(at => at.Y))
+        {
+            var box = new Rect(at - new Vector2(name.X / 2, 0), name);
+            if (!NamePlatePlaces.StandOver(box, at, inTheWay, placed, screen, out var step))
+                continue;
+            shown++;
+            var stands = new Rect(box.Min + step, box.Size);
+            if (!screen.Contains(at))
+                faults.Add($"the name over {at} shows at {Show(stands)}, its building out of sight");
+            if (StandClear.OverlapsAny(stands, inTheWay))
+                faults.Add($"the name over {at} stands at {Show(stands)} on the main screen");
+            if (!Holds(screen, stands))
+                faults.Add($"the name over {at} stands at {Show(stands)}, cut by the screen's edge");
+            var onto = NamePlatePlaces.OntoTheScreen(box, screen);
+            if (
+                MathF.Abs(step.X - onto.X) > 0.5f
+                || step.Y < onto.Y - 0.5f
+                || step.Y - onto.Y > NamePlatePlaces.MostRise * name.Y + 0.5f
+            )
+                faults.Add($"the name over {at} stands at {Show(stands)}, away from its building");
+            if (placed.Take(placed.Count - 1).Any(other => other.Overlaps(stands)))
+                faults.Add($"the name over {at} stands at {Show(stands)} on another name");
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+        // The town between the main screen's controls shows names.
+        Assert.True(shown > 0, $"At {width}x{height} no name shows");
+    }
+
     /// <summary>Where a name over the town stands at first: wholly under the chat window, or cut by its edge.</summary>
     public static TheoryData<string, int, int> NamesOverTheChat()
     {
