@@ -384,28 +384,37 @@ public sealed class QuenlorChatRoom
         if (msgList.Exists(kept => Key(kept) == Key(message)))
             return;
         msgList.Add(message);
-        if (msgList.Count > Cap)
-            msgList.RemoveRange(0, msgList.Count - Cap);
+        // Each room keeps its own newest lines, so that a busy room pushes out none of a quiet one's: the guild's events
+        // stay for its log however much the world says.
+        while (msgList.Count(kept => kept.RoomId == message.RoomId) > Cap)
+            msgList.RemoveAt(msgList.FindIndex(kept => kept.RoomId == message.RoomId));
         NoteChange();
         if (message.From == QuenlorSocialManager.CurrentAccount)
             onMessageSend?.Invoke(message);
     }
 
     // A room entered again, after a lost link, sends its history again: only what the list lacks is added. A line older
-    // than all that a full list keeps was pushed out of it by newer ones: brought back to its end, it would push out
-    // the newest lines of the other rooms, the player's own among them, at the next line.
+    // than all that the room's full share of the list keeps was pushed out of it by newer ones: brought back to its
+    // end, it would push out the room's newest lines at the next one.
     private void CacheMessages(List<ImRoomMessage> messages)
     {
         var kept = msgList.Select(Key).ToHashSet();
-        var oldest = msgList.Count >= Cap && msgList.Count > 0 ? msgList.Min(message => message.Time) : long.MinValue;
-        var added = messages.Where(message => message.Time >= oldest && kept.Add(Key(message))).ToList();
+        var oldest = msgList
+            .GroupBy(message => message.RoomId)
+            .Where(room => room.Count() >= Cap && Cap > 0)
+            .ToDictionary(room => room.Key, room => room.Min(message => message.Time));
+        var added = messages
+            .Where(message =>
+                message.Time >= oldest.GetValueOrDefault(message.RoomId, long.MinValue) && kept.Add(Key(message))
+            )
+            .ToList();
         if (added.Count == 0)
             return;
         msgList.AddRange(added);
         NoteChange();
     }
 
-    /// <summary>The most messages that the list keeps.</summary>
+    /// <summary>The most messages that the list keeps of each room.</summary>
     private static int Cap => Math.Max(QuenlorSocialSetting.Instance?.MsgMaxCount ?? 50, 0);
 
     private static (long Room, string Id) Key(ImRoomMessage message) => (message.RoomId, message.ClientMsgId);

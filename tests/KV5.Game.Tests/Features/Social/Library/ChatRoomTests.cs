@@ -140,35 +140,44 @@ public sealed class ChatRoomTests : SocialLibraryTest
     }
 
     /// <summary>
-    /// The guild's day of history, entered again after a lost link, brings back none of its lines that newer ones pushed
-    /// out of the list: they would go to its end, and the next line would push out the world's lines in their place.
+    /// Each room keeps its own newest lines: the world's many push out none of the guild's, which its log reads. The
+    /// guild's day of history, entered again after a lost link, brings back none of the guild's lines that its newer
+    /// ones pushed out: they would go to its end, and the next guild line would push out the newest in their place.
     /// </summary>
     [Fact]
-    public void ARoomEnteredAgainBringsBackNoLineThatNewerOnesPushedOut()
+    public void EachRoomKeepsItsNewestLinesAndARoomEnteredAgainBringsBackNoneThatNewerOnesPushedOut()
     {
         const long guild = 100001;
         static ImRoomMessage At(string text, long time, long room) =>
             new(room, text, 100, "4000000000", "", "", "", text, time);
-        ImRoomMessage[] day = [.. Enumerable.Range(0, 30).Select(index => At($"guild {index}", index, guild))];
-        Service.History = [.. day.Reverse()];
+        ImRoomMessage[] told = [.. Enumerable.Range(0, 60).Select(index => At($"guild {index}", index, guild))];
         Enter();
         Enter("Guild", guild, history: -86400);
+        foreach (var line in told)
+            Service.Say(line);
         Rooms.Tick(0.1f);
         for (var index = 0; index < 50; index++)
             Service.Say(Line($"world {index}") with { Time = 100 + index });
         Rooms.Tick(0.1f);
-        Assert.Equal("world 0", Rooms.msgList[0].Text);
+        string[] kept = [.. told.Skip(10).Select(message => message.Text)];
+        Assert.Equal(kept, Rooms.msgList.Where(message => message.RoomId == guild).Select(message => message.Text));
+        Assert.Equal(50, Rooms.msgList.Count(message => message.RoomId == World));
 
-        Service.History = [At("said while away", 200, guild), .. day.Reverse()];
+        Service.History = [At("said while away", 200, guild), .. told.Reverse()];
         Service.LoseLink(guild);
         foreach (var step in new[] { 0.1f, 5f, 0.2f, 0.2f, 0.1f })
             Rooms.Tick(step);
         Service.Say(Line("world after") with { Time = 300 });
         Rooms.Tick(0.1f);
 
-        Assert.DoesNotContain(Rooms.msgList, message => message.Text.StartsWith("guild", StringComparison.Ordinal));
-        Assert.Equal(49, Rooms.msgList.Count(message => message.RoomId == World));
-        Assert.Equal(["said while away", "world after"], Rooms.msgList.TakeLast(2).Select(message => message.Text));
+        Assert.Equal(
+            [.. kept, "said while away"],
+            Rooms.msgList.Where(message => message.RoomId == guild).Select(message => message.Text)
+        );
+        Assert.Equal(
+            [.. Enumerable.Range(1, 49).Select(index => $"world {index}"), "world after"],
+            Rooms.msgList.Where(message => message.RoomId == World).Select(message => message.Text)
+        );
     }
 
     /// <summary>

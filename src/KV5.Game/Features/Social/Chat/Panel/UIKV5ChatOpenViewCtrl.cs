@@ -110,7 +110,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
             return;
         var guildShown = _curRoom == ChatSystemWrapper.GuildRoom;
         var list = guildShown ? guildMsg : worldMsg;
-        // The cache keeps only the newest lines of all rooms, so a room's list stops growing once it is full: the lines
+        // The cache keeps only the newest lines of each room, so a room's list stops growing once it is full: the lines
         // after the newest one shown are the new ones, however long the list.
         var added = list.Count - NewFrom(list);
         if (added > 0)
