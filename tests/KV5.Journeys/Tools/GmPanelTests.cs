@@ -171,6 +171,42 @@ public sealed class GmPanelTests
             player.PictureBothWays("Road");
         });
 
+    /// <summary>
+    /// The stage that the road offers, passed from the tools: the road moves on to the next stage at once, and Battle
+    /// leads into that stage, with no relaunch.
+    /// </summary>
+    [Fact]
+    public Task AStagePassedFromTheToolsMovesTheRoadOnAndBattleLeadsToTheNext() =>
+        Journey.Run(player =>
+        {
+            player.EnterAsGameMaster();
+            var road = Widget.View<UIMainStageView>();
+            var first = GameInfo.CurCityStageID;
+            player.WaitFor(Widget.Text(StageName(first)).In(road));
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.WaitFor(Widget.View<UIMainSetting>());
+            player.Type("m_pNum", first.ToString(CultureInfo.InvariantCulture));
+            player.Press("m_pPlayerData");
+            player.Press(PlayerDataButton("通过关卡"));
+            player.WaitUntil(() => GameInfo.CurCityStageID != first, what: "the next city stage moved on");
+            player.Press("m_pSettingClose");
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            var next = GameInfo.CurCityStageID;
+            Assert.NotNull(ConfigDataManager.GetInstance().GetBattleStageConfigByID(next));
+            player.WaitFor(Widget.Text(StageName(next)).In(road));
+            player.PictureBothWays("RoadAfterPass");
+
+            player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+            player.WaitUntil(
+                () =>
+                    player.Sees(Widget.View<UIWorldMapEventEntranceView>())
+                    || player.Sees(Widget.View<UIRougeEnemySoldierView>())
+                    || player.Sees("BtnAttack"),
+                frames: 30 * 60,
+                what: "the next stage's way into battle"
+            );
+        });
+
     [Fact]
     public Task AnOrdinaryAccountHasNoGmButtonAndItsCommandIsRefused() =>
         Journey.Run(player =>
