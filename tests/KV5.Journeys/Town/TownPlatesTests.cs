@@ -35,10 +35,10 @@ public sealed class TownPlatesTests
                     met.AddRange(PlatesAwayOrUnder(player, town).Select(what => $"{view}, {what}"));
                 }
                 Look("at first");
-                // Drawn in a little, as a player looks closer before choosing a building.
+                // Drawn back a little, as a player looks over the town before choosing a building.
                 player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 2);
                 player.Wait(10);
-                Look("drawn in");
+                Look("drawn back");
                 var before = MainScreenTests.PanelsOver();
                 player.Picture(upright ? "TownUpright" : "Town");
                 TapBuilding(player, town, Library);
@@ -46,6 +46,13 @@ public sealed class TownPlatesTests
                 player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
                 player.Wait(10);
                 Look("over the library's box");
+                // On into a field of study, whose page fills the screen, and back out of both.
+                player.Press("btnTechCagtegory1");
+                player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+                player.Wait(10);
+                var look = town.CamLookatTrs.Position;
+                player.Back();
+                player.WaitUntilGone(Widget.View<UITechGradationPanelView>());
                 player.Back();
                 player.WaitUntil(() => MainScreenTests.PanelsOver() == before, what: "the library's box is closed");
                 player.WaitSeconds(2);
