@@ -12,8 +12,11 @@ internal static class HeroSpellRow
     /// <summary>The room kept from the screen's sides upright, in canvas units.</summary>
     private const float UprightMargin = 32;
 
-    /// <summary>Across the screen the camera's zoom slider stands at the right: the row keeps as clear of it on each side.</summary>
-    private const float LandscapeMargin = 264;
+    /// <summary>
+    /// Across the screen, the room that the row keeps from a control that stands beside it in its band, as the camera's
+    /// zoom slider does at the right.
+    /// </summary>
+    private const float BesideGap = 4;
 
     /// <summary>The room between two buttons where it fits, in which the names over them stand apart…</summary>
     private const float NamesApart = 56;
@@ -57,7 +60,7 @@ internal static class HeroSpellRow
         // end: a button that came this frame is counted in the frame it first shows.
         var buttons = layout.PreferredWidth - (layout.Spacing * gaps);
         var upright = Screen.IsPortrait;
-        var margin = upright ? UprightMargin : LandscapeMargin;
+        var margin = upright ? UprightMargin : LandscapeMargin(row, screen);
         var (left, right) = (margin, width - margin);
         var beside = upright && globals is not null && Shown(globals) > 0;
         if (beside)
@@ -80,6 +83,36 @@ internal static class HeroSpellRow
             row.AnchoredPosition = row.AnchoredPosition with { X = x };
         if (upright && globals is not null)
             PlaceGlobals(row, globals, scale, beside);
+    }
+
+    /// <summary>
+    /// Across the screen, how far the row keeps from each side: clear of the controls that the screen model holds beside
+    /// it in its band, wholly on one side of the middle, but its own buttons, such as the camera's zoom slider at the right and the battle's
+    /// own spells at the left. The row stands in the middle, so it keeps as clear on the other side.
+    /// </summary>
+    private static float LandscapeMargin(RectTransform row, RectTransform screen)
+    {
+        var (band, area) = (row.ScreenRect, screen.ScreenRect);
+        if (area.Width <= 0 || screen.Rect.Width <= 0)
+            return BesideGap;
+        var middle = area.Center.X;
+        var reach = 0f;
+        foreach (ref readonly var occupant in ScreenModel.Occupants)
+        {
+            var at = occupant.At;
+            if (
+                occupant.Role != PlaceRole.Control
+                || occupant.Source?.IsWithin(row) == true
+                || at.Y >= band.YMax
+                || at.YMax <= band.Y
+            )
+                continue;
+            if (at.XMax <= middle)
+                reach = MathF.Max(reach, at.XMax - area.X);
+            else if (at.X >= middle)
+                reach = MathF.Max(reach, area.XMax - at.X);
+        }
+        return (reach * screen.Rect.Width / area.Width) + BesideGap;
     }
 
     /// <summary>

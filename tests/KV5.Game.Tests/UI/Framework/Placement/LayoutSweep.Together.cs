@@ -6,10 +6,10 @@ namespace KV5.Game.Tests.UI.Framework.Placement;
 // The screens that the game shows together, opened as the game opens them and swept as one screen.
 public sealed partial class LayoutSweep
 {
-    /// <summary>A full army: a spell's button for each of nine heroes, and one of the battle's own.</summary>
+    /// <summary>A full army: a spell's button for each of nine heroes, and the battle's own three.</summary>
     private const int ArmysHeroes = 9;
 
-    private const int BattlesSpells = 1;
+    private const int BattlesSpells = 3;
 
     /// <summary>
     /// The battle's display as a fight shows it at each kind of stage, opened and laid out by its own controllers, with a
