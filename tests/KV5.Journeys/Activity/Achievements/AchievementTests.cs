@@ -62,6 +62,20 @@ public sealed class AchievementTests
         }
     }
 
+    /// <summary>A leader's reward reads the target that the board's leader must reach, not the board's number.</summary>
+    [Fact]
+    public Task ALeadersRewardReadsItsTarget() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            OpenCentre(player);
+            var row = Row("Ranking_Reward_Name_60001");
+            player.ScrollTo(row);
+            player.Press(row);
+            player.WaitFor(Widget.Text("The arena leader holds 1500 points").In(Detail));
+            player.PictureBothWays("LeadersReward");
+        });
+
     [Fact]
     public Task ClaimsAnAchievementAndFindsItClaimedAfterARestart() =>
         Journey.Run([
