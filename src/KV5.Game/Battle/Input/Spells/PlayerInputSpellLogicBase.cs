@@ -186,13 +186,23 @@ public partial class PlayerInputSpellLogicBase(
     }
 
     /// <summary>Whether a point of the field is drawn well inside the screen, where no control of the interface lies.</summary>
-    private static bool InSight(Vector3 place)
+    private static bool InSight(Vector3 place) =>
+        Camera.Main?.WorldToScreen(place) is { Z: > 0 } seen && InSight(seen.AsVector2());
+
+    /// <summary>
+    /// Whether a point of the screen lies well inside it and under none of the controls that the screen model holds, the
+    /// controls that the battle's camera frames the fight clear of.
+    /// </summary>
+    internal static bool InSight(Vector2 seen)
     {
-        if (Camera.Main?.WorldToScreen(place) is not { Z: > 0 } seen)
-            return false;
         var margin = Screen.Size * SightMargin;
         var clear = new Rect(Screen.SafeArea.Min + margin, Screen.SafeArea.Size - (2 * margin));
-        return clear.Contains(seen.AsVector2()) && !OverControl(seen.AsVector2());
+        if (!clear.Contains(seen))
+            return false;
+        foreach (ref readonly var occupant in ScreenModel.Occupants)
+            if (occupant.Role == PlaceRole.Control && occupant.At.Contains(seen))
+                return false;
+        return true;
     }
 
     /// <summary>Whether a control of the interface, such as a spell's button, lies under the point.</summary>
