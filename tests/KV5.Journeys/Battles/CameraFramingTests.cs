@@ -136,6 +136,74 @@ public sealed class CameraFramingTests
             $"Stage{won + 1}At{width}x{height}"
         );
 
+    /// <summary>The longest that the early stages' fight is watched, in seconds of the battle.</summary>
+    private const int WholeFightSeconds = 150;
+
+    /// <summary>
+    /// Upright, on a small screen and on a large one, the player's own troops of the early stages' fight stand whole on
+    /// the screen, looked at every second of the battle, from the attack until one side has won: the director goes on
+    /// framing the fight as it moves, not only at its opening. As the seventh to ninth stages opened, a soldier of the
+    /// rear, brought back by his feet to just inside the left edge, stood with his head past it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 720, 1280)]
+    [InlineData(1, 1080, 1920)]
+    [InlineData(2, 720, 1280)]
+    [InlineData(2, 1080, 1920)]
+    [InlineData(6, 720, 1280)]
+    [InlineData(7, 1080, 1920)]
+    [InlineData(8, 720, 1280)]
+    public Task TheEarlyStagesFightUprightKeepsTheOwnTroopsOnTheScreenToItsEnd(int won, int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+                player.Resize(width, height);
+                player.FinishEntering();
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.ReachTheDeployment($"the deployment of stage {won + 1}");
+                player.Attack();
+                var own = GameInfo.Get().GetMyControlSide();
+                var missed = new List<string>();
+                var watched = 0;
+                for (var second = 0; second <= WholeFightSeconds && Fighting(); second++, watched++)
+                {
+                    if (second % 15 == 0)
+                        player.Picture($"Fight{second}");
+                    if (OwnPastTheEdge(own, $"{second} s into the fight") is { } past)
+                        missed.Add(past);
+                    var end = BattleDriver.Engine._nGameLogicFrame + GameInfo.FixedFramePerSec;
+                    player.WaitUntil(
+                        () => !Fighting() || BattleDriver.Engine._nGameLogicFrame >= end,
+                        what: "a second of the battle to pass"
+                    );
+                }
+                Assert.True(
+                    missed.Count == 0,
+                    $"Of {watched} seconds watched, {missed.Count} left a soldier of the player's own troops past the screen's edge: {string.Join(" ", missed.Take(10))}"
+                );
+            },
+            $"Stage{won + 1}WholeAt{width}x{height}"
+        );
+
+    /// <summary>Whether the battle's fight still runs: begun, and neither side has yet won.</summary>
+    private static bool Fighting() => GamePlayEngine.IsPlaying && !GamePlayEngine.Current.IfGameOver();
+
+    /// <summary>Where a living soldier of the player's own side stands past the screen's edge, if one does.</summary>
+    private static string? OwnPastTheEdge(TeamSide own, string when)
+    {
+        try
+        {
+            OwnOnTheScreen(own, when);
+            return null;
+        }
+        catch (Xunit.Sdk.TrueException past)
+        {
+            return past.Message.Split('\n')[0];
+        }
+    }
+
     /// <summary>Every living soldier of the player's own side stands whole on the screen, his feet and his head.</summary>
     internal static void OwnOnTheScreen(TeamSide own, string when)
     {

@@ -324,8 +324,11 @@ public sealed class ChiefDirector
     /// <summary>How many times the player's own soldiers are seen again from where a fight wider than the band is framed.</summary>
     private const int OwnPasses = 3;
 
-    /// <summary>How far inside the screen's edge, as a share of it, an own soldier carried past it is brought back.</summary>
-    private const float OwnEdge = 0.002f;
+    /// <summary>
+    /// How far inside the screen's edge, as a share of it, an own soldier carried past it is brought back: his feet are
+    /// measured, and from the camera's height his head leans a few pixels further out.
+    /// </summary>
+    private const float OwnEdge = 0.01f;
 
     /// <summary>How many steps across each way the shifts that keep a framed fight in the band are tried.</summary>
     private const int ShiftSteps = 8;
