@@ -25,20 +25,33 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
     /// <summary>
     /// An HTTP connection never logs in: those open at once are held to the bound on connections not logged in (one
     /// taken over by the chat hub no longer counts), and each has a short while for its request's head and between its
-    /// requests.
+    /// requests; at the bound, the one that has waited longest for a request makes room for a new one.
     /// </summary>
-    public static Task<Listener> ForHttp(int port, RequestDelegate serve, ConnectionLimits limits) =>
-        StartAsync(
+    public static Task<Listener> ForHttp(int port, RequestDelegate serve, ConnectionLimits limits)
+    {
+        var crowd = new HttpCrowd(limits.MaxNotLoggedIn);
+        return StartAsync(
             port,
-            serve,
-            _ => { },
+            async context =>
+            {
+                crowd.Begin(context);
+                try
+                {
+                    await serve(context).ConfigureAwait(false);
+                }
+                finally
+                {
+                    crowd.End(context);
+                }
+            },
+            listen => listen.Use(crowd.Watch),
             options =>
             {
-                options.Limits.MaxConcurrentConnections = limits.MaxNotLoggedIn;
                 options.Limits.KeepAliveTimeout = limits.HttpIdleTimeout;
                 options.Limits.RequestHeadersTimeout = limits.HttpIdleTimeout;
             }
         );
+    }
 
     /// <summary>The connections' own server holds them to its limits.</summary>
     public static Task<Listener> ForConnections(int port, Func<ConnectionContext, Task> serve) =>
