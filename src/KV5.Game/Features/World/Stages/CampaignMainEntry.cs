@@ -3,6 +3,8 @@ namespace VK5UI;
 /// <summary>The battle button of the world map: the campaign's next stage.</summary>
 public sealed class CampaignMainEntry : MainEntry
 {
+    static CampaignMainEntry() => UIDataTools.OpenNextCampaignStage = OpenNextStage;
+
     public override string ButtonName => nameof(UIMainView._btn_battle);
 
     public override MainEntryPlace Place => MainEntryPlace.WorldMap;

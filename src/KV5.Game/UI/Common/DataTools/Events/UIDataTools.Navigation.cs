@@ -14,6 +14,12 @@ public static partial class UIDataTools
     /// <summary>The town's market, the building of the shops.</summary>
     private const uint MarketBuilding = 902;
 
+    /// <summary>
+    /// Opens the campaign's next battle, as the world map's battle button does; the campaign registers it. Unset, a
+    /// campaign-battle quest's go only turns to the world map.
+    /// </summary>
+    public static Action? OpenNextCampaignStage { get; set; }
+
     /// <summary>Opens the event's place. If that lies on the other map, the main screen turns to it first.</summary>
     /// <returns>False if the event names a stage that does not exist.</returns>
     public static bool OnGoEvent(EVENT_CONFIG event_config)
@@ -73,7 +79,7 @@ public static partial class UIDataTools
                 break;
             // Campaign battles are won on the world map, now shown: the campaign's next stage opens, as Battle opens it.
             case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE when condition.Param1 == (uint)BATTLE_STAGE_TYPE_CITY:
-                CampaignMainEntry.OpenNextStage();
+                OpenNextCampaignStage?.Invoke();
                 break;
             case EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE:
                 GoToStages((BATTLE_STAGE_TYPE)condition.Param1);
