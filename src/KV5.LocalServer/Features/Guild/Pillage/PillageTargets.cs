@@ -55,7 +55,8 @@ internal static class PillageTargets
         var members = new CGuildMemberInfoList();
         foreach (var member in target.Members)
         {
-            var shown = member.ToMemberInfo(target, transaction);
+            // A foe is listed with the power of the defence that the attacker fights.
+            var shown = member.ToMemberInfo(target, transaction, asFought: true);
             shown.SetIsOnline(war.Beaten.Contains(member.PlayerID));
             members.GetList().Add(shown);
         }

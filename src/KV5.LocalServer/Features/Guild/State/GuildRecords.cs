@@ -49,11 +49,23 @@ internal static class GuildRecords
     public static GUILD_TECH_INFO_LIST ToTechList(this Guild guild) =>
         new() { TechList = [.. guild.Techs.Select(tech => tech.ToRecord())], RecommendTech = guild.RecommendTech };
 
-    public static CGuildMemberInfo ToMemberInfo(this GuildMember member, Guild guild, Transaction transaction)
+    /// <param name="asFought">
+    /// Whether the member is shown as a foe fights him: a bot's power is then that of the defence that is fought, not
+    /// the power of his profile.
+    /// </param>
+    public static CGuildMemberInfo ToMemberInfo(
+        this GuildMember member,
+        Guild guild,
+        Transaction transaction,
+        bool asFought = false
+    )
     {
         var info = new CGuildMemberInfo();
         info.SetPlayerID(member.PlayerID);
-        info.SetPlayerInfo(member.ToPlayerInfo(guild, transaction).ToPacket(DOMF_PLAYER_INFO_FULL));
+        var shown = member.ToPlayerInfo(guild, transaction);
+        if (asFought && member.Bot is { } bot)
+            shown.SetBattleScore(BotDefence.PowerOf(member.PlayerID, bot, transaction.Content));
+        info.SetPlayerInfo(shown.ToPacket(DOMF_PLAYER_INFO_FULL));
         info.SetRank(member.Rank);
         info.SetTitle(member.Title);
         info.SetTechDonation(member.TechDonation);
@@ -81,8 +93,7 @@ internal static class GuildRecords
             shown.SetNickName(bot.NickName);
             shown.SetLevel(bot.Level);
             shown.SetExploit(bot.Exploit);
-            // A bot's power is that of the defence it fights with, so that the list and the battle agree.
-            shown.SetBattleScore(BotDefence.PowerOf(member.PlayerID, bot, transaction.Content));
+            shown.SetBattleScore(bot.BattleScore);
             shown.SetAppearanceInfo(
                 new PLAYER_APPEARANCE_INFO { Appearance = bot.Appearance, HeadFrame = bot.HeadFrame }
             );

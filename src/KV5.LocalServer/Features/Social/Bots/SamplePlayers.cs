@@ -76,7 +76,7 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                 var user = transaction.ImUser(account);
                 // A card written before the members lent their heroes gets the one that lends.
                 if (user.Card is not { } card || (member.Appearance != 0 && LendingCards.Offers(card.Ex).Count == 0))
-                    user.Card = MemberCard(account, guild, member, transaction.Content, service.Now);
+                    user.Card = MemberCard(account, guild, member, service.Now);
             }
         }
         var state = transaction.Shared<SamplePlayerClock>();
@@ -180,13 +180,7 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
     /// the member's appearance hero as its formation and as the hero it lends to its guild mates for team tasks. Their
     /// last stage is not known.
     /// </summary>
-    private static ImCard MemberCard(
-        string account,
-        SampleGuild guild,
-        SampleMember member,
-        ServerContent content,
-        long now
-    )
+    private static ImCard MemberCard(string account, SampleGuild guild, SampleMember member, long now)
     {
         var deploy =
             member.Appearance == 0
@@ -227,9 +221,7 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
                 {
                     lv = member.Level,
                     stage = 0u,
-                    battle = BotDefence
-                        .PowerOf(member.PlayerID, member.ToProfile(), content)
-                        .ToString(CultureInfo.InvariantCulture),
+                    battle = member.BattleScore.ToString(CultureInfo.InvariantCulture),
                     guild = Text(new { _sName = guild.Name, _nLv = (int)member.Rank }),
                     deploy,
                     other = lent,
