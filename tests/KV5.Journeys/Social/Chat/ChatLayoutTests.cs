@@ -381,7 +381,8 @@ public sealed class ChatLayoutTests
 
     /// <summary>
     /// In town, with the offers' second row pushing the open window down, no building's name shows in part under the
-    /// window, either way up: a name the window's edge would cut stands clear of it, as the worker house's does upright.
+    /// window, either way up: a name the window's edge would cut hides rather than step away from its building, as the
+    /// worker house's does upright, its building in sight just below the window.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -395,8 +396,8 @@ public sealed class ChatLayoutTests
                 player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy, what: "the chat window open in town");
                 player.WaitSeconds(1);
                 var window = ChatWindow();
-                var plates = town
-                    .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                var buildings = town.WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values).ToList();
+                var plates = buildings
                     .Where(build => build.NamePlate is not null)
                     .Select(build => (build.m_szBuildConfig.TypeID, Box: build.NamePlate!.Value.Plate.ScreenRect))
                     .ToList();
@@ -415,7 +416,12 @@ public sealed class ChatLayoutTests
                     $"the names of {string.Join(", ", cut)} lie partly under the window {window}"
                 );
                 if (upright)
-                    Assert.Contains(plates, named => named.TypeID == WorkerHouse && !named.Box.Overlaps(window));
+                {
+                    var house = buildings.Single(build => build.m_szBuildConfig.TypeID == WorkerHouse);
+                    Assert.True(house.ReadableTags is var (holder, box) && box.Overlaps(window) && holder.Hidden);
+                    Assert.True(new Rect(0, 0, Screen.Width, Screen.Height).Contains(house.UpperHolder!.Anchor));
+                    Assert.Null(house.NamePlate);
+                }
             },
             $"{nameof(NoBuildingsNameLiesPartlyUnderTheChatWindowInTown)}.{(upright ? "upright" : "wide")}"
         );
