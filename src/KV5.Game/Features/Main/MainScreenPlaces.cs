@@ -3,12 +3,13 @@ namespace VK5UI;
 /// <summary>
 /// What the main screen puts on the screen while it shows: each of its controls, locked ones too, as they are drawn all
 /// the same, what answers a press of its own, and its words, which what floats over the town keeps from lying under. The passing lines of new output
-/// may be covered, and a part that is wider than half the screen is a backdrop. A window that another feature hangs in
+/// may be covered, and a part that is wider than half the screen is a backdrop, but the battle button that stretches across the foot upright. A window that another feature hangs in
 /// the screen declares itself. The rows of offers just under the top bars, where a hint stands, are bands along the
 /// top as well, which a hint stands below; their buttons count each as a control. Apart from these, for what floats
 /// over the town, it declares the pictures that show beyond the controls they lie on, such as the marks on the icons
 /// and the frames about them, each as a part of its control, and the bar across the top that the header and the
-/// counters make, as a part along the top. Over the world map it names what stands over the map, under which a plate
+/// counters make, as a part along the top. The words in that bar, such as the counts beside the currencies' icons, are
+/// declared as drawn rather than by their labels' whole rectangles, which reach under the icons. Over the world map it names what stands over the map, under which a plate
 /// of the map hides rather than show cut under an icon or its name.
 /// </summary>
 public sealed class MainScreenPlaces(UIMainView view) : IMapCover
@@ -28,6 +29,9 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
     [
         .. new[] { view.RootLandScopeShop, view.RootLeftButtons }.OfType<RectTransform>(),
     ];
+
+    /// <summary>The battle button, which upright stretches across the foot: a control, however wide.</summary>
+    private readonly RectTransform _battle = view._btn_battle.RectTransform;
 
     /// <summary>
     /// Whether a part lies in the panel of the heroes at work, which the screen hosts over the town: the town's names lie
@@ -57,12 +61,21 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
                 continue;
             var role = selectable ? PlaceRole.Control : PartsSite.RoleOf(part.Owner);
             var rect = part.ScreenRect;
-            if (role is not { } known || rect.Width >= Screen.Width / 2f || rect is not { Width: > 0, Height: > 0 })
+            if (
+                role is not { } known
+                || (rect.Width >= Screen.Width / 2f && part != _battle)
+                || rect is not { Width: > 0, Height: > 0 }
+            )
                 continue;
             if (top)
                 foot = MathF.Min(foot ?? rect.Y, rect.Y);
             if (known != PlaceRole.Picture)
-                into.Add(part, passing && known == PlaceRole.Text ? PlaceRole.Picture : known, PlacePriority.Hud);
+                into.Add(
+                    part,
+                    passing && known == PlaceRole.Text ? PlaceRole.Picture : known,
+                    PlacePriority.Hud,
+                    top && known == PlaceRole.Text ? Extent.Words : Extent.Own
+                );
             else if (!passing && Shows(part) && (of is null || !StandClear.Holds(of.ScreenRect, rect)))
                 into.AddPart(part, of ?? part, PlaceRole.Picture, PlacePriority.Hud);
         }

@@ -46,6 +46,37 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"In {stage} at {width}x{height}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// The main screen over the town as the game opens it, with the chat window that it shows beside its offers and an
+    /// announcement running across the top: nothing stands where it should not, every control and text of the screen
+    /// lies in what its sites declare, and the words that the panels show by their parts are whole on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheMainScreenWithItsChatAndAnAnnouncementStandsClear(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        using var host = new PanelHost();
+        var main = host.OpenTheMainScreen();
+        var strip = host.Announce(Announcement);
+        Assert.True(
+            QuenlorSocial.ChatSystem.Instance?.m_chatView is { } chat
+                && (chat.fullWindow.ActiveInHierarchy || chat.GetMiniWindow().Owner.ActiveInHierarchy),
+            $"the chat does not show at {width}x{height}"
+        );
+        Assert.True(strip.IsScrolling, $"the announcement does not run at {width}x{height}");
+        List<string> faults =
+        [
+            .. ScreenHarness.Faults(),
+            .. PanelHost.UnreadableParts(),
+            .. PanelHost.Undeclared(main),
+        ];
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    private const string Announcement = "Aldric has summoned a mighty hero!";
+
     public static TheoryData<string, int, int> LaidOutByTheirCodeAndSizes()
     {
         var cases = new TheoryData<string, int, int>();

@@ -23,6 +23,9 @@ public sealed class PanelHost : IDisposable
     private readonly List<UIControllerBaseEx> _controllers = [];
     private GamePlayLead? _guide;
 
+    /// <summary>Whether the host has made the chat component, which each host makes afresh.</summary>
+    private bool _chat;
+
     public PanelHost()
     {
         Folders.Package = BuiltContent.Find().Package;
@@ -145,6 +148,42 @@ public sealed class PanelHost : IDisposable
         return Show<UITownBuildUpPanel>(UIModuleEx.TownBuildUp, new object?[] { info, config });
     }
 
+    /// <summary>
+    /// The main screen over the town as a player sees it who has cleared the stage that opens chat, as the sample
+    /// content opens it: the screen shows the chat window beside its offers once it has stood a moment.
+    /// </summary>
+    public UIMainPanel OpenTheMainScreen()
+    {
+        var data = PlayerDataManager.GetInstance();
+        data.InitForNewPlayer();
+        var chat = ConfigDataManager
+            .GetInstance()
+            .GetGameScatteredConfig()
+            .SystemUnlockConfigList.First(entry => entry.SystemID == (uint)GamePlayLead.SYSTEMKIND.SYSTEM_CHAT);
+        data.OnUpDateBattleStageRecord(chat.Param1, 3);
+        _guide ??= GamePlayLead.CreateInstance();
+        ChatSystemWrapper.Initialize();
+        _chat = true;
+        var main = Show<UIMainPanel>(UIModuleEx.MainFrame);
+        // The town has loaded, as the scene tells the screen once its map stands.
+        UIEventMessenger.Broadcast(MapLoaded);
+        Frames(60);
+        return main;
+    }
+
+    /// <summary>What the scene tells the screens once a map has loaded.</summary>
+    private const string MapLoaded = "LoadingMapOver";
+
+    /// <summary>Runs an announcement across the top of every screen, as the server's news does.</summary>
+    public UIChatScrollHintView Announce(string words)
+    {
+        Manager.globalPanel ??= new UIGlobalPanel();
+        Frames(3);
+        UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(words, 5));
+        Frames(10);
+        return Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
+    }
+
     /// <summary>Shows a hint over every screen, as a feature asks for one, and finds its words.</summary>
     public Label ShowHint(string words)
     {
@@ -214,6 +253,24 @@ public sealed class PanelHost : IDisposable
             .SetValue(PersistenceAssets._assetLoader, null);
 
     /// <summary>
+    /// The chat component lives as long as the run, with a loader that finds the run's service once: each host lets it
+    /// go with its own run and its loader forget that service.
+    /// </summary>
+    private static void ForgetTheChat()
+    {
+        ChatSystemWrapper.Hide();
+        ChatSystemWrapper.Dispose();
+        if (QuenlorSocial.ChatSystem.Instance is { IsDestroyed: false } chat)
+            chat.Owner.DestroyNow();
+        var loader = typeof(ChatSystemWrapper)
+            .GetField("_assetLoader", BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null);
+        typeof(AssetLoader)
+            .GetField("_resourceService", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(loader, null);
+    }
+
+    /// <summary>
     /// The words that the panels show by their parts, as the tutorial's box and a hint's, that cannot be read whole: cut,
     /// or off the screen.
     /// </summary>
@@ -238,6 +295,8 @@ public sealed class PanelHost : IDisposable
         foreach (var panel in Manager.ShowingPanels.ToArray())
             panel.Destroy();
         Manager.globalPanel?.Destroy();
+        if (_chat)
+            ForgetTheChat();
         UIManagerEx.DestroyInstance();
         ScreenModel.Refresh();
         AppServices.Remove<AssetService>();
