@@ -33,12 +33,12 @@ public sealed class GuildMembersTogetherTests
 
     private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
 
-    private static Widget Hall(string field) => Widget.Field(field).In<UIGuildInfoView>();
+    internal static Widget Hall(string field) => Widget.Field(field).In<UIGuildInfoView>();
 
-    private static Widget RowOf(string name) => Widget.View<UIGuildInfoMemberItemView>().Holding(Widget.Text(name));
+    internal static Widget RowOf(string name) => Widget.View<UIGuildInfoMemberItemView>().Holding(Widget.Text(name));
 
     /// <summary>The rank that a member's row on the guild's page shows; null without a row.</summary>
-    private static string? RankOnRow(string name) =>
+    internal static string? RankOnRow(string name) =>
         Scenes.FindAll<UIGuildInfoMemberItemView>().FirstOrDefault(row => row._txtName.text == name)?._txtRank.text;
 
     private static string MembersShown() => Scenes.FindAll<UIGuildInfoView>().Single()._txtMembers.text;
@@ -323,7 +323,7 @@ public sealed class GuildMembersTogetherTests
     }
 
     /// <summary>Far enough on for the guilds, with the crystals to found one, and a name.</summary>
-    private static void Ready(Account account, string name)
+    internal static void Ready(Account account, string name)
     {
         foreach (var stage in GuildStages)
             account.RecordClear(account.Content.Stage(stage)!, 3);
@@ -332,7 +332,7 @@ public sealed class GuildMembersTogetherTests
     }
 
     /// <summary>From the town's alliance hall to the guild's advert, or to the guild's page for a member.</summary>
-    private static void OpenTheHall(Player player)
+    internal static void OpenTheHall(Player player)
     {
         var town = EnterTown(player);
         KeepHeroesAside(player, town);
@@ -340,18 +340,18 @@ public sealed class GuildMembersTogetherTests
         player.WaitForPanel(nameof(UIGuildAdCtrl));
     }
 
-    /// <summary>From the newcomer's row to the box that manages her, through her card.</summary>
-    private static void OpenTheManagement(Player player)
+    /// <summary>From a member's row to the box that manages her, through her card.</summary>
+    internal static void OpenTheManagement(Player player, string member = Newcomer)
     {
-        player.Press(Widget.Field("_btnItem").In(RowOf(Newcomer)));
+        player.Press(Widget.Field("_btnItem").In(RowOf(member)));
         player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
-        player.WaitFor(Widget.Text(Newcomer).In<OtherPlayerInfoUI>());
+        player.WaitFor(Widget.Text(member).In<OtherPlayerInfoUI>());
         player.Press(Widget.Field("_btnGuildManage").In<OtherPlayerInfoUI>());
         player.WaitForPanel(nameof(UIGuildMemberManageCtrl));
     }
 
     /// <summary>Waits for another player's mark without letting a frame pass.</summary>
-    private static void AwaitFileUnplayed(string meeting, string moment)
+    internal static void AwaitFileUnplayed(string meeting, string moment)
     {
         if (!SpinWait.SpinUntil(() => File.Exists(Path.Combine(meeting, moment)), MeetingLimit))
             throw new JourneyException($"Nobody marked {moment} in {MeetingLimit.TotalMinutes} minutes.");

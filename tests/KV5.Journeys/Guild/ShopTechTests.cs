@@ -183,4 +183,46 @@ public sealed class ShopTechTests
             },
             $"{nameof(BuysInTheGuildShopAndSeesItInTheLog)}.{(upright ? "upright" : "wide")}"
         );
+
+    /// <summary>
+    /// A player who founded his own guild buys in its shop, and the log names him for it as it names a member who
+    /// joined one.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AFounderBuysInHisOwnGuildsShopAndSeesItInTheLog(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                GuildEntryTests.OpenTheAdvert(player, upright, prepare: GiveCoins);
+                player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                player.Type(Widget.Field("_inputName"), "Owlcrest");
+                player.Press(Widget.Field("_btnCreate").In<UIGuildCreateView>());
+                GuildEntryTests.EndsInTheGuild(player, "Owlcrest");
+                player.Press(Widget.Field("_btnShop").In<UIGuildInfoView>());
+                player.WaitForPanel(nameof(UIShopCenterCtrl));
+                player.Press(Widget.Field("_btn_guild_shop"));
+                player.WaitForPanel(nameof(UIGuildShopPanel));
+                player.WaitUntil(
+                    () => Scenes.FindAll<UIGuildShopItemView>().Any(),
+                    what: "the guild's goods are on the shelves"
+                );
+                player.WaitFor(Widget.Text("Pouch of Crystals"));
+                player.Press(Widget.Field("_btnBuy"));
+                player.WaitUntil(
+                    () => player.Read(Widget.Field("_txtPersonalPoint")) == "750",
+                    what: "the coins are spent"
+                );
+
+                player.Press(Widget.Field("_btnLog"));
+                player.WaitForPanel(nameof(UIGuildShopLogPanel));
+                var me = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetNickName();
+                player.WaitFor(Widget.Text($"{me} bought Pouch of Crystals ×1"));
+                Assert.False(player.Sees(Widget.Field("_objEmpty").In<UIGuildShopLogView>()));
+                player.Picture("Log");
+            },
+            $"{nameof(AFounderBuysInHisOwnGuildsShopAndSeesItInTheLog)}.{(upright ? "upright" : "wide")}"
+        );
 }
