@@ -34,8 +34,16 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
     /// <summary>The room that the band keeps above and below the lines of a longer unlock, together.</summary>
     private const float LockBandPadding = 8;
 
-    /// <summary>Upright the unlock has the room of two lines at body size under the name in its row.</summary>
+    /// <summary>
+    /// Upright the unlock has the room of two lines at body size under the name in its row, as tall as the font makes
+    /// them (<see cref="UprightUnlockLines"/>), hung from its top.
+    /// </summary>
     private static readonly Vector2 UprightUnlock = new(336, 76);
+
+    private const int UprightUnlockLines = 2;
+
+    /// <summary>A line of words, measured for the height that the font gives a line.</summary>
+    private const string LineSample = "A";
 
     /// <summary>The sizes of a mode's name and of the stage that opens it: small under a round picture, body size in a row.</summary>
     private const float NameSize = 26;
@@ -336,9 +344,17 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         (unlock.FontSize, unlock.Align, unlock.MinFontSize) = row
             ? (BodySize, Alignment.TopLeft, BodySize)
             : (UnlockSize, Alignment.Center, UnlockSize);
-        unlock.RectTransform.SizeDelta = row ? UprightUnlock : WideUnlock;
         if (row)
+        {
+            // Each line takes the font's own height at body size, a little more than the body size's share of the cell.
+            var line = unlock.GetPreferredSize(LineSample).Y;
+            unlock.RectTransform.SizeDelta = UprightUnlock with
+            {
+                Y = MathF.Max(UprightUnlock.Y, MathF.Ceiling(UprightUnlockLines * line)),
+            };
             return;
+        }
+        unlock.RectTransform.SizeDelta = WideUnlock;
         // Lying down the unlock keeps its size and wraps: the band, and the unlock on it, grow to hold every line.
         var height = MathF.Max(WideUnlock.Y, MathF.Ceiling(unlock.PreferredHeight + LockBandPadding));
         unlock.RectTransform.SizeDelta = WideUnlock with { Y = height };

@@ -75,6 +75,31 @@ public sealed partial class LayoutSweep
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// The crusade's hub as the game opens it, its modes laid out by its own code for the way the screen is up, with a
+    /// map event's dialog over it that shows a held city's frame: nothing stands where it should not, every control and
+    /// text of the hub and of the dialog lies in what their sites declare, and the words that they show by their parts
+    /// are whole on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheCrusadeHubWithAnEventsDialogStandsClear(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        using var host = new PanelHost();
+        var (hub, dialog) = host.OpenTheCrusadeHubWithADialog();
+        Assert.True(dialog.Content?.HasView == true, $"the dialog shows no held city at {width}x{height}");
+        List<string> faults =
+        [
+            .. ScreenHarness.Faults(),
+            .. PanelHost.UnreadableParts(),
+            .. PanelHost.Undeclared(hub),
+            .. PanelHost.Undeclared(dialog),
+        ];
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
     private const string Announcement = "Aldric has summoned a mighty hero!";
 
     public static TheoryData<string, int, int> LaidOutByTheirCodeAndSizes()

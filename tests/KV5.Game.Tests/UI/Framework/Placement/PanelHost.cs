@@ -5,6 +5,7 @@ using KV5.Engine.UI;
 using KV5.Town;
 using Quenlor.AssetsManager;
 using VK5UI;
+using static GamePlay.UIWorldMapEventCenter;
 
 namespace KV5.Game.Tests.UI.Framework.Placement;
 
@@ -184,6 +185,39 @@ public sealed class PanelHost : IDisposable
         return Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
     }
 
+    /// <summary>
+    /// The crusade's hub for a new player who holds the first city, and over it the dialog of that city as a tap on it
+    /// opens one: the speaker beside the city's frame.
+    /// </summary>
+    public (UIOutDoorsController Hub, UIWorldMapEventCenter Dialog) OpenTheCrusadeHubWithADialog()
+    {
+        var data = PlayerDataManager.GetInstance();
+        data.InitForNewPlayer();
+        var city = ConfigDataManager.GetInstance().GetBattleStageConfigByID(HeldCity)!;
+        data.OnUpDateBattleStageRecord(city.StageID, 3);
+        var hub = Show<UIOutDoorsController>(UIModuleEx.UIOutDoors);
+        var dialog = Show<UIWorldMapEventCenter>(
+            UIModuleEx.UIWorldMapEventEntrance,
+            new UIWorldMapEventData(
+                WORLD_MAP_EVENT_TYPE.MAP_CITY,
+                city,
+                null,
+                BACK_GROUND_TYPE.FIGHT,
+                0,
+                null,
+                -1,
+                null,
+                "",
+                null
+            )
+        );
+        Frames(10);
+        return (hub, dialog);
+    }
+
+    /// <summary>The first city of the campaign.</summary>
+    private const uint HeldCity = 10102;
+
     /// <summary>Shows a hint over every screen, as a feature asks for one, and finds its words.</summary>
     public Label ShowHint(string words)
     {
@@ -224,7 +258,8 @@ public sealed class PanelHost : IDisposable
 
     /// <summary>
     /// The controls and texts of a panel's view that it shows by its parts alone: they lie within nothing that a site
-    /// declares, its own or those of the views within it.
+    /// declares, its own or those of the views within it. A control across the whole screen, as a box's mask that a
+    /// touch beside the box closes it by, is the box's backdrop rather than a control that others keep clear of.
     /// </summary>
     public static List<string> Undeclared(UIControllerBaseEx panel)
     {
@@ -238,6 +273,7 @@ public sealed class PanelHost : IDisposable
                 part.Site == panel.PartsPlaces
                 && part.Role is PlaceRole.Control or PlaceRole.Text
                 && !declared.Exists(whole => part.Source!.IsWithin(whole))
+                && !StandClear.Holds(part.At, new Rect(0, 0, Screen.Width, Screen.Height))
             )
                 faults.Add($"{ScreenHarness.Name(part)} is declared by none of its screen's sites");
         return faults;
