@@ -1,5 +1,6 @@
 using GamePlay;
 using KV5.Battle;
+using KV5.Engine;
 
 namespace KV5.ContentBuilder.Battlefields;
 
@@ -63,6 +64,15 @@ internal sealed class Layout
             source["red"].Items.Select(at => new Placement(moulds["red"], at.As<Vector2>(), 180, 0, [], at.At))
         );
         Objects.AddRange(Items("objects").Select(item => ReadObject(item, moulds)));
+        var deployed = source["blue"].Items.Concat(source["red"].Items).Select(at => at.As<Vector2>()).ToArray();
+        var (low, high) =
+            deployed.Length == 0
+                ? (Vector2.Zero, Vector2.Zero)
+                : (
+                    deployed.Aggregate(Vector2.Min) - new Vector2(FightBorder),
+                    deployed.Aggregate(Vector2.Max) + new Vector2(FightBorder)
+                );
+        FightingGround = Rect.FromMinMax(low, high);
 
         IEnumerable<YamlValue> Items(string key) => source.Find(key)?.Items ?? [];
     }
@@ -75,7 +85,16 @@ internal sealed class Layout
         Terrain,
     }
 
+    /// <summary>
+    /// How far beyond the places where the armies stand the battle's camera shows the ground as it frames the fight,
+    /// either way up: upright it looks across the field, and the near and far flanks stand in the picture.
+    /// </summary>
+    public const float FightBorder = 32;
+
     public int Seed { get; }
+
+    /// <summary>The ground that the armies fight over, with the border around it that the camera shows with them.</summary>
+    public Rect FightingGround { get; }
 
     /// <summary>The field, in metres; it is centred on the origin.</summary>
     public Vector2 Size { get; }

@@ -13,6 +13,10 @@ internal sealed class Scenery
     private const float Cell = 12;
     private const float LakeLevel = -1.5f;
 
+    /// <summary>The sizes of the stones scattered over a patch of rocks, and of the rubble near the fight.</summary>
+    private static readonly Vector2 Stones = new(1.2f, 2.8f),
+        SmallStones = new(0.5f, 1.3f);
+
     /// <summary>Flat things lie above the ground by this much, and ponds by enough for their waves.</summary>
     private const float PatchLift = 0.04f,
         PondLift = 0.22f;
@@ -112,8 +116,11 @@ internal sealed class Scenery
                 break;
             case Layout.PatchKind.Rocks:
                 AddDisc(_land, patch, 1.1f, PatchLift, _biome.Worn);
-                _props.Rock(_standing, patch.Center.ToGround(), patch.Radius * 0.65f);
-                Fill(patch, spacing: 4, at => _props.Rock(_standing, at, _props.Between(1.2f, 2.8f)));
+                var (crag, stones) = IsInSightOfTheFight(patch)
+                    ? (SmallStones.Y, SmallStones)
+                    : (patch.Radius * 0.65f, Stones);
+                _props.Rock(_standing, patch.Center.ToGround(), crag);
+                Fill(patch, spacing: 4, at => _props.Rock(_standing, at, _props.Between(stones.X, stones.Y)));
                 break;
             case Layout.PatchKind.Pond:
                 AddDisc(_land, patch, 1.2f, PatchLift, _biome.Shore);
@@ -124,6 +131,16 @@ internal sealed class Scenery
                 Fill(patch, spacing: 5, at => _props.Tuft(_land, at, _biome.Slope));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether a patch of rocks reaches the ground that the camera shows with the fight. There it is rubble, with no
+    /// crag, so that it hides neither the fight nor the controls laid over the field's foot.
+    /// </summary>
+    private bool IsInSightOfTheFight(Layout.Patch patch)
+    {
+        var nearest = Vector2.Clamp(patch.Center, _layout.FightingGround.Min, _layout.FightingGround.Max);
+        return Vector2.Distance(nearest, patch.Center) < patch.Radius;
     }
 
     private void AddDisc(MeshBuilder mesh, Layout.Patch patch, float share, float height, Color color)
