@@ -1,6 +1,7 @@
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using KV5.LocalServer;
+using KV5.Net;
 using KV5.Town;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -188,6 +189,72 @@ public sealed class TownResearchTests
             Assert.True(player.Sees(Widget.View<UITechDetailView>()));
             Assert.Equal(crystals - 10, Owned(Crystal));
             Assert.Null(LibraryResearch.Running());
+        });
+
+    /// <summary>
+    /// A research ends on the server's clock, which runs still here; the keep-alive, that the server would end it by
+    /// seconds later, is put off past the journey. Its cell at 0s brings its level at once. Another that ends just
+    /// before its Finish Now reaches the library is told as finished, free, and its cell shows it done.
+    /// </summary>
+    [Fact]
+    public Task AResearchThatEndsAsItsTimeRunsOutOrBeforeItsFinishNowShowsItselfFinishedAtOnce() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    account.Grant(Gold, 20000);
+                    account.Grant(Crystal, 12);
+                },
+                stillClocks: true
+            );
+            NetworkManager.GetInstance().GetMainConnection()!.SetKeepAlive(10 * 60 * 1000, 15);
+            var town = TownSceneTests.EnterTown(player);
+            OpenLibrary(player, town);
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+
+            // The cell that counts down to 0s gets its level as it gets there.
+            OpenDetail(player, "Quick Quills I");
+            player.Press("_btn_research");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            var cell = CellOf(player, FirstStudy);
+            player.WaitUntil(() => cell.ShowsResearch, what: "the cell shows its research");
+            var left = BuildingWorks.Left(LibraryResearch.Of(FirstStudy)!, ServerTime.GetTime());
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(left));
+            player.WaitUntil(() => UIDataTools.GetTechInfo(FirstStudy)?.Level == 1, what: "the level at 0s");
+            player.WaitUntil(() => !cell.ShowsResearch, what: "the cell's research ends");
+            var cellView = cell._pViewObject!.Get<UITechPageItemItemView>()!;
+            Assert.Equal("1/5", cellView._label_lv.text);
+
+            // Four seconds before the end, the server's clock has already reached it when Finish Now comes.
+            OpenDetail(player, "Lamp Oil I");
+            player.Press("_btn_research");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            var second = CellOf(player, SecondStudy);
+            player.WaitUntil(() => second.ShowsResearch, what: "the second research shows");
+            var work = LibraryResearch.Of(SecondStudy)!;
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(BuildingWorks.Left(work, ServerTime.GetTime()) - 4));
+            OpenDetail(player, "Lamp Oil I");
+            player.WaitUntil(() => player.Read("_label_up_time").EndsWith(": 4s left", StringComparison.Ordinal));
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                    account
+                        .State<TownWorks>()
+                        .Of(LibraryRecord.BuildingID)
+                        .Single(running => running.Param1 == SecondStudy)
+                        .WorkTime -= 4
+            );
+            var crystals = Owned(Crystal);
+            player.Press("_btn_speed_up");
+            player.WaitFor(Widget.Text("Lamp Oil I had just finished by itself: no crystals were taken."));
+            Assert.Equal(1u, UIDataTools.GetTechInfo(SecondStudy)?.Level ?? 0u);
+            player.WaitUntil(() => !second.ShowsResearch, what: "the second cell's research ends");
+            Assert.Equal(crystals, Owned(Crystal));
+            Assert.Equal("1/5", second._pViewObject!.Get<UITechPageItemItemView>()!._label_lv.text);
+            player.PictureBothWays("ResearchJustFinished");
         });
 
     private static ulong Owned(uint money) => PlayerDataManager.GetInstance().GetMoneyCount(money);

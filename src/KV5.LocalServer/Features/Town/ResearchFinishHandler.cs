@@ -19,11 +19,19 @@ internal sealed class ResearchFinishHandler : Handler<IPlayerAck>
             .State<TownWorks>()
             .Of(library!.BuildingID)
             .Find(work => work.WorkType == (byte)BUILDING_WORK_TYPE_RESEARCH && work.Param1 == techId);
-        Refusal.If(work is null, MSG_PLAYER_WORK_NOT_EXIST);
+        if (work is null)
+        {
+            // Told without a refusal, which would undo the clock's ending of the research as the account was opened:
+            // a research that ended just before the request is sent with its level, then this answer.
+            var level = Player.GetTechList().Find(tech => tech.TechID == techId)?.Level ?? 0;
+            Reply.QueryTechUpgradeAck((short)MSG_PLAYER_WORK_NOT_EXIST, techId, level);
+            return;
+        }
         var config = Content.Town.TechConfigList.Find(tech => tech.TechID == techId);
         Refusal.If(config is null, MSG_PLAYER_INVALID_PARAM);
-        var level = Player.GetTechList().Find(tech => tech.TechID == techId)?.Level ?? 0;
-        var step = config!.LevelConfigList.ElementAtOrDefault(level);
+        var step = config!.LevelConfigList.ElementAtOrDefault(
+            Player.GetTechList().Find(tech => tech.TechID == techId)?.Level ?? 0
+        );
         Refusal.If(step is null, MSG_PLAYER_CONFIG_DATA_ERROR);
         Account.Spend((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, step!.UrgentCost);
         // The work ends now: the clock's own ending raises the level, frees the library and tells the client.

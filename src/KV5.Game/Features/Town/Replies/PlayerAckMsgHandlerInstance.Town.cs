@@ -98,7 +98,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         if (Result != Success)
         {
             Log.Information("The library would not finish a research: {Result}", (PLAYER_MSG_RESULT)Result);
-            UIQuickHelper.ShowHint(VK5UI.LibraryResearch.FinishRefusal((PLAYER_MSG_RESULT)Result));
+            VK5UI.LibraryResearch.TellFinishRefused((PLAYER_MSG_RESULT)Result, TechID);
         }
         return TellTown(Result, nameof(QueryTechUpgradeAck), [TechID, CurLevel]);
     }

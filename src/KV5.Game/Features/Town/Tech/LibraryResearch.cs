@@ -61,6 +61,43 @@ public static class LibraryResearch
         );
     }
 
+    /// <summary>
+    /// Tells why the library did not finish a research now. One that the server's clock ended just before the request
+    /// came has had its level told already: the player reads that it finished by itself, for nothing.
+    /// </summary>
+    public static void TellFinishRefused(PLAYER_MSG_RESULT result, uint techId)
+    {
+        if (
+            result == PLAYER_MSG_RESULT.MSG_PLAYER_WORK_NOT_EXIST
+            && Of(techId) is null
+            && ConfigDataManager.GetInstance().GetTechConfig().TryGetValue(techId, out var config)
+        )
+            UIQuickHelper.ShowHint("TechTree_UI_JustFinished", args: [UIDataTools.GetLocalizedString(config.Name)]);
+        else
+            UIQuickHelper.ShowHint(FinishRefusal(result));
+    }
+
+    /// <summary>The research whose end the server was last asked to see to.</summary>
+    private static (uint Tech, long End) _end_asked;
+
+    /// <summary>
+    /// Once the server's clock, as the device reckons it, reaches a research's end, the server hears from the client at
+    /// once: its clock ends a work when the client is heard from, and the keep-alive alone comes only seconds later, so
+    /// the research would stand at 0s until then.
+    /// </summary>
+    public static void AskEndOnceDue(BUILDING_WORK_INFO work)
+    {
+        var end = (long)work.StartTime + work.WorkTime;
+        if (end > ServerTime.GetTime() || _end_asked == (work.Param1, end))
+            return;
+        _end_asked = (work.Param1, end);
+        if (
+            NetworkManager.GetInstance().GetMainConnection() is { } connection
+            && connection.GetConnectStatus() == CDOSClient.CONNECT_STATUS.CONNECT_STATUS_CONNECTED
+        )
+            connection.SendKeepAlivePing();
+    }
+
     /// <summary>The hint of a library that will not finish a research now.</summary>
     public static string FinishRefusal(PLAYER_MSG_RESULT result) =>
         result switch

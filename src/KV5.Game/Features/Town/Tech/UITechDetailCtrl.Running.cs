@@ -54,6 +54,7 @@ public sealed partial class UITechDetailCtrl
             View._label_up_time.text = "";
             return;
         }
+        LibraryResearch.AskEndOnceDue(work);
         var label = ShowsOwnResearch ? View._label_up_time : View._label_busy;
         label.SetStringFormat("{0}: {1}", null, LibraryResearch.SubjectText(work), LibraryResearch.TimeLeftText(work));
         View._rect_time_bar.SizeDelta = _time_bar_ori_size with

@@ -184,8 +184,10 @@ public sealed class UITechPageItemItemCtrl(
     {
         var work = LibraryResearch.Of(TechID);
         ShowRearchingEff(work is not null);
-        if (work is not null)
-            View._label_time.text = LibraryResearch.TimeText(work);
+        if (work is null)
+            return;
+        View._label_time.text = LibraryResearch.TimeText(work);
+        LibraryResearch.AskEndOnceDue(work);
     }
 
     public void ShowRearchingEff(bool state)
