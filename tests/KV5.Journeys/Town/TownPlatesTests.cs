@@ -72,6 +72,66 @@ public sealed class TownPlatesTests
         );
 
     /// <summary>
+    /// A player far on, with the offers in their row and the chat window open, looks over the town zoomed out and panned,
+    /// either way up: no plate that shows lies over a main screen icon, its name, its mark or its timer, as plates once
+    /// stood over the Store, Events, Gashapon and Surprise icons.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task NoPlateLiesOverAnIconOfTheMainScreen(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchFarOn(player, upright);
+                var town = TownSceneTests.EnterTown(player);
+                var met = new List<string>();
+                void Look(string view)
+                {
+                    player.Wait(10);
+                    var drawn = IconsDrawn().ToList();
+                    foreach (var build in town.WorldTown.Buildings.Values)
+                        if (build.NamePlate is (_, var plate) && plate.ScreenRect is { Width: > 0 } box)
+                            foreach (var (what, at) in drawn.Where(icon => icon.At.Overlaps(box)))
+                                met.Add($"{view}: {build.m_szBuildConfig.TypeID}'s plate at {box} over {what} at {at}");
+                }
+                Look("at first");
+                for (var step = 0; step < 3; step++)
+                {
+                    player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 2);
+                    Look($"drawn back {step + 1}");
+                }
+                player.Picture(upright ? "TownDrawnBackUpright" : "TownDrawnBack");
+                var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+                var by = MathF.Min(Screen.Width, Screen.Height) / 5;
+                foreach (var move in (Vector2[])[new(0, -by), new(-by, 0), new(0, 2 * by), new(2 * by, 0)])
+                {
+                    player.Drag(from, from + (move / 2), from + move);
+                    Look($"panned by {move}");
+                }
+                Assert.True(met.Count == 0, string.Join("; ", met.Distinct()));
+            },
+            $"{nameof(NoPlateLiesOverAnIconOfTheMainScreen)}.{(upright ? "upright" : "wide")}"
+        );
+
+    /// <summary>What the main screen draws of each of its controls: the control, and the words and pictures on it.</summary>
+    private static IEnumerable<(string What, Rect At)> IconsDrawn() =>
+        Scenes
+            .FindAll<UIMainView>()
+            .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
+            .Where(button => button.Owner.ActiveInHierarchy && button.Transform is RectTransform)
+            .SelectMany(button =>
+                button
+                    .Owner.GetAllInChildren<Graphic>()
+                    .Where(graphic => graphic.Owner.ActiveInHierarchy && graphic.Color.A > 0)
+                    .Select(graphic =>
+                        (What: graphic.Transform.Path, At: ((RectTransform)graphic.Transform).ScreenRect)
+                    )
+                    .Prepend((What: button.Transform.Path, At: ((RectTransform)button.Transform).ScreenRect))
+            )
+            .Where(drawn => drawn.At is { Width: > 0, Height: > 0 } && drawn.At.Width < Screen.Width / 2f);
+
+    /// <summary>
     /// A tap on a building's name plate, either way up, does what a tap on the building does: the library's plate opens
     /// its box, the hall's and the market's what theirs open. A tap on "Alliance Hall Lv.1" once did nothing.
     /// </summary>
