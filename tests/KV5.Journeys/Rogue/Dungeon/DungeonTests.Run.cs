@@ -4,6 +4,7 @@ using KV5.Journeys.Bag;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Rogue;
+using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
 
@@ -39,15 +40,12 @@ public sealed partial class DungeonTests
     public Task ANewcomerComesInByTheCrusadeAndPlaysTheCryptThroughItsKeyDoorAndAFightToAChest() =>
         Journey.Run(player =>
         {
-            EnterAfresh(player);
+            EnterReady(player);
             player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
             player.WaitForPanel(nameof(UIOutDoorsController));
             player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
             player.WaitForPanel(nameof(UIStageSelect));
-            player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
-            player.WaitForPanel(nameof(UIStageDetailsCtrl));
-            player.Press("_btnStart");
-            WaitForMap(player);
+            StartFromItsCard(player);
 
             // The opening line ends at a tap on its box.
             var talk = Widget.View<UIWorldMapEventEntranceView>();
@@ -81,26 +79,13 @@ public sealed partial class DungeonTests
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
             player.PictureBothWays("Wardens");
             var before = BagItems.HeldOnServer(player, Purses);
-            player.Press("_btnAtk");
-            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the dungeon's battle");
-            Assert.Equal(FirstFight, GameInfo.Get().CurStageID);
-            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-            player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
+            FightTheWardens(player);
             player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
             player.WaitSeconds(2);
             player.Picture("Paid");
             PaidAsShown(player, before, DrawnRewards.OfTheVictory(), "The victory");
-            if (UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation))
-            {
-                player.Press("_btn_close");
-                player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
-            }
-            player.Press(Widget.Text(UIDataTools.GetLocalizedString("Result_Continue")).In<NewBattleResultWinView>());
-
             // Continue leads back into the crypt, where the wardens fall and are taken away.
-            WaitForMap(player);
+            ContinueIntoTheCrypt(player);
             player.WaitUntil(
                 () => Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture)) is null,
                 what: "the beaten squad to go"

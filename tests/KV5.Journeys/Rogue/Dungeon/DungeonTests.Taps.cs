@@ -3,6 +3,7 @@ using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Rogue;
+using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
 
@@ -15,27 +16,12 @@ public sealed partial class DungeonTests
     /// <summary>How high over the floor an enemy's head is.</summary>
     private const float EnemyHead = 3;
 
-    /// <summary>A new player's first visit: the crypt's tasks are all still to do.</summary>
-    private static void EnterAfresh(Player player)
-    {
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                account.WinTheMainLine(4);
-                account.StartDungeonEvents();
-            }
-        );
-        player.FinishEntering();
-    }
-
     /// <summary>
     /// The floor cell nearest the squad, two cells from an object or the least more, where a tap uses nothing else.
     /// </summary>
     private static Vector3 TwoCellsFrom(TileBaseObj target)
     {
-        var world = World();
+        var world = DungeonWalk.World();
         var map = world.MapTile!;
         var (column, row) = (target._nBlockNo % map.MapTileW, target._nBlockNo / map.MapTileW);
         int Away(int cell) => Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row));
@@ -55,26 +41,14 @@ public sealed partial class DungeonTests
     }
 
     /// <summary>Taps a point of an object's figure, above the floor, and lets the squad walk.</summary>
-    private static void TapFigure(Player player, TileBaseObj target, float height)
-    {
-        var world = World();
-        var point = target._vPos + new Vector3(0, height, 0);
-        player.WaitUntil(() => InView(world, point), what: "the figure to come into view");
-        player.Tap(world.Camera!.WorldToScreen(point).AsVector2());
-        player.Wait(2);
-        player.WaitUntil(
-            () => world.PlayerSquard.ActionEnum == DungeonSquardActionEnum.Idle,
-            frames: 30 * 30,
-            what: "the squad to stop"
-        );
-        player.Wait(2);
-    }
+    private static void TapFigure(Player player, TileBaseObj target, float height) =>
+        TapGround(player, target._vPos + new Vector3(0, height, 0));
 
     [Fact]
     public Task ItsTalksItsDoorAndAFightAnswerTheFirstTapOnThem() =>
         Journey.Run(player =>
         {
-            EnterAfresh(player);
+            EnterReady(player);
             OpenCrypt(player);
             // The crypt's opening line, a few seconds in, ends at a tap on its box, where a phone's player taps.
             var talk = Widget.View<UIWorldMapEventEntranceView>();

@@ -20,8 +20,11 @@ internal static class DungeonWalk
                 && (param.Length == 0 || obj.Params is [var first, ..] && first == param)
             );
 
-    /// <summary>A player who has reached the crypt, its warden fallen already, comes into the game.</summary>
-    public static void EnterReady(Player player, uint boss)
+    /// <summary>
+    /// A player who has reached the crypt comes into the game: with its tasks all still to do, or its warden fallen
+    /// already, which does its task.
+    /// </summary>
+    public static void EnterReady(Player player, uint? wardenFallen = null)
     {
         player.Launch();
         player.Server.Prepare(
@@ -30,7 +33,8 @@ internal static class DungeonWalk
             {
                 account.WinTheMainLine(4);
                 account.StartDungeonEvents();
-                account.RecordClear(account.Content.Stage(boss)!, 3);
+                if (wardenFallen is { } boss)
+                    account.RecordClear(account.Content.Stage(boss)!, 3);
             }
         );
         player.FinishEntering();
@@ -41,9 +45,21 @@ internal static class DungeonWalk
     {
         UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
         player.WaitForPanel(nameof(UIStageSelect));
+        StartFromItsCard(player);
+    }
+
+    /// <summary>Chooses the crypt on the dungeons' list and starts it from its card.</summary>
+    public static void StartFromItsCard(Player player)
+    {
         player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
         player.WaitForPanel(nameof(UIStageDetailsCtrl));
         player.Press("_btnStart");
+        WaitForMap(player);
+    }
+
+    /// <summary>Waits for the crypt's map with its objects on it.</summary>
+    public static void WaitForMap(Player player)
+    {
         player.WaitForPanel(nameof(UIStageManager));
         player.WaitUntil(() => World().MapTile?.GetAllMapTileObj().Count > 0, what: "the crypt's objects");
         player.WaitSeconds(2);
@@ -68,7 +84,7 @@ internal static class DungeonWalk
     }
 
     /// <summary>Taps a point of the floor, once the camera shows it, and waits for the squad to stand still.</summary>
-    private static void TapGround(Player player, Vector3 ground)
+    public static void TapGround(Player player, Vector3 ground)
     {
         var world = World();
         player.WaitUntil(() => InView(world, ground), what: "the point to come into view");
@@ -83,7 +99,7 @@ internal static class DungeonWalk
     }
 
     /// <summary>Whether a point of the floor shows on the screen, off its edges and off what the screen lays over it.</summary>
-    private static bool InView(DungeonWorld world, Vector3 point)
+    public static bool InView(DungeonWorld world, Vector3 point)
     {
         if (world.Camera?.WorldToScreen(point) is not { Z: > 0 } seen)
             return false;
@@ -97,7 +113,7 @@ internal static class DungeonWalk
     }
 
     /// <summary>Walks to a point of the floor by the way the squad would take, tapping as far along it as is in view.</summary>
-    private static void WalkTo(Player player, Vector3 goal)
+    public static void WalkTo(Player player, Vector3 goal)
     {
         for (var leg = 0; leg < 16; leg++)
         {
@@ -114,25 +130,44 @@ internal static class DungeonWalk
         throw new InvalidOperationException($"The squad did not come to {goal}.");
     }
 
-    /// <summary>The farthest point of the way that the camera shows, a cell at a time along each straight stretch.</summary>
+    /// <summary>
+    /// The farthest point of the way that the camera shows, a cell at a time along each straight stretch, where a tap
+    /// uses nothing.
+    /// </summary>
     private static Vector3 FarthestInView(DungeonWorld world, Vector3 from, List<Vector3> path, Vector3 goal)
     {
         var map = world.MapTile!;
-        var next = from;
+        var (along, quiet) = (from, from);
         foreach (var corner in path)
         {
-            var start = next;
+            var start = along;
             var steps = (int)MathF.Ceiling(Vector3.Distance(start, corner) / DungeonTile.TileSize);
             for (var i = 1; i <= steps; i++)
             {
                 var cell = map.PosToBlock(Vector3.Lerp(start, corner, (float)i / steps), Vector2.One);
                 var point = map.BlockToPos(cell, Vector2.One);
                 if (!InView(world, point))
-                    return next;
-                next = point;
+                    return quiet == from ? QuietNearest(world, from, goal) ?? along : quiet;
+                along = point;
+                // A tap beside something to use, on the way, would use it.
+                if (map.OnCheckClickObj(cell) is null)
+                    quiet = point;
             }
         }
         return goal;
+    }
+
+    /// <summary>The floor in view, where a tap uses nothing, that lies nearest the goal, when it is nearer than the squad.</summary>
+    private static Vector3? QuietNearest(DungeonWorld world, Vector3 from, Vector3 goal)
+    {
+        var map = world.MapTile!;
+        return Enumerable
+            .Range(0, map.MapTileW * map.MapTileH)
+            .Where(cell => map.CanWalk(cell % map.MapTileW, cell / map.MapTileW) && map.OnCheckClickObj(cell) is null)
+            .Select(cell => map.BlockToPos(cell, Vector2.One))
+            .Where(point => InView(world, point) && Vector3.Distance(point, goal) < Vector3.Distance(from, goal) - 1)
+            .Cast<Vector3?>()
+            .MinBy(point => Vector3.DistanceSquared(point!.Value, goal));
     }
 
     /// <summary>Walks up to an object and taps the floor beside it, which uses it.</summary>
