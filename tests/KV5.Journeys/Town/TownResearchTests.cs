@@ -110,21 +110,8 @@ public sealed class TownResearchTests
     public Task AResearchUnderWayShowsItsTimeAndFinishNowFinishesItForThePriceShown() =>
         Journey.Run(player =>
         {
-            LaunchPrepared(
-                player,
-                account =>
-                {
-                    account.Grant(Gold, 20000);
-                    account.Grant(Crystal, 12);
-                }
-            );
-            var town = TownSceneTests.EnterTown(player);
-            OpenLibrary(player, town);
-            player.Press("btnTechCagtegory1");
-            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
-            OpenDetail(player, "Quick Quills I");
-            player.Press("_btn_research");
-            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            ToTheFirstField(player);
+            StartResearch(player, "Quick Quills I");
 
             // The cell of the research counts its time down; the others stay as they were.
             var cell = CellOf(player, FirstStudy);
@@ -200,25 +187,11 @@ public sealed class TownResearchTests
     public Task AResearchThatEndsAsItsTimeRunsOutOrBeforeItsFinishNowShowsItselfFinishedAtOnce() =>
         Journey.Run(player =>
         {
-            LaunchPrepared(
-                player,
-                account =>
-                {
-                    account.Grant(Gold, 20000);
-                    account.Grant(Crystal, 12);
-                },
-                stillClocks: true
-            );
+            ToTheFirstField(player, stillClocks: true);
             NetworkManager.GetInstance().GetMainConnection()!.SetKeepAlive(10 * 60 * 1000, 15);
-            var town = TownSceneTests.EnterTown(player);
-            OpenLibrary(player, town);
-            player.Press("btnTechCagtegory1");
-            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
 
             // The cell that counts down to 0s gets its level as it gets there.
-            OpenDetail(player, "Quick Quills I");
-            player.Press("_btn_research");
-            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            StartResearch(player, "Quick Quills I");
             var cell = CellOf(player, FirstStudy);
             player.WaitUntil(() => cell.ShowsResearch, what: "the cell shows its research");
             var left = BuildingWorks.Left(LibraryResearch.Of(FirstStudy)!, ServerTime.GetTime());
@@ -229,9 +202,7 @@ public sealed class TownResearchTests
             Assert.Equal("1/5", cellView._label_lv.text);
 
             // Four seconds before the end, the server's clock has already reached it when Finish Now comes.
-            OpenDetail(player, "Lamp Oil I");
-            player.Press("_btn_research");
-            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            StartResearch(player, "Lamp Oil I");
             var second = CellOf(player, SecondStudy);
             player.WaitUntil(() => second.ShowsResearch, what: "the second research shows");
             var work = LibraryResearch.Of(SecondStudy)!;
@@ -256,6 +227,32 @@ public sealed class TownResearchTests
             Assert.Equal("1/5", second._pViewObject!.Get<UITechPageItemItemView>()!._label_lv.text);
             player.PictureBothWays("ResearchJustFinished");
         });
+
+    /// <summary>A player with the gold and the crystals to research and finish, at the library's first field.</summary>
+    private static void ToTheFirstField(Player player, bool stillClocks = false)
+    {
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                account.Grant(Gold, 20000);
+                account.Grant(Crystal, 12);
+            },
+            stillClocks
+        );
+        var town = TownSceneTests.EnterTown(player);
+        OpenLibrary(player, town);
+        player.Press("btnTechCagtegory1");
+        player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+    }
+
+    /// <summary>Starts a research from its detail, which closes.</summary>
+    private static void StartResearch(Player player, string name)
+    {
+        OpenDetail(player, name);
+        player.Press("_btn_research");
+        player.WaitUntilGone(Widget.View<UITechDetailView>());
+    }
 
     private static ulong Owned(uint money) => PlayerDataManager.GetInstance().GetMoneyCount(money);
 
