@@ -141,6 +141,11 @@ public sealed class RaceTowerTests
             Assert.True(order < LongestFight, "The trial's fight never ended.");
             PlayedOrLeftTests.GiveOrders(player);
             player.Wait(60);
+            // Nor does a beaten band's banner tell of a hero defeated.
+            Assert.False(
+                player.Sees(Widget.TextContaining("an enemy hero!")) || player.Sees(Widget.TextContaining("our hero!")),
+                "A kill's banner told of a hero in a fight of soldiers alone."
+            );
         }
         Assert.True(GamePlayBattleRuntimeData.Current.GameOverResult, $"Trial {index + 1} was lost.");
         // A new level of the commander is celebrated over the victory, and its box goes at a tap.

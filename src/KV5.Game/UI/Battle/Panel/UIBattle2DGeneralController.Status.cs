@@ -219,6 +219,8 @@ public sealed partial class UIBattle2DGeneralController
         if (
             kill._noticeType != UIMessageKillInfo.NoticeType.KILLINFO
             || game.CurrentStageConfig is { Type: (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS, Category: 2 }
+            // Where soldiers fight alone no hero stands on the field, so no hero is told as fallen.
+            || game.IsHerolessMode
             || kill._pawnWhoKill?._teamDef is not { } killer
             || kill._vansihedTeam is not { } vanished
             || killer.Side == vanished.Def.Side
