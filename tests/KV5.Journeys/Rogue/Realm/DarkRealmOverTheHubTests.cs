@@ -76,10 +76,22 @@ public sealed class DarkRealmOverTheHubTests
                     what: "the recovery to be resolved"
                 );
 
+                // A fight of the next layer, won: its Continue leads back to the realm, and the realm's way back
+                // to the hub that the player came in by, as it does without a fight.
+                RealmSteps.WinTheBattleOf(player, 1);
+                Assert.True(
+                    UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIOutDoors),
+                    "The crusade's hub is gone from under the realm after its battle."
+                );
+
                 player.Press(Widget.Field("_btnBack").In<UIRougeAManagerPanel>());
                 player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeAManager));
                 player.WaitFor(Widget.Field("BtnRogueA").In<UIOutDoorsView>());
                 player.WaitFor(Widget.Field("BtnClose").In<UIOutDoorsView>());
+                Assert.False(
+                    UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel),
+                    "The modes' menu lies under the hub, which the player entered from the main screen."
+                );
                 player.Picture("HubAgain");
             },
             upright ? "Upright" : "Landscape"

@@ -74,6 +74,21 @@ internal static class RealmSteps
         );
     }
 
+    /// <summary>Opens the card of the first battle of a layer and wins it, back on the board with its pieces risen.</summary>
+    public static void WinTheBattleOf(Player player, byte layer)
+    {
+        TapPiece(player, layer, PieceOf(layer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE));
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        WinTheBattle(player);
+        WaitForLayer(player, layer);
+        player.WaitUntil(
+            () => Screen().Board?.GetTileCtrller().GetAllMapTileObj().Count > 1 && !Screen().IsLoadingChess,
+            frames: 30 * 10,
+            what: "the board's pieces after the battle"
+        );
+        player.WaitSeconds(1);
+    }
+
     /// <summary>
     /// From the enemy preview's Attack through the deployment to the victory, past a level's celebration; then, once
     /// <paramref name="atTheVictory"/> has looked at it, Continue.

@@ -149,7 +149,7 @@ public sealed partial class UIMain3DWorldController
                 return false;
             case BATTLE_STAGE_TYPE_ROGUE:
                 StopMusic();
-                OpenMenu(1);
+                OpenTheWayIn();
                 // The battle's own data is cleared by now; the game keeps the result.
                 OpenPanel(
                     UIModuleEx.UIRougeAManager,
@@ -161,16 +161,7 @@ public sealed partial class UIMain3DWorldController
                 return true;
             case BATTLE_STAGE_TYPE_TIME:
                 StopMusic();
-                // The dungeons are reached from the crusade's hub as well as from the modes' menu: the way back from
-                // them leads to where the player came in.
-                if (_crusadeUnderBattle)
-                {
-                    if (_menuUnderBattle)
-                        OpenMenu(1);
-                    OpenPanel(UIModuleEx.UIOutDoors);
-                }
-                else
-                    OpenMenu(1);
+                OpenTheWayIn();
                 OpenPanel(UIModuleEx.UIStageManager);
                 return true;
             case BATTLE_STAGE_TYPE_GUILD_BOSS:
@@ -180,6 +171,22 @@ public sealed partial class UIMain3DWorldController
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// What lay under a mode that is reached from the crusade's hub as well as from the modes' menu, as the dungeons
+    /// and the dark realm are: the way back from its battle leads to where the player came in.
+    /// </summary>
+    private static void OpenTheWayIn()
+    {
+        if (_crusadeUnderBattle)
+        {
+            if (_menuUnderBattle)
+                OpenMenu(1);
+            OpenPanel(UIModuleEx.UIOutDoors);
+        }
+        else
+            OpenMenu(1);
     }
 
     /// <summary>Back to the tower of the rogue modes.</summary>
