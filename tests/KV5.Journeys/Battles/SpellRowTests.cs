@@ -11,13 +11,14 @@ public sealed class SpellRowTests
 {
     private const int Seed = 5;
 
-    /// <summary>The least that a shrunk button may stand across, in canvas units: still a finger's target.</summary>
-    private const float LeastButton = 88;
-
+    /// <summary>
+    /// A full army's spells in the fight, both ways up: the cool-down's hand of each stays within its button all the way
+    /// round. How the row stands among the controls is the layout sweep's.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task NineHeroesSpellsStandWholeOnTheScreenAndApart(bool upright) =>
+    public Task NineHeroesSpellsCoolDownWithinTheirButtons(bool upright) =>
         Journey.Run(
             player =>
             {
@@ -32,36 +33,6 @@ public sealed class SpellRowTests
                     what: "a spell button for each of the nine heroes"
                 );
                 player.Wait(2);
-                var scale = Screen.Width / (float)(upright ? 1080 : 1920);
-                var buttons = Scenes
-                    .FindAll<UIBattleHeroSpellView>()
-                    .Select(view => ((RectTransform)view.Transform).ScreenRect)
-                    .OrderBy(rect => rect.X)
-                    .ToList();
-                var slider = (
-                    (RectTransform)Widget.Field("SliderCameraZoom").FindShown().Single().Transform
-                ).ScreenRect;
-                foreach (var button in buttons)
-                {
-                    Assert.True(
-                        button.X >= 0 && button.XMax <= Screen.Width && button.Y >= 0 && button.YMax <= Screen.Height,
-                        $"A spell button at {button} runs off the {Screen.Width}x{Screen.Height} screen."
-                    );
-                    Assert.False(
-                        button.Overlaps(slider),
-                        $"A spell button at {button} lies under the zoom at {slider}."
-                    );
-                    Assert.True(
-                        button.Width / scale >= LeastButton,
-                        $"A spell button is {button.Width / scale:0} across."
-                    );
-                }
-                for (var i = 1; i < buttons.Count; i++)
-                    Assert.False(
-                        buttons[i].Overlaps(buttons[i - 1]),
-                        $"Spell buttons at {buttons[i - 1]} and {buttons[i]} overlap."
-                    );
-                AssertNamesApart(scale);
                 player.Picture(upright ? "SpellsUpright" : "Spells");
                 // The cool-down's hand turns about the button's middle and stays within its circle all the way round.
                 foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
@@ -83,55 +54,7 @@ public sealed class SpellRowTests
                 if (upright)
                     player.Turn();
             },
-            $"{nameof(NineHeroesSpellsStandWholeOnTheScreenAndApart)}{(upright ? "Upright" : "Landscape")}"
-        );
-
-    /// <summary>
-    /// The battle's own spell and the heroes' row share the foot of the screen without covering each other, names and
-    /// all. Upright the battle's spell stands level with the row, in the band of the controls, and not over the field.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task TheBattlesOwnSpellsAndTheHeroesRowStandClearOfEachOther(bool upright) =>
-        Journey.Run(
-            player =>
-            {
-                StarTapTests.EnterWithTheStarReady(player, upright);
-                player.Wait(2);
-                var scale = Screen.Width / (float)(upright ? 1080 : 1920);
-                var heroes = Scenes.FindAll<UIBattleHeroSpellView>().ConvertAll(view => Whole(view, view._txtName));
-                var globals = Scenes.FindAll<UIBattleGlobalSpellView>().ConvertAll(view => Whole(view, view._txtName));
-                Assert.NotEmpty(heroes);
-                Assert.NotEmpty(globals);
-                foreach (var (disc, name) in globals)
-                foreach (var (heroDisc, heroName) in heroes)
-                {
-                    Assert.True(
-                        heroDisc.Width / scale >= LeastButton,
-                        $"A hero's spell button is {heroDisc.Width / scale:0} across."
-                    );
-                    foreach (
-                        var (a, b) in new[] { (disc, heroDisc), (disc, heroName), (name, heroDisc), (name, heroName) }
-                    )
-                        Assert.False(a.Overlaps(b), $"The battle's spell at {a} lies on a hero's spell at {b}.");
-                    if (upright)
-                        Assert.True(
-                            MathF.Abs(disc.Center.Y - heroDisc.Center.Y) < heroDisc.Height / 2,
-                            $"Upright the battle's spell at {disc} stands off the heroes' row at {heroDisc}, over the field."
-                        );
-                }
-                foreach (var (disc, _) in globals.Concat(heroes))
-                    Assert.True(
-                        disc.X >= 0 && disc.XMax <= Screen.Width && disc.Y >= 0 && disc.YMax <= Screen.Height,
-                        $"A spell button at {disc} runs off the {Screen.Width}x{Screen.Height} screen."
-                    );
-                AssertNamesApart(scale);
-                player.Picture(upright ? "BattlesSpellBesideTheRowUpright" : "BattlesSpellBesideTheRow");
-                if (upright)
-                    player.Turn();
-            },
-            $"{nameof(TheBattlesOwnSpellsAndTheHeroesRowStandClearOfEachOther)}{(upright ? "Upright" : "Landscape")}"
+            $"{nameof(NineHeroesSpellsCoolDownWithinTheirButtons)}{(upright ? "Upright" : "Landscape")}"
         );
 
     /// <summary>How many frames of the fight's opening, from the attack on, are watched: a second and a half.</summary>
@@ -194,38 +117,6 @@ public sealed class SpellRowTests
             },
             $"{nameof(TheSpellsStandLaidOutFromTheFirstFrameTheyShow)}{(upright ? "Upright" : "Landscape")}"
         );
-
-    /// <summary>The least room between the drawn names over two hero buttons side by side, in the row's own units.</summary>
-    private const float NamesGap = 20;
-
-    /// <summary>The names over the heroes' buttons, as far as their letters reach, read apart, however the row is shrunk.</summary>
-    private static void AssertNamesApart(float scale)
-    {
-        var row = Scenes.FindAll<UIBattle2DBattle2DView>().Single().PanelHeroSpells;
-        scale *= row.LocalScale.X;
-        var names = Scenes
-            .FindAll<UIBattleHeroSpellView>()
-            .Select(view => (view._txtName.text, Drawn: DrawnText(view._txtName.Owner.Get<Label>()!)))
-            .OrderBy(name => name.Drawn.X)
-            .ToList();
-        for (var i = 1; i < names.Count; i++)
-        {
-            var gap = (names[i].Drawn.X - names[i - 1].Drawn.XMax) / scale;
-            Assert.True(
-                gap >= NamesGap,
-                $"\"{names[i - 1].text}\" and \"{names[i].text}\" stand {gap:0} pixels apart."
-            );
-        }
-    }
-
-    /// <summary>Where a label's letters reach across the screen: its text's width as shown, about its middle.</summary>
-    private static Rect DrawnText(Label label)
-    {
-        var area = label.RectTransform.ScreenRect;
-        var width =
-            label.PreferredWidth * (label.ShownFontSize / label.FontSize) * (area.Width / label.RectTransform.Size.X);
-        return new Rect(area.Center.X - (width / 2), area.Y, width, area.Height);
-    }
 
     /// <summary>A spell button's disc and the name over it, where they stand on the screen.</summary>
     private static (Rect Disc, Rect Name) Whole(UIBattleSpellButtonView button, LocalizedText name) =>
