@@ -326,6 +326,118 @@ public sealed class HeroRoadTests
             Assert.Equal(promised, Purses.ToDictionary(item => item, item => (long)after[item] - before[item]));
         });
 
+    /// <summary>Seconds in a row that the hero may stand hidden, behind a figure or in the scenery, before it counts as lost.</summary>
+    private const int LongestHidden = 3;
+
+    /// <summary>How tall a figure stands, its weapon raised.</summary>
+    private const float FigureHeight = 2.4f;
+
+    /// <summary>How high above its feet the hero is looked at: its chest.</summary>
+    private const float Chest = 1.2f;
+
+    /// <summary>
+    /// Over the first road, fought to its end and looked at once a second, the camera keeps the hero in sight: on the
+    /// screen, with no figure and no scenery between them for more than a moment, and the camera itself out of the
+    /// scenery.
+    /// </summary>
+    [Fact]
+    public Task TheCameraKeepsTheHeroInSight() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 0);
+            var scenery = Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
+                .ToArray();
+            Assert.NotEmpty(scenery);
+            var (hidden, seconds) = (0, 0);
+            SteerToTheEnd(
+                player,
+                onTurn: hero =>
+                {
+                    seconds++;
+                    var eye = Camera.Main!.Transform.Position;
+                    var chest = hero.Pos + new Vector3(0, Chest, 0);
+                    var seen = player.OnScreen(chest);
+                    Assert.True(
+                        seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height,
+                        $"{seconds} s in, the hero stands off the screen at {seen}."
+                    );
+                    var screen = SceneryBetween(scenery, eye, chest) ?? FigureBetween(hero, eye, chest);
+                    hidden = screen is null ? 0 : hidden + 1;
+                    if (hidden == 1)
+                        player.Picture("Hidden");
+                    Assert.True(
+                        hidden <= LongestHidden,
+                        $"{seconds} s in, the hero has stood hidden behind {screen} for {hidden} s."
+                    );
+                }
+            );
+            Assert.True(seconds > 30, $"The road was looked at for {seconds} s only.");
+        });
+
+    /// <summary>What of the scenery, if anything, lies on the line from the camera to a point, or holds the camera.</summary>
+    private static string? SceneryBetween(MeshRenderer[] scenery, Vector3 eye, Vector3 point)
+    {
+        foreach (var renderer in scenery)
+        {
+            var mesh = renderer.Mesh!;
+            var world = renderer.Transform.LocalToWorld;
+            var positions = mesh.Positions;
+            var triangles = mesh.Triangles;
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                var a = Vector3.Transform(positions[triangles[i]], world);
+                var b = Vector3.Transform(positions[triangles[i + 1]], world);
+                var c = Vector3.Transform(positions[triangles[i + 2]], world);
+                if (SegmentMeets(eye, point, a, b, c))
+                    return $"the scenery's {renderer.Owner.Name} near {(a + b + c) / 3}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether the segment from p to q passes through the triangle abc.</summary>
+    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var (way, ab, ac) = (q - p, b - a, c - a);
+        var h = Vector3.Cross(way, ac);
+        var det = Vector3.Dot(ab, h);
+        if (MathF.Abs(det) < 1e-7f)
+            return false;
+        var s = p - a;
+        var u = Vector3.Dot(s, h) / det;
+        var cross = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(way, cross) / det;
+        var t = Vector3.Dot(ac, cross) / det;
+        return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
+    }
+
+    /// <summary>A living figure other than the hero whose body stands on the line from the camera to the hero.</summary>
+    private static string? FigureBetween(PawnDef hero, Vector3 eye, Vector3 chest)
+    {
+        var way = chest - eye;
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        {
+            foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
+            {
+                if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
+                    continue;
+                var radius = Radius(figure);
+                // The nearest the line comes to the figure's upright axis, and how high the line is there.
+                var along = Math.Clamp(Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared(), 0, 1);
+                var at = eye + way * along;
+                if (
+                    along < 0.999f
+                    && Vector2.Distance(at.XZ, figure.Pos.XZ) < radius
+                    && at.Y - figure.Pos.Y < FigureHeight
+                )
+                    return $"a figure of {team.Def.Side} at {figure.Pos}";
+            }
+        }
+        return null;
+    }
+
     /// <summary>The money that a road pays, which nothing else adds to during the fight.</summary>
     private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Crystal];
 
@@ -461,7 +573,7 @@ public sealed class HeroRoadTests
     /// Holds A down, as a player holds the attack button, and turn after turn walks the hero at the foe it fights, or
     /// turns it to face that foe, until the road ends.
     /// </summary>
-    private static void SteerToTheEnd(Player player, Action? onCast = null)
+    private static void SteerToTheEnd(Player player, Action? onCast = null, Action<PawnDef>? onTurn = null)
     {
         var engine = GamePlayEngine.Get()!;
         var pictured = false;
@@ -518,6 +630,7 @@ public sealed class HeroRoadTests
                 }
             }
             HeroesStandClearOfTheControls(player);
+            onTurn?.Invoke(hero);
             // The fight is pictured in its thick, both ways up; the camera still follows the hero, and no director
             // takes it away.
             if (turn is PictureTurn or UprightPictureTurn)

@@ -14,6 +14,9 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The share of the way back to the preset angle that the single-hero camera turns in each frame.</summary>
     private float _fAutoLerpRate;
 
+    /// <summary>How far, from 0 to 1, the single hero's camera has risen to look over figures in the way.</summary>
+    private float _musouLift;
+
     // The timed move, with its zoom, and the glide to a team.
     private Vector3 _vCameLookAtDes;
     private Vector3 _vCameraMoveDes;
@@ -101,7 +104,7 @@ public sealed partial class TouchHandleBattleCam
                 BeginSafeMove(effect, time);
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
-                (_trsMobaFollow, _fAutoLerpRate) = (hero, 0);
+                (_trsMobaFollow, _fAutoLerpRate, _musouLift) = (hero, 0, 0);
                 // The follow takes the single hero's own height, whatever framing the camera held before it, upright
                 // as across.
                 if (_trsCamera.IsAlive)
@@ -172,7 +175,7 @@ public sealed partial class TouchHandleBattleCam
                 UpdateSafeMove(fDeltaTime);
                 break;
             case CameraStateEnum_MusouCam:
-                TickCameraMobaFollow();
+                TickCameraMobaFollow(fDeltaTime);
                 break;
         }
     }
@@ -314,7 +317,7 @@ public sealed partial class TouchHandleBattleCam
             );
     }
 
-    private void TickCameraMobaFollow()
+    private void TickCameraMobaFollow(float fDeltaTime)
     {
         if (_trsMobaFollow?._entityDef is not { } hero)
             return;
@@ -322,6 +325,65 @@ public sealed partial class TouchHandleBattleCam
         var drawn = hero.Snapshot().Pos;
         TickTurnBehindHero(drawn);
         _trsLookAt.LocalPosition = FocusAhead(drawn);
+        TickLookOverFigures(hero, drawn, fDeltaTime);
+    }
+
+    /// <summary>How high above its feet the single hero is looked at, and how tall a figure that may stand before it is.</summary>
+    private const float HeroChest = 1.2f,
+        FigureHeight = 2.4f;
+
+    /// <summary>Seconds that the single hero's camera takes to rise over figures in the way, and to settle back.</summary>
+    private const float LiftSeconds = 0.6f,
+        SettleSeconds = 2.5f;
+
+    /// <summary>The steepest, in degrees, that the single hero's camera looks down to see over figures in the way.</summary>
+    private const float SteepestPitch = 68;
+
+    /// <summary>
+    /// While a figure stands between the single hero's camera and the hero, the camera swings up about the point it
+    /// looks at, as far from it as before, and looks down over the figure; once the way is clear it settles back.
+    /// </summary>
+    private void TickLookOverFigures(EntityExDef hero, Vector3 drawn, float fDeltaTime)
+    {
+        if (!_trsCamera.IsAlive)
+            return;
+        var blocked = IsFigureBetween(hero, _trsCamera.Position, drawn + new Vector3(0, HeroChest, 0));
+        var lift = Maths.Clamp01(_musouLift + fDeltaTime / (blocked ? LiftSeconds : -SettleSeconds));
+        if (lift == _musouLift)
+            return;
+        _musouLift = lift;
+        var (position, angles, _) = CountCamDis(MusouHeight, force: true);
+        var reach = position.Length();
+        var pitch = float.Lerp(angles.X, SteepestPitch, Maths.SmoothStep(0, 1, lift)) * Maths.DegreesToRadians;
+        var direction = position.XZ == Vector2.Zero ? -Vector2.UnitY : position.XZ.Normalized;
+        Place(
+            (direction * reach * MathF.Cos(pitch)).ToGround(reach * MathF.Sin(pitch)),
+            angles.WithX(pitch * Maths.RadiansToDegrees)
+        );
+    }
+
+    /// <summary>Whether a living figure other than the hero stands on the line from the camera to the hero.</summary>
+    private static bool IsFigureBetween(EntityExDef hero, Vector3 eye, Vector3 chest)
+    {
+        var way = chest - eye;
+        if (TeamManager.Get() is not { } teams || way.XZ.LengthSquared() < 1e-4f)
+            return false;
+        foreach (var team in teams.ConstGetAllTeam())
+        {
+            foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
+            {
+                if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
+                    continue;
+                var radius = figure.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
+                var along = Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared();
+                if (along is <= 0 or >= 1)
+                    continue;
+                var at = eye + way * along;
+                if (Vector2.Distance(at.XZ, figure.Pos.XZ) < radius && at.Y - figure.Pos.Y < FigureHeight)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
