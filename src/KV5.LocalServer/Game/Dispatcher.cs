@@ -109,17 +109,38 @@ internal sealed class Dispatcher(Realm realm, Traffic traffic)
         catch (Refusal refusal) when (refusal.Fault is { } fault)
         {
             session.Log.Error(null, "local server: {Request} refused: {Code}: {Fault}", kind.Name, refusal.Code, fault);
+            await CatchUpAsync(session);
             return refusal.Code;
         }
         catch (Refusal refusal)
         {
             session.Log.Information("local server: {Request} refused: {Code}", kind.Name, refusal.Code);
+            await CatchUpAsync(session);
             return refusal.Code;
         }
         catch (Exception exception)
         {
             session.Log.Error(exception, "local server: {Request} failed", kind.Name);
             return kind.Unavailable;
+        }
+    }
+
+    /// <summary>
+    /// Applies what has fallen due for the account of a refused request: the refusal undid it with the rest of the
+    /// request, as opening the account applied it first, and a work that the clock ended just before would otherwise be
+    /// told only at the next ping, after the refusal that its ending caused.
+    /// </summary>
+    private async Task CatchUpAsync(Session session)
+    {
+        if (session.AccountId is not { } id)
+            return;
+        try
+        {
+            await realm.TransactAsync(transaction => transaction.Account(id));
+        }
+        catch (Refusal refusal)
+        {
+            session.Log.Information("local server: the account could not catch up: {Code}", refusal.Code);
         }
     }
 }

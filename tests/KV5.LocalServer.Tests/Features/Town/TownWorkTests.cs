@@ -342,6 +342,34 @@ public sealed class TownWorkTests : ServerTest
         Assert.Empty(Town().TownEquipList);
     }
 
+    /// <summary>
+    /// A request refused as the clock ends a research still tells its end, before the refusal: the refusal once undid
+    /// the ending with the rest of the request, and the research stood at its end until the next ping.
+    /// </summary>
+    [Fact]
+    public void ARequestRefusedAsAResearchEndsStillTellsItsEnd()
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Grant(Gold, 1000);
+                account.Grant(BuildHourglass, 1);
+            }
+        );
+        var library = Library();
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        client.Notices();
+        Server.Prepare(Device, account => account.State<TownWorks>().Of(library).Single().WorkTime = 0);
+
+        var said = UseOn(client, BuildHourglass, library);
+        Assert.Equal((short)MSG_PLAYER_WORK_NOT_EXIST, said[^1].Result);
+        Assert.Single(Named(said, nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal(1, Read(account => account.Player.GetTechList().Single(t => t.TechID == Study).Level));
+        Assert.Equal(1u, Read(account => account.CountOf(BuildHourglass)));
+    }
+
     [Fact]
     public void AnHourglassTakesTimeOffItsOwnKindOfWorkAndEndsItOnceNoTimeIsLeft()
     {
