@@ -34,7 +34,14 @@ public sealed class TownPlatesTests
                     player.Wait(5);
                     met.AddRange(PlatesAwayOrUnder(player, town).Select(what => $"{view}, {what}"));
                 }
-                Look("at first");
+                // Once the boxes are closed, every building in sight shows its plate, unless a control or a plate in
+                // front stands where it would.
+                void LookAll(string view)
+                {
+                    Look(view);
+                    met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
+                }
+                LookAll("at first");
                 // Drawn back a little, as a player looks over the town before choosing a building.
                 player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 2);
                 player.Wait(10);
@@ -56,7 +63,7 @@ public sealed class TownPlatesTests
                 player.Back();
                 player.WaitUntil(() => MainScreenTests.PanelsOver() == before, what: "the library's box is closed");
                 player.WaitSeconds(2);
-                Look("the box closed");
+                LookAll("the box closed");
                 Assert.Equal(zoom, town.CamTrs.LocalPosition);
                 player.Picture(upright ? "AfterTheLibraryUpright" : "AfterTheLibrary");
                 var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.5f);
@@ -64,9 +71,9 @@ public sealed class TownPlatesTests
                 foreach (var by in (Vector2[])[new(0, -step), new(-step, 0), new(0, step), new(step, 0)])
                 {
                     player.Drag(from, from + (by / 2), from + by);
-                    Look($"panned by {by}");
+                    LookAll($"panned by {by}");
                 }
-                Assert.True(met.Count == 0, $"Plates away from their buildings: {string.Join("; ", met)}.");
+                Assert.True(met.Count == 0, $"Plates away from their buildings or hidden: {string.Join("; ", met)}.");
             },
             $"{nameof(PlatesStandOverTheirBuildingsAfterABoxCloses)}.{(upright ? "upright" : "wide")}{width}"
         );
@@ -130,6 +137,49 @@ public sealed class TownPlatesTests
                     .Prepend((What: button.Transform.Path, At: ((RectTransform)button.Transform).ScreenRect))
             )
             .Where(drawn => drawn.At is { Width: > 0, Height: > 0 } && drawn.At.Width < Screen.Width / 2f);
+
+    /// <summary>
+    /// The library's box closed by its own button, the library still chosen, either way up: every building in sight
+    /// shows its plate where no control and no plate in front stands in its way, at once and as the view is panned.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1366, 768)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 720, 1280)]
+    public Task PlatesInSightShowOnceTheLibrarysBoxIsClosedByItsButton(bool upright, int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen();
+                player.Resize(width, height);
+                var town = TownSceneTests.EnterTown(player);
+                var met = new List<string>();
+                void Look(string view)
+                {
+                    player.Wait(5);
+                    met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
+                }
+                player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 3);
+                player.Wait(10);
+                var before = MainScreenTests.PanelsOver();
+                TapBuilding(player, town, Library);
+                player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
+                player.Wait(10);
+                player.Press("btnClose");
+                player.WaitUntil(() => MainScreenTests.PanelsOver() == before, what: "the library's box is closed");
+                Look("the box closed");
+                player.Picture(upright ? "ClosedByItsButtonUpright" : "ClosedByItsButton");
+                var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+                var step = MathF.Min(Screen.Width, Screen.Height) / 6;
+                foreach (var by in (Vector2[])[new(step, 0), new(0, -step), new(-step, 0), new(0, step)])
+                {
+                    player.Drag(from, from + (by / 2), from + by);
+                    Look($"panned by {by}");
+                }
+                Assert.True(met.Count == 0, $"Plates hidden in plain view: {string.Join("; ", met)}.");
+            },
+            $"{nameof(PlatesInSightShowOnceTheLibrarysBoxIsClosedByItsButton)}.{(upright ? "upright" : "wide")}{width}"
+        );
 
     /// <summary>
     /// A tap on a building's name plate, either way up, does what a tap on the building does: the library's plate opens
@@ -280,6 +330,40 @@ public sealed class TownPlatesTests
 
         static List<string> Showing() =>
             UIManagerEx.Current.ShowingPanels.Select(panel => panel.GetType().Name).Order().ToList();
+    }
+
+    /// <summary>
+    /// The plates that stand hidden though their building's point is in sight and, as they would stand over it, they lie
+    /// on the screen, under none of the controls that a plate keeps clear of and clear of every plate shown within the
+    /// height that a plate may rise over those in front.
+    /// </summary>
+    internal static IEnumerable<string> PlatesHiddenInPlainView(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var controls = new List<Rect>();
+        NamePlatePlaces.Screens(controls);
+        controls.AddRange(MainButtons());
+        var builds = town.WorldTown.Buildings.Values.ToList();
+        var shown = builds
+            .Select(build => build.ReadableTags)
+            .OfType<(UITownBuildName Holder, Rect Box)>()
+            .Where(tags => !tags.Holder.Hidden)
+            .Select(tags => tags.Box)
+            .ToList();
+        foreach (var build in builds)
+        {
+            if (build.ReadableTags is not var (holder, box) || !holder.Hidden || !screen.Contains(holder.Anchor))
+                continue;
+            var on = new Rect(box.Min + NamePlatePlaces.OntoTheScreen(box, screen), box.Size);
+            var reach = new Rect(on.X, on.Y, on.Width, on.Height * (NamePlatePlaces.MostRise + 1));
+            if (
+                !StandClear.Holds(screen, on)
+                || controls.Any(control => control.Overlaps(on))
+                || shown.Any(plate => plate.Overlaps(reach))
+            )
+                continue;
+            yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden at {on} in plain view";
+        }
     }
 
     /// <summary>How far, in its own heights, a plate may stand over the top of its building, clear of those in front.</summary>
