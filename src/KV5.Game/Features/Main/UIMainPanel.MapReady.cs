@@ -66,8 +66,7 @@ public sealed partial class UIMainPanel
             _bShowNotice = false;
             UINoticeBoardPanel.OnCheckNoticeData();
         }
-        if (IsOpen(SYSTEM_SPECIALSIGNIN) && UISigninActiveCtrl.GetIsEnableSignIn())
-            UIQuickHelper.ShowPanel(UIModuleEx.UISignInActive);
+        OfferTheSignIn();
         if (_bShowOfflingReward)
         {
             _bShowOfflingReward = false;
@@ -80,6 +79,56 @@ public sealed partial class UIMainPanel
         OfferRating();
         if (NewBattleResultLoseCtrl.TakeAdvisedPanel() is { } advised && IsOpen(SYSTEM_HERO))
             Open(advised, null, UIModuleExShowMode.None);
+    }
+
+    /// <summary>
+    /// The panels of the challenge modes, each of which the player plays over the map: the day's pop-ups wait until
+    /// the player is back on the main screen.
+    /// </summary>
+    private static readonly UIModuleEx[] ModePanels =
+    [
+        UIModuleEx.UIActiveStagesMenuPanel,
+        UIModuleEx.UIOutDoors,
+        UIModuleEx.UIStageSelect,
+        UIModuleEx.UIStageManager,
+        UIModuleEx.UIRougeAManager,
+        UIModuleEx.UIRougeTwo,
+        UIModuleEx.UIRogueBSelect,
+        UIModuleEx.UIStarStageMapPanel,
+        UIModuleEx.UIActiveStagePanel,
+        UIModuleEx.UITrainingInstitutePanel,
+    ];
+
+    /// <summary>Whether a mode's map or a battle stands over the main screen.</summary>
+    public static bool IsInAMode() => GamePlayEngine.Get() is not null || Array.Exists(ModePanels, IsShowing);
+
+    /// <summary>Whether the day's sign-in came due while a mode stood over the main screen.</summary>
+    private static bool _signInWaits;
+
+    /// <summary>How long after a mode's panel closes the main screen looks whether it stands clear.</summary>
+    private const float ModeLeftDelay = 0.2f;
+
+    /// <summary>Back from a mode, once nothing of it stands over the main screen: what waited for the player.</summary>
+    private void OnModeLeft()
+    {
+        if (!HasView || IsInAMode())
+            return;
+        if (_signInWaits)
+            OfferTheSignIn();
+        OnCheckUILead(UIModuleEx.UIUnexceptGift);
+    }
+
+    /// <summary>The day's sign-in, on the main screen; while a mode stands over it, once the player is back.</summary>
+    private static void OfferTheSignIn()
+    {
+        if (!IsOpen(SYSTEM_SPECIALSIGNIN) || !UISigninActiveCtrl.GetIsEnableSignIn())
+        {
+            _signInWaits = false;
+            return;
+        }
+        _signInWaits = IsInAMode();
+        if (!_signInWaits && !IsShowing(UIModuleEx.UISignInActive))
+            UIQuickHelper.ShowPanel(UIModuleEx.UISignInActive);
     }
 
     /// <summary>Whether the notice board is to open by itself: not on a server day for which it was switched off.</summary>

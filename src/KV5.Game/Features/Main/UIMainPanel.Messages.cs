@@ -118,6 +118,9 @@ public sealed partial class UIMainPanel
 
     private void OnPanelClosed(UIModuleEx module)
     {
+        // The last of a mode's panels gone, the day's pop-ups that waited for the main screen come.
+        if (Array.IndexOf(ModePanels, module) >= 0)
+            UISchedule.Queue(ModeLeftDelay, OnModeLeft);
         if (!_bShowWorldMap && IsTownBuildingPanel(module))
         {
             OnCheckUILead(module);

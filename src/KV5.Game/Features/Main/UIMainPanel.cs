@@ -128,6 +128,8 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
             entry.OnShown();
         CheckTownNot();
         SetBagBtnTransformLandscope();
+        if (_signInWaits)
+            OfferTheSignIn();
         OnCheckUILead(UIModuleEx.UIUnexceptGift);
         UISchedule.Queue(
             BattleValueDelay,

@@ -71,6 +71,9 @@ public sealed class SurpriseGiftMainEntry : MainEntry
     {
         if (kind != UIModuleEx.UIUnexceptGift || !IsOpen(SYSTEM_TESTIAP) || notices is not { Count: > 0 })
             return;
+        // Over a mode's map or a battle the notice is kept until the player is back on the main screen.
+        if (UIMainPanel.IsInAMode())
+            return;
         if (UIDataTools.IsShowUnexceptGiftButton((uint)notices[0]))
         {
             Open(UIModuleEx.UIUnexceptGift, notices[0], UIModuleExShowMode.None);

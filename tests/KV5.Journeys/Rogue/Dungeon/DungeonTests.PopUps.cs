@@ -1,0 +1,83 @@
+using System.Globalization;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Rogue;
+using static KV5.Journeys.Dungeons.DungeonWalk;
+
+namespace KV5.Journeys.Dungeons;
+
+// The day's pop-ups and the crypt: a day that turns while the player is in the crypt brings its sign-in once the player
+// is back on the main screen, never over the crypt's map after a fight.
+public sealed partial class DungeonTests
+{
+    private static readonly Widget SignIn = Widget.View<UISigninActiveView>();
+
+    private const ushort SignInLevel = 6;
+
+    [Fact]
+    public Task TheDaysSignInWaitsOutTheCryptForTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.SignsInDaily = true;
+            player.Launch();
+            player.StopTheClocks();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(4);
+                    account.StartDungeonEvents();
+                    // Of the level at which the daily sign-in opens.
+                    account.Player.SetLevel(SignInLevel);
+                    // Signed in today already: the day's sign-in comes due only when the day turns.
+                    account.Player.GetOtherData().LastSignInTime = player.Server.Clock.Now;
+                }
+            );
+            player.FinishEntering();
+            Assert.False(player.Sees(SignIn), "The sign-in came up on a day signed in already.");
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIStageSelect));
+            StartFromItsCard(player);
+            var talk = Widget.View<UIWorldMapEventEntranceView>();
+            player.WaitFor(talk, frames: 30 * 10);
+            TapTheBox(player);
+
+            // The day turns while the player walks the crypt.
+            player.Server.Clock.Advance(TimeSpan.FromDays(1));
+            Approach(player, Find(DungeonObjectType.Key)!);
+            Approach(player, Find(DungeonObjectType.Door)!);
+            var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
+            WalkTo(player, TwoCellsFrom(wardens));
+            TapFigure(player, wardens, EnemyHead);
+            player.WaitFor(talk);
+            player.Back();
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            FightTheWardens(player);
+            player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
+            ContinueIntoTheCrypt(player);
+
+            // Back on the crypt's map no pop-up of the day stands over it.
+            player.WaitSeconds(3);
+            player.PictureBothWays("AfterTheFight");
+            Assert.False(player.Sees(SignIn), "The day's sign-in came up over the crypt's map.");
+            Assert.False(
+                UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIUnexceptGift),
+                "A surprise pack came up over the crypt's map."
+            );
+
+            // Out of the crypt, the dungeons and the crusade: on the main screen the day's sign-in comes.
+            player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+            player.WaitFor(Widget.View<UIStageSelView>());
+            Assert.False(player.Sees(SignIn), "The day's sign-in came up over the dungeons.");
+            player.Press(Widget.Field("_btnBack").In<UIStageSelView>());
+            player.WaitFor(Widget.View<UIOutDoorsView>());
+            Assert.False(player.Sees(SignIn), "The day's sign-in came up over the crusade.");
+            player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            player.WaitUntilGone(Widget.View<UIOutDoorsView>());
+            player.WaitFor(SignIn, frames: 30 * 10);
+            player.PictureBothWays("SignInAtHome");
+        });
+}
