@@ -20,6 +20,7 @@ public sealed partial class ServerHost : IAsyncDisposable
                 $"{options.DocumentsInMemory} documents in memory cannot be kept: the bound is 0 or more."
             );
         options.Connections.Check();
+        var limits = options.Connections.Fitted(Descriptors.Limit(), Descriptors.Open());
         Clock = new ServerClock(options.ClockLead);
         var content = new ServerContent(options.ContentFolder);
         var rules = Discovery.OneOfEach<StartRule>();
@@ -44,12 +45,12 @@ public sealed partial class ServerHost : IAsyncDisposable
             _realm.Close();
             throw;
         }
-        _game = new GameServer(_realm, _traffic, options.Connections);
+        _game = new GameServer(_realm, _traffic, limits);
         Web = new WebServer(this, _realm, _traffic);
-        Social = new SocialService(_realm, Clock, options.ChatTimeouts, options.Connections, Web.ServeAsync);
+        Social = new SocialService(_realm, Clock, options.ChatTimeouts, limits, Web.ServeAsync);
         Clock.Advanced += _game.AnnounceTime;
         (HttpPort, GamePort) = (options.HttpPort, options.GamePort);
-        _limits = options.Connections;
+        _limits = limits;
     }
 
     public int HttpPort { get; private set; }
@@ -159,11 +160,17 @@ public sealed partial class ServerHost : IAsyncDisposable
     {
         if (_listeners.Count > 0)
             return;
-        _listeners.Add(await Listener.ForConnections(GamePort, _game.ServeAsync).ConfigureAwait(false));
+        _listeners.Add(await Listener.ForConnections(GamePort, _game.ServeAsync, _limits).ConfigureAwait(false));
         GamePort = _listeners[^1].Port;
         _listeners.Add(await Listener.ForHttp(HttpPort, Social.Serve, _limits).ConfigureAwait(false));
         HttpPort = _listeners[^1].Port;
-        Log.Information("local server: server list at {Mirror}, game on port {GamePort}", MirrorUrl, GamePort);
+        Log.Information(
+            "local server: server list at {Mirror}, game on port {GamePort}; each port holds at most {MaxOpen} connections, {MaxNotLoggedIn} of them not logged in",
+            MirrorUrl,
+            GamePort,
+            _limits.MaxOpen,
+            _limits.MaxNotLoggedIn
+        );
     }
 
     public async ValueTask DisposeAsync()

@@ -45,6 +45,7 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
                 }
             },
             listen => listen.Use(crowd.Watch),
+            limits,
             options =>
             {
                 options.Limits.KeepAliveTimeout = limits.HttpIdleTimeout;
@@ -53,9 +54,12 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
         );
     }
 
-    /// <summary>The connections' own server holds them to its limits.</summary>
-    public static Task<Listener> ForConnections(int port, Func<ConnectionContext, Task> serve) =>
-        StartAsync(port, _ => Task.CompletedTask, endpoint => endpoint.Run(serve), _ => { });
+    /// <summary>The connections' own server holds them to its limits, but for how many are open at once.</summary>
+    public static Task<Listener> ForConnections(
+        int port,
+        Func<ConnectionContext, Task> serve,
+        ConnectionLimits limits
+    ) => StartAsync(port, _ => Task.CompletedTask, endpoint => endpoint.Run(serve), limits, _ => { });
 
     /// <summary>Cuts open connections at once: whatever was acknowledged is already stored.</summary>
     public async ValueTask DisposeAsync()
@@ -68,6 +72,7 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
         int port,
         RequestDelegate serve,
         Action<ListenOptions> configure,
+        ConnectionLimits limits,
         Action<KestrelServerOptions> limit
     )
     {
@@ -80,7 +85,11 @@ internal sealed class Listener(KestrelServer kestrel, int port) : IAsyncDisposab
         limit(options);
         options.Listen(Address, port, listen => configure(endpoint = listen));
 
-        var kestrel = new KestrelServer(Options.Create(options), new PatientTransport(), NullLoggerFactory.Instance);
+        var kestrel = new KestrelServer(
+            Options.Create(options),
+            new PatientTransport(limits.MaxOpen ?? int.MaxValue),
+            NullLoggerFactory.Instance
+        );
         try
         {
             await kestrel.StartAsync(new Application(serve), CancellationToken.None).ConfigureAwait(false);

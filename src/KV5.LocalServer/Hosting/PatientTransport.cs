@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.IO.Pipelines;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -13,8 +15,11 @@ namespace KV5.LocalServer;
 /// follows within a minute is not told of. Tried again at
 /// once, the refusal comes back at once, thousands of times a second, and each try costs memory that is never caught
 /// up with. The connections that wait meanwhile stay in the port's queue, and are taken as soon as there is room.
+/// It holds at most <paramref name="maxOpen"/> connections open at once, and takes a new one only as one ends, so that
+/// a crowd waits in the port's queue, which costs the process no descriptor, rather than being taken and closed again:
+/// a moment without descriptors is one in which the runtime cannot start a thread, and stops the process.
 /// </summary>
-internal sealed class PatientTransport : IConnectionListenerFactory
+internal sealed class PatientTransport(int maxOpen) : IConnectionListenerFactory
 {
     private const int Backlog = 512;
 
@@ -36,10 +41,10 @@ internal sealed class PatientTransport : IConnectionListenerFactory
             socket.Dispose();
             throw;
         }
-        return new(new PatientListener(socket));
+        return new(new PatientListener(socket, maxOpen));
     }
 
-    private sealed class PatientListener(Socket socket) : IConnectionListener
+    private sealed class PatientListener(Socket socket, int maxOpen) : IConnectionListener
     {
         private static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(10);
         private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(1);
@@ -53,9 +58,11 @@ internal sealed class PatientTransport : IConnectionListenerFactory
         private static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
 
         private readonly CancellationTokenSource _unbound = new();
+        private readonly SemaphoreSlim _places = new(maxOpen, maxOpen);
         private bool _isShort;
         private bool _isSaid;
         private long? _saidAt;
+        private long? _fullSaidAt;
 
         public EndPoint EndPoint { get; } = socket.LocalEndPoint!;
 
@@ -64,12 +71,50 @@ internal sealed class PatientTransport : IConnectionListenerFactory
         public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
         {
             using var either = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, _unbound.Token);
+            if (!await TakePlace(either.Token).ConfigureAwait(false))
+                return null;
+            var connection = await Accept(either.Token).ConfigureAwait(false);
+            if (connection is null)
+            {
+                _places.Release();
+                return null;
+            }
+            return new PlacedConnection(connection, () => _places.Release());
+        }
+
+        /// <summary>Waits for a place among the connections open; false once the port is closed.</summary>
+        private async ValueTask<bool> TakePlace(CancellationToken cancellationToken)
+        {
+            if (_places.Wait(0))
+                return true;
+            if (_fullSaidAt is not { } said || Stopwatch.GetElapsedTime(said) >= Quiet)
+            {
+                _fullSaidAt = Stopwatch.GetTimestamp();
+                Log.Warning(
+                    "local server: port {Port} holds {Count} connections, its most; new ones wait in its queue until one ends",
+                    Port,
+                    maxOpen
+                );
+            }
+            try
+            {
+                await _places.WaitAsync(cancellationToken).ConfigureAwait(false);
+                return true;
+            }
+            catch (OperationCanceledException)
+            {
+                return false;
+            }
+        }
+
+        private async ValueTask<ConnectionContext?> Accept(CancellationToken cancellationToken)
+        {
             var pause = FirstPause;
             while (true)
             {
                 try
                 {
-                    var accepted = await socket.AcceptAsync(either.Token).ConfigureAwait(false);
+                    var accepted = await socket.AcceptAsync(cancellationToken).ConfigureAwait(false);
                     if (_isShort)
                     {
                         _isShort = false;
@@ -105,7 +150,7 @@ internal sealed class PatientTransport : IConnectionListenerFactory
                     }
                     try
                     {
-                        await Task.Delay(pause, either.Token).ConfigureAwait(false);
+                        await Task.Delay(pause, cancellationToken).ConfigureAwait(false);
                     }
                     catch (OperationCanceledException)
                     {
@@ -138,5 +183,66 @@ internal sealed class PatientTransport : IConnectionListenerFactory
         /// <summary>Whether the process or the system is out of descriptors or buffers, for now.</summary>
         private static bool IsShortOfRoom(SocketError error) =>
             error is SocketError.TooManyOpenSockets or SocketError.NoBufferSpaceAvailable;
+    }
+
+    /// <summary>A connection that gives its place back once it is disposed, when its socket is closed.</summary>
+    private sealed class PlacedConnection(ConnectionContext inner, Action release) : ConnectionContext
+    {
+        private int _isReleased;
+
+        public override string ConnectionId
+        {
+            get => inner.ConnectionId;
+            set => inner.ConnectionId = value;
+        }
+
+        public override IFeatureCollection Features => inner.Features;
+
+        public override IDictionary<object, object?> Items
+        {
+            get => inner.Items;
+            set => inner.Items = value;
+        }
+
+        public override IDuplexPipe Transport
+        {
+            get => inner.Transport;
+            set => inner.Transport = value;
+        }
+
+        public override CancellationToken ConnectionClosed
+        {
+            get => inner.ConnectionClosed;
+            set => inner.ConnectionClosed = value;
+        }
+
+        public override EndPoint? LocalEndPoint
+        {
+            get => inner.LocalEndPoint;
+            set => inner.LocalEndPoint = value;
+        }
+
+        public override EndPoint? RemoteEndPoint
+        {
+            get => inner.RemoteEndPoint;
+            set => inner.RemoteEndPoint = value;
+        }
+
+        public override void Abort(ConnectionAbortedException abortReason) => inner.Abort(abortReason);
+
+        public override void Abort() => inner.Abort();
+
+        public override async ValueTask DisposeAsync()
+        {
+            try
+            {
+                await inner.DisposeAsync().ConfigureAwait(false);
+            }
+            finally
+            {
+                if (Interlocked.Exchange(ref _isReleased, 1) == 0)
+                    release();
+            }
+        }
     }
 }
