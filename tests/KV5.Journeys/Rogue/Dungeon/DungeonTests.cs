@@ -25,12 +25,13 @@ public sealed partial class DungeonTests
         OpenCrypt(player);
         player.PictureBothWays("Crypt");
 
-        // The door will not open without its key.
+        // The door will not open without its key; its box goes at a tap beside it.
         Approach(player, Find(DungeonObjectType.Door)!);
         player.WaitForPanel(nameof(UIDungeonsDoorViewCtrl));
         player.Picture("Locked");
-        player.Press("_btnOk");
-        player.WaitUntilGone(Widget.View<UIDungeonsDoorView>());
+        player.Tap(new Vector2(40, 40));
+        player.WaitUntilGone(Widget.View<UIDungeonsDoorView>(), frames: 30 * 3);
+        Assert.NotNull(Find(DungeonObjectType.Door));
 
         Approach(player, Find(DungeonObjectType.Key)!);
         Assert.Null(Find(DungeonObjectType.Key));

@@ -18,6 +18,7 @@ public abstract class UIDungeonsDialog<TView>(UIModuleEx module, string asset)
         View._txtTitle.text = _data?._strTitle ?? "";
         View._btnOk.OnClick.AddListener(OnClickBtn);
         View._btnCance.OnClick.AddListener(OnCance);
+        View._btnShade.OnClick.AddListener(Close);
     }
 
     public void OnClickBtn()
@@ -66,6 +67,9 @@ public class UIDungeonsPortalView : UIViewBaseEx
     public LocalizedText _txtContent = null!;
     public Button _btnOk = null!;
     public Button _btnCance = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
 }
 
 public sealed class UIDungeonsDoorView : UIDungeonsPortalView
