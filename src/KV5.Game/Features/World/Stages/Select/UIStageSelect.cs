@@ -67,9 +67,14 @@ public sealed class UIStageSelect : UIPanelBase<UIStageSelView>
     {
         if (msg is UIMessageClosePanel { _uiModule: UIModuleEx.UIStageDetails or UIModuleEx.UIStageManager })
         {
+            // A map's tasks may have been done in it (a chest ends its event without a completion notice), so its
+            // progress is counted again with the mark.
             var current = DungeonProgress.SavedMapId();
             foreach (var card in _item_list)
+            {
                 card.OnReSetBattleing(current);
+                card.OnRewardInfo();
+            }
         }
         return base.HandleMessage(msg);
     }
