@@ -44,7 +44,9 @@ public sealed class UIKV5TalkPlayer(
             close(_nNo);
         });
         ShowClose(first);
-        QuenlorSocialManager.Instance.friends?.GetUserList([_sAccountId], OnCard);
+        // Asked of the service each time, as the friend rows are: a card kept from earlier would show the partner as he
+        // was then, at a level he has long left.
+        QuenlorSocialManager.Instance.friends?.GetUserListOnline([_sAccountId], OnCard);
     }
 
     private SceneObject Owner => View.Owner;

@@ -29,10 +29,24 @@ internal sealed partial class ImService
                     .. accounts
                         .Where(IsAccount)
                         .Distinct()
-                        .Select(account => transaction.ImUserToRead(account).Card)
+                        .Select(account => AsItStands(transaction, account))
                         .OfType<ImCard>(),
                 ]
             );
+
+    /// <summary>
+    /// The user's card with the level that the account has now: a level given since the card was last sent, by play or
+    /// by the game master's tools, while the client was away or its upload was lost, shows at once.
+    /// </summary>
+    private static ImCard? AsItStands(Transaction transaction, string account)
+    {
+        if (transaction.ImUserToRead(account).Card is not { } card)
+            return null;
+        var id = OwnerOf(account);
+        if (!transaction.Peek<Logins>().Names(id) || transaction.Account(id) is not { HasPlayer: true } owner)
+            return card;
+        return card with { Ex = WithLevel(card.Ex ?? "", owner.Player.GetLevel()) };
+    }
 
     /// <summary>
     /// Replaces the user's own card. The account, name, picture and level on it are always the account's own, as its
