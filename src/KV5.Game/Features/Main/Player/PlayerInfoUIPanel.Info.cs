@@ -86,18 +86,10 @@ public sealed partial class PlayerInfoUIPanel
     /// <summary>The heroes of the main formation that the player still owns, in the formation's order.</summary>
     private void ShowFormation()
     {
-        var heroes = Data.GetAllHeroInfos();
-        var deployment = SaveManager.Get().GetTeamDeploymentData();
-        deployment.SetCurSave(TeamDeploymentData.MainSlot);
-        var shown = 0;
-        foreach (var troop in deployment.OnGetAllTroops(TeamSide.BLUE))
-        {
-            if (!heroes.TryGetValue(troop._nHeroId, out var hero))
-                continue;
+        var heroes = ChatSystemWrapper.MainFormationHeroes();
+        foreach (var hero in heroes)
             new PlayerInfoHead().Init(hero, View._root_content, OnCallBack, false);
-            shown++;
-        }
-        View._objNoFormation?.Active = shown == 0;
+        View._objNoFormation?.Active = heroes.Count == 0;
     }
 
     /// <summary>Own heroes are not opened from here.</summary>

@@ -170,26 +170,37 @@ public static partial class ChatSystemWrapper
     }
 
     /// <summary>The main formation as the card shows it: the heroes of the server's formation that the player owns.</summary>
-    public static string OnGetDeployInfo()
+    public static string OnGetDeployInfo() =>
+        JsonSerializer.Serialize(
+            MainFormationHeroes()
+                .Select(hero => new Deploy
+                {
+                    Id = hero.GetHeroTypeID(),
+                    Lv = hero.GetLevel(),
+                    Rk = hero.GetRank(),
+                })
+                .ToList(),
+            Json
+        );
+
+    /// <summary>
+    /// The heroes of the main formation that the player still owns, in the formation's order, as it is stored now. The
+    /// card and the player's own profile both read it, so that the player sees the formation that others are shown.
+    /// </summary>
+    public static List<CHeroInfo> MainFormationHeroes()
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos();
-        // A formation of its own, so that the slot that a deploy screen has open stays as it is.
+        // A formation of its own, read afresh: the one that battles share may hold another slot, or none since a fight,
+        // and the slot that a deploy screen has open stays as it is.
         var deployment = new TeamDeploymentData();
         deployment.SetCurSave(TeamDeploymentData.MainSlot);
-        var list = new List<Deploy>();
-        foreach (var troop in deployment.OnGetAllTroops(TeamSide.BLUE))
-        {
-            if (heroes.TryGetValue(troop._nHeroId, out var hero))
-                list.Add(
-                    new Deploy
-                    {
-                        Id = hero.GetHeroTypeID(),
-                        Lv = hero.GetLevel(),
-                        Rk = hero.GetRank(),
-                    }
-                );
-        }
-        return JsonSerializer.Serialize(list, Json);
+        return
+        [
+            .. deployment
+                .OnGetAllTroops(TeamSide.BLUE)
+                .Select(troop => heroes.GetValueOrDefault(troop._nHeroId))
+                .OfType<CHeroInfo>(),
+        ];
     }
 
     /// <summary>The player's guild and title as the card shows them; an empty text without a guild.</summary>
