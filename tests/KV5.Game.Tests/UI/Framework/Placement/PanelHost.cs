@@ -1,6 +1,7 @@
 using System.Reflection;
 using GameCommon;
 using KV5.Engine.Assets;
+using KV5.Engine.Rendering;
 using KV5.Engine.UI;
 using KV5.Town;
 using Quenlor.AssetsManager;
@@ -55,6 +56,7 @@ public sealed class PanelHost : IDisposable
     {
         for (var frame = 0; frame < count; frame++)
         {
+            _engine?.DoTickGameLogic(Frame);
             _service.Tick(Frame);
             Manager.Tick(Frame, stoptick: false, stopmsg: false);
             Manager.LateTick(Frame);
@@ -62,6 +64,10 @@ public sealed class PanelHost : IDisposable
                 panel.PublicTick(Frame);
             foreach (var controller in _controllers)
                 controller.PublicTick(Frame);
+            foreach (var panel in _open)
+                panel.PublicLateTick(Frame);
+            foreach (var controller in _controllers)
+                controller.PublicLateTick(Frame);
             ScreenHarness.Settle();
         }
     }
@@ -111,6 +117,80 @@ public sealed class PanelHost : IDisposable
         hud.View._txtSpellEnergy.text = "7";
         Frames(3);
         return (general, hud);
+    }
+
+    /// <summary>
+    /// The field of a fight under its display, as the engine runs it: the main camera over the field from behind the
+    /// player's side, a team of each side on it, and the fight begun, so that what floats over the field follows the
+    /// troops as the camera sees them.
+    /// </summary>
+    public (TeamDef Ours, TeamDef Theirs) OpenTheField(Vector3 camera, Vector3 looking)
+    {
+        GamePlayFormula.InitializeFromSetting();
+        EntityExManager.CreateInstance();
+        MessagePool.CreateInstance();
+        TeamManager.CreateInstance().Init();
+        GamePlayBattleRuntimeData.CreateInstance();
+        UnmanagedMiniPhysic.CreatePhysicEngine();
+        _camera = new SceneObject("Main Camera").Add(new Camera { IsMain = true });
+        (_camera.Transform.Position, _camera.Transform.Euler) = (camera, looking);
+        var ours = Team.CreateTeam(Troop(TeamSide.BLUE, new(0, 0, -6), 0)).Def;
+        var theirs = Team.CreateTeam(Troop(TeamSide.RED, new(0, 0, 12), 180)).Def;
+        // The pawns' parts join them, and their bodies the physics, in the first tick.
+        EntityExManager.Current.TickInGameLogicThread(0);
+        UnmanagedMiniPhysic.PhysicEngineStep(0);
+        ours.UpdateTeamPos();
+        theirs.UpdateTeamPos();
+        _engine = new GamePlayEngine();
+        RunningEngine.SetValue(null, _engine);
+        _engine.MainThreadPushMsg(new MsgGamePlayStart());
+        _engine.DoTickGameLogic(GameInfo.FixedUpdateTime);
+        Frames(3);
+        return (ours, theirs);
+
+        static Team.ConstructData Troop(TeamSide side, Vector3 at, float yaw)
+        {
+            var hero = new CHeroInfo();
+            hero.SetHeroID(side == TeamSide.BLUE ? 1u : 2u);
+            hero.SetHeroTypeID(FieldHero);
+            hero.SetLevel(1);
+            hero.SetRank(1);
+            return new(
+                0,
+                side,
+                hero,
+                null,
+                TeamMode.RTS,
+                createHero: true,
+                at,
+                Quaternion.FromEuler(0, yaw, 0),
+                posIndex: TeamManager._nTeamDeployIndex
+            );
+        }
+    }
+
+    /// <summary>A hero of the sample content who leads each team on the field.</summary>
+    private const uint FieldHero = 3001;
+
+    private Camera? _camera;
+    private GamePlayEngine? _engine;
+
+    private static readonly FieldInfo RunningEngine = typeof(GamePlayEngine).GetField(
+        "s_instance",
+        BindingFlags.NonPublic | BindingFlags.Static
+    )!;
+
+    private void CloseTheField()
+    {
+        if (_engine is null)
+            return;
+        RunningEngine.SetValue(null, null);
+        _camera!.Owner.Destroy();
+        UnmanagedMiniPhysic.DestoryPhysicEngine();
+        GamePlayBattleRuntimeData.DestroyInstance();
+        TeamManager.DestroyInstance();
+        MessagePool.DestroyInstance();
+        EntityExManager.DestroyInstance();
     }
 
     /// <summary>
@@ -233,18 +313,17 @@ public sealed class PanelHost : IDisposable
     /// <summary>A hint's key whose words the sweep lengthens.</summary>
     private const string Tip = UIBattle2DBattle2DController.OutOfReachHint;
 
-    /// <summary>Has the tutorial point its hand at a target, with its words beside it, as a forced step does.</summary>
-    public UIGameLeadPanel Point(SceneObject target)
+    /// <summary>
+    /// Has the tutorial point its hand at a target, offered under a name, with its words beside it, as a forced step
+    /// does.
+    /// </summary>
+    public UIGameLeadPanel Point(SceneObject target, string words = SpellLeadWords, string name = "LeadTarget")
     {
         var guide = _guide ??= GamePlayLead.CreateInstance();
-        guide.AllUILeadObj["LeadTarget"] = target;
+        guide.AllUILeadObj[name] = target;
         var panel = Open(new UIGameLeadPanel());
         panel.AddUIMessage(
-            new UIMessageUILead(
-                LeadStep,
-                ["1", LeadSteps.ForcedHighlight, "LeadTarget", "1", "4", "3005", SpellLeadWords],
-                true
-            )
+            new UIMessageUILead(LeadStep, ["1", LeadSteps.ForcedHighlight, name, "1", "4", "3005", words], true)
         );
         Frames(30);
         return panel;
@@ -328,6 +407,7 @@ public sealed class PanelHost : IDisposable
             controller.Destroy();
         if (_guide is not null)
             GamePlayLead.DestroyInstance();
+        CloseTheField();
         foreach (var panel in Manager.ShowingPanels.ToArray())
             panel.Destroy();
         Manager.globalPanel?.Destroy();
