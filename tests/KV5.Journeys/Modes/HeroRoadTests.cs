@@ -326,72 +326,142 @@ public sealed class HeroRoadTests
             Assert.Equal(promised, Purses.ToDictionary(item => item, item => (long)after[item] - before[item]));
         });
 
-    /// <summary>Seconds in a row that the hero may stand hidden, behind a figure or in the scenery, before it counts as lost.</summary>
-    private const int LongestHidden = 3;
+    /// <summary>Looks, a second apart, that may find the hero mostly covered in a row before it counts as lost.</summary>
+    private const int LongestHidden = 1;
 
-    /// <summary>How tall a figure stands, its weapon raised.</summary>
-    private const float FigureHeight = 2.4f;
-
-    /// <summary>How high above its feet the hero is looked at: its chest.</summary>
-    private const float Chest = 1.2f;
+    /// <summary>The heights, as shares of the hero's drawn height, and the widths, as shares of its half width, at which its figure is looked for.</summary>
+    private static readonly float[] BodyHeights = [0.15f, 0.35f, 0.55f, 0.75f, 0.92f],
+        BodyWidths = [-0.4f, 0, 0.4f];
 
     /// <summary>
-    /// Over the first road, fought to its end and looked at once a second, the camera keeps the hero in sight: on the
-    /// screen, with no figure and no scenery between them for more than a moment, and the camera itself out of the
-    /// scenery.
+    /// Over the first road, fought to its end on a screen of this size, turned upright in its thick and back, and looked
+    /// at once a second, the player sees the hero: its figure on the screen, with no other figure and no scenery covering
+    /// most of it for more than a moment, and the camera itself out of the scenery.
     /// </summary>
-    [Fact]
-    public Task TheCameraKeepsTheHeroInSight() =>
-        Journey.Run(player =>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1366, 768)]
+    public Task TheCameraKeepsTheHeroInSight(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, 0);
+                player.Resize(width, height);
+                var scenery = Scenes
+                    .FindAll<MeshRenderer>()
+                    .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
+                    .Select(WorldTriangles)
+                    .ToArray();
+                Assert.NotEmpty(scenery);
+                var (hidden, seconds) = (0, 0);
+                SteerToTheEnd(
+                    player,
+                    onTurn: hero =>
+                    {
+                        seconds++;
+                        var eye = Camera.Main!.Transform.Position;
+                        var seen = player.OnScreen(hero.Pos + new Vector3(0, BodyHeight / 2, 0));
+                        Assert.True(
+                            seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height,
+                            $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the hero stands off it at {seen}."
+                        );
+                        var (covered, by) = Coverage(scenery, hero, eye);
+                        hidden = covered * 2 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
+                        if (hidden == 1)
+                            player.Picture("Covered");
+                        Assert.True(
+                            hidden <= LongestHidden,
+                            $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, {covered} of the hero's "
+                                + $"{BodyHeights.Length * BodyWidths.Length} points have stood covered by {by} for {hidden} s."
+                        );
+                        // Now and then the player drags the camera round the hero, one way and then back.
+                        if (seconds % OrbitEvery == 0)
+                        {
+                            var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
+                            var drag = OrbitDrag * (seconds / OrbitEvery % 4 < 2 ? 1 : -1);
+                            player.Drag(from, from + new Vector2(drag / 2, 0), from + new Vector2(drag, 0));
+                        }
+                    }
+                );
+                Assert.True(seconds > 30, $"The road was looked at for {seconds} s only.");
+            },
+            $"TheCameraKeepsTheHeroInSight{width}x{height}"
+        );
+
+    /// <summary>Seconds between the player's drags of the camera round the hero, and how far each drags, in pixels.</summary>
+    private const int OrbitEvery = 5;
+    private const float OrbitDrag = 260;
+
+    /// <summary>How tall a figure's body stands, and so how high the hero's is looked for.</summary>
+    private const float BodyHeight = 2;
+
+    /// <summary>
+    /// How many of the points of the hero's figure, across it as the camera sees it, the camera cannot see for the
+    /// scenery or another living figure's body in the way, and what covered the last one found.
+    /// </summary>
+    private static (int Covered, string? By) Coverage(Vector3[][] scenery, PawnDef hero, Vector3 eye)
+    {
+        var across = Vector3.Cross(Vector3.Up, hero.Pos - eye).WithY(0);
+        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
+        var (covered, by) = (0, (string?)null);
+        foreach (var share in BodyHeights)
+        foreach (var side in BodyWidths)
         {
-            OpenRoad(player, 0);
-            var scenery = Scenes
-                .FindAll<MeshRenderer>()
-                .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
-                .ToArray();
-            Assert.NotEmpty(scenery);
-            var (hidden, seconds) = (0, 0);
-            SteerToTheEnd(
-                player,
-                onTurn: hero =>
-                {
-                    seconds++;
-                    var eye = Camera.Main!.Transform.Position;
-                    var chest = hero.Pos + new Vector3(0, Chest, 0);
-                    var seen = player.OnScreen(chest);
-                    Assert.True(
-                        seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height,
-                        $"{seconds} s in, the hero stands off the screen at {seen}."
-                    );
-                    var screen = SceneryBetween(scenery, eye, chest) ?? FigureBetween(hero, eye, chest);
-                    hidden = screen is null ? 0 : hidden + 1;
-                    if (hidden == 1)
-                        player.Picture("Hidden");
-                    Assert.True(
-                        hidden <= LongestHidden,
-                        $"{seconds} s in, the hero has stood hidden behind {screen} for {hidden} s."
-                    );
-                }
-            );
-            Assert.True(seconds > 30, $"The road was looked at for {seconds} s only.");
-        });
+            var point = hero.Pos + new Vector3(0, BodyHeight * share, 0) + across * Radius(hero) * side;
+            if ((SceneryBetween(scenery, eye, point) ?? FigureBetween(hero, eye, point)) is { } screen)
+                (covered, by) = (covered + 1, screen);
+        }
+        return (covered, by);
+    }
+
+    /// <summary>A living figure other than the hero whose body stands on the line from the camera to a point.</summary>
+    private static string? FigureBetween(PawnDef hero, Vector3 eye, Vector3 point)
+    {
+        var way = point - eye;
+        foreach (var team in TeamManager.Current.ConstGetAllTeam())
+        {
+            foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
+            {
+                if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
+                    continue;
+                // The nearest the line comes to the figure's upright axis, and how high the line is there.
+                var along = Math.Clamp(Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared(), 0, 1);
+                var at = eye + way * along;
+                if (
+                    along < 0.999f
+                    && Vector2.Distance(at.XZ, figure.Pos.XZ) < Radius(figure)
+                    && at.Y - figure.Pos.Y < BodyHeight
+                )
+                    return $"a figure of {team.Def.Side} at {figure.Pos}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The corners of a scenery mesh's triangles, three by three, where they stand in the world.</summary>
+    private static Vector3[] WorldTriangles(MeshRenderer renderer)
+    {
+        var (mesh, world) = (renderer.Mesh!, renderer.Transform.LocalToWorld);
+        var positions = mesh.Positions.ToArray();
+        return [.. mesh.Triangles.ToArray().Select(index => Vector3.Transform(positions[index], world))];
+    }
 
     /// <summary>What of the scenery, if anything, lies on the line from the camera to a point, or holds the camera.</summary>
-    private static string? SceneryBetween(MeshRenderer[] scenery, Vector3 eye, Vector3 point)
+    private static string? SceneryBetween(Vector3[][] scenery, Vector3 eye, Vector3 point)
     {
-        foreach (var renderer in scenery)
+        var (low, high) = (Vector3.Min(eye, point), Vector3.Max(eye, point));
+        foreach (var corners in scenery)
         {
-            var mesh = renderer.Mesh!;
-            var world = renderer.Transform.LocalToWorld;
-            var positions = mesh.Positions;
-            var triangles = mesh.Triangles;
-            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            for (var i = 0; i + 2 < corners.Length; i += 3)
             {
-                var a = Vector3.Transform(positions[triangles[i]], world);
-                var b = Vector3.Transform(positions[triangles[i + 1]], world);
-                var c = Vector3.Transform(positions[triangles[i + 2]], world);
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                if (
+                    Vector3.LessThanAny(Vector3.Max(Vector3.Max(a, b), c), low)
+                    || Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(a, b), c), high)
+                )
+                    continue;
                 if (SegmentMeets(eye, point, a, b, c))
-                    return $"the scenery's {renderer.Owner.Name} near {(a + b + c) / 3}";
+                    return $"the scenery near {(a + b + c) / 3}";
             }
         }
         return null;
@@ -411,31 +481,6 @@ public sealed class HeroRoadTests
         var v = Vector3.Dot(way, cross) / det;
         var t = Vector3.Dot(ac, cross) / det;
         return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
-    }
-
-    /// <summary>A living figure other than the hero whose body stands on the line from the camera to the hero.</summary>
-    private static string? FigureBetween(PawnDef hero, Vector3 eye, Vector3 chest)
-    {
-        var way = chest - eye;
-        foreach (var team in TeamManager.Current.ConstGetAllTeam())
-        {
-            foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
-            {
-                if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
-                    continue;
-                var radius = Radius(figure);
-                // The nearest the line comes to the figure's upright axis, and how high the line is there.
-                var along = Math.Clamp(Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared(), 0, 1);
-                var at = eye + way * along;
-                if (
-                    along < 0.999f
-                    && Vector2.Distance(at.XZ, figure.Pos.XZ) < radius
-                    && at.Y - figure.Pos.Y < FigureHeight
-                )
-                    return $"a figure of {team.Def.Side} at {figure.Pos}";
-            }
-        }
-        return null;
     }
 
     /// <summary>The money that a road pays, which nothing else adds to during the fight.</summary>

@@ -104,7 +104,8 @@ public sealed partial class TouchHandleBattleCam
                 BeginSafeMove(effect, time);
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
-                (_trsMobaFollow, _fAutoLerpRate, _musouLift) = (hero, 0, 0);
+                (_trsMobaFollow, _fAutoLerpRate, _musouLift, _musouPull) = (hero, 0, 0, 1);
+                GatherScenery();
                 // The follow takes the single hero's own height, whatever framing the camera held before it, upright
                 // as across.
                 if (_trsCamera.IsAlive)
@@ -323,9 +324,128 @@ public sealed partial class TouchHandleBattleCam
             return;
         // Where the hero is drawn, so that the camera moves as smoothly as the hero does.
         var drawn = hero.Snapshot().Pos;
+        LetOutOfScenery();
         TickTurnBehindHero(drawn);
         _trsLookAt.LocalPosition = FocusAhead(drawn);
         TickLookOverFigures(hero, drawn, fDeltaTime);
+        // However a drag has turned it, the camera looks at the point ahead of the hero, which keeps the hero in the
+        // middle of the picture.
+        if (_trsCamera.IsAlive)
+            _trsCamera.LookAt(_trsLookAt.Position);
+        TickPullInFromScenery(drawn + new Vector3(0, HeroChest, 0), fDeltaTime);
+    }
+
+    /// <summary>The least share of its reach that the single hero's camera keeps when scenery stands in the way.</summary>
+    private const float NearestShare = 0.12f;
+
+    /// <summary>The shares of its reach per second at which the single hero's camera draws back out once the way is clear.</summary>
+    private const float DrawBackRate = 0.5f;
+
+    /// <summary>How far, in metres, the single hero's camera keeps before scenery that it has been pulled in by.</summary>
+    private const float SceneryClearance = 1;
+
+    /// <summary>The corners, three by three, of the battlefield's land and of what stands on it, where they lie.</summary>
+    private Vector3[] _scenery = [];
+
+    /// <summary>The share of its reach at which the single hero's camera stands, pulled in by scenery in the way.</summary>
+    private float _musouPull = 1;
+
+    /// <summary>How far from the point it looks at the single hero's camera was put when last pulled in.</summary>
+    private float _musouPulledReach;
+
+    private void GatherScenery() =>
+        _scenery = [
+            .. Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
+                .SelectMany(renderer =>
+                {
+                    var (mesh, world) = (renderer.Mesh!, renderer.Transform.LocalToWorld);
+                    var positions = mesh.Positions.ToArray();
+                    return mesh.Triangles.ToArray().Select(index => Vector3.Transform(positions[index], world));
+                }),
+        ];
+
+    /// <summary>
+    /// Puts the single hero's camera back out to its own reach before this frame's follow, unless something else has
+    /// placed it since it was pulled in.
+    /// </summary>
+    private void LetOutOfScenery()
+    {
+        var offset = _trsCamera.IsAlive ? _trsCamera.LocalPosition : Vector3.Zero;
+        if (_musouPull < 1 && MathF.Abs(offset.Length() - _musouPulledReach) < 1e-3f)
+            _trsCamera.LocalPosition = offset / _musouPull;
+        else
+            _musouPull = 1;
+    }
+
+    /// <summary>
+    /// When a hill or a rock stands between the hero and the single hero's camera, or holds the camera, the camera is
+    /// pulled in toward the point it looks at until the way is clear; once it is, the camera draws back out gently.
+    /// </summary>
+    private void TickPullInFromScenery(Vector3 chest, float fDeltaTime)
+    {
+        if (!_trsCamera.IsAlive || _scenery.Length == 0)
+            return;
+        var (focus, offset) = (_trsLookAt.Position, _trsCamera.Position - _trsLookAt.Position);
+        var clear = 1f;
+        if (SceneryBetween(chest, focus + offset * (1 + SceneryClearance / MathF.Max(offset.Length(), 1))))
+        {
+            // The largest share of the reach with a clear way, found by halving.
+            var (low, high) = (NearestShare, 1f);
+            for (var step = 0; step < 8; step++)
+            {
+                var middle = (low + high) / 2;
+                var reach = offset * middle;
+                if (SceneryBetween(chest, focus + reach * (1 + SceneryClearance / MathF.Max(reach.Length(), 1))))
+                    high = middle;
+                else
+                    low = middle;
+            }
+            clear = low;
+        }
+        _musouPull = clear < _musouPull ? clear : MathF.Min(clear, _musouPull + DrawBackRate * fDeltaTime);
+        if (_musouPull >= 1)
+        {
+            _musouPull = 1;
+            return;
+        }
+        _trsCamera.LocalPosition *= _musouPull;
+        _musouPulledReach = _trsCamera.LocalPosition.Length();
+    }
+
+    /// <summary>Whether the land or anything standing on it lies on the segment from one point to another.</summary>
+    private bool SceneryBetween(Vector3 from, Vector3 to)
+    {
+        var (low, high) = (Vector3.Min(from, to), Vector3.Max(from, to));
+        for (var i = 0; i + 2 < _scenery.Length; i += 3)
+        {
+            var (a, b, c) = (_scenery[i], _scenery[i + 1], _scenery[i + 2]);
+            if (
+                Vector3.LessThanAny(Vector3.Max(Vector3.Max(a, b), c), low)
+                || Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(a, b), c), high)
+            )
+                continue;
+            if (SegmentMeets(from, to, a, b, c))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the segment from p to q passes through the triangle abc.</summary>
+    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var (way, ab, ac) = (q - p, b - a, c - a);
+        var h = Vector3.Cross(way, ac);
+        var det = Vector3.Dot(ab, h);
+        if (MathF.Abs(det) < 1e-7f)
+            return false;
+        var s = p - a;
+        var u = Vector3.Dot(s, h) / det;
+        var cross = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(way, cross) / det;
+        var t = Vector3.Dot(ac, cross) / det;
+        return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
     }
 
     /// <summary>How high above its feet the single hero is looked at, and how tall a figure that may stand before it is.</summary>

@@ -262,7 +262,7 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null && _trsCamera.IsAlive)
         {
             OnSetCamParam();
-            _musouLift = 0;
+            (_musouLift, _musouPull) = (0, 1);
             PlaceAtHeight(MusouHeight, force: true);
         }
     }
