@@ -30,6 +30,7 @@ public sealed class GuildMembersTogetherTests
     private const string Refused = "refused";
     private const string CooledDown = "cooled-down";
     private const string Rejoined = "rejoined";
+    private const string ReadTheLog = "read-the-log";
 
     private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
 
@@ -184,6 +185,8 @@ public sealed class GuildMembersTogetherTests
 
                         player.AwaitMark(meeting, Rejoined);
                         ReadsTheLog(player);
+                        // The server ends with this process: it stays up until she has read the log too.
+                        player.AwaitMark(meeting, ReadTheLog);
                     },
                     // The newcomer, upright, on a device of her own.
                     player =>
@@ -273,6 +276,7 @@ public sealed class GuildMembersTogetherTests
                         player.Picture("Rejoined");
                         Together.Mark(meeting, Rejoined);
                         ReadsTheLog(player);
+                        Together.Mark(meeting, ReadTheLog);
                     },
                 ],
             nameof(AFounderTakesInRaisesExpelsAndTakesBackAMemberAndEachSeesIt)
