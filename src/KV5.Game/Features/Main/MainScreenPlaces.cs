@@ -7,10 +7,12 @@ namespace VK5UI;
 /// the screen declares itself. The rows of offers just under the top bars, where a hint stands, are bands along the
 /// top as well, which a hint stands below; their buttons count each as a control. Apart from these, for what floats
 /// over the town, it declares the pictures that show beyond the controls they lie on, such as the marks on the icons
-/// and the frames about them, each as a part of its control, and the bar across the top that the header and the
-/// counters make, as a part along the top. The words in that bar, such as the counts beside the currencies' icons, are
-/// declared as drawn rather than by their labels' whole rectangles, which reach under the icons. Over the world map it names what stands over the map, under which a plate
-/// of the map hides rather than show cut under an icon or its name.
+/// and the frames about them, each as a part of its control, and what the header and the counters along the top draw,
+/// the portrait, the bars and the counters' plates, each by its own rectangle: the sky between them is open, so that a
+/// name over the town near the top hides only under what it would touch. The words along the top, such as the counts
+/// beside the currencies' icons, are declared as drawn rather than by their labels' whole rectangles, which reach under
+/// the icons. Over the world map it names what stands over the map, under which a plate of the map hides rather than
+/// show cut under an icon or its name.
 /// </summary>
 public sealed class MainScreenPlaces(UIMainView view) : IMapCover
 {
@@ -52,8 +54,6 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
             Walk();
             _walkedFor = SceneObject.StructureVersion;
         }
-        // The foot of the bar across the top: the lowest of the header's and the counters' parts that show.
-        float? foot = null;
         for (var i = 0; i < _found.Count; i++)
         {
             var (part, selectable, passing, of, top) = _found[i];
@@ -67,8 +67,6 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
                 || rect is not { Width: > 0, Height: > 0 }
             )
                 continue;
-            if (top)
-                foot = MathF.Min(foot ?? rect.Y, rect.Y);
             if (known != PlaceRole.Picture)
                 into.Add(
                     part,
@@ -81,14 +79,6 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
         }
         foreach (var band in _bands)
             into.Add(band, PlaceRole.Picture, PlacePriority.Hud, edge: ScreenEdge.Top);
-        if (foot is { } y && y < Screen.Height)
-            into.AddPart(
-                new Rect(0, y, Screen.Width, Screen.Height - y),
-                view.ObjLeftPanel.Transform as RectTransform ?? (RectTransform)view.Owner.Transform,
-                PlaceRole.Picture,
-                PlacePriority.Hud,
-                ScreenEdge.Top
-            );
     }
 
     /// <summary>

@@ -42,8 +42,8 @@ public sealed class NamePlatePlaces
     /// <summary>
     /// Fills a list with what a name over the town keeps clear of, as the screen model last measured it: whatever the
     /// screens over the town declare that must stay clear, and the pictures that the main screen declares apart for
-    /// what floats over the town, its marks and frames and, reaching up to the screen's top edge, its bar along the top,
-    /// which a name stays below. A panel that the main screen hosts over the town covers the names with the town: they
+    /// what floats over the town, its marks and frames and what its header and counters draw along the top, each where
+    /// it is drawn, so that a name by the top edge stays where nothing of the bar stands. A panel that the main screen hosts over the town covers the names with the town: they
     /// stay under it rather than step out from its parts to the screen's edges.
     /// </summary>
     public static void Screens(List<Rect> into)
@@ -61,12 +61,8 @@ public sealed class NamePlatePlaces
                 part is { Site: MainScreenPlaces main, Role: PlaceRole.Picture }
                 && !main.InThePanelOverTheTown(part.Source)
             )
-                into.Add(part.Edge == ScreenEdge.Top ? UpToTheTop(part.At) : part.At);
+                into.Add(part.At);
     }
-
-    /// <summary>A band along the top, reaching up past the screen's top edge, so that a name steps below it.</summary>
-    private static Rect UpToTheTop(Rect band) =>
-        new(band.X, band.Y, band.Width, MathF.Max(band.Height, Screen.Height - band.Y) + PlateGap);
 
     /// <summary>
     /// The shortest step that takes a plate wholly onto the screen, where its edge cuts it, and out from under what is

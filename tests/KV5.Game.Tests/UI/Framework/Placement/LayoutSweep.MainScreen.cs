@@ -151,13 +151,15 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
-    /// A name over the town that would lie in the bar across the top, beside the header where no control or word of it
-    /// stands, steps below the bar; one that would lie on the mark at an icon's corner, beyond the icon's button, steps
-    /// clear of the mark; either way up, and neither stands on anything of the main screen.
+    /// A name over the town near the top, either way up: in the open sky beside the header, where nothing that the
+    /// header or the counters draw stands, it shows where it stands, as names once hid there under a band across the
+    /// whole top; over anything that they draw, their portrait, bars, plates, words and buttons, it hides. One that would
+    /// lie on the mark at an icon's corner, beyond the icon's button, steps clear of the mark, and stands on nothing of
+    /// the main screen.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void ANameStepsBelowTheTopBarAndOffTheIconsMarks(int width, int height)
+    public void ANameHidesOnlyUnderWhatTheTopDrawsAndStepsOffTheIconsMarks(int width, int height)
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
@@ -166,6 +168,12 @@ public sealed partial class LayoutSweep
         var mark = view._img_TownNot.Owner;
         mark.Active = true;
         ScreenHarness.Settle();
+        var drawn = ((SceneObject[])[view.ObjLeftPanel, view.ObjTopLeftPanel])
+            .SelectMany(panel => panel.GetAllInChildren<Graphic>())
+            .Where(part => part.Owner.ActiveInHierarchy && part.Color.A > 0)
+            .Select(part => (What: part.Transform.Path, At: Drawn(part)))
+            .Where(part => part.At is { Width: > 0, Height: > 0 } && part.At.Width < width / 2f)
+            .ToList();
         var header = view
             .ObjLeftPanel.GetAllInChildren<Graphic>()
             .Select(part => part.RectTransform.ScreenRect)
@@ -173,34 +181,55 @@ public sealed partial class LayoutSweep
             .ToList();
         var (right, foot) = (header.Max(rect => rect.XMax), header.Min(rect => rect.Y));
         var name = new Vector2(180, 36) * MathF.Min(width, height) / 1080;
-        var dot = RectTransform.Of(mark).ScreenRect;
-        var button = RectTransform.Of(view.BtnEnter.Owner).ScreenRect;
-        Assert.True(dot.YMax > button.YMax, $"the mark at {Show(dot)} stands within its button at {Show(button)}");
+        var screen = new Rect(0, 0, width, height);
         List<Rect> inTheWay = [];
         NamePlatePlaces.Screens(inTheWay);
         List<string> faults = [];
-        foreach (
-            var (where, box) in ((string, Rect)[])
-                [
-                    ("beside the header", new(new Vector2(right + 8, foot + 8), name)),
-                    ("on the town button's mark", new(new Vector2(dot.Center.X - (name.X / 2), button.YMax + 1), name)),
-                ]
-        )
+        bool Shows(Rect box, out Vector2 step) =>
+            NamePlatePlaces.StandOver(box, new(box.Center.X, box.Y), inTheWay, [], screen, out step);
+
+        // The sky beside the header, as high as its foot, and clear of all that the top draws.
+        var sky = new Rect(new Vector2(right + 8, foot + 8), name);
+        if (drawn.Find(part => part.At.Overlaps(sky)) is { What: not null } under)
+            faults.Add($"the sky beside the header at {Show(sky)} lies under {under.What} at {Show(under.At)}");
+        else if (!Shows(sky, out var step) || step.Length() > 0.5f)
+            faults.Add($"the name in the sky beside the header at {Show(sky)} hides or steps, by {step}");
+        // A name over each thing that the top draws, its middle over the thing's middle.
+        foreach (var (what, at) in drawn)
         {
-            var stands = new Rect(
-                box.Min + new NamePlatePlaces().OutFromUnder(box, inTheWay, Screen.SafeArea),
-                box.Size
-            );
-            if (where == "beside the header" && stands.YMax > foot)
-                faults.Add(
-                    $"the name {where} at {Show(box)} stands at {Show(stands)}, above the bar's foot at {foot:0}"
-                );
-            if (stands.Overlaps(dot))
-                faults.Add($"the name {where} stands at {Show(stands)} on the mark at {Show(dot)}");
-            if (StandClear.OverlapsAny(stands, inTheWay))
-                faults.Add($"the name {where} stands at {Show(stands)} on the main screen");
+            var box = new Rect(at.Center - (name / 2), name);
+            if (StandClear.Holds(screen, box) && Shows(box, out _))
+                faults.Add($"the name over {what} at {Show(at)} shows at {Show(box)}");
         }
+
+        var dot = RectTransform.Of(mark).ScreenRect;
+        var button = RectTransform.Of(view.BtnEnter.Owner).ScreenRect;
+        Assert.True(dot.YMax > button.YMax, $"the mark at {Show(dot)} stands within its button at {Show(button)}");
+        var onTheMark = new Rect(new Vector2(dot.Center.X - (name.X / 2), button.YMax + 1), name);
+        var stands = new Rect(
+            onTheMark.Min + new NamePlatePlaces().OutFromUnder(onTheMark, inTheWay, Screen.SafeArea),
+            onTheMark.Size
+        );
+        if (stands.Overlaps(dot))
+            faults.Add($"the name on the town button's mark stands at {Show(stands)} on the mark at {Show(dot)}");
+        if (StandClear.OverlapsAny(stands, inTheWay))
+            faults.Add($"the name on the town button's mark stands at {Show(stands)} on the main screen");
         Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>Where a part is drawn on the screen: words where their letters stand, none without letters, and else its rectangle.</summary>
+    private static Rect Drawn(Graphic part)
+    {
+        var rect = part.RectTransform;
+        if (part.Owner.Get<Label>() is not { } label)
+            return rect.ScreenRect;
+        // Words with no letters are not drawn.
+        if (label.WordsBounds is not { Width: > 0, Height: > 0 } words)
+            return default;
+        var camera = rect.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.X, words.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.XMax, words.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
     /// <summary>
@@ -502,7 +531,7 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// Over the world map, a plate of the map hides under what the main screen lays over it rather than show cut under
     /// an icon or its name: the map finds among its covers every control, word and picture that the model holds of the
-    /// screen, the marks on its icons and its bar along the top, and the chat window lent to it.
+    /// screen, the marks on its icons and what its header draws, and the chat window lent to it.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -511,7 +540,7 @@ public sealed partial class LayoutSweep
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
-        BuildMainScreen(harness);
+        var (main, _) = BuildMainScreen(harness);
 
         var covers = WorldMapCtrller.Covers().ToList();
         var held = ScreenModel.Snapshot();
@@ -521,15 +550,16 @@ public sealed partial class LayoutSweep
         var window = held.FindAll(occupant => occupant.Source?.Owner.Get<DeclaredApart>() is not null);
         Assert.NotEmpty(window);
         Assert.All(window, occupant => Assert.Contains(occupant.At, covers));
+        var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
         var (parts, top) = (0, false);
         foreach (var part in ScreenModel.Parts)
             if (part.Site is MainScreenPlaces)
             {
                 parts++;
-                top |= part.Edge == ScreenEdge.Top;
+                top |= part.Source is { } drawn && drawn.IsWithin(view.ObjLeftPanel.Transform);
                 Assert.Contains(part.At, covers);
             }
-        Assert.True(parts > 1 && top, $"{parts} parts of the main screen, its bar along the top among them: {top}");
+        Assert.True(parts > 1 && top, $"{parts} parts of the main screen, what its header draws among them: {top}");
     }
 
     /// <summary>Counts how often the model asks it for what it puts on the screen, of which it has nothing.</summary>
