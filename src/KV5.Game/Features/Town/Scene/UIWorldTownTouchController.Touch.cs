@@ -134,18 +134,60 @@ public sealed partial class UIWorldTownTouchController
             return;
         }
         if (Colliders.Raycast(camera.ScreenToRay(screen)) is not { } hitInScene)
+        {
+            OnLetChosenGo();
             return;
+        }
         var collider = hitInScene.Collider.Transform;
         var name = collider.Name;
         if (OnClickNpc(name))
+        {
+            OnLetChosenGo();
             return;
+        }
         if (collider.Parent is { } parent)
             name = parent.Name;
+        if (BuildNamed(name) is { } build)
+        {
+            OnSelBuild(build, false, tapped: true);
+            return;
+        }
+        // Whatever else the finger meets, the ground, a tree, a hero or a locked area, leaves no building chosen.
+        OnLetChosenGo();
         if (OnTapName(name, hitInScene.Collider.Transform.Position))
             return;
         // Woods and rocks in a locked area rise through its veil; what they catch is a tap on the area.
         if (VeilUnder(hitInScene.Collider.Bounds.Center) is { } veil)
             OnCheckAreaUnLock(veil.Area, veil.At);
+    }
+
+    /// <summary>
+    /// Lets the chosen building go, and its bar with it, as a tap beside it or the back key does; a building being
+    /// placed stays. A building picked up for moving and put down again leaves the grid's edit mode on its going.
+    /// </summary>
+    /// <returns>Whether a building was chosen.</returns>
+    public bool OnLetChosenGo()
+    {
+        if (_nItemNo >= 1 || m_pWorldTown.SelectedBuild is null)
+            return false;
+        if (_ObjMapTile is { } grid && !grid.IsTakeObj() && grid.IsMapEditMode())
+            grid.EditMode = false;
+        m_pWorldTown.OnCancelSelBuild();
+        m_pBuild = null;
+        return true;
+    }
+
+    /// <summary>The building that a scene object named "Build_type_id" stands for.</summary>
+    private WorldTownBaseBuild? BuildNamed(string name)
+    {
+        var parts = name.Split('_');
+        return
+            name.Contains("Build_", StringComparison.Ordinal)
+            && parts.Length > 2
+            && uint.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out var type)
+            && uint.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            ? m_pWorldTown.GetSelTownBuildInfo(type, id)
+            : null;
     }
 
     /// <summary>
@@ -225,16 +267,10 @@ public sealed partial class UIWorldTownTouchController
         var parts = name.Split('_');
         if (name.Contains("Build_", StringComparison.Ordinal) && parts.Length > 2)
         {
-            if (
-                uint.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out var type)
-                && uint.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-                && m_pWorldTown.GetSelTownBuildInfo(type, id) is { } build
-            )
-            {
-                OnSelBuild(build, false, tapped: true);
-                return true;
-            }
-            return false;
+            if (BuildNamed(name) is not { } build)
+                return false;
+            OnSelBuild(build, false, tapped: true);
+            return true;
         }
         if (
             name.Contains("TILEOBJ_MASK", StringComparison.Ordinal)
