@@ -98,6 +98,10 @@ public sealed class BackKeySweepTests
                 player.WaitForPanel(nameof(UIMagicPanel));
                 Escapes(player, "the magic", bare);
 
+                // The mage tower is still chosen: the back key lets it go first, and only then asks.
+                player.Back();
+                player.WaitUntil(() => town.WorldTown.SelectedBuild is null, what: "the back key lets the tower go");
+                Assert.False(player.Sees(Widget.Text(Leave)), "The back key asked to leave with a building chosen.");
                 AsksToLeaveOnlyNow(player, bare);
             },
             nameof(EveryPanelOfTheTownClosesWithTheBackKey) + (upright ? "Upright" : "")
