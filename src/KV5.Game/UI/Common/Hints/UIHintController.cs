@@ -131,11 +131,19 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
     {
         s_shown.Remove(this);
         if (s_shown.Count == 0)
-        {
             ScreenModel.Leave(Places);
-            ScreenModel.Leave(FrontBox);
-        }
+        LetGoOfTheFrontBox();
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Has the box in front stop declaring itself once neither a hint stands nor a row of rewards rises, which keep
+    /// clear of it.
+    /// </summary>
+    public static void LetGoOfTheFrontBox()
+    {
+        if (s_shown.Count == 0 && !UIHintRewardItemCtrl.AnyShowing)
+            ScreenModel.Leave(FrontBox);
     }
 
     protected override void Tick(float fDeltaTime)

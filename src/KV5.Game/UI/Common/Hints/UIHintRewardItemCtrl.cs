@@ -30,19 +30,43 @@ public sealed class UIHintRewardItemCtrl(UIMessageHintRewardCommon msg, UIContro
         s_rows.Add(view);
         var shown = UIItemMaterialCtrl.ShowRow(ItemDisplay.Pairs(msg._RewardPacket), this, view.Transform, IconSize);
         view.Transform.MoveToLast();
+        // The box in front declares its frame and buttons while a row rises, as while a hint stands.
+        ScreenModel.Join(UIHintController.FrontBox);
         StandClearOfTheBox(RectTransform.Of(view), shown);
         UISchedule.Queue(_life_time, Destroy);
     }
 
+    protected override void OnDestroy()
+    {
+        if (_pViewObject is { } view)
+            s_rows.Remove(view);
+        UIHintController.LetGoOfTheFrontBox();
+        base.OnDestroy();
+    }
+
+    /// <summary>What the box in front declares to the screen model, gathered into a list kept from row to row.</summary>
+    private static readonly List<Rect> s_boxParts = [];
+
     /// <summary>
     /// The row rises from the screen's middle, unless a box in front lies in its way: then from beside the box where
     /// there is room for its whole rise, else from below the box, else from above it, so that it never passes over the
-    /// box's words. The icons load one by one, so the row's size is reckoned from their count.
+    /// box's words nor the buttons on its frame, as the screen model holds them. The icons load one by one, so the
+    /// row's size is reckoned from their count.
     /// </summary>
     private static void StandClearOfTheBox(RectTransform row, int shown)
     {
-        if (shown == 0 || UIHintController.FrontFrame() is not { } box || row.Parent is not RectTransform parent)
+        s_boxParts.Clear();
+        if (
+            shown == 0
+            || UIHintController.FrontBox.ButtonsOf(s_boxParts) is not { } frame
+            || row.Parent is not RectTransform parent
+        )
             return;
+        // What the row keeps clear of: the frame and the buttons on it, one of which may stand out past its edge.
+        var box = frame;
+        foreach (var button in s_boxParts)
+            box = box.Union(button);
+        s_boxParts.Clear();
         var scale = row.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var spacing = row.Owner.Get<Row>()?.Spacing ?? 0;
         var (width, height, gap) = (

@@ -310,6 +310,38 @@ public sealed class PanelHost : IDisposable
             .First(label => label.Text.StartsWith(words, StringComparison.Ordinal));
     }
 
+    /// <summary>Opens a message box in front, as a feature asks for one, and lets it open.</summary>
+    public UIMessageBoxPanel ShowABox(string words)
+    {
+        UIQuickHelper.ShowMessageBox(words, showcancel: true);
+        Frames(15);
+        return Manager.ShowingPanels.OfType<UIMessageBoxPanel>().Last();
+    }
+
+    /// <summary>
+    /// Floats a row of rewards over every screen, as a feature does once a reward is taken, each pile of an item by its
+    /// count, and lets its icons load; the row rises for a moment and goes.
+    /// </summary>
+    public SceneObject ShowRewards(params (uint Item, uint Count)[] piles)
+    {
+        Manager.globalPanel ??= new UIGlobalPanel();
+        Frames(3);
+        var list = new CItemList();
+        foreach (var (item, count) in piles)
+        {
+            var pile = new CItemInfo();
+            pile.SetItemTypeID(item);
+            pile.SetPileCount(count);
+            list.GetItemList().Add(pile);
+        }
+        UIManagerEx.Post(new UIMessageHintRewardCommon(list.ToPacket(DATA_OBJECT_MODIFY_FLAGS.DOMF_ITEM_LIST_FULL)));
+        Frames(RewardRowComes);
+        return Scenes.FindAll<UIHintRewardView>(includeInactive: true).Single().Owner;
+    }
+
+    /// <summary>The frames until a row of rewards has come, its icons loaded: the rows come half a second apart.</summary>
+    private const int RewardRowComes = 20;
+
     /// <summary>A hint's key whose words the sweep lengthens.</summary>
     private const string Tip = UIBattle2DBattle2DController.OutOfReachHint;
 
