@@ -388,6 +388,94 @@ public sealed class HeroRoadTests
             $"TheCameraKeepsTheHeroInSight{width}x{height}"
         );
 
+    /// <summary>The ways out from the middle of the field along which the hero is taken to its edge, in degrees.</summary>
+    private static readonly int[] EdgeWays = [0, 45, 90, 135, 180, 225, 270, 315];
+
+    /// <summary>
+    /// At the field's edge, wherever the land rises behind it, the player drags the camera round until it looks in
+    /// from over the hills: the camera comes in out of the land and the rocks, and the hero stays in sight.
+    /// </summary>
+    [Fact]
+    public Task TheCameraComesInFromTheHillsAtTheFieldsEdge() =>
+        Journey.Run(player =>
+        {
+            OpenRoad(player, 0);
+            var land = Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.Owner.Name is "Land" && renderer.Mesh is not null)
+                .Select(WorldTriangles)
+                .ToArray();
+            var scenery = Scenes
+                .FindAll<MeshRenderer>()
+                .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
+                .Select(WorldTriangles)
+                .ToArray();
+            var hero = Hero()!;
+            var risen = 0;
+            foreach (var degrees in EdgeWays)
+            {
+                var way = (Quaternion.FromEuler(0, degrees, 0) * Vector3.UnitZ).WithY(0).Normalized;
+                // The last flat ground on the way out, a step in from where the land begins to rise.
+                var reach = 0f;
+                while (reach < 200 && GroundHeight(land, way * (reach + 2)) is < 0.3f)
+                    reach += 2;
+                var edge = way * MathF.Max(reach - 4, 0);
+                if (GroundHeight(land, way * (reach + 40)) is not > 6)
+                    continue;
+                risen++;
+                hero.Pos = edge;
+                player.WaitSeconds(0.5f);
+                // The camera is dragged round the hero until it stands out over the rising land.
+                for (var drag = 0; drag < 6; drag++)
+                {
+                    var eye = Camera.Main!.Transform.Position;
+                    var off = Vector2.SignedAngle((eye - hero.Pos).XZ, way.XZ);
+                    if (MathF.Abs(off) < 5)
+                        break;
+                    var pixels = Math.Clamp(
+                        off / MosouSetting.Get.ZeldaCamRotSpeed,
+                        -Screen.Width / 3f,
+                        Screen.Width / 3f
+                    );
+                    var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
+                    player.Drag(from, from + new Vector2(pixels / 2, 0), from + new Vector2(pixels, 0));
+                }
+                player.WaitSeconds(1);
+                var seen = Camera.Main!.Transform.Position;
+                var (covered, by) = Coverage(scenery, hero, seen);
+                player.Picture("Edge" + degrees);
+                Assert.True(
+                    covered * 2 <= BodyHeights.Length * BodyWidths.Length,
+                    $"At the field's edge {degrees} degrees round, {covered} of the hero's points stand covered by {by}, "
+                        + $"the camera at {seen} over the hero at {hero.Pos}."
+                );
+            }
+            Assert.True(risen > 0, "No edge of the field has land rising behind it.");
+        });
+
+    /// <summary>How high the land stands over a point of the ground, if it reaches there.</summary>
+    private static float? GroundHeight(Vector3[][] land, Vector3 point)
+    {
+        var (top, bottom) = (point.WithY(500), point.WithY(-500));
+        foreach (var corners in land)
+        {
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+            {
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                if (
+                    MathF.Min(MathF.Min(a.X, b.X), c.X) > point.X
+                    || MathF.Max(MathF.Max(a.X, b.X), c.X) < point.X
+                    || MathF.Min(MathF.Min(a.Z, b.Z), c.Z) > point.Z
+                    || MathF.Max(MathF.Max(a.Z, b.Z), c.Z) < point.Z
+                )
+                    continue;
+                if (SegmentMeetsAt(top, bottom, a, b, c) is { } t)
+                    return float.Lerp(top.Y, bottom.Y, t);
+            }
+        }
+        return null;
+    }
+
     /// <summary>Seconds between the player's drags of the camera round the hero, and how far each drags, in pixels.</summary>
     private const int OrbitEvery = 5;
     private const float OrbitDrag = 260;
@@ -468,19 +556,23 @@ public sealed class HeroRoadTests
     }
 
     /// <summary>Whether the segment from p to q passes through the triangle abc.</summary>
-    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c) =>
+        SegmentMeetsAt(p, q, a, b, c) is not null;
+
+    /// <summary>The share of the way from p to q at which the segment passes through the triangle abc, if it does.</summary>
+    private static float? SegmentMeetsAt(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
     {
         var (way, ab, ac) = (q - p, b - a, c - a);
         var h = Vector3.Cross(way, ac);
         var det = Vector3.Dot(ab, h);
         if (MathF.Abs(det) < 1e-7f)
-            return false;
+            return null;
         var s = p - a;
         var u = Vector3.Dot(s, h) / det;
         var cross = Vector3.Cross(s, ab);
         var v = Vector3.Dot(way, cross) / det;
         var t = Vector3.Dot(ac, cross) / det;
-        return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
+        return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1 ? t : null;
     }
 
     /// <summary>The money that a road pays, which nothing else adds to during the fight.</summary>
