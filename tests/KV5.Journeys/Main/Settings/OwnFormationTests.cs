@@ -1,4 +1,6 @@
 using System.Globalization;
+using KV5.Battle;
+using KV5.Journeys.Arena;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Social;
@@ -37,6 +39,27 @@ public sealed class OwnFormationTests
                     what: "the level's celebration closed"
                 );
                 SeesWhatOthersSee(player, "AfterTheFight");
+            },
+            // The arena's defence is opened and left: the card still shows the formation that the fight was won with.
+            player =>
+            {
+                player.Launch();
+                player.Server.Prepare(DeviceInfo.Id, ArenaPanelTests.Prepare);
+                player.FinishLogin();
+                player.WaitForMainScreen();
+                ArenaLogTests.OpenArena(player);
+                player.Press("_btnDeploy");
+                player.WaitFor(Widget.View<UIBattle2DDefTroopsView>(), frames: 30 * 60);
+                player.WaitSeconds(1);
+                player.Press(Widget.Field("BtnBack").In<UIBattle2DDefTroopsView>());
+                player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the defence left");
+                player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
+                player.Press(Widget.Field("_btnBack").In<UIPVPEntrancePanelView>());
+                player.WaitUntilGone(Widget.View<UIPVPEntrancePanelView>());
+                // The arenas' list behind it, and back to the main screen.
+                player.Back();
+                player.WaitForMainScreen();
+                SeesWhatOthersSee(player, "AfterTheDefence");
             },
             // Back in the game another day, the card still shows the formation that the fight was won with.
             player =>

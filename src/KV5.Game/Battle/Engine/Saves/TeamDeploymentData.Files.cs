@@ -208,11 +208,30 @@ public sealed partial class TeamDeploymentData
         _fought = fought;
     }
 
+    /// <summary>
+    /// A formation slot's own troops as it is stored, whatever battle is being set up: an arena's defence, still set
+    /// after its page has closed, starts its formations empty, but what the slot holds stays as it is.
+    /// </summary>
+    public static List<TroopInfo> StoredTroops(int index)
+    {
+        var stored = new TeamDeploymentData { _nCurSaveIndex = index };
+        stored.ReadStored();
+        return stored.OnGetAllTroops(TeamSide.BLUE);
+    }
+
     private void LoadFromFile()
     {
         ClearCurTroopInfo();
         if (GameInfo.Get().DefenceInfo)
             return;
+        ReadStored();
+        if (!GameInfo.Get().IsAdvancedArena)
+            return;
+        foreach (var troop in _curTroopsInfoList)
+            troop._nHeroTypeId = GameModeSystem.Get()?.gameModeInterface?.GetHero(troop._nHeroId)?.GetHeroTypeID() ?? 0;
+    }
+
+    private void ReadStored() =>
         KeepWhatCanBeRead(() =>
         {
             if (LoadBytefromFile(CurrentPath, out var bytes))
@@ -220,11 +239,6 @@ public sealed partial class TeamDeploymentData
             else if (IsKeptOnServer)
                 LoadServerCopy();
         });
-        if (!GameInfo.Get().IsAdvancedArena)
-            return;
-        foreach (var troop in _curTroopsInfoList)
-            troop._nHeroTypeId = GameModeSystem.Get()?.gameModeInterface?.GetHero(troop._nHeroId)?.GetHeroTypeID() ?? 0;
-    }
 
     private void LoadServerCopy()
     {

@@ -190,14 +190,12 @@ public static partial class ChatSystemWrapper
     public static List<CHeroInfo> MainFormationHeroes()
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos();
-        // A formation of its own, read afresh: the one that battles share may hold another slot, or none since a fight,
-        // and the slot that a deploy screen has open stays as it is.
-        var deployment = new TeamDeploymentData();
-        deployment.SetCurSave(TeamDeploymentData.MainSlot);
+        // Read afresh as it is stored: the formation that battles share may hold another slot, or what a battle being
+        // set up has made of it, and the slot that a deploy screen has open stays as it is.
         return
         [
-            .. deployment
-                .OnGetAllTroops(TeamSide.BLUE)
+            .. TeamDeploymentData
+                .StoredTroops(TeamDeploymentData.MainSlot)
                 .Select(troop => heroes.GetValueOrDefault(troop._nHeroId))
                 .OfType<CHeroInfo>(),
         ];
