@@ -11,7 +11,7 @@ namespace KV5.Journeys.Modes;
 /// The sky tower: three floors climbed, each fight won and the advance played on the way back, until the day's climbs
 /// run out; and the race towers, of which only the day's class is open.
 /// </summary>
-public sealed class TowerTests
+public sealed partial class TowerTests
 {
     private const uint FirstFloor = 21001;
 
@@ -66,13 +66,13 @@ public sealed class TowerTests
     }
 
     /// <summary>
-    /// Taps the front of a floor's rock, low on its left, beside the guardians of the floor below and below its own
-    /// cloud: the empty air over the lower floor's rim lies in front of it.
+    /// Taps the band under a floor's rim, on its right, beside the guardians of the floor below and below its own cloud:
+    /// the empty air over the lower floor's rim lies in front of it.
     /// </summary>
     private static void TapRock(Player player, uint stageId)
     {
         var scene = Tower().Scene;
-        var point = scene.Slots[stageId].Transform.Position + new Vector3(-3.6f, -0.9f, -3.6f);
+        var point = scene.Slots[stageId].Transform.Position + new Vector3(4.2f, -0.4f, -1.6f);
         player.Tap(scene.SceneCamera!.WorldToScreen(point).AsVector2());
     }
 

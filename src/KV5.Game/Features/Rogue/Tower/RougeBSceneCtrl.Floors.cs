@@ -208,6 +208,26 @@ public sealed partial class RougeBSceneCtrl
         return null;
     }
 
+    /// <summary>
+    /// The floor drawn under a screen point: its name plate first, then the nearest of what the floors draw there (the
+    /// platform, the cloud, the guardians), so that a tap on the upper edge of a floor's cloud or guardians opens that
+    /// floor and not the one behind it, and the air beside them opens nothing.
+    /// </summary>
+    public uint? FloorAt(Vector2 screenPoint)
+    {
+        if (PlateAt(screenPoint) is { } plate)
+            return plate;
+        if (_camera is not { } camera)
+            return null;
+        var ray = camera.ScreenToRay(screenPoint);
+        (uint Id, float Distance)? nearest = null;
+        foreach (var (id, slot) in _tower_dic)
+        foreach (var renderer in slot.GetAllInChildren<MeshRenderer>())
+            if (renderer.DistanceAlong(ray) is { } distance && (nearest is null || distance < nearest.Value.Distance))
+                nearest = (id, distance);
+        return nearest?.Id;
+    }
+
     private int SlotOf(uint stageId)
     {
         var i = 0;

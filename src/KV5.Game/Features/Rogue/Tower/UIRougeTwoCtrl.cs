@@ -1,4 +1,3 @@
-using KV5.Engine.Physics;
 using KV5.Rogue;
 using static GamePlay.GamePlayLead.SYSTEMKIND;
 
@@ -131,12 +130,7 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
 
     private void OnTap(Vector2 position)
     {
-        if (_rougeBSceneCtrl.SceneCamera is not { } camera)
-            return;
-        var id = _rougeBSceneCtrl.PlateAt(position);
-        if (id is null && Colliders.Raycast(camera.ScreenToRay(position)) is { } hit)
-            id = FloorOf(hit.Collider.Transform);
-        if (id is not { } floor)
+        if (_rougeBSceneCtrl.FloorAt(position) is not { } floor)
             return;
         var next = _rougeBSceneCtrl.GetStartBattleStageID();
         if (floor > next)
@@ -153,26 +147,6 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Max
             );
-    }
-
-    /// <summary>
-    /// The floor whose slot holds the collider: a floor is found by several boxes that keep to what it draws, so the
-    /// slot is the nearest parent named for a floor, not only the collider's own parent.
-    /// </summary>
-    private static uint? FloorOf(Transform collider)
-    {
-        for (var at = collider.Parent; at is not null; at = at.Parent)
-        {
-            var name = at.Name;
-            var mark = name.IndexOf('_', StringComparison.Ordinal);
-            if (
-                name.Contains("tower", StringComparison.Ordinal)
-                && mark >= 0
-                && uint.TryParse(name.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            )
-                return id;
-        }
-        return null;
     }
 
     private void OnClickRank() =>
