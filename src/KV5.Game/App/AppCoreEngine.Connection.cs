@@ -73,6 +73,8 @@ public sealed partial class AppCoreEngine
         // a crusade closed with the session would leave the map's far view, and its name plates, over the main screen.
         UIWorldMapTouchController._bMapDownView = true;
         (_bGameConnectioned, _bEasyLink) = (false, false);
+        // The player who reconnects comes back to the town as it was left.
+        KV5.Town.UIWorldTownTouchController.KeepWhatIsShown();
         ui.EnableCameraClear();
         ui.CloseAllPanel();
         UIManagerEx.Post(new UIMessageUILead("CloseOldLead", null, false));

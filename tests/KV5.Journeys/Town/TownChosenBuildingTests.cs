@@ -95,6 +95,7 @@ public sealed class TownChosenBuildingTests
                 uint[] types = upright ? [WorkerHouse, Castle] : [WorkerHouse, Castle, GuildHall];
                 var bars = types.ToDictionary(type => type, type => ShowTheBar(player, town, type));
                 player.PictureBothWays("ChosenBeforeTheRestart");
+                var lookedAt = Camera.Main!.Transform.Position;
 
                 player.KillServer();
                 player.AwaitReal(() => player.Sees(Widget.Text(Text("Frame_Des_06"))), "the lost connection's box");
@@ -113,8 +114,24 @@ public sealed class TownChosenBuildingTests
                     what: "the town stands again"
                 );
                 town = UIWorldTownTouchController.Get()!;
-                TownSteps.KeepHeroesAside(player, town);
+                player.WaitUntil(() => town.IsMapReady, what: "the town's map stands again");
+                player.Wait(10);
+
+                // The town shows what it showed: the building last chosen, with its bar, where the camera looked.
+                var last = types[^1];
+                Assert.Equal(
+                    Building(town, last).m_szBuildInfo.BuildingID,
+                    town.WorldTown.SelectedBuild?.m_szBuildInfo.BuildingID
+                );
+                Assert.Equal(bars[last], Bar(Building(town, last)));
+                Assert.True(
+                    Vector3.Distance(lookedAt, Camera.Main!.Transform.Position) < 1,
+                    "The camera looks elsewhere."
+                );
                 player.PictureBothWays("TownAgain");
+
+                // Each bar shows the buttons that it showed before.
+                TownSteps.KeepHeroesAside(player, town);
                 foreach (var type in types)
                     Assert.Equal(bars[type], ShowTheBar(player, town, type));
                 player.PictureBothWays("ChosenAfterTheRestart");

@@ -119,7 +119,8 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
     private void OnLoad()
     {
         ReSetCamParam();
-        m_pWorldTown.OnLoadUserTown(PlayerDataManager.GetInstance().GetAccountID());
+        _nAccount = PlayerDataManager.GetInstance().GetAccountID();
+        m_pWorldTown.OnLoadUserTown(_nAccount);
         OnCreatPlaceWidget();
     }
 
@@ -254,6 +255,7 @@ public sealed partial class UIWorldTownTouchController : UIWorldTouchView
         m_pWorldTown.OnBuildShowCollectRes();
         _ObjMapTile?.OnCreatAllRoad();
         IsMapReady = true;
+        OnShowWhatWasLeft();
         if (AppGameStarter.Get() is { } starter)
             starter.OnMainUILoaded();
         else
