@@ -44,7 +44,7 @@ public sealed class AnnouncementOverPagesTests
                 );
                 var inTheWay = new List<Rect>();
                 // What the trials' page shows that the strip must not cover, declared by its parts.
-                var parts = new PartsSite((RectTransform)page.Transform);
+                var parts = new ViewPlaces(page);
                 ScreenModel.Join(parts);
                 StripPlacement.InTheWay(null, screen, inTheWay);
                 ScreenModel.Leave(parts);

@@ -59,7 +59,7 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
             var (part, selectable, passing, of, top) = _found[i];
             if (part.IsDestroyed || !part.Owner.ActiveInHierarchy)
                 continue;
-            var role = selectable ? PlaceRole.Control : PartsSite.RoleOf(part.Owner);
+            var role = selectable ? PlaceRole.Control : ViewPlaces.RoleOf(part.Owner);
             var rect = part.ScreenRect;
             if (
                 role is not { } known

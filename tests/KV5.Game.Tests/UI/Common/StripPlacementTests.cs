@@ -32,7 +32,7 @@ public class StripPlacementTests : EngineTest
             Put(view, kind, at);
         Step(1, 0.1f);
         var found = new List<Rect>();
-        var site = new PartsSite(view);
+        var site = new ViewPlaces(view.Owner);
         ScreenModel.Join(site);
 
         StripPlacement.InTheWay(null, Screen, found);
@@ -48,7 +48,7 @@ public class StripPlacementTests : EngineTest
         var view = RectTransform.Create("View");
         Put(view, "button", new(860, 1750, 88, 88));
         Step(1, 0.1f);
-        var site = new PartsSite(view);
+        var site = new ViewPlaces(view.Owner);
         ScreenModel.Join(site);
         List<Rect> found = [];
 

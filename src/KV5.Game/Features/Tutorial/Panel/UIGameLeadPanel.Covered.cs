@@ -26,12 +26,20 @@ public sealed partial class UIGameLeadPanel
     {
         UncoverUnderBars();
         (_fCoverHeight, _vCoveredScreen) = (height, Screen.Size);
-        KeepBeneath();
         Rect[] bands = [BandOf(View._spTopPic, -height), BandOf(View._spDownPic, height)];
         // Hiding adds fades, which changes the model: what it held is read first.
         _standing.Clear();
         foreach (var occupant in ScreenModel.Occupants)
             if (occupant.Role is PlaceRole.Control or PlaceRole.Text && StandClear.OverlapsAny(occupant.Own, bands))
+                _standing.Add(occupant);
+        // What the panels show by their parts, but for what takes the touches under the whole screen, as the
+        // battle's field does: it is the ground seen through the controls, not one of them.
+        foreach (var occupant in ScreenModel.ByParts)
+            if (
+                occupant.Role is PlaceRole.Control or PlaceRole.Text
+                && StandClear.OverlapsAny(occupant.Own, bands)
+                && !StandClear.Holds(occupant.Own, new Rect(Vector2.Zero, Screen.Size))
+            )
                 _standing.Add(occupant);
         foreach (var occupant in _standing)
             if (
@@ -94,7 +102,6 @@ public sealed partial class UIGameLeadPanel
         }
         _coveredByBars.Clear();
         (_fCoverHeight, _bCoverStale) = (0, false);
-        KeepBeneath();
     }
 
     protected override void OnDestroy()
@@ -102,8 +109,6 @@ public sealed partial class UIGameLeadPanel
         if (s_loaded == this)
             s_loaded = null;
         UncoverUnderBars();
-        if (_beneath is { } beneath)
-            ScreenModel.Leave(beneath);
         base.OnDestroy();
     }
 

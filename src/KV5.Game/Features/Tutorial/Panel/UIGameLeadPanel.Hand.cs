@@ -333,7 +333,13 @@ public sealed partial class UIGameLeadPanel
         // The model measures in the screen's pixels, the hand in the view's units.
         var pixels = seen.Size / _objParent.Size;
         var onScreen = new Rect(seen.Min + (pointed.Min * pixels), pointed.Size * pixels);
-        ScreenModel.Near(_standing, onScreen, HandReach * MathF.Max(pixels.X, pixels.Y), PlaceRoles.All);
+        ScreenModel.Near(
+            _standing,
+            onScreen,
+            HandReach * MathF.Max(pixels.X, pixels.Y),
+            PlaceRoles.All,
+            withPanelsParts: true
+        );
     }
 
     /// <summary>
@@ -342,7 +348,7 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private (Label Label, Rect Area)? TextBeside(Occupant occupant, Rect pointed) =>
         occupant.Source?.Owner.Get<Label>() is { } label
-        && BeneathPlaces.IsText(label.Owner)
+        && IsText(label.Owner)
         && IsBeneath(label.Transform)
         && CanvasGroup.AlphaAt(label.Transform) > 0
         && ViewArea(label.Owner) is { } laid

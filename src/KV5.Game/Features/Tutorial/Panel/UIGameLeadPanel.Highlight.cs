@@ -95,8 +95,6 @@ public sealed partial class UIGameLeadPanel
 
         _unhookControl?.Invoke();
         (_pLeadObj, _unhookControl, _fLeadObjTick, _bCheckLeadObj) = (target, null, FingerDelay, true);
-        // What the screens beneath show counts from now on, for the hand and the words to keep clear of.
-        KeepBeneath();
         _pFramed = OnGetOperateObj(target, _strLeadKey).Transform;
         _b3DTouch = _pFramed is not RectTransform;
         if (_b3DTouch && _strCurShowKind == LeadSteps.ForcedHighlight)
@@ -358,12 +356,6 @@ public sealed partial class UIGameLeadPanel
     private int? _buttonsLookedAt;
 
     /// <summary>
-    /// What declares the screens beneath to the screen model while a step points at one of their controls, for what
-    /// the other screens leave out of it.
-    /// </summary>
-    private BeneathPlaces? _beneath;
-
-    /// <summary>
     /// Where the buttons of the screens beneath are drawn, in the view's space measured from its bottom left: the
     /// controls that the screen model holds which the player sees as buttons, toggles and sliders, what takes its clicks
     /// by a handler of its own, as a spell's button does, and the icons that open a tip when pressed, as the stage
@@ -394,7 +386,7 @@ public sealed partial class UIGameLeadPanel
             if (
                 !label.IsDestroyed
                 && label.Owner.ActiveInHierarchy
-                && BeneathPlaces.IsText(label.Owner)
+                && IsText(label.Owner)
                 && ViewArea(label.Owner) is { } laid
             )
                 _textsInView.Add(DrawnText(label, laid));
@@ -406,13 +398,13 @@ public sealed partial class UIGameLeadPanel
         (_buttonsLookedAt, var screen) = (_layoutSeen, _objParent.Size);
         _buttonsFound.Clear();
         _standing.Clear();
-        ScreenModel.Near(_standing, _objParent.ScreenRect, 0, PlaceRoles.All);
+        ScreenModel.Near(_standing, _objParent.ScreenRect, 0, PlaceRoles.All, withPanelsParts: true);
         foreach (var occupant in _standing)
         {
             if (
                 occupant.Source is { } control
                 && !_buttonsFound.Contains(control)
-                && BeneathPlaces.IsControl(control.Owner)
+                && IsControl(control.Owner)
                 && IsBeneath(control)
                 && CanvasGroup.AlphaAt(control) > 0
                 && ViewArea(control.Owner) is { } area
@@ -433,21 +425,20 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>
-    /// Has the screens beneath declared to the screen model while a step points at one of their controls or bars stand
-    /// over them, and not otherwise.
+    /// Whether a part of a screen beneath is a control to the tutorial: one that looks like a control, whether or not
+    /// it can be pressed now, or that answers a press of its own, as a spell's button and an item's icon do.
     /// </summary>
-    private void KeepBeneath()
+    private static bool IsControl(SceneObject part)
     {
-        if (_beneath is not { } beneath)
-            return;
-        if (_pLeadObj is not null || _fCoverHeight > 0)
-            ScreenModel.JoinLast(beneath);
-        else
-        {
-            ScreenModel.Leave(beneath);
-            beneath.Forget();
-        }
+        foreach (var component in part.Components)
+            if (component is Selectable or IPointerClickHandler)
+                return true;
+        return false;
     }
+
+    /// <summary>Whether a part of a screen beneath is a text to read: a label with words in it, drawn.</summary>
+    private static bool IsText(SceneObject part) =>
+        part.Get<Label>() is { } label && !string.IsNullOrWhiteSpace(label.Text) && label.Color.A > 0;
 
     /// <summary>Whether a part stands on a screen beneath this one, drawn over the scene rather than in it.</summary>
     private bool IsBeneath(Transform part) =>
@@ -544,7 +535,6 @@ public sealed partial class UIGameLeadPanel
         _buttonsLookedAt = null;
         _buttonsFound.Clear();
         _textsFound.Clear();
-        KeepBeneath();
         ForgetTargetParts();
         _bTargetHidden = false;
         LeadScenery.HoldFight(false);

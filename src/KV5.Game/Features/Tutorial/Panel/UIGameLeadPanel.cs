@@ -39,9 +39,6 @@ public sealed partial class UIGameLeadPanel : UIPanelBase<UIGameLead>
         base.OnAssetLoaded(view);
         View.m_pControll = this;
         s_loaded = this;
-        if (_beneath is { } gone)
-            ScreenModel.Leave(gone);
-        _beneath = new BeneathPlaces(view.Transform);
         view.SurviveSceneLoads();
         _fRsetRect = MaskResizeDelay;
         OnCloseAllLead();

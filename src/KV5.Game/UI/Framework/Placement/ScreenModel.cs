@@ -240,7 +240,8 @@ public static class ScreenModel
 
     /// <summary>
     /// Adds to a list what stood in some roles within a reach of a rectangle on the screen at the last pass, overlapping
-    /// the rectangle or not as asked; what one site declared may be left out.
+    /// the rectangle or not as asked; what one site declared may be left out. Asked with the panels' parts, it adds
+    /// what the panels show by their parts too (<see cref="ByParts"/>), after the rest.
     /// </summary>
     public static void Near(
         List<Occupant> into,
@@ -248,18 +249,25 @@ public static class ScreenModel
         float reach,
         PlaceRoles roles,
         bool overlapping = true,
-        IPlaceSite? except = null
+        IPlaceSite? except = null,
+        bool withPanelsParts = false
     )
     {
         var about = StandClear.Grow(onScreen, reach);
         foreach (var occupant in Occupants)
-            if (
-                occupant.Site != except
-                && Matches(occupant, roles, null)
-                && occupant.At.Overlaps(about)
-                && (overlapping || !occupant.At.Overlaps(onScreen))
-            )
+            if (IsNear(occupant))
                 into.Add(occupant);
+        if (!withPanelsParts)
+            return;
+        foreach (var occupant in ByParts)
+            if (IsNear(occupant))
+                into.Add(occupant);
+
+        bool IsNear(in Occupant occupant) =>
+            occupant.Site != except
+            && Matches(occupant, roles, null)
+            && occupant.At.Overlaps(about)
+            && (overlapping || !occupant.At.Overlaps(onScreen));
     }
 
     /// <summary>

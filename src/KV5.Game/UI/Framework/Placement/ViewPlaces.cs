@@ -2,7 +2,7 @@ namespace VK5UI;
 
 /// <summary>
 /// Declares a panel's view by its parts, as the panel base joins it for every panel with a canvas of its own: what
-/// takes presses or drags is a control, words are words and the rest are pictures (<see cref="PartsSite.RoleOf"/>),
+/// takes presses or drags is a control, words are words and the rest are pictures (<see cref="RoleOf"/>),
 /// each clipped by the masks above it within the view, a window that another feature hangs in it among them. What a
 /// site declares as a whole, the panel's own site among them, is left to that site. The parts stand apart in the model
 /// (<see cref="ScreenModel.ByParts"/>), for what must find all that the screens show, as the announcement strip does.
@@ -45,11 +45,45 @@ public sealed class ViewPlaces(SceneObject view) : IPlaceSite
         for (var i = 0; i < _found.Count; i++)
         {
             var (part, firstMask, masks) = _found[i];
-            if (part.IsDestroyed || PartsSite.RoleOf(part.Owner) is not { } role)
+            if (part.IsDestroyed || RoleOf(part.Owner) is not { } role)
                 continue;
             var extent = role == PlaceRole.Text ? Extent.Words : Extent.Own;
             into.AddByParts(part, role, PlacePriority.Hud, extent, Clip(firstMask, masks));
         }
+    }
+
+    /// <summary>
+    /// What a part is to what might lie over it; none for a part that draws nothing. A button that cannot be pressed
+    /// yet is drawn as a button all the same, and is a control.
+    /// </summary>
+    public static PlaceRole? RoleOf(SceneObject part)
+    {
+        if (part.Get<Selectable>() is { Enabled: true, Feedback: true } || TakesPresses(part))
+            return PlaceRole.Control;
+        return part.Get<Graphic>() switch
+        {
+            Label { Enabled: true, Text.Length: > 0 } => PlaceRole.Text,
+            { Enabled: true } and not Label => PlaceRole.Picture,
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// Whether a part answers a press or a drag of its own, as a spell's button does, though it is no selectable; a
+    /// list that scrolls under a drag is not one.
+    /// </summary>
+    private static bool TakesPresses(SceneObject part)
+    {
+        foreach (var component in part.Components)
+            if (
+                component
+                is Behaviour { Enabled: true }
+                    and (IPointerClickHandler or IPointerDownHandler or IBeginDragHandler)
+                    and not ScrollView
+                    and not Selectable
+            )
+                return true;
+        return false;
     }
 
     private void Walk(PlaceList into)

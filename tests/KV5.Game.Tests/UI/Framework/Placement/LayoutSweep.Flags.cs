@@ -109,7 +109,7 @@ public sealed partial class LayoutSweep
                 )
             )
                 faults.Add($"the lead's {shown.Name} at {Show(shown.ScreenRect)} is not kept clear");
-        var buffParts = new PartsSite(buffs.GridContent);
+        var buffParts = new DrawnParts(buffs.GridContent);
         ScreenModel.Join(buffParts);
         ScreenHarness.Settle();
         var icons = ScreenModel
@@ -136,7 +136,7 @@ public sealed partial class LayoutSweep
             var (own, other) = ours
                 ? ((IPlaceSite)layer, UIBattleFlagPanel.Enemies)
                 : (UIBattleFlagPanel.Enemies, layer);
-            var parts = new PartsSite((RectTransform)view.Transform);
+            var parts = new DrawnParts((RectTransform)view.Transform);
             ScreenModel.Join(parts);
             ScreenHarness.Settle();
             // What the flag draws: not its hit area, nor the clear discs that take the presses on its hero.

@@ -29,7 +29,7 @@ public sealed partial class LayoutSweep
         try
         {
             ScreenModel.Join(site);
-            var parts = new PartsSite((RectTransform)hub.Transform);
+            var parts = new DrawnParts((RectTransform)hub.Transform);
             ScreenModel.Join(parts);
             List<Rect> declared = [];
             foreach (var occupant in ScreenModel.Occupants)

@@ -7,100 +7,96 @@ namespace KV5.Game.Tests.UI.Framework.Placement;
 public sealed partial class LayoutSweep
 {
     /// <summary>
-    /// The screens that the tutorial points into, each with what the tutorial must find of it: the main screen, which
-    /// declares itself, and the arena's entrance, which declares nothing of its own.
-    /// </summary>
-    public static TheoryData<string, string, int, int> ScreensBeneathTheLead()
-    {
-        var cases = new TheoryData<string, string, int, int>();
-        foreach (
-            var (bundle, template) in ((string, string)[])
-                [("ui/mainframeui", "MainFrameUI"), ("ui/uipvp", "UIPVPEntrance")]
-        )
-        foreach (var size in Sizes)
-            cases.Add(bundle, template, (int)size[0], (int)size[1]);
-        return cases;
-    }
-
-    /// <summary>
-    /// While the tutorial points, every control and text of the screens beneath stands in the model once, whichever
-    /// site declares it, locked buttons too, as they are drawn all the same; nothing of the tutorial's own view does.
-    /// The main screen's own site leaves out what is wider than half the screen, as its battle button is upright, which
-    /// the tutorial points at and its words must not cover: the tutorial declares it. A steady frame takes no memory.
+    /// The main screen as the game opens it, one of its buttons locked, and the tutorial pointing at another: every
+    /// control and text that the screen shows stands in the model, by its own site or by its parts, locked buttons too,
+    /// as they are drawn all the same, and none by both. A steady frame walks the screen no more and takes no memory;
+    /// a button that comes is found at the next pass.
     /// </summary>
     [Theory]
-    [MemberData(nameof(ScreensBeneathTheLead))]
-    public void TheScreensBeneathTheLeadStandInTheModelOnce(string bundle, string template, int width, int height)
+    [MemberData(nameof(Sizes))]
+    public void TheScreenBeneathTheLeadStandsInTheModelOnce(int width, int height)
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
-        var screen = harness.Build(bundle, template);
-        if (screen.GetInChildren<UIMainView>(includeInactive: true) is { } main)
-        {
-            main.Owner.Active = true;
-            ScreenModel.Join(new MainScreenPlaces(main));
-        }
+        using var host = new PanelHost();
+        var main = host.OpenTheMainScreen();
+        var screen = main._pViewObject!;
+        var buttons = screen.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy).ToList();
         // A button that cannot be pressed yet is still a button that the hand must not lie over.
-        var locked = screen.GetAllInChildren<Button>().First(button => button.Owner.ActiveInHierarchy);
+        var locked = buttons[0];
         locked.Interactable = false;
-        var lead = harness.Build("ui/uigamelead", "UIGameLead");
-        var beneath = new BeneathPlaces(lead.Transform);
-        ScreenModel.JoinLast(beneath);
-        ScreenHarness.Settle();
+        host.Point(buttons[^1].Owner);
 
         List<string> faults = [];
-        var occupants = ScreenModel.Snapshot();
         List<RectTransform> parts = [];
         screen.CollectInChildren(parts);
         foreach (var part in parts)
         {
-            var (control, text) = (BeneathPlaces.IsControl(part.Owner), BeneathPlaces.IsText(part.Owner));
             if (
                 !part.Owner.ActiveInHierarchy
                 || part.ScreenRect is not { Width: > 0, Height: > 0 }
-                || !(control || text)
+                || ViewPlaces.RoleOf(part.Owner) is not (PlaceRole.Control or PlaceRole.Text)
             )
                 continue;
-            var count = occupants.Count(occupant => occupant.Source == part);
-            if (count == 0)
+            var (own, byParts) = (Count(ScreenModel.Occupants, part), Count(ScreenModel.ByParts, part));
+            var within = Within(ScreenModel.Occupants, part) || Within(ScreenModel.Parts, part);
+            if (own + byParts == 0 && !within)
                 faults.Add($"{part.Name} stands in no declaration");
-            else if (
-                occupants.Count(occupant => occupant.Source == part && occupant.Site != beneath) is > 0 and var others
-                && count > others
-            )
-                faults.Add($"{part.Name} is declared by its screen and again beneath the lead");
+            else if (byParts > 0 && (own > 0 || byParts > 1))
+                faults.Add($"{part.Name} is declared by its screen's site and again by its parts");
         }
-        faults.AddRange(
-            occupants
-                .Where(occupant => occupant.Source is { } source && source.IsWithin(lead.Transform))
-                .Select(occupant => $"the lead's own {occupant.Source!.Name} is declared as beneath it")
+        Assert.True(
+            Count(ScreenModel.Occupants, locked.Transform) + Count(ScreenModel.ByParts, locked.Transform) > 0
+                || Within(ScreenModel.Occupants, (RectTransform)locked.Transform),
+            $"the locked {locked.Owner.Name} is not in the model at {width}x{height}"
         );
-        Assert.Contains(
-            occupants,
-            occupant => occupant.Source == locked.Transform && occupant.Role == PlaceRole.Control
-        );
-        Assert.True(faults.Count == 0, $"{template} at {width}x{height}:\n{string.Join('\n', faults)}");
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
 
-        ScreenModel.Refresh();
-        var walks = beneath.Walks;
+        var site = main.PartsPlaces!;
+        _ = ScreenModel.ByParts;
+        var walks = site.Walks;
         Assert.Equal(
             0,
             ScreenHarness.LeastTaken(() =>
             {
                 for (var frame = 0; frame < 5; frame++)
+                {
                     ScreenModel.Refresh();
+                    _ = ScreenModel.ByParts;
+                }
             })
         );
-        // Steady frames measure what the last walk found; they do not walk the screens again.
-        Assert.Equal(walks, beneath.Walks);
+        // Steady frames measure what the last walk found; they do not walk the screen again.
+        Assert.Equal(walks, site.Walks);
 
-        // A button that comes changes the layout: the next pass walks afresh and finds it, where its screen does not.
+        // A button that comes changes the layout: the next pass walks afresh and finds it.
         var added = RectTransform.Create("Added");
         added.SetParent(locked.Transform.Parent);
         added.SizeDelta = new(40, 40);
         added.Owner.Add<Button>();
         ScreenModel.Refresh();
-        Assert.Single(ScreenModel.Snapshot(), occupant => occupant.Source == added);
-        Assert.True(beneath.Walks > walks);
+        Assert.True(
+            Count(ScreenModel.ByParts, added) + Count(ScreenModel.Occupants, added) == 1
+                || Within(ScreenModel.Occupants, added),
+            $"the button that came is not in the model at {width}x{height}"
+        );
+        Assert.True(site.Walks > walks);
+
+        static int Count(ReadOnlySpan<Occupant> occupants, Transform part)
+        {
+            var count = 0;
+            foreach (var occupant in occupants)
+                if (occupant.Source == part)
+                    count++;
+            return count;
+        }
+
+        static bool Within(ReadOnlySpan<Occupant> occupants, RectTransform part)
+        {
+            foreach (var occupant in occupants)
+                if (occupant.Source is { } whole && whole != part && part.IsWithin(whole))
+                    return true;
+            return false;
+        }
     }
 }

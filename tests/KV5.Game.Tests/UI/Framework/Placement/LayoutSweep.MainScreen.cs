@@ -35,7 +35,7 @@ public sealed partial class LayoutSweep
                     .Select(fault => $"with the chat {way}: {fault}")
             );
             var declared = ScreenModel.Snapshot().ConvertAll(occupant => occupant.At);
-            var parts = new PartsSite((RectTransform)main.Transform);
+            var parts = new DrawnParts((RectTransform)main.Transform);
             ScreenModel.Join(parts);
             foreach (var occupant in ScreenModel.Snapshot())
                 if (

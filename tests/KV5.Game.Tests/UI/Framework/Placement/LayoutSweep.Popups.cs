@@ -65,7 +65,7 @@ public sealed partial class LayoutSweep
             site.Watch((RectTransform)layer.Transform, shown);
             ScreenModel.Join(site);
         }
-        var parts = new PartsSite(RectTransform.Of(popup));
+        var parts = new DrawnParts(RectTransform.Of(popup));
         ScreenModel.Join(parts);
         ScreenHarness.Settle();
 

@@ -29,7 +29,7 @@ public sealed partial class LayoutSweep
         ScreenHarness.Settle();
         var site = new EventDialogPlaces(dialog, speaking, () => frame);
         ScreenModel.Join(site);
-        var parts = new PartsSite((RectTransform)dialog.Transform);
+        var parts = new DrawnParts((RectTransform)dialog.Transform);
         ScreenModel.Join(parts);
 
         List<Rect> declared = [];
@@ -76,7 +76,7 @@ public sealed partial class LayoutSweep
         var site = new HeldCityPlaces(frame);
         ScreenModel.Join(hubSite);
         ScreenModel.Join(site);
-        var parts = new PartsSite((RectTransform)frame.Transform);
+        var parts = new DrawnParts((RectTransform)frame.Transform);
         ScreenModel.Join(parts);
 
         var occupants = ScreenModel.Snapshot();

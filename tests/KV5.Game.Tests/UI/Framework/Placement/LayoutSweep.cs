@@ -125,10 +125,13 @@ public sealed partial class LayoutSweep(ScreenContent content) : EngineTest, ICl
     private static List<string> FaultsOf(SceneObject root, string template)
     {
         ScreenHarness.Settle();
-        var site = new PartsSite((RectTransform)root.Transform);
+        // The screen declares itself by its parts, as the panel base has every panel's view do.
+        var site = new ViewPlaces(root);
         ScreenModel.Join(site);
         ScreenHarness.Settle();
-        var faults = ScreenHarness.Faults().ConvertAll(fault => $"{template}: {fault}");
+        var faults = ScreenHarness
+            .Faults([.. ScreenModel.Occupants, .. ScreenModel.ByParts])
+            .ConvertAll(fault => $"{template}: {fault}");
         ScreenModel.Leave(site);
         return faults;
     }
