@@ -12,6 +12,17 @@ public static class Together
 
     private static readonly TimeSpan MeetingLimit = TimeSpan.FromMinutes(3);
 
+    // A player who joins another's server leaves a mark of each name, with his process's id, as he joins and as his
+    // steps end, however they end.
+    private const string JoinedMark = "joined-";
+    private const string EndedMark = "ended-";
+
+    /// <summary>The meeting in which this process announced its server, if it did.</summary>
+    private static string? _hosted;
+
+    /// <summary>The meeting in which this process joined another's server, if it did.</summary>
+    private static string? _joined;
+
     /// <param name="players">Each player's steps, given the folder where they meet.</param>
     public static async Task Run(Func<string, IReadOnlyList<Action<Player>>> players, string name)
     {
@@ -62,7 +73,11 @@ public static class Together
     }
 
     /// <summary>Says where the server of this player is, for the others to join.</summary>
-    public static void Announce(string meeting, Uri server) => Write(meeting, ServerFile, server.AbsoluteUri);
+    public static void Announce(string meeting, Uri server)
+    {
+        _hosted = meeting;
+        Write(meeting, ServerFile, server.AbsoluteUri);
+    }
 
     /// <summary>
     /// Leaves a text for the others under a name. It appears whole or not at all: another player's process may look for
@@ -76,7 +91,40 @@ public static class Together
     }
 
     /// <summary>The server that another player announced.</summary>
-    public static Uri AwaitServer(string meeting) => new(File.ReadAllText(AwaitFile(meeting, ServerFile)));
+    public static Uri AwaitServer(string meeting)
+    {
+        var server = new Uri(File.ReadAllText(AwaitFile(meeting, ServerFile)));
+        _joined = meeting;
+        Mark(meeting, JoinedMark + Environment.ProcessId);
+        return server;
+    }
+
+    /// <summary>
+    /// Once this process's steps are done: the server goes with the process that holds it, so that process lets frames
+    /// pass until every player who joined it has ended his steps too. A player still playing would otherwise lose his
+    /// connection, and be refused another, for no fault of the game.
+    /// </summary>
+    internal static void KeepTheServerForTheOthers(Player player)
+    {
+        if (_hosted is not { } meeting)
+            return;
+        player.AwaitReal(
+            () =>
+                Directory
+                    .EnumerateFiles(meeting, JoinedMark + "*")
+                    .All(joined =>
+                        File.Exists(Path.Combine(meeting, EndedMark + Path.GetFileName(joined)[JoinedMark.Length..]))
+                    ),
+            "the players who joined this server to end"
+        );
+    }
+
+    /// <summary>Tells the player who holds the server that this one, who joined it, has ended his steps.</summary>
+    internal static void EndedOnAnothersServer()
+    {
+        if (_joined is { } meeting)
+            Mark(meeting, EndedMark + Environment.ProcessId);
+    }
 
     /// <summary>Marks a moment that the others may wait for.</summary>
     public static void Mark(string meeting, string moment) => File.WriteAllText(Path.Combine(meeting, moment), "");

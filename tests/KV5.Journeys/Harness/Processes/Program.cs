@@ -43,6 +43,7 @@ internal static class Program
         try
         {
             steps(player);
+            Together.KeepTheServerForTheOthers(player);
             player.Quit();
             return null;
         }
@@ -50,6 +51,10 @@ internal static class Program
         {
             GameLoop.Guard(() => album.Take("Failure"));
             return failure is JourneyException ? $"{failure.Message}\n{failure.StackTrace}" : failure.ToString();
+        }
+        finally
+        {
+            Together.EndedOnAnothersServer();
         }
     }
 
