@@ -53,14 +53,22 @@ public sealed class StarRiftTests
             .FindAll<UIStarStageItemView>()
             .Single(tile => tile.Owner.ActiveInHierarchy && tile._txtStageName.text == name);
 
-    /// <summary>How many of the tile's stars are drawn lit, at rest or grown by their animation.</summary>
+    /// <summary>
+    /// How many of the tile's stars are drawn lit, in the gold of a won star: at rest, or grown by their animation over
+    /// the unlit one.
+    /// </summary>
     private static int LitStars(string name)
     {
         var tile = TileOf(name);
         Image[] stars = [tile._imgStarOne, tile._imgStarTwo, tile._imgStarThree];
+        static bool Gold(Color color) => color.R > 0.9f && color.G is > 0.6f and < 0.8f && color.B < 0.2f;
         return Enumerable
             .Range(0, 3)
-            .Count(i => stars[i].Color.R > 0.9f || tile._animStars[i].Transform.LocalScale.X > 0.9f);
+            .Count(i =>
+                tile._animStars[i].Transform.LocalScale.X > 0.9f && tile._animStars[i].Owner.ActiveInHierarchy
+                    ? Gold(tile._animStars[i].Owner.Get<Image>()!.Color)
+                    : Gold(stars[i].Color)
+            );
     }
 
     /// <summary>The rewards that the list shows for the chosen rift, in the order drawn.</summary>
@@ -419,8 +427,9 @@ public sealed class StarRiftTests
 
             WinTheRift(player, FordRift, "FordVictory");
 
-            // Back at the list: the stars won, a try fewer, and the hard rift open.
+            // Back at the list: the stars won, on the rift's card too, a try fewer, and the hard rift open.
             Assert.Equal(3, Info.OnGetBattleStageRecord(FordRift));
+            Assert.Equal(3, LitStars(LocalizedText.Lookup("Stage_Name_Star")));
             ShowsTheStars(player, "3 / 3", 1);
             ShowsTheRift(player, "The Old Ford", "4 / 5", "6");
             player.Press("Hard");
@@ -435,6 +444,31 @@ public sealed class StarRiftTests
             Assert.InRange(Info.OnGetBattleStageRecord(DeepFord), 1, 3);
             Assert.True(List.tglHard.IsOn);
             ShowsTheRift(player, "The Old Ford (hard)", "2 / 3", "10");
+        });
+
+    [Fact]
+    public Task ARiftWonBeforeWithTwoStarsShowsThreeOnItsCardOnceWonWithThree() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(FordRift)!, 2));
+            player.FinishEntering();
+            OpenTheRifts(player);
+            OpenTheChapter(player, "The Old Ford", "2 / 6");
+            var rift = LocalizedText.Lookup("Stage_Name_Star");
+            Assert.Equal(2, LitStars(rift));
+
+            WinTheRift(player, FordRift, "FordAgain", settle: 0);
+            // Turned while its star is still coming, the card lights it all the same.
+            player.Turn();
+            player.Wait(10);
+            player.Turn();
+            player.WaitSeconds(3);
+            Assert.Equal(3, Info.OnGetBattleStageRecord(FordRift));
+            Assert.Equal(3, LitStars(rift));
+            ShowsTheStars(player, "3 / 3", 1);
+            player.PictureBothWays("ThreeStars");
+            Assert.Equal(3, LitStars(rift));
         });
 
     [Theory]
