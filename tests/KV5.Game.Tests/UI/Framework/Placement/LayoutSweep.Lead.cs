@@ -7,19 +7,36 @@ namespace KV5.Game.Tests.UI.Framework.Placement;
 public sealed partial class LayoutSweep
 {
     /// <summary>
-    /// The main screen as the game opens it, one of its buttons locked, and the tutorial pointing at another: every
-    /// control and text that the screen shows stands in the model, by its own site or by its parts, locked buttons too,
-    /// as they are drawn all the same, and none by both. A steady frame walks the screen no more and takes no memory;
-    /// a button that comes is found at the next pass.
+    /// The screens that the tutorial points into: the main screen, which declares itself, and what raising a building
+    /// takes, which declares itself by its parts alone.
+    /// </summary>
+    public static TheoryData<string, int, int> ScreensBeneathTheLead()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var screen in (string[])[MainScreen, ABuildingsUpgrade])
+        foreach (var size in Sizes)
+            cases.Add(screen, (int)size[0], (int)size[1]);
+        return cases;
+    }
+
+    private const string MainScreen = "the main screen";
+
+    private const string ABuildingsUpgrade = "a building's upgrade";
+
+    /// <summary>
+    /// A screen as the game opens it, one of its buttons locked, and the tutorial pointing at another: every control and
+    /// text that the screen shows stands in the model, by its own site or by its parts, locked buttons too, as they are
+    /// drawn all the same, and none by both. A steady frame walks the screen no more and takes no memory; a button that
+    /// comes is found at the next pass.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void TheScreenBeneathTheLeadStandsInTheModelOnce(int width, int height)
+    [MemberData(nameof(ScreensBeneathTheLead))]
+    public void TheScreenBeneathTheLeadStandsInTheModelOnce(string beneath, int width, int height)
     {
         using var harness = new ScreenHarness(content);
         ScreenHarness.Size(width, height);
         using var host = new PanelHost();
-        var main = host.OpenTheMainScreen();
+        UIControllerBaseEx main = beneath == MainScreen ? host.OpenTheMainScreen() : host.OpenABuildingsUpgrade();
         var screen = main._pViewObject!;
         var buttons = screen.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy).ToList();
         // A button that cannot be pressed yet is still a button that the hand must not lie over.
@@ -46,11 +63,10 @@ public sealed partial class LayoutSweep
                 faults.Add($"{part.Name} is declared by its screen's site and again by its parts");
         }
         Assert.True(
-            Count(ScreenModel.Occupants, locked.Transform) + Count(ScreenModel.ByParts, locked.Transform) > 0
-                || Within(ScreenModel.Occupants, (RectTransform)locked.Transform),
-            $"the locked {locked.Owner.Name} is not in the model at {width}x{height}"
+            ModelHolds(locked.Transform, PlaceRole.Control),
+            $"the locked {locked.Owner.Name} is not a control in the model beneath {beneath} at {width}x{height}"
         );
-        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+        Assert.True(faults.Count == 0, $"{beneath} at {width}x{height}:\n{string.Join('\n', faults)}");
 
         var site = main.PartsPlaces!;
         _ = ScreenModel.ByParts;
@@ -81,6 +97,14 @@ public sealed partial class LayoutSweep
             $"the button that came is not in the model at {width}x{height}"
         );
         Assert.True(site.Walks > walks);
+
+        static bool ModelHolds(Transform part, PlaceRole role)
+        {
+            foreach (var occupant in (ReadOnlySpan<Occupant>)[.. ScreenModel.Occupants, .. ScreenModel.ByParts])
+                if (occupant.Role == role && occupant.Source is { } source && part.IsWithin(source))
+                    return true;
+            return false;
+        }
 
         static int Count(ReadOnlySpan<Occupant> occupants, Transform part)
         {
