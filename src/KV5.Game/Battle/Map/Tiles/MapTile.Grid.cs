@@ -130,23 +130,40 @@ public partial class MapTile
     }
 
     /// <summary>A block near the position where a footprint fits, or the position's own if there is none.</summary>
-    public int FindCanPutBlock(Vector3 pos, Vector2 area, TILEOBJ_KIND kind, bool forward)
+    /// <param name="accept">
+    /// Which of the blocks where the footprint fits may be taken, in the order the search meets them; where none may,
+    /// the first where it fits.
+    /// </param>
+    public int FindCanPutBlock(
+        Vector3 pos,
+        Vector2 area,
+        TILEOBJ_KIND kind,
+        bool forward,
+        Func<int, bool>? accept = null
+    )
     {
         var (a, b) = Round(area);
         var start = Round(PosToRealWH(pos, Vector2.One));
         var (column, row) = (Math.Min(start.X, MapTileW - 1), Math.Min(start.Y, MapTileH - 1));
+        int? first = null;
         for (var rowsTried = 0; rowsTried < MapTileH; )
         {
             var (fits, next) = CountMoveBlock(column, row, a, b, kind);
             if (fits)
-                return column + row * MapTileW;
+            {
+                var block = column + row * MapTileW;
+                if (accept is null || accept(block))
+                    return block;
+                first ??= block;
+                next = column - 1;
+            }
             column = next > 0 ? next : MapTileW - 1;
             if (next > 0)
                 continue;
             row = forward ? (row + 1 < MapTileH ? row + 1 : 0) : (row > 1 ? row - 1 : MapTileH - 1);
             rowsTried++;
         }
-        return start.X + start.Y * MapTileW;
+        return first ?? start.X + start.Y * MapTileW;
     }
 
     protected static (int X, int Y) Round(Vector2 area) => (Maths.RoundToInt(area.X), Maths.RoundToInt(area.Y));
@@ -154,7 +171,7 @@ public partial class MapTile
     protected bool IsBlock(int no) => no >= 0 && no < Grid.Length;
 
     /// <summary>The centre of the footprint that is anchored at a block.</summary>
-    protected Vector3 CenterOf(int no, Vector2 area) =>
+    public Vector3 CenterOf(int no, Vector2 area) =>
         (no < 0 ? Vector3.Zero : BlockToPos(0, no, area))
         + new Vector3((area.X - 1) * 0.5f * _nTileSubW, _fSceneHeight, (1 - area.Y) * 0.5f * _nTileSubW);
 

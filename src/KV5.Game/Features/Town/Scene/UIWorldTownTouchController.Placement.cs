@@ -92,8 +92,19 @@ public sealed partial class UIWorldTownTouchController
             size = new Vector2(config.Width, config.Height);
         }
         grid.OnShowBlockMesh(true);
+        // Of the free spots nearest the castle, the first that the camera sees either way up: a spot in a taller
+        // building's shadow would hide the new building and take no tap on it.
         if (block < 0)
-            block = grid.FindCanPutBlock(m_pWorldTown.CastlePos, size, kind, forward: true);
+        {
+            var ways = WaysToTheCamera();
+            block = grid.FindCanPutBlock(
+                m_pWorldTown.CastlePos,
+                size,
+                kind,
+                forward: true,
+                ways.Count == 0 ? null : at => m_pWorldTown.InSight(grid, at, size, ways)
+            );
+        }
         grid.OnPutMapObj(kind, (uint)_nItemNo, block);
         grid.ChgConEvent = true;
         var record = new BUILDING_INFO { TypeID = (uint)_nItemNo };
@@ -115,6 +126,19 @@ public sealed partial class UIWorldTownTouchController
             return;
         }
         OnTryToCreatBuild();
+    }
+
+    /// <summary>
+    /// The ways from the town towards its camera, as it looks now and as it looks once the device is turned the other
+    /// way up: the same slope, turned as the other way's setting turns it. None without a camera.
+    /// </summary>
+    private List<Vector3> WaysToTheCamera()
+    {
+        if (_worldMapCamera is not { } camera)
+            return [];
+        var back = -Vector3.Normalize(camera.Transform.Forward);
+        var now = IsPortrait ? PortraitTurn : LandscapeTurn;
+        return [back, Quaternion.AroundAxis(Vector3.Up, (IsPortrait ? LandscapeTurn : PortraitTurn) - now) * back];
     }
 
     /// <summary>Sends the building being placed to the server, or in first-town mode puts it down at once.</summary>
