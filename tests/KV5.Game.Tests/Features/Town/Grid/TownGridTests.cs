@@ -69,6 +69,35 @@ public sealed class TownGridTests : OnlineTest
         Assert.Equal(TILEFLAG_OBSTACLE, grid.FlagOf(29));
     }
 
+    /// <summary>
+    /// The search for a free spot meets the spots where a footprint fits in its own order, the first of them unless a
+    /// spot may not be taken: then the next that may, and where none may, the first where it fits.
+    /// </summary>
+    [Fact]
+    public void AFreeSpotThatMayNotBeTakenIsPassedForTheNextOneWhereTheFootprintFits()
+    {
+        var grid = Grid(10, 10);
+        var from = grid.CenterOf(55, Vector2.One);
+        int Find(Func<int, bool>? accept) =>
+            grid.FindCanPutBlock(from, new Vector2(2, 2), TILEOBJ_KIND.TILEOBJ_CITY, forward: true, accept);
+
+        var first = Find(null);
+        List<int> met = [];
+        bool Meet(int block, bool take)
+        {
+            met.Add(block);
+            return take;
+        }
+        Assert.Equal(first, Find(block => Meet(block, take: true)));
+        Assert.Equal(first - 1, Find(block => block != first));
+        met.Clear();
+        Assert.Equal(first, Find(block => Meet(block, take: false)));
+        // Each spot met fits, and they come in the search's order: along the row, then on in the rows beyond.
+        Assert.Equal(first, met[0]);
+        Assert.True(met.Count > 10, $"{met.Count} spots met");
+        Assert.Equal(met.Count, met.Distinct().Count());
+    }
+
     [Fact]
     public void OnlyTheGroundFilesCellsAreOpen()
     {
