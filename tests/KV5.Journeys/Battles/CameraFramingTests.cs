@@ -143,16 +143,21 @@ public sealed class CameraFramingTests
     /// Upright, on a small screen and on a large one, the player's own troops of the early stages' fight stand whole on
     /// the screen, looked at every second of the battle, from the attack until one side has won: the director goes on
     /// framing the fight as it moves, not only at its opening. As the seventh to ninth stages opened, a soldier of the
-    /// rear, brought back by his feet to just inside the left edge, stood with his head past it.
+    /// rear, brought back by his feet to just inside the left edge, stood with his head past it. At Reedwater the
+    /// knights stood past the right edge for seconds after the controls came in, and the healers, apart at the left,
+    /// were later cut at the left edge for a foe's reserve framed in their place.
     /// </summary>
     [Theory]
     [InlineData(1, 720, 1280)]
     [InlineData(1, 1080, 1920)]
     [InlineData(2, 720, 1280)]
     [InlineData(2, 1080, 1920)]
+    [InlineData(3, 720, 1280)]
+    [InlineData(3, 1080, 1920)]
     [InlineData(6, 720, 1280)]
     [InlineData(7, 1080, 1920)]
     [InlineData(8, 720, 1280)]
+    [InlineData(10, 720, 1280)]
     public Task TheEarlyStagesFightUprightKeepsTheOwnTroopsOnTheScreenToItsEnd(int won, int width, int height) =>
         Journey.Run(
             player =>
@@ -174,8 +179,14 @@ public sealed class CameraFramingTests
                     if (OwnPastTheEdge(own, $"{second} s into the fight") is { } past)
                         missed.Add(past);
                     var end = BattleDriver.Engine._nGameLogicFrame + GameInfo.FixedFramePerSec;
+                    // A foe who speaks as his fight opens holds the battle until a tap.
                     player.WaitUntil(
-                        () => !Fighting() || BattleDriver.Engine._nGameLogicFrame >= end,
+                        () =>
+                        {
+                            if (player.Sees(Widget.Text("Tap to continue")))
+                                player.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                            return !Fighting() || BattleDriver.Engine._nGameLogicFrame >= end;
+                        },
                         what: "a second of the battle to pass"
                     );
                 }

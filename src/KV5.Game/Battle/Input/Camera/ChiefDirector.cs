@@ -129,6 +129,7 @@ public sealed class ChiefDirector
             return;
         rig.CamLookatTrs.Position = focus;
         rig.PlaceAtHeight(height, force: true);
+        rig.SettleDirectorMove();
         CameraCtrlData.Get().SetCameraStateDirector(focus, height, 0);
         (_firstTime, _timeLeft) = (false, Setting.DirectorStartThreashold);
     }
@@ -157,7 +158,8 @@ public sealed class ChiefDirector
                         .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos, mine.Contains(team)))
                 )
                 .ToList();
-            (focus, height) = RiseUntilInView(places, sides, soldiers, further, focus, height, rig, camera);
+            var owned = teams.ConvertAll(mine.Contains);
+            (focus, height) = RiseUntilInView(places, sides, owned, soldiers, further, focus, height, rig, camera);
         }
         return (focus, height);
     }
@@ -230,6 +232,7 @@ public sealed class ChiefDirector
     private static (Vector3 Focus, float Height) RiseUntilInView(
         List<Vector3> places,
         List<bool> sides,
+        List<bool> owned,
         List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
         bool further,
         Vector3 focus,
@@ -259,7 +262,7 @@ public sealed class ChiefDirector
         rig.PlaceAtHeight(height, force: true);
         if (
             !Holds(reach, camera, band, upright)
-            && NearestFight(places, sides, before.Position, camera, band) is { } kept
+            && NearestFight(places, sides, owned, further, before.Position, camera, band) is { } kept
         )
         {
             (reach, framed) = (Reach(kept), kept);
@@ -293,25 +296,42 @@ public sealed class ChiefDirector
             if (OnGround(camera, clear - shift, focus.Y) is { } from && OnGround(camera, clear, focus.Y) is { } to)
                 focus += (from - to).WithY(0);
             // The shift is a step of the view as the camera stood, but moving the fight up or down the screen also
-            // spreads or gathers it across, most at the foot: as it opens, the player's own soldiers of a fight wider
-            // than the band are seen again from where the camera comes to stand, and where that carried one past the screen's edge,
-            // the fight is moved across as far as brings them back, and no further: the foes beyond still march on.
-            if (upright && !further && high.X - low.X > band.Y - band.X)
+            // spreads or gathers it across, most at the foot: the player's own soldiers are seen again from where the
+            // camera comes to stand, and where that carried one past the screen's edge, the fight is moved across as
+            // far as brings them back, and no further: the foes beyond still march on. As it opens, that is done for a
+            // fight wider than the band. Once the director frames the fight of its own accord, it is done for every
+            // fight, and his soldiers are brought inside a margin, as they march on while the camera glides to where it
+            // framed them; but no further than keeps the soldiers of the part framed whole inside the band by that
+            // margin, so that the fight it frames does not go under the column of buttons for a line that stands apart.
+            var wide = high.X - low.X > band.Y - band.X;
+            var (inside, edge) = further ? (OwnMargin, OwnMargin) : (0, OwnEdge);
+            if (upright && (further || wide))
                 for (var pass = 0; pass < OwnPasses; pass++)
                 {
                     lookAt.Position = focus;
                     rig.PlaceAtHeight(height, force: true);
-                    if (Seen(OwnFeet(soldiers), camera) is not { Count: > 0 } own)
+                    if (Seen(OwnBodies(soldiers), camera) is not { Count: > 0 } own)
                         break;
                     var (leftmost, rightmost) = (own.Min(static point => point.X), own.Max(static point => point.X));
-                    if (leftmost >= 0 && rightmost <= 1)
+                    var lowest = own.Min(static point => point.Y);
+                    // Moved up the screen too, where the foot of his lines stood under its foot.
+                    var up = lowest < 0 && own.Max(static point => point.Y) - lowest <= 1 - edge ? edge - lowest : 0;
+                    if (leftmost >= inside && rightmost <= 1 - inside && up == 0)
                         break;
-                    var (ownFrom, ownTo) = (OwnEdge - leftmost, 1 - OwnEdge - rightmost);
-                    if (ownFrom > ownTo)
+                    var (ownFrom, ownTo) = (edge - leftmost, 1 - edge - rightmost);
+                    if (ownFrom > ownTo && up == 0)
                         break;
-                    var across = Maths.Clamp(0, ownFrom, ownTo);
+                    var across = ownFrom > ownTo ? 0 : Maths.Clamp(0, ownFrom, ownTo);
+                    if (further && Seen(FramedFeet(soldiers, framed), camera) is { Count: > 0 } whole)
+                        across = Maths.Clamp(
+                            across,
+                            MathF.Min(0, band.X + OwnMargin - whole.Min(static point => point.X)),
+                            MathF.Max(0, band.Y - OwnMargin - whole.Max(static point => point.X))
+                        );
+                    if (across == 0 && up == 0)
+                        break;
                     if (
-                        OnGround(camera, clear - new Vector2(across, 0), focus.Y) is { } back
+                        OnGround(camera, clear - new Vector2(across, up), focus.Y) is { } back
                         && OnGround(camera, clear, focus.Y) is { } here
                     )
                         focus += (back - here).WithY(0);
@@ -533,6 +553,25 @@ public sealed class ChiefDirector
         Off,
     }
 
+    /// <summary>The feet of the soldiers of the teams framed whole.</summary>
+    private static List<Vector3> FramedFeet(
+        List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
+        List<Vector3> framed
+    ) => soldiers.Where(soldier => framed.Contains(soldier.Team)).Select(static soldier => soldier.At).ToList();
+
+    /// <summary>
+    /// How far inside the screen's edge, as a share of it, the director framing the fight of its own accord brings the
+    /// player's own soldiers: they march on for seconds while the camera glides to where it framed them.
+    /// </summary>
+    private const float OwnMargin = 0.04f;
+
+    /// <summary>The feet and heads of the player's own soldiers.</summary>
+    private static List<Vector3> OwnBodies(List<(Vector3 At, Vector3 Team, bool Own)> soldiers) =>
+        soldiers
+            .Where(static soldier => soldier.Own)
+            .SelectMany(static soldier => new[] { soldier.At, soldier.At + new Vector3(0, HeadHeight, 0) })
+            .ToList();
+
     /// <summary>The feet of the player's own soldiers.</summary>
     private static List<Vector3> OwnFeet(List<(Vector3 At, Vector3 Team, bool Own)> soldiers) =>
         soldiers.Where(static soldier => soldier.Own).Select(static soldier => soldier.At).ToList();
@@ -574,6 +613,8 @@ public sealed class ChiefDirector
     private static List<Vector3>? NearestFight(
         List<Vector3> places,
         List<bool> sides,
+        List<bool> owned,
+        bool further,
         Vector3 looked,
         Camera camera,
         Vector4 band
@@ -581,7 +622,10 @@ public sealed class ChiefDirector
     {
         // Too wide to show whole even from the highest: the fight nearest to where the camera looked is framed
         // whole, rather than the middle of all with a flank cut at each edge. A fight is of both sides: the
-        // nearest team and the nearest of the other side to it are kept whatever else fits.
+        // nearest team and the nearest of the other side to it are kept whatever else fits. Once the director frames
+        // the fight of its own accord, the player's own troops come first of the rest, nearest first, then the others:
+        // the fight framed holds as many of his own as it can, and a troop of his that stands apart is not left past
+        // the screen's edge for a foe's reserve nearer the middle.
         var order = Enumerable
             .Range(0, places.Count)
             .OrderBy(i => Vector3.DistanceSquared(places[i].WithY(0), looked.WithY(0)))
@@ -595,7 +639,7 @@ public sealed class ChiefDirector
             .FirstOrDefault();
         if (foe is { } other)
             kept.Add(places[other]);
-        foreach (var i in order)
+        foreach (var i in order.Where(i => owned[i] && further).Concat(order.Where(i => !owned[i] || !further)))
             if (i != first && i != foe && Fits(Reach([.. kept, places[i]]), camera, band))
                 kept.Add(places[i]);
         if (!Fits(Reach(kept), camera, band))
