@@ -118,6 +118,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     protected override void Tick(float fDeltaTime)
     {
         base.Tick(fDeltaTime);
+        FitTitle();
         if (_pMapView is not null && _places is not null)
             _pMapView.World.FrameAt = _places.ClearMiddle();
         _pMapView?.Tick(fDeltaTime);

@@ -1,0 +1,76 @@
+using KV5.Journeys.Login;
+using static KV5.Journeys.Dungeons.DungeonWalk;
+
+namespace KV5.Journeys.Dungeons;
+
+// The crypt upright on a phone: its title reads whole, and the labels over its fights stay whole on the screen.
+public sealed partial class DungeonTests
+{
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    public Task UprightTheCryptsTitleAndTheLabelsOverItsFightsReadWhole(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                EnterReady(player);
+                // A game master's account, as the players' was, shows the map editor's button in the top row too.
+                PlayerDataManager.GetInstance().SetGMType(1);
+                player.Resize(width, height);
+                OpenCrypt(player);
+                var talk = Widget.View<UIWorldMapEventEntranceView>();
+                player.WaitFor(talk, frames: 30 * 10);
+                TapTheBox(player);
+                player.WaitSeconds(1);
+                player.Picture("Crypt");
+                ReadsWhole(player, "upright");
+                player.Turn();
+                player.WaitSeconds(1);
+                player.Picture("CryptLying");
+                ReadsWhole(player, "lying down");
+            },
+            $"Upright{width}x{height}"
+        );
+
+    /// <summary>Where a label's words are drawn on the screen.</summary>
+    private static Rect WordsOnScreen(Label label)
+    {
+        var rect = (RectTransform)label.Transform;
+        var words = label.WordsBounds;
+        var camera = rect.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.X, words.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.XMax, words.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    private static void ReadsWhole(Player player, string how)
+    {
+        var view = Screen().View;
+        var title = view._txtTitle.Owner.Get<Label>()!;
+        Assert.Equal("The Hollow Crypt", Sight.TextOf(title));
+        Assert.False(title.Overflows, $"The title is cut {how}: {Sight.AreaOf(title.Owner)}.");
+        var words = WordsOnScreen(title);
+        foreach (var control in (ReadOnlySpan<SceneObject>)[view._btnBack.Owner, view._pButtons.Owner])
+            Assert.False(
+                words.Overlaps(Sight.AreaOf(control)),
+                $"The title's words at {words} run under {control.Name} at {Sight.AreaOf(control)} {how}."
+            );
+        var screen = new Rect(0, 0, KV5.Engine.Screen.Width, KV5.Engine.Screen.Height);
+        var labels = 0;
+        foreach (var child in view._root_talk.Children.ToArray().OfType<RectTransform>())
+        {
+            if (!child.Owner.ActiveInHierarchy || child.Owner.GetInChildren<Label>() is not { Text.Length: > 0 } label)
+                continue;
+            labels++;
+            var area = child.ScreenRect;
+            Assert.False(label.Overflows, $"The label \"{label.Text}\" is cut {how}.");
+            // A label over a fight in sight stands whole on the screen.
+            if (area.Overlaps(screen))
+                Assert.True(
+                    area.Min.X >= 0 && area.Max.X <= screen.Max.X && area.Min.Y >= 0 && area.Max.Y <= screen.Max.Y,
+                    $"The label \"{label.Text}\" at {area} is cut by the screen's edge {how}."
+                );
+        }
+        Assert.True(labels > 0, "No fight has a label.");
+    }
+}
