@@ -326,7 +326,10 @@ public sealed class HeroRoadTests
             Assert.Equal(promised, Purses.ToDictionary(item => item, item => (long)after[item] - before[item]));
         });
 
-    /// <summary>Looks, a second apart, that may find the hero mostly covered in a row before it counts as lost.</summary>
+    /// <summary>
+    /// Looks, a second apart, that may find more than a third of the hero covered in a row, as while the camera rises
+    /// over a figure that has stepped in the way, before it counts as hidden.
+    /// </summary>
     private const int LongestHidden = 1;
 
     /// <summary>The heights, as shares of the hero's drawn height, and the widths, as shares of its half width, at which its figure is looked for.</summary>
@@ -336,7 +339,7 @@ public sealed class HeroRoadTests
     /// <summary>
     /// Over the first road, fought to its end on a screen of this size, turned upright in its thick and back, and looked
     /// at once a second, the player sees the hero: its figure on the screen, with no other figure and no scenery covering
-    /// most of it for more than a moment, and the camera itself out of the scenery.
+    /// much of it for more than a moment, not even a foe pressed against it, and the camera itself out of the scenery.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -366,7 +369,7 @@ public sealed class HeroRoadTests
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the hero stands off it at {seen}."
                         );
                         var (covered, by) = Coverage(scenery, hero, eye);
-                        hidden = covered * 2 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
+                        hidden = covered * 3 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
                         if (hidden == 1)
                             player.Picture("Covered");
                         Assert.True(

@@ -14,7 +14,7 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The share of the way back to the preset angle that the single-hero camera turns in each frame.</summary>
     private float _fAutoLerpRate;
 
-    /// <summary>How far, from 0 to 1, the single hero's camera has risen to look over figures in the way.</summary>
+    /// <summary>How many degrees the single hero's camera has risen above its own pitch to look over figures in the way.</summary>
     private float _musouLift;
 
     // The timed move, with its zoom, and the glide to a team.
@@ -448,33 +448,42 @@ public sealed partial class TouchHandleBattleCam
         return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
     }
 
-    /// <summary>How high above its feet the single hero is looked at, and how tall a figure that may stand before it is.</summary>
+    /// <summary>
+    /// How high above its feet the single hero is looked at, how low on its body the camera still sees it over a figure
+    /// before it, and how tall such a figure's body stands.
+    /// </summary>
     private const float HeroChest = 1.2f,
-        FigureHeight = 2.4f;
+        HeroKnee = 0.6f,
+        FigureHeight = 2f;
 
-    /// <summary>Seconds that the single hero's camera takes to rise over figures in the way, and to settle back.</summary>
-    private const float LiftSeconds = 0.6f,
+    /// <summary>Seconds that the single hero's camera takes to rise all the way over figures in the way, and to settle back.</summary>
+    private const float LiftSeconds = 0.4f,
         SettleSeconds = 2.5f;
 
     /// <summary>The steepest, in degrees, that the single hero's camera looks down to see over figures in the way.</summary>
-    private const float SteepestPitch = 68;
+    private const float SteepestPitch = 72;
 
     /// <summary>
-    /// While a figure stands between the single hero's camera and the hero, the camera swings up about the point it
-    /// looks at, as far from it as before, and looks down over the figure; once the way is clear it settles back.
+    /// While a figure stands between the single hero's camera and the hero, even pressed against it, the camera swings
+    /// up about the point it looks at, as far from it as before, until it looks down over the figure onto the hero's
+    /// knees; once the way is clear it settles back.
     /// </summary>
     private void TickLookOverFigures(EntityExDef hero, Vector3 drawn, float fDeltaTime)
     {
         if (!_trsCamera.IsAlive)
             return;
-        var blocked = IsFigureBetween(hero, _trsCamera.Position, drawn + new Vector3(0, HeroChest, 0));
-        var lift = Maths.Clamp01(_musouLift + fDeltaTime / (blocked ? LiftSeconds : -SettleSeconds));
+        var (position, angles, _) = CountCamDis(MusouHeight, force: true);
+        var wanted = MathF.Max(PitchOverFigures(hero, drawn, position) - angles.X, 0);
+        var span = MathF.Max(SteepestPitch - angles.X, 1);
+        var lift =
+            wanted > _musouLift
+                ? MathF.Min(wanted, _musouLift + span * fDeltaTime / LiftSeconds)
+                : MathF.Max(wanted, _musouLift - span * fDeltaTime / SettleSeconds);
         if (lift == _musouLift)
             return;
         _musouLift = lift;
-        var (position, angles, _) = CountCamDis(MusouHeight, force: true);
         var reach = position.Length();
-        var pitch = float.Lerp(angles.X, SteepestPitch, Maths.SmoothStep(0, 1, lift)) * Maths.DegreesToRadians;
+        var pitch = (angles.X + lift) * Maths.DegreesToRadians;
         var direction = position.XZ == Vector2.Zero ? -Vector2.UnitY : position.XZ.Normalized;
         Place(
             (direction * reach * MathF.Cos(pitch)).ToGround(reach * MathF.Sin(pitch)),
@@ -482,12 +491,20 @@ public sealed partial class TouchHandleBattleCam
         );
     }
 
-    /// <summary>Whether a living figure other than the hero stands on the line from the camera to the hero.</summary>
-    private static bool IsFigureBetween(EntityExDef hero, Vector3 eye, Vector3 chest)
+    /// <summary>
+    /// The pitch, in degrees, at which the single hero's camera, from its own reach and the way it has been turned,
+    /// looks over every living figure between it and the hero onto the hero's knees; 0 when none stands there.
+    /// </summary>
+    private float PitchOverFigures(EntityExDef hero, Vector3 drawn, Vector3 offset)
     {
-        var way = chest - eye;
-        if (TeamManager.Get() is not { } teams || way.XZ.LengthSquared() < 1e-4f)
-            return false;
+        var toCamera = (_trsLookAt.Position + offset - drawn).XZ;
+        if (TeamManager.Get() is not { } teams || toCamera.LengthSquared() < 1e-4f)
+            return 0;
+        var (reach, way) = (toCamera.Length(), toCamera.Normalized);
+        var heroRadius = hero is PawnDef pawnHero
+            ? pawnHero.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY]
+            : 0;
+        var pitch = 0f;
         foreach (var team in teams.ConstGetAllTeam())
         {
             foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
@@ -495,15 +512,17 @@ public sealed partial class TouchHandleBattleCam
                 if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
                     continue;
                 var radius = figure.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
-                var along = Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared();
-                if (along is <= 0 or >= 1)
+                var from = (figure.Pos - drawn).XZ;
+                var along = Vector2.Dot(from, way);
+                var aside = MathF.Abs(way.X * from.Y - way.Y * from.X);
+                if (along <= 0 || along >= reach || aside >= radius + heroRadius / 2)
                     continue;
-                var at = eye + way * along;
-                if (Vector2.Distance(at.XZ, figure.Pos.XZ) < radius && at.Y - figure.Pos.Y < FigureHeight)
-                    return true;
+                // The line from the knees must rise over the figure's head by its near side.
+                var near = MathF.Max(along - radius, 0.05f);
+                pitch = MathF.Max(pitch, MathF.Atan2(FigureHeight - HeroKnee, near) * Maths.RadiansToDegrees);
             }
         }
-        return false;
+        return MathF.Min(pitch, SteepestPitch);
     }
 
     /// <summary>
