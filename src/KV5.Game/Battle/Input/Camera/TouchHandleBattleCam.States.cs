@@ -347,6 +347,9 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The corners, three by three, of the battlefield's land and of what stands on it, where they lie.</summary>
     private Vector3[] _scenery = [];
 
+    /// <summary>Where in the scenery's corners the triangles begin that lie about this frame's look at the hero.</summary>
+    private readonly List<int> _sceneryNear = [];
+
     /// <summary>The share of its reach at which the single hero's camera stands, pulled in by scenery in the way.</summary>
     private float _musouPull = 1;
 
@@ -389,7 +392,9 @@ public sealed partial class TouchHandleBattleCam
             return;
         var (focus, offset) = (_trsLookAt.Position, _trsCamera.Position - _trsLookAt.Position);
         var clear = 1f;
-        if (SceneryBetween(chest, focus + offset * (1 + SceneryClearance / MathF.Max(offset.Length(), 1))))
+        var farthest = focus + offset * (1 + SceneryClearance / MathF.Max(offset.Length(), 1));
+        GatherSceneryNear(chest, focus, farthest);
+        if (SceneryBetween(chest, farthest))
         {
             // The largest share of the reach with a clear way, found by halving.
             var (low, high) = (NearestShare, 1f);
@@ -417,19 +422,28 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>Whether the land or anything standing on it lies on the segment from one point to another.</summary>
     private bool SceneryBetween(Vector3 from, Vector3 to)
     {
-        var (low, high) = (Vector3.Min(from, to), Vector3.Max(from, to));
-        for (var i = 0; i + 2 < _scenery.Length; i += 3)
+        foreach (var i in _sceneryNear)
         {
-            var (a, b, c) = (_scenery[i], _scenery[i + 1], _scenery[i + 2]);
-            if (
-                Vector3.LessThanAny(Vector3.Max(Vector3.Max(a, b), c), low)
-                || Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(a, b), c), high)
-            )
-                continue;
-            if (SegmentMeets(from, to, a, b, c))
+            if (SegmentMeets(from, to, _scenery[i], _scenery[i + 1], _scenery[i + 2]))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Notes the scenery's triangles that reach into the box about some points, the only ones a look between them may meet.</summary>
+    private void GatherSceneryNear(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var (low, high) = (Vector3.Min(Vector3.Min(a, b), c), Vector3.Max(Vector3.Max(a, b), c));
+        _sceneryNear.Clear();
+        for (var i = 0; i + 2 < _scenery.Length; i += 3)
+        {
+            var (p, q, r) = (_scenery[i], _scenery[i + 1], _scenery[i + 2]);
+            if (
+                !Vector3.LessThanAny(Vector3.Max(Vector3.Max(p, q), r), low)
+                && !Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(p, q), r), high)
+            )
+                _sceneryNear.Add(i);
+        }
     }
 
     /// <summary>Whether the segment from p to q passes through the triangle abc.</summary>
