@@ -121,6 +121,72 @@ public sealed class TownPlatesTests
             $"{nameof(NoPlateLiesOverAnIconOfTheMainScreen)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// Either way up, the library brought up under the top edge of the view, where its plate lies in the open sky
+    /// between the header and the counters and touches nothing of them, shows its plate there: plates once hid there under
+    /// a band as wide as the screen, from the foot of the header up to the top edge.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task APlateInTheSkyBetweenTheHeaderAndTheCountersShows(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen(upright);
+                var town = TownSceneTests.EnterTown(player);
+                KeepHeroesAside(player, town);
+                var library = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == Library);
+                Settle(player, town, library.Link!.Position);
+                player.WaitUntil(() => library.ReadableTags is (_, _), what: "the library's plate shows");
+                var (holder, box) = library.ReadableTags!.Value;
+                var rise = box.Min - holder.Anchor;
+                // The foot of what the header draws: the sky above it and beside the header is open.
+                var view = Scenes.FindAll<UIMainView>().Single();
+                var foot = view
+                    .ObjLeftPanel.GetAllInChildren<Graphic>()
+                    .Where(part => part.Owner.ActiveInHierarchy)
+                    .Select(part => part.RectTransform.ScreenRect)
+                    .Where(rect => rect is { Width: > 0, Height: > 0 })
+                    .Min(rect => rect.Y);
+                List<Rect> inTheWay = [];
+                NamePlatePlaces.Screens(inTheWay);
+                inTheWay.AddRange(MainButtons());
+                var gap = 2 * NamePlatePlaces.PlateGap;
+                // The highest place in the sky, and of those the nearest the middle, away from the header's own parts.
+                var across = Enumerable
+                    .Range(0, (int)((Screen.Width - (2 * gap) - box.Width) / 8))
+                    .Select(step => gap + (step * 8))
+                    .OrderBy(x => MathF.Abs(x + (box.Width / 2) - (Screen.Width / 2f)))
+                    .ToList();
+                Rect? sky = null;
+                for (var y = Screen.Height - gap - box.Height; y > foot && sky is null; y -= 4)
+                    sky = across
+                        .Select(x => new Rect(x, y, box.Width, box.Height))
+                        .Cast<Rect?>()
+                        .FirstOrDefault(place => !StandClear.OverlapsAny(StandClear.Grow(place!.Value, gap), inTheWay));
+                Assert.True(sky is not null, $"nothing above the header's foot at {foot} is left open to a plate");
+                // The camera moves over the town so that the library's top comes under the place in the sky.
+                var camera = town.TownCamera!;
+                var top = library.Link!.Position + Vector3.Up * library.ModelHigh;
+                var ray = camera.ScreenToRay(sky!.Value.Min - rise);
+                var meets = ray.Origin + (ray.Direction * ((top.Y - ray.Origin.Y) / ray.Direction.Y));
+                Settle(player, town, town.CamLookatTrs.Position + (top - meets) with { Y = 0 });
+                player.Wait(10);
+                player.Picture(upright ? "LibraryInTheSkyUpright" : "LibraryInTheSky");
+                Assert.True(
+                    library.ReadableTags is var (shown, _) && !shown.Hidden,
+                    $"the library's plate at {library.ReadableTags?.Box} hides in the sky at {sky}"
+                );
+                Assert.True(
+                    library.ReadableTags!.Value.Box.YMax > foot,
+                    $"the library's plate at {library.ReadableTags!.Value.Box} stands below the header's foot at {foot}"
+                );
+                Assert.Empty(PlatesHiddenInPlainView(town));
+            },
+            $"{nameof(APlateInTheSkyBetweenTheHeaderAndTheCountersShows)}.{(upright ? "upright" : "wide")}"
+        );
+
     /// <summary>What the main screen draws of each of its controls: the control, and the words and pictures on it.</summary>
     private static IEnumerable<(string What, Rect At)> IconsDrawn() =>
         Scenes
