@@ -1,4 +1,6 @@
+using System.Globalization;
 using KV5.Journeys.Login;
+using KV5.Rogue;
 using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
@@ -28,6 +30,31 @@ public sealed partial class DungeonTests
                 player.WaitSeconds(1);
                 player.Picture("CryptLying");
                 ReadsWhole(player, "lying down");
+
+                // Through the door, walked lying down, and turned upright by the wardens, whose label comes near the
+                // side of the screen.
+                Approach(player, Find(DungeonObjectType.Key)!);
+                var door = Find(DungeonObjectType.Door)!;
+                var doorway = door._vPos with { Y = DungeonWalk.World().PlayerSquard.GetPosition().Y };
+                WalkTo(player, TwoCellsFrom(door));
+                TapFigure(player, door, DoorTop);
+                player.WaitFor(Widget.Text("The Bone Key opens the door."));
+                WalkTo(
+                    player,
+                    TwoCellsFrom(Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!)
+                );
+                player.Turn();
+                player.WaitSeconds(1);
+                player.Picture("Wardens");
+                ReadsWhole(player, "upright by the wardens");
+                // In the doorway the wardens stand by the screen's side upright, their label against its edge.
+                player.Turn();
+                player.WaitSeconds(1);
+                WalkTo(player, doorway);
+                player.Turn();
+                player.WaitSeconds(1);
+                player.Picture("Doorway");
+                ReadsWhole(player, "upright in the doorway");
             },
             $"Upright{width}x{height}"
         );

@@ -1,6 +1,6 @@
 namespace VK5UI;
 
-// The map's title along the top, between the way back and the row of buttons.
+// The map's title along the top, between the way back and the row of buttons, and the labels over its fights.
 public sealed partial class UIStageManager
 {
     /// <summary>The least room, in pixels, kept between the title's words and the controls beside it.</summary>
@@ -40,5 +40,34 @@ public sealed partial class UIStageManager
             title.AnchoredPosition = new Vector2(offset, title.AnchoredPosition.Y);
             title.SizeDelta = new Vector2(width, title.SizeDelta.Y);
         }
+    }
+
+    /// <summary>The least room, in pixels, kept between a fight's label and the edge of the screen.</summary>
+    private const float LabelMargin = 8;
+
+    /// <summary>
+    /// Puts a fight's label over its place on the map, and, while any of it would show, wholly on the screen: a fight by
+    /// the screen's side, upright above all, keeps its name whole against the edge rather than cut by it.
+    /// </summary>
+    private void PlaceLabel(RectTransform label, Vector3 worldPos)
+    {
+        if (_pViewRect is not { } layer)
+            return;
+        label.AnchoredPosition = OnCountUIPos(layer, worldPos);
+        var (shown, room) = (label.ScreenRect, layer.ScreenRect);
+        if (shown.Width <= 0 || room.Width <= 0 || !shown.Overlaps(room))
+            return;
+        var perPixel = layer.Rect.Width / room.Width;
+        var shift = new Vector2(
+            Into(shown.X, shown.XMax, room.X + LabelMargin, room.XMax - LabelMargin),
+            Into(shown.Y, shown.YMax, room.Y + LabelMargin, room.YMax - LabelMargin)
+        );
+        label.AnchoredPosition += shift * perPixel;
+
+        // How far a span must move to lie between two bounds; a span wider than they are keeps its start in.
+        static float Into(float min, float max, float low, float high) =>
+            min < low ? low - min
+            : max > high ? Math.Max(high - max, low - min)
+            : 0;
     }
 }

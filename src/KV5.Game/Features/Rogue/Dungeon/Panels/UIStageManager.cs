@@ -124,7 +124,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         _pMapView?.Tick(fDeltaTime);
         foreach (var (label, pos) in m_szUIShowDic)
             if (label.Owner.OrNull() is not null && _pViewRect is not null)
-                label.AnchoredPosition = OnCountUIPos(_pViewRect, pos);
+                PlaceLabel(label, pos);
         if (_fWaitTime <= 0)
             return;
         _fWaitTime -= fDeltaTime;
@@ -240,7 +240,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         label.Owner.GetInChildren<LocalizedText>()?.text = text;
         label.LocalPosition = Vector3.Zero;
         label.LocalScale = Vector3.One;
-        label.AnchoredPosition = OnCountUIPos(_pViewRect, worldPos);
+        PlaceLabel(label, worldPos);
         m_szUIShowDic[label] = worldPos;
     }
 
