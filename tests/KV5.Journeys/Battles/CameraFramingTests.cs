@@ -145,7 +145,8 @@ public sealed class CameraFramingTests
     /// framing the fight as it moves, not only at its opening. As the seventh to ninth stages opened, a soldier of the
     /// rear, brought back by his feet to just inside the left edge, stood with his head past it. At Reedwater the
     /// knights stood past the right edge for seconds after the controls came in, and the healers, apart at the left,
-    /// were later cut at the left edge for a foe's reserve framed in their place.
+    /// were later cut at the left edge for a foe's reserve framed in their place; against the Sand Tyrant the cavalry
+    /// charged past the right edge behind the buttons between two framings.
     /// </summary>
     [Theory]
     [InlineData(1, 720, 1280)]
@@ -158,6 +159,7 @@ public sealed class CameraFramingTests
     [InlineData(7, 1080, 1920)]
     [InlineData(8, 720, 1280)]
     [InlineData(10, 720, 1280)]
+    [InlineData(11, 720, 1280)]
     public Task TheEarlyStagesFightUprightKeepsTheOwnTroopsOnTheScreenToItsEnd(int won, int width, int height) =>
         Journey.Run(
             player =>

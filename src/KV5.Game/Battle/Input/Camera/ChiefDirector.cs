@@ -93,10 +93,19 @@ public sealed class ChiefDirector
             _timeLeft = left;
             return;
         }
-        if ((_timeLeft -= deltaTime) >= 0)
+        // Upright, a troop of the player's that charges off between two framings is not left past the screen's edge
+        // for the seconds until the next: the fight is framed again then, with a short glide, and the director goes on
+        // at its pace from there.
+        var catchUp =
+            Screen.IsPortrait
+            && !_firstTime
+            && (_sinceCaughtUp += deltaTime) >= CatchUpEvery
+            && OwnNearTheEdge(Camera.Main);
+        if ((_timeLeft -= deltaTime) >= 0 && !catchUp)
             return;
         _coveredWhenFramed = null;
         _timeLeft = Setting.DirectorStartThreashold;
+        _sinceCaughtUp = 0;
         if (Frame(further: true) is not (var focus, var height))
             return;
         CameraCtrlData
@@ -104,9 +113,43 @@ public sealed class ChiefDirector
             .SetCameraStateDirector(
                 focus,
                 height,
-                _firstTime ? Setting.DirectorCamStartMoveTime : Setting.DirectorCamMoveTime
+                _firstTime ? Setting.DirectorCamStartMoveTime
+                    : catchUp ? CatchUpMoveTime
+                    : Setting.DirectorCamMoveTime
             );
         _firstTime = false;
+    }
+
+    /// <summary>Seconds of the battle since the fight was last framed, for the framing that catches up with a troop.</summary>
+    private float _sinceCaughtUp;
+
+    /// <summary>The least time, in seconds of the battle, between two framings that catch up with a troop.</summary>
+    private const float CatchUpEvery = 0.5f;
+
+    /// <summary>How near the screen's side or foot, as a share of it, an own soldier has the fight framed again.</summary>
+    private const float CatchUpEdge = 0.02f;
+
+    /// <summary>How long, in seconds of the battle, the glide of a framing that catches up with a troop takes.</summary>
+    private const float CatchUpMoveTime = 1;
+
+    /// <summary>Whether a living soldier of the player's own, feet or head, stands near or past the screen's side or foot.</summary>
+    private static bool OwnNearTheEdge(Camera? camera)
+    {
+        if (camera is null || TeamManager.Current is not { } teams)
+            return false;
+        foreach (var team in teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide()))
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            if (pawn.Def.IsHpZero)
+                continue;
+            foreach (var point in (ReadOnlySpan<Vector3>)[pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0)])
+            {
+                var seen = camera.WorldToViewport(point);
+                if (seen.Z <= 0 || seen.X < CatchUpEdge || seen.X > 1 - CatchUpEdge || seen.Y < CatchUpEdge)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
