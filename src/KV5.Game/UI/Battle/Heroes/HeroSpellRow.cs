@@ -3,9 +3,9 @@ namespace VK5UI;
 /// <summary>
 /// The row of the heroes' spell buttons along the foot of the fight: it keeps every button whole on screen and clear of
 /// the battle's own spells. The buttons stand far enough apart that the names over them read apart; where a large army's
-/// buttons would run past the screen's sides, the row first closes up and then shrinks. Upright, the battle's spells
-/// stand beside the row in the band at the foot, off the field, where the row leaves them room; where it does not, they
-/// stand above the row.
+/// buttons would run past the screen's sides, the row first closes up and then shrinks, never under a finger's width
+/// beside the battle's spells: they stand beside the row in the band at the foot, off the field, where the row leaves
+/// them room, upright level with it; where it does not, they stand above the row.
 /// </summary>
 internal static class HeroSpellRow
 {
@@ -48,7 +48,7 @@ internal static class HeroSpellRow
     /// <summary>The least room between the names over two buttons side by side, which a long name shrinks to keep.</summary>
     private const float NamesGap = 24;
 
-    /// <summary>Sets the room between the buttons, the row's size and place, and upright where the battle's spells stand.</summary>
+    /// <summary>Sets the room between the buttons, the row's size and place, and where the battle's spells stand.</summary>
     public static void Fit(RectTransform row, RectTransform? globals)
     {
         if (row.Parent is not RectTransform screen || row.Get<Row>() is not { } layout)
@@ -60,12 +60,16 @@ internal static class HeroSpellRow
         // end: a button that came this frame is counted in the frame it first shows.
         var buttons = layout.PreferredWidth - (layout.Spacing * gaps);
         var upright = Screen.IsPortrait;
-        var margin = upright ? UprightMargin : LandscapeMargin(row, screen);
-        var (left, right) = (margin, width - margin);
-        var beside = upright && globals is not null && Shown(globals) > 0;
+        var (left, right) = upright ? (UprightMargin, width - UprightMargin) : LandscapeRoom(row, screen, globals);
+        var beside = globals is not null && Shown(globals) > 0;
         if (beside)
         {
-            var besideLeft = GlobalsRight(globals!) + GlobalNameOverhang + NamesBetween + HeroNameOverhang;
+            // The battle's spells stand beside the row where it keeps its buttons a finger's width beside them, and
+            // rise above it where it would not.
+            var besideLeft = MathF.Max(
+                left,
+                GlobalsRight(globals!) + GlobalNameOverhang + NamesBetween + HeroNameOverhang
+            );
             beside = Scale(buttons, gaps, right - besideLeft, shown).Scale * row.Rect.Height >= LeastButton;
             if (beside)
                 left = besideLeft;
@@ -76,44 +80,62 @@ internal static class HeroSpellRow
         if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
             row.LocalScale = new(scale, scale, 1);
         FitNames(row, spacing);
-        // The row stands in the middle of its room: of the screen, or of what the battle's spells leave beside them.
+        // The row stands in the middle of its room: of the screen, or of what the controls beside it leave it.
         var drawn = (buttons + (spacing * gaps)) * scale;
-        var x = upright ? left + ((right - left - drawn) / 2) + (row.Pivot.X * drawn) - (width / 2) : 0;
+        var x = left + ((right - left - drawn) / 2) + (row.Pivot.X * drawn) - (width / 2);
         if (MathF.Abs(row.AnchoredPosition.X - x) > 0.5f)
             row.AnchoredPosition = row.AnchoredPosition with { X = x };
-        if (upright && globals is not null)
+        if (globals is null || (!upright && Shown(globals) == 0))
+            return;
+        if (upright || !beside)
             PlaceGlobals(row, globals, scale, beside);
+        else if (
+            globals.Get<OrientedRect>() is { } poses
+            && Vector2.Distance(globals.AnchoredPosition, poses.Landscape.AnchoredPosition) > 0.5f
+        )
+            globals.AnchoredPosition = poses.Landscape.AnchoredPosition;
     }
 
     /// <summary>
-    /// Across the screen, how far the row keeps from each side: clear of the controls that the screen model holds beside
-    /// it in its band, wholly on one side of the middle, but its own buttons, such as the camera's zoom slider at the right and the battle's
-    /// own spells at the left. The row stands in the middle, so it keeps as clear on the other side.
+    /// Lying down, the room across the screen that the row may fill, from the screen's left edge in canvas units: clear
+    /// of the controls that the screen model holds beside it in its band, each wholly on one side of the middle, such as
+    /// the camera's zoom slider at the right, but its own buttons and the battle's spells, which give way to the row
+    /// (<see cref="Fit"/>). Each side keeps only from its own neighbours, so that a wide neighbour on one side does not
+    /// shrink a full army's buttons under a finger's width.
     /// </summary>
-    private static float LandscapeMargin(RectTransform row, RectTransform screen)
+    private static (float Left, float Right) LandscapeRoom(RectTransform row, RectTransform screen, Transform? risen)
     {
+        var width = screen.Rect.Width;
         var (band, area) = (row.ScreenRect, screen.ScreenRect);
-        if (area.Width <= 0 || screen.Rect.Width <= 0)
-            return BesideGap;
+        if (area.Width <= 0 || width <= 0)
+            return (Keep(0), width - Keep(0));
         var middle = area.Center.X;
-        var reach = 0f;
+        var (left, right) = (0f, 0f);
         foreach (ref readonly var occupant in ScreenModel.Occupants)
         {
             var at = occupant.At;
             if (
                 occupant.Role != PlaceRole.Control
                 || occupant.Source?.IsWithin(row) == true
+                || (risen is not null && occupant.Source?.IsWithin(risen) == true)
                 || at.Y >= band.YMax
                 || at.YMax <= band.Y
             )
                 continue;
             if (at.XMax <= middle)
-                reach = MathF.Max(reach, at.XMax - area.X);
+                left = MathF.Max(left, at.XMax - area.X);
             else if (at.X >= middle)
-                reach = MathF.Max(reach, area.XMax - at.X);
+                right = MathF.Max(right, area.XMax - at.X);
         }
-        return (reach * screen.Rect.Width / area.Width) + BesideGap;
+        var units = width / area.Width;
+        return (Keep(left * units), width - Keep(right * units));
     }
+
+    /// <summary>
+    /// How far the row keeps from a side of the screen whose nearest neighbour in its band reaches so far in, or from the
+    /// screen's edge: clear of it with the names over its own buttons, which reach past them.
+    /// </summary>
+    private static float Keep(float reach) => reach + HeroNameOverhang + BesideGap;
 
     /// <summary>
     /// Gives each name over a button no more room across than its button and the room beside it leave clear of the next

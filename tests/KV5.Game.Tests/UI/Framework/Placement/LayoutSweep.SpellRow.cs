@@ -22,11 +22,14 @@ public sealed partial class LayoutSweep
         "Storm Spear",
     ];
 
-    /// <summary>A full army of nine on a field of its own, and six heroes beside the battle's own spell at a stage.</summary>
+    /// <summary>
+    /// A full army of nine on a field of its own and beside three of the battle's own spells, and six and eight heroes
+    /// beside one at a stage.
+    /// </summary>
     public static TheoryData<int, int, int, int> ArmiesAndSizes()
     {
         var cases = new TheoryData<int, int, int, int>();
-        foreach (var (heroes, globals) in ((int, int)[])[(ArmysHeroes, 0), (6, 1), (8, 1)])
+        foreach (var (heroes, globals) in ((int, int)[])[(ArmysHeroes, 0), (ArmysHeroes, 3), (6, 1), (8, 1)])
         foreach (var size in Sizes)
             cases.Add(heroes, globals, (int)size[0], (int)size[1]);
         return cases;
