@@ -57,7 +57,7 @@ public sealed class PlayerCardTests
             }
         });
 
-    /// <summary>A main formation as long as a formation gets, so that its row is at its widest.</summary>
+    /// <summary>A main formation as long as a formation gets, stored, so that its row is at its widest.</summary>
     private static void SaveSixHeroFormation()
     {
         var heroes = PlayerDataManager.GetInstance().GetAllHeroInfos().Keys.Take(6).ToList();
@@ -66,6 +66,7 @@ public sealed class PlayerCardTests
         deployment.SetCurSave(TeamDeploymentData.MainSlot);
         for (var slot = 0; slot < heroes.Count; slot++)
             deployment.CreateTroopInfo(TeamSide.BLUE, slot, heroes[slot], 1, 0);
+        deployment.Save();
     }
 
     /// <summary>
