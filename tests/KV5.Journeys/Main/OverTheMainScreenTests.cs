@@ -24,37 +24,16 @@ public sealed class OverTheMainScreenTests
 
     private static UIChatScrollHintView Strip() => Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
 
-    private static void GoToTheCrusadeAndBack(Player player, Action? overTheHub = null)
+    private static void GoToTheCrusadeAndBack(Player player)
     {
         player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
         player.WaitUntil(
             () => UIWorldMapTouchController.Get()?.CurState != WorldMapCameraState.CameraState_MapChg,
             what: "the camera over the crusade's map"
         );
-        overTheHub?.Invoke();
         player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
         player.WaitFor(Widget.Field("BtnCrusade").In<UIMainView>());
         player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy || Chat().miniWindow.Owner.ActiveInHierarchy);
-    }
-
-    /// <summary>Over the crusade's hub the strip gives way to its counters and buttons in the top band.</summary>
-    private static void TheStripStandsClearOfTheHub(Player player)
-    {
-        UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
-        var strip = Strip();
-        player.WaitUntil(() => strip.IsScrolling, what: "the announcement running over the crusade");
-        player.WaitSeconds(0.5f);
-        var hub = Scenes.FindAll<UIOutDoorsView>().Single().Owner;
-        var controls = hub.GetAllInChildren<Button>()
-            .Where(button => button.IsInteractable && RectTransform.Of(button.Owner).ScreenRect.Width < Screen.Width)
-            .Select(button => button.Owner)
-            .Concat(hub.GetAllInChildren<UIBuyBtnView>().Select(counter => counter.Owner));
-        foreach (var control in controls)
-            Assert.False(
-                strip.viewRect.ActiveInHierarchy && strip.Place.Overlaps(RectTransform.Of(control).ScreenRect),
-                $"the announcement at {strip.Place} lies on the crusade's {control.Name}"
-            );
-        player.Picture("AnnouncementOverTheCrusade");
     }
 
     /// <summary>Opens the battle log and gives back where its box comes to rest.</summary>
@@ -85,7 +64,7 @@ public sealed class OverTheMainScreenTests
                 // Folded by the player, the window opens whole again when the main screen comes back from the crusade.
                 player.Press(Widget.Field("btnClose"));
                 player.WaitUntil(() => Folded(Chat()), what: "the chat window folded");
-                GoToTheCrusadeAndBack(player, () => TheStripStandsClearOfTheHub(player));
+                GoToTheCrusadeAndBack(player);
                 player.WaitUntil(() => Open(Chat()), what: "the chat window back whole");
 
                 // Open, it gives way to the battle log, whose box covers where it stands, and comes back open.

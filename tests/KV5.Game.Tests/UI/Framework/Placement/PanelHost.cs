@@ -265,17 +265,23 @@ public sealed class PanelHost : IDisposable
         return Scenes.FindAll<UIChatScrollHintView>(includeInactive: true).Single();
     }
 
+    /// <summary>The crusade's hub for a new player who holds the first city, its modes laid out by its own code.</summary>
+    public UIOutDoorsController OpenTheCrusadeHub()
+    {
+        var data = PlayerDataManager.GetInstance();
+        data.InitForNewPlayer();
+        data.OnUpDateBattleStageRecord(ConfigDataManager.GetInstance().GetBattleStageConfigByID(HeldCity)!.StageID, 3);
+        return Show<UIOutDoorsController>(UIModuleEx.UIOutDoors);
+    }
+
     /// <summary>
     /// The crusade's hub for a new player who holds the first city, and over it the dialog of that city as a tap on it
     /// opens one: the speaker beside the city's frame.
     /// </summary>
     public (UIOutDoorsController Hub, UIWorldMapEventCenter Dialog) OpenTheCrusadeHubWithADialog()
     {
-        var data = PlayerDataManager.GetInstance();
-        data.InitForNewPlayer();
+        var hub = OpenTheCrusadeHub();
         var city = ConfigDataManager.GetInstance().GetBattleStageConfigByID(HeldCity)!;
-        data.OnUpDateBattleStageRecord(city.StageID, 3);
-        var hub = Show<UIOutDoorsController>(UIModuleEx.UIOutDoors);
         var dialog = Show<UIWorldMapEventCenter>(
             UIModuleEx.UIWorldMapEventEntrance,
             new UIWorldMapEventData(
