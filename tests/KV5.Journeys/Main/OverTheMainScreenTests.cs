@@ -7,8 +7,9 @@ namespace KV5.Journeys.Main;
 
 /// <summary>
 /// What lies over the main screen keeps its place both ways up: the chat window opens whole each time the main screen
-/// comes back, gives way to the battle log and comes back after it as it was, and the announcements never lie over a
-/// title or a box, nor show as an empty bar.
+/// comes back, gives way to the battle log and comes back after it as it was, and the announcements never show as an
+/// empty bar. Where the log's box, the chat and the announcements stand, over the main screen and the crusade's hub, is
+/// the layout sweep's.
 /// </summary>
 public sealed class OverTheMainScreenTests
 {
@@ -36,13 +37,12 @@ public sealed class OverTheMainScreenTests
         player.WaitUntil(() => Chat().fullWindow.ActiveInHierarchy || Chat().miniWindow.Owner.ActiveInHierarchy);
     }
 
-    /// <summary>Opens the battle log and gives back where its box comes to rest.</summary>
-    private static Rect OpenTheLog(Player player)
+    /// <summary>Opens the battle log and lets its box come to rest.</summary>
+    private static void OpenTheLog(Player player)
     {
         player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
-        var log = player.WaitFor(Widget.View<UIFightLogCenterView>());
+        player.WaitFor(Widget.View<UIFightLogCenterView>());
         player.WaitSeconds(1);
-        return RectTransform.Of(log.Find("Box")!).ScreenRect;
     }
 
     private static void CloseTheLog(Player player)
@@ -54,7 +54,7 @@ public sealed class OverTheMainScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsStandClear(bool upright) =>
+    public Task TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsShowWhole(bool upright) =>
         Journey.Run(
             player =>
             {
@@ -67,24 +67,9 @@ public sealed class OverTheMainScreenTests
                 GoToTheCrusadeAndBack(player);
                 player.WaitUntil(() => Open(Chat()), what: "the chat window back whole");
 
-                // Open, it gives way to the battle log, whose box covers where it stands, and comes back open.
-                var box = OpenTheLog(player);
+                // Open, it gives way to the battle log and comes back open.
+                OpenTheLog(player);
                 var chat = Chat();
-                foreach (var window in (SceneObject[])[chat.fullWindow, chat.miniWindow.Owner])
-                    Assert.False(
-                        window.ActiveInHierarchy && RectTransform.Of(window).ScreenRect.Overlaps(box),
-                        $"the chat's {window.Name} at {RectTransform.Of(window).ScreenRect} lies on the log at {box}"
-                    );
-
-                // An announcement over the log gives way to its box and title.
-                UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
-                var strip = Strip();
-                player.WaitUntil(() => strip.IsScrolling, what: "the announcement running");
-                player.WaitSeconds(0.5f);
-                Assert.False(
-                    strip.viewRect.ActiveInHierarchy && strip.Place.Overlaps(box),
-                    $"the announcement at {strip.Place} lies on the log at {box}"
-                );
                 player.Picture("LogOverChat");
                 CloseTheLog(player);
                 player.WaitUntil(() => Open(Chat()), what: "the chat window back open after the log");
@@ -100,9 +85,9 @@ public sealed class OverTheMainScreenTests
                 Assert.True(Folded(Chat()), "the folded chat window opened whole when the log closed");
 
                 // Over the main screen its place is free: the strip shows while its text does, and never empty.
-                player.WaitUntil(() => !strip.IsScrolling, what: "the first announcement run to its end");
+                var strip = Strip();
                 UIManagerEx.Post(new UIMessageAddChatScrollHintMessage(Announcement, 5));
-                player.WaitUntil(() => strip.IsScrolling, what: "the second announcement running");
+                player.WaitUntil(() => strip.IsScrolling, what: "the announcement running");
                 var (shown, empty) = (0, 0);
                 bool Count()
                 {
@@ -120,6 +105,6 @@ public sealed class OverTheMainScreenTests
                 // Only the frame in which a new text is measured shows the strip without it.
                 Assert.True(empty <= 1, $"the strip showed empty for {empty} frames of {shown}");
             },
-            $"{nameof(TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsStandClear)}.{(upright ? "upright" : "wide")}"
+            $"{nameof(TheChatOpensWithTheScreenGivesWayToTheLogAndTheAnnouncementsShowWhole)}.{(upright ? "upright" : "wide")}"
         );
 }
