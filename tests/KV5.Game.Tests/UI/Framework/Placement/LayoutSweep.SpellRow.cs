@@ -36,9 +36,10 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
-    /// For a full army, and for six heroes beside the battle's own spell: every spell's button stands whole on the
-    /// screen, a finger's width across however the row shrinks, on no other's, the battle's spell and its name on no
-    /// hero's button or name, and the names over the heroes' buttons, as far as their letters reach, read apart.
+    /// For a full army alone and beside three of the battle's own spells, and for six and eight heroes beside one:
+    /// every spell's button stands whole on the screen, a finger's width across however the row shrinks, on no other's,
+    /// the battle's spell and its name on no hero's button or name, and the names over the heroes' buttons, as far as
+    /// their letters reach, read apart.
     /// Upright the battle's spell stands level with the row, in the band of the controls, and not over the field.
     /// </summary>
     [Theory]
