@@ -327,10 +327,17 @@ public sealed class HeroRoadTests
         });
 
     /// <summary>
-    /// Looks, a second apart, that may find more than a third of the hero covered in a row, as while the camera rises
-    /// over a figure that has stepped in the way, before it counts as hidden.
+    /// Looks, a second apart, that may find more than half of the hero covered in a row, as while a foe steps across
+    /// it or the camera eases over one pressed against it, before the player would call it hidden.
     /// </summary>
-    private const int LongestHidden = 1;
+    private const int LongestHidden = 2;
+
+    /// <summary>
+    /// How many degrees the camera may look down more steeply than the road's own look through a fight, and the least
+    /// share of the hero's height in that look that the hero keeps on the screen.
+    /// </summary>
+    private const float SteepestRise = 10,
+        LeastOwnHeight = 0.8f;
 
     /// <summary>The heights, as shares of the hero's drawn height, and the widths, as shares of its half width, at which its figure is looked for.</summary>
     private static readonly float[] BodyHeights = [0.15f, 0.35f, 0.55f, 0.75f, 0.92f],
@@ -339,7 +346,9 @@ public sealed class HeroRoadTests
     /// <summary>
     /// Over the first road, fought to its end on a screen of this size, turned upright in its thick and back, and looked
     /// at once a second, the player sees the hero: its figure on the screen, with no other figure and no scenery covering
-    /// much of it for more than a moment, not even a foe pressed against it, and the camera itself out of the scenery.
+    /// most of it for more than a moment, and the camera itself out of the scenery; and through the fight the camera
+    /// keeps the road's own look, either way up, at about its pitch with the hero about as tall, not looking down from
+    /// high over a foe pressed against it.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080)]
@@ -350,6 +359,14 @@ public sealed class HeroRoadTests
             {
                 OpenRoad(player, 0);
                 player.Resize(width, height);
+                // The road's own look, either way up, taken as the road begins, before any foe has come near.
+                (float Pitch, float Tall) OwnLook() => (Pitch(), Battles.SteeringTests.HeightOnScreen(HeroPawn()!));
+                player.WaitSeconds(1);
+                var own = new Dictionary<bool, (float Pitch, float Tall)> { [false] = OwnLook() };
+                player.Turn();
+                player.WaitSeconds(1);
+                own[true] = OwnLook();
+                player.Turn();
                 var scenery = Scenes
                     .FindAll<MeshRenderer>()
                     .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
@@ -369,13 +386,21 @@ public sealed class HeroRoadTests
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the hero stands off it at {seen}."
                         );
                         var (covered, by) = Coverage(scenery, hero, eye);
-                        hidden = covered * 3 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
+                        hidden = covered * 2 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
                         if (hidden == 1)
                             player.Picture("Covered");
                         Assert.True(
                             hidden <= LongestHidden,
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, {covered} of the hero's "
                                 + $"{BodyHeights.Length * BodyWidths.Length} points have stood covered by {by} for {hidden} s."
+                        );
+                        var (ownPitch, ownTall) = own[Screen.Height > Screen.Width];
+                        var (pitch, tall) = (Pitch(), Battles.SteeringTests.HeightOnScreen(HeroPawn()!));
+                        Assert.True(
+                            pitch <= ownPitch + SteepestRise && tall >= ownTall * LeastOwnHeight,
+                            $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the camera looks down at "
+                                + $"{pitch:0} degrees from {eye.Y:0} m high and the hero stands {tall:0} pixels tall, where "
+                                + $"the road's own look is {ownPitch:0} degrees with the hero {ownTall:0} pixels tall."
                         );
                         // Now and then the player drags the camera round the hero, one way and then back.
                         if (seconds % OrbitEvery == 0)
@@ -390,6 +415,9 @@ public sealed class HeroRoadTests
             },
             $"TheCameraKeepsTheHeroInSight{width}x{height}"
         );
+
+    /// <summary>How many degrees below the level the camera looks.</summary>
+    private static float Pitch() => MathF.Asin(Math.Clamp(-Camera.Main!.Transform.Forward.Y, -1, 1)) * 180 / MathF.PI;
 
     /// <summary>The ways out from the middle of the field along which the hero is taken to its edge, in degrees.</summary>
     private static readonly int[] EdgeWays = [0, 45, 90, 135, 180, 225, 270, 315];

@@ -14,7 +14,7 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The share of the way back to the preset angle that the single-hero camera turns in each frame.</summary>
     private float _fAutoLerpRate;
 
-    /// <summary>How many degrees the single hero's camera has risen above its own pitch to look over figures in the way.</summary>
+    /// <summary>How far, from 0 to 1, the single hero's camera has eased over figures that hide the hero.</summary>
     private float _musouLift;
 
     // The timed move, with its zoom, and the glide to a team.
@@ -462,82 +462,118 @@ public sealed partial class TouchHandleBattleCam
         return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
     }
 
-    /// <summary>
-    /// How high above its feet the single hero is looked at, how low on its body the camera still sees it over a figure
-    /// before it, and how tall such a figure's body stands.
-    /// </summary>
+    /// <summary>How high above its feet the single hero is looked at, and how tall a figure's body stands.</summary>
     private const float HeroChest = 1.2f,
-        HeroKnee = 0.6f,
         FigureHeight = 2f;
 
-    /// <summary>Seconds that the single hero's camera takes to rise all the way over figures in the way, and to settle back.</summary>
-    private const float LiftSeconds = 0.4f,
-        SettleSeconds = 2.5f;
-
-    /// <summary>The steepest, in degrees, that the single hero's camera looks down to see over figures in the way.</summary>
-    private const float SteepestPitch = 72;
+    /// <summary>
+    /// The heights, as shares of a figure's height, and the widths, as shares of its radius either side, of the points
+    /// of the single hero's body that the camera looks for.
+    /// </summary>
+    private static readonly float[] HeroHeights = [0.15f, 0.35f, 0.55f, 0.75f, 0.92f],
+        HeroWidths = [-0.4f, 0, 0.4f];
 
     /// <summary>
-    /// While a figure stands between the single hero's camera and the hero, even pressed against it, the camera swings
-    /// up about the point it looks at, as far from it as before, until it looks down over the figure onto the hero's
-    /// knees; once the way is clear it settles back.
+    /// The most, in degrees, that the single hero's camera rises over its own pitch while figures hide most of the hero,
+    /// and the least share of its reach that it comes in to meanwhile: enough to see past a foe pressed against the
+    /// hero, little enough that the road keeps its look, its figures as tall and the land about them.
+    /// </summary>
+    private const float MostLift = 8,
+        NearestLookOver = 0.7f;
+
+    /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
+    private const int LookOverSteps = 4;
+
+    /// <summary>Seconds that the single hero's camera takes to ease all the way over figures in the way, and to settle back.</summary>
+    private const float LiftSeconds = 0.8f,
+        SettleSeconds = 1.5f;
+
+    /// <summary>
+    /// While other figures hide most of the hero from the camera where its own look would put it, the camera eases a
+    /// few degrees up about the point it looks at and in toward it, no further than shows the hero again and never
+    /// beyond the bounds above, and settles back once the figures no longer hide it.
     /// </summary>
     private void TickLookOverFigures(EntityExDef hero, Vector3 drawn, float fDeltaTime)
     {
         if (!_trsCamera.IsAlive)
             return;
         var (position, angles, _) = CountCamDis(MusouHeight, force: true);
-        var wanted = MathF.Max(PitchOverFigures(hero, drawn, position) - angles.X, 0);
-        var span = MathF.Max(SteepestPitch - angles.X, 1);
+        // Tried from the own look upwards, not from where the camera stands now, so that it does not settle back onto
+        // the figure that it rose over while that figure still stands there.
+        var wanted = 0f;
+        while (
+            wanted < 1 && IsMostlyHidden(hero, drawn, _trsLookAt.Position + LookOver(position, angles, wanted).Position)
+        )
+            wanted += 1f / LookOverSteps;
         var lift =
             wanted > _musouLift
-                ? MathF.Min(wanted, _musouLift + span * fDeltaTime / LiftSeconds)
-                : MathF.Max(wanted, _musouLift - span * fDeltaTime / SettleSeconds);
+                ? MathF.Min(wanted, _musouLift + fDeltaTime / LiftSeconds)
+                : MathF.Max(wanted, _musouLift - fDeltaTime / SettleSeconds);
         if (lift == _musouLift)
             return;
         _musouLift = lift;
-        var reach = position.Length();
-        var pitch = (angles.X + lift) * Maths.DegreesToRadians;
+        var (risen, risenAngles) = LookOver(position, angles, Maths.SmoothStep(0, 1, lift));
+        Place(risen, risenAngles);
+    }
+
+    /// <summary>The own pose of the single hero's camera eased by a share, from 0 to 1, of the way over figures in the way.</summary>
+    private static (Vector3 Position, Vector3 Angles) LookOver(Vector3 position, Vector3 angles, float share)
+    {
+        var reach = position.Length() * float.Lerp(1, NearestLookOver, share);
+        var pitch = (angles.X + MostLift * share) * Maths.DegreesToRadians;
         var direction = position.XZ == Vector2.Zero ? -Vector2.UnitY : position.XZ.Normalized;
-        Place(
+        return (
             (direction * reach * MathF.Cos(pitch)).ToGround(reach * MathF.Sin(pitch)),
             angles.WithX(pitch * Maths.RadiansToDegrees)
         );
     }
 
-    /// <summary>
-    /// The pitch, in degrees, at which the single hero's camera, from its own reach and the way it has been turned,
-    /// looks over every living figure between it and the hero onto the hero's knees; 0 when none stands there.
-    /// </summary>
-    private float PitchOverFigures(EntityExDef hero, Vector3 drawn, Vector3 offset)
+    /// <summary>Whether living figures other than the hero stand before more than half of its body, seen from the eye.</summary>
+    private static bool IsMostlyHidden(EntityExDef hero, Vector3 drawn, Vector3 eye)
     {
-        var toCamera = (_trsLookAt.Position + offset - drawn).XZ;
-        if (TeamManager.Get() is not { } teams || toCamera.LengthSquared() < 1e-4f)
-            return 0;
-        var (reach, way) = (toCamera.Length(), toCamera.Normalized);
-        var heroRadius = hero is PawnDef pawnHero
-            ? pawnHero.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY]
-            : 0;
-        var pitch = 0f;
+        if (TeamManager.Get() is not { } teams)
+            return false;
+        var across = Vector3.Cross(Vector3.Up, drawn - eye).WithY(0);
+        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
+        var side = hero is PawnDef pawnHero ? RadiusOf(pawnHero) : 0;
+        var covered = 0;
+        foreach (var height in HeroHeights)
+        foreach (var width in HeroWidths)
+        {
+            if (
+                StandsBefore(teams, hero, eye, drawn + new Vector3(0, FigureHeight * height, 0) + across * side * width)
+            )
+                covered++;
+        }
+        return covered * 2 > HeroHeights.Length * HeroWidths.Length;
+    }
+
+    /// <summary>Whether the body of a living figure other than the hero stands on the line from the eye to a point.</summary>
+    private static bool StandsBefore(TeamManager teams, EntityExDef hero, Vector3 eye, Vector3 point)
+    {
+        var way = point - eye;
+        if (way.XZ.LengthSquared() < 1e-4f)
+            return false;
         foreach (var team in teams.ConstGetAllTeam())
         {
             foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
             {
                 if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
                     continue;
-                var radius = figure.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
-                var from = (figure.Pos - drawn).XZ;
-                var along = Vector2.Dot(from, way);
-                var aside = MathF.Abs(way.X * from.Y - way.Y * from.X);
-                if (along <= 0 || along >= reach || aside >= radius + heroRadius / 2)
+                // The nearest the line comes to the figure's upright axis, and how high the line is there.
+                var along = Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared();
+                if (along is <= 0 or >= 1)
                     continue;
-                // The line from the knees must rise over the figure's head by its near side.
-                var near = MathF.Max(along - radius, 0.05f);
-                pitch = MathF.Max(pitch, MathF.Atan2(FigureHeight - HeroKnee, near) * Maths.RadiansToDegrees);
+                var at = eye + way * along;
+                if (Vector2.Distance(at.XZ, figure.Pos.XZ) < RadiusOf(figure) && at.Y - figure.Pos.Y < FigureHeight)
+                    return true;
             }
         }
-        return MathF.Min(pitch, SteepestPitch);
+        return false;
     }
+
+    private static float RadiusOf(PawnDef pawn) =>
+        pawn.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
 
     /// <summary>
     /// A reset of the single-hero camera turns it back to the preset angle, that share of the way in each frame; a drag
