@@ -11,9 +11,6 @@ public sealed class UIGuildAdCtrl()
         PortraitType.OtherView
     )
 {
-    /// <summary>Set when the player closed the advert himself, which ends the guild visit.</summary>
-    private bool _is_closed;
-
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
@@ -40,17 +37,11 @@ public sealed class UIGuildAdCtrl()
         OnClickClose();
     }
 
+    /// <summary>The player closing the advert himself ends the guild visit.</summary>
     private void OnClickClose()
     {
-        _is_closed = true;
+        UIGuildCenterCtrl.EndVisit();
         Close();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_is_closed)
-            UIManagerEx.Post(new UIMessageGuildCenterLeave(UIGuildCenterCtrl.msg_cmd_quit));
-        base.OnDestroy();
     }
 }
 

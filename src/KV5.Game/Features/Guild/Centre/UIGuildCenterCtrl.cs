@@ -99,6 +99,13 @@ public sealed partial class UIGuildCenterCtrl : UIPanelBase<UIGuildCenterView>
         return false;
     }
 
+    /// <summary>
+    /// Ends the visit as the page that the player leaves begins to close, together with it: the main screen, hidden
+    /// under the centre, is back in the frame in which the page goes, not a frame or two later, once the page's end has
+    /// been reported back.
+    /// </summary>
+    public static void EndVisit() => UIQuickHelper.ClosePanel(UIModuleEx.UIGuildCenter);
+
     private void RunCommand(string command)
     {
         switch (command)

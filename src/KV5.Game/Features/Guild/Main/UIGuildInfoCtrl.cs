@@ -54,7 +54,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
 
     private void AttachButtons()
     {
-        View._btnClose.OnClick.AddListener(Close);
+        View._btnClose.OnClick.AddListener(Leave);
         View._btnManage.OnClick.AddListener(OnClickManage);
         View._btnRank.OnClick.AddListener(OnClickRank);
         View._btnLog.OnClick.AddListener(OnClickLog);
@@ -73,6 +73,13 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
     public override void OnTryToClose()
     {
         base.OnTryToClose();
+        Leave();
+    }
+
+    /// <summary>The player leaves the page, which ends the guild visit with it.</summary>
+    private void Leave()
+    {
+        UIGuildCenterCtrl.EndVisit();
         Close();
     }
 
