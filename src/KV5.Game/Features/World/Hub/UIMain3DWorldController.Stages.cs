@@ -96,6 +96,8 @@ public sealed partial class UIMain3DWorldController
         var game = GameInfo.Get();
         if (game._bIsPvP || game.DefenceInfo || game.TestBattle)
         {
+            // A defence's set-up ends with the way back to its mode: the formations read after it are those stored.
+            game.DefenceInfo = false;
             StopMusic();
             var type = game._BattleType;
             if (type != OffDuty)
