@@ -327,10 +327,12 @@ public sealed class HeroRoadTests
         });
 
     /// <summary>
-    /// Looks, a second apart, that may find more than half of the hero covered in a row, as while a foe steps across
-    /// it or the camera eases over one pressed against it, before the player would call it hidden.
+    /// The looks, a second apart, over which the hero is watched, and how many of them may find more than half of it
+    /// covered, as while a foe steps across it or the camera eases over one pressed against it, before the player would
+    /// call it hidden: the hero that a foe covers at every other look, as they trade blows, is hidden as well.
     /// </summary>
-    private const int LongestHidden = 2;
+    private const int HiddenWindow = 5,
+        MostHiddenLooks = 2;
 
     /// <summary>
     /// How many degrees the camera may look down more steeply than the road's own look through a fight, and the least
@@ -345,15 +347,16 @@ public sealed class HeroRoadTests
 
     /// <summary>
     /// Over the first road, fought to its end on a screen of this size, turned upright in its thick and back, and looked
-    /// at once a second, the player sees the hero: its figure on the screen, with no other figure and no scenery covering
+    /// at once a second, with the camera dragged round now and then or never, the player sees the hero: its figure on the screen, with no other figure and no scenery covering
     /// most of it for more than a moment, and the camera itself out of the scenery; and through the fight the camera
     /// keeps the road's own look, either way up, at about its pitch with the hero about as tall, not looking down from
     /// high over a foe pressed against it.
     /// </summary>
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1366, 768)]
-    public Task TheCameraKeepsTheHeroInSight(int width, int height) =>
+    [InlineData(1920, 1080, true)]
+    [InlineData(1366, 768, true)]
+    [InlineData(1920, 1080, false)]
+    public Task TheCameraKeepsTheHeroInSight(int width, int height, bool drags) =>
         Journey.Run(
             player =>
             {
@@ -373,7 +376,7 @@ public sealed class HeroRoadTests
                     .Select(WorldTriangles)
                     .ToArray();
                 Assert.NotEmpty(scenery);
-                var (hidden, seconds) = (0, 0);
+                var (looks, seconds) = (new Queue<bool>(), 0);
                 SteerToTheEnd(
                     player,
                     onTurn: hero =>
@@ -386,13 +389,18 @@ public sealed class HeroRoadTests
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the hero stands off it at {seen}."
                         );
                         var (covered, by) = Coverage(scenery, hero, eye);
-                        hidden = covered * 2 > BodyHeights.Length * BodyWidths.Length ? hidden + 1 : 0;
-                        if (hidden == 1)
+                        var mostly = covered * 2 > BodyHeights.Length * BodyWidths.Length;
+                        if (mostly && !looks.Contains(true))
                             player.Picture("Covered");
+                        looks.Enqueue(mostly);
+                        if (looks.Count > HiddenWindow)
+                            looks.Dequeue();
+                        var hidden = looks.Count(static look => look);
                         Assert.True(
-                            hidden <= LongestHidden,
+                            hidden <= MostHiddenLooks,
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, {covered} of the hero's "
-                                + $"{BodyHeights.Length * BodyWidths.Length} points have stood covered by {by} for {hidden} s."
+                                + $"{BodyHeights.Length * BodyWidths.Length} points stand covered by {by}, and more than "
+                                + $"half of it at {hidden} of the last {looks.Count} looks."
                         );
                         var (ownPitch, ownTall) = own[Screen.Height > Screen.Width];
                         var (pitch, tall) = (Pitch(), Battles.SteeringTests.HeightOnScreen(HeroPawn()!));
@@ -403,7 +411,7 @@ public sealed class HeroRoadTests
                                 + $"the road's own look is {ownPitch:0} degrees with the hero {ownTall:0} pixels tall."
                         );
                         // Now and then the player drags the camera round the hero, one way and then back.
-                        if (seconds % OrbitEvery == 0)
+                        if (drags && seconds % OrbitEvery == 0)
                         {
                             var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
                             var drag = OrbitDrag * (seconds / OrbitEvery % 4 < 2 ? 1 : -1);
@@ -413,7 +421,7 @@ public sealed class HeroRoadTests
                 );
                 Assert.True(seconds > 30, $"The road was looked at for {seconds} s only.");
             },
-            $"TheCameraKeepsTheHeroInSight{width}x{height}"
+            $"TheCameraKeepsTheHeroInSight{width}x{height}" + (drags ? "" : "Undragged")
         );
 
     /// <summary>How many degrees below the level the camera looks.</summary>

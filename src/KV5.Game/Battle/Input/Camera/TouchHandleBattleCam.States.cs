@@ -104,7 +104,7 @@ public sealed partial class TouchHandleBattleCam
                 BeginSafeMove(effect, time);
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
-                (_trsMobaFollow, _fAutoLerpRate, _musouLift, _musouPull) = (hero, 0, 0, 1);
+                (_trsMobaFollow, _fAutoLerpRate, _musouLift, _musouLiftWanted, _musouPull) = (hero, 0, 0, 0, 1);
                 GatherScenery();
                 // The follow takes the single hero's own height, whatever framing the camera held before it, upright
                 // as across.
@@ -484,9 +484,18 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
     private const int LookOverSteps = 4;
 
-    /// <summary>Seconds that the single hero's camera takes to ease all the way over figures in the way, and to settle back.</summary>
-    private const float LiftSeconds = 0.8f,
+    /// <summary>
+    /// Seconds that the single hero's camera takes to ease all the way over figures in the way, that it stays over them
+    /// once they no longer hide the hero, as a foe that trades blows with it steps back and in again, and that it takes
+    /// to settle back.
+    /// </summary>
+    private const float LiftSeconds = 0.4f,
+        HoldSeconds = 2,
         SettleSeconds = 1.5f;
+
+    /// <summary>How far the single hero's camera is easing over figures, and the seconds left that it holds there.</summary>
+    private float _musouLiftWanted,
+        _musouLiftHeld;
 
     /// <summary>
     /// While other figures hide most of the hero from the camera where its own look would put it, the camera eases a
@@ -505,10 +514,13 @@ public sealed partial class TouchHandleBattleCam
             wanted < 1 && IsMostlyHidden(hero, drawn, _trsLookAt.Position + LookOver(position, angles, wanted).Position)
         )
             wanted += 1f / LookOverSteps;
+        _musouLiftHeld -= fDeltaTime;
+        if (wanted >= _musouLiftWanted || _musouLiftHeld <= 0)
+            (_musouLiftWanted, _musouLiftHeld) = (wanted, HoldSeconds);
         var lift =
-            wanted > _musouLift
-                ? MathF.Min(wanted, _musouLift + fDeltaTime / LiftSeconds)
-                : MathF.Max(wanted, _musouLift - fDeltaTime / SettleSeconds);
+            _musouLiftWanted > _musouLift
+                ? MathF.Min(_musouLiftWanted, _musouLift + fDeltaTime / LiftSeconds)
+                : MathF.Max(_musouLiftWanted, _musouLift - fDeltaTime / SettleSeconds);
         if (lift == _musouLift)
             return;
         _musouLift = lift;

@@ -262,7 +262,7 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null && _trsCamera.IsAlive)
         {
             OnSetCamParam();
-            (_musouLift, _musouPull) = (0, 1);
+            (_musouLift, _musouLiftWanted, _musouPull) = (0, 0, 1);
             PlaceAtHeight(MusouHeight, force: true);
         }
     }
