@@ -103,6 +103,22 @@ public class MessageBoxTests
         });
 
     [Fact]
+    public Task TheBackKeyRightAfterTheLastAnswerIsNotLostToTheRing() =>
+        Journey.Run(player =>
+        {
+            player.EnterBackstage();
+            UIQuickHelper.ShowMessageBox("Frame_Des_18");
+            player.WaitSeconds(1);
+            // The answer comes before the ring's template does, so nothing stands between the player and the box.
+            UIIndicatorCtrl.AwaitReply(() => (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED);
+            UIIndicatorCtrl.HideIndicator();
+            player.Back();
+            player.Wait(2);
+            Assert.False(player.Sees("_txtContent"), "The back key was lost.");
+            Assert.DoesNotContain(UIManagerEx.Current.ShowingPanels, panel => panel is UIIndicatorCtrl);
+        });
+
+    [Fact]
     public Task APurchaseGoesOneWayAndAFailureLiftsTheIndicator() =>
         Journey.Run(player =>
         {

@@ -41,12 +41,13 @@ public sealed class UIIndicatorCtrl()
 
     public static void HideIndicator()
     {
-        if (_s_indicator_call_count > 0)
+        var waited = _s_indicator_call_count > 0;
+        if (waited)
         {
             _s_indicator_call_count--;
             _fTimeOutTick = 0;
         }
-        CloseIfIdle();
+        CloseIfIdle(lastWaitEnded: waited);
     }
 
     /// <summary>
@@ -71,9 +72,10 @@ public sealed class UIIndicatorCtrl()
     /// <summary>Forgets every request and any purchase, as at a reconnect or a restart.</summary>
     public static void HideAllIndicator()
     {
+        var waited = _s_indicator_call_count > 0;
         _s_indicator_call_count = 0;
         _fTimeOutTick = 0;
-        CloseIfIdle();
+        CloseIfIdle(lastWaitEnded: waited);
         UIIAPIndicatorCtrl.CloseIndicator();
     }
 
@@ -109,9 +111,14 @@ public sealed class UIIndicatorCtrl()
         base.OnDestroy();
     }
 
-    private static void CloseIfIdle()
+    /// <summary>
+    /// Closes the panel once nothing is awaited. When the last wait has just ended it goes though its template may not
+    /// have come: a panel left to close on arrival would hold the back key for frames in which the player has nothing
+    /// to wait for, and the key would be lost.
+    /// </summary>
+    private static void CloseIfIdle(bool lastWaitEnded = false)
     {
-        if (_s_inited && _s_indicator_call_count == 0)
+        if ((_s_inited || lastWaitEnded) && _s_indicator_call_count == 0)
             UIQuickHelper.ClosePanel(UIModuleEx.UIIndicator);
     }
 
