@@ -7,6 +7,9 @@ public sealed partial class Player
     private static readonly Widget NoticeBoardClose = Widget.Field("_btnClose").In<UINoticeBoardView>();
     private static readonly Widget DailySignIn = Widget.View<UISigninActiveView>();
 
+    /// <summary>A box over the sign-in, such as the lost connection's, which the back key would close instead.</summary>
+    private static readonly Widget BoxOver = Widget.View<UIMessageBoxView>();
+
     /// <summary>
     /// Leaves the notice board up for the journey to read. Without it the player closes the board whenever it stands in
     /// the way of what they came to do, as most players do, so that a journey meets only the screens it goes to.
@@ -22,7 +25,12 @@ public sealed partial class Player
     /// <summary>Puts the daily sign-in away, once nothing else stands over it.</summary>
     private void CloseDailySignIn()
     {
-        if (SignsInDaily || !DailySignIn.FindShown().Any() || NoticeBoard.FindShown().Any())
+        if (
+            SignsInDaily
+            || !DailySignIn.FindShown().Any()
+            || NoticeBoard.FindShown().Any()
+            || BoxOver.FindShown().Any()
+        )
             return;
         Log.Information("player: put the daily sign-in away");
         Send(Stroke(Key.Escape));

@@ -38,14 +38,15 @@ public sealed class MainScreenAfterGuildTests
                 TownSteps.LaunchFarOn(player);
                 var town = TownSceneTests.EnterTown(player);
                 TownSteps.KeepHeroesAside(player, town);
+                // The server goes before the visits, and the player reconnects; the day's sign-in, offered again
+                // as the town opens, lies under the lost connection's box.
+                if (restart)
+                    town = ReconnectAfterARestart(player);
                 player.Wait(30);
                 var shown = Buttons();
                 Assert.NotEmpty(shown);
                 for (var visit = 0; visit < Visits; visit++)
                 {
-                    // The server goes after the first visit, the player reconnects, and goes on visiting.
-                    if (restart && visit == 1)
-                        town = ReconnectAfterARestart(player);
                     TownSteps.ShowOnBar(player, town, Hall(town), "BtnInfo");
                     player.WaitFor(Widget.View<UIGuildAdView>());
                     player.Picture("Advert");
