@@ -77,6 +77,7 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     /// <param name="stopmsg">Lets the messages pile up, as during a reconnect.</param>
     public void Tick(float fDeltaTime, bool stoptick, bool stopmsg)
     {
+        FollowTheTurn();
         if (!stoptick)
         {
             for (int i = 0, count = _showingUIPanel.Count; i < count && i < _showingUIPanel.Count; i++)
@@ -92,15 +93,30 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
     /// <summary>Plays the panels' animations and follows the screen's orientation. It is never held.</summary>
     public void LateTick(float fDeltaTime)
     {
-        var turned = TickAutoOrientation();
+        FollowTheTurn();
         for (var i = 0; i < _showingUIPanel.Count; i++)
-            LateTick(_showingUIPanel[i], fDeltaTime, turned);
+            LateTick(_showingUIPanel[i], fDeltaTime);
 
         _closeingUIPanel.RemoveAll(static panel => !panel.IsLoaded());
         for (var i = 0; i < _closeingUIPanel.Count; i++)
-            LateTick(_closeingUIPanel[i], fDeltaTime, turned: false);
-        LateTick(_globalPanel, Clock.RealDelta, turned);
+            LateTick(_closeingUIPanel[i], fDeltaTime);
+        LateTick(_globalPanel, Clock.RealDelta);
         GiveUpLostViews();
+    }
+
+    /// <summary>
+    /// Turns the shown panels with the screen as soon as a frame begins for them, and lays their canvases out at the
+    /// new size there and then: what a panel places in the frame of the turn reads the screen as it is drawn in that
+    /// frame, not as it stood before the turn.
+    /// </summary>
+    private void FollowTheTurn()
+    {
+        if (!TickAutoOrientation())
+            return;
+        for (var i = 0; i < _showingUIPanel.Count; i++)
+            Guard(_showingUIPanel[i], ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
+        Guard(_globalPanel, ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
+        Canvases.Refresh();
     }
 
     /// <returns>Whether the screen has turned since the last call.</returns>
@@ -135,10 +151,6 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
         }
     }
 
-    private void LateTick(UIPanelBase? panel, float fDeltaTime, bool turned)
-    {
+    private static void LateTick(UIPanelBase? panel, float fDeltaTime) =>
         Guard(panel, fDeltaTime, static (target, delta) => target.PublicLateTick(delta));
-        if (turned)
-            Guard(panel, ScreenOrientation, static (target, orientation) => target.SetOrientation(orientation));
-    }
 }

@@ -25,8 +25,9 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// The battle's display over a running field, a troop of each side on it with its flag following it as the camera
     /// sees it, and the tutorial pointing at the player's troop by the name that its flag offers, with the words of the
-    /// fight's first step; then the screen turns the other way up: once the turn has settled, the words' box is whole
-    /// on the screen, nothing stands where it should not, and the words that the panels show by their parts read whole.
+    /// fight's first step; then the screen turns the other way up: in every frame from the turn on, the first too, the
+    /// words' box is whole on the screen, and once the turn has settled nothing stands where it should not and the
+    /// words that the panels show by their parts read whole.
     /// </summary>
     [Theory]
     [MemberData(nameof(FieldCamerasAndSizes))]
@@ -46,20 +47,27 @@ public sealed partial class LayoutSweep
         var troop = flags.TeamFlags[0]._uiView!.Owner;
         var lead = host.Point(troop, TroopLeadWords, string.Format(UIBattleFlagItemController.FightLead, 0)).View;
         ScreenHarness.Size(width, height);
-        host.Frames(TurnSettles);
 
+        // Every frame from the turn on is drawn, the first too: the box is whole on the screen in each that shows it.
         var at = $"with the troop {where} at {width}x{height}";
         var box = lead._pUIDialogBox;
+        List<string> faults = [];
+        for (var frame = 0; frame < TurnSettles; frame++)
+        {
+            host.Frames(1);
+            if (box.Owner.ActiveInHierarchy && !Holds(new Rect(0, 0, Screen.Width, Screen.Height), box.ScreenRect))
+                faults.Add(
+                    $"the lead's words box at {Show(box.ScreenRect)} is not whole on the screen in frame {frame}"
+                );
+        }
         Assert.True(box.Owner.ActiveInHierarchy, $"the lead's words do not show {at}");
-        List<string> faults = [.. ScreenHarness.Faults(), .. PanelHost.UnreadableParts()];
-        if (!Holds(new Rect(0, 0, Screen.Width, Screen.Height), box.ScreenRect))
-            faults.Add($"the lead's words box at {Show(box.ScreenRect)} is not whole on the screen");
+        faults.AddRange([.. ScreenHarness.Faults(), .. PanelHost.UnreadableParts()]);
         Assert.True(faults.Count == 0, $"{at}:\n{string.Join('\n', faults)}");
     }
 
     /// <summary>The words of the tutorial as it points at the player's troop.</summary>
     private const string TroopLeadWords = "Lead_Fight_01";
 
-    /// <summary>The frames in which the field's flags and the tutorial's box follow a turn of the screen.</summary>
+    /// <summary>The frames in which the field's flags and the tutorial's box follow a turn of the screen, each checked.</summary>
     private const int TurnSettles = 3;
 }
