@@ -302,7 +302,6 @@ public sealed partial class UIGameLeadPanel
         }
         placement.ApplyTo(box);
         ShowCompact(placement.Compact);
-        KeepOnScreen(box);
         // A tap anywhere ends an assisting highlight of a control; the others wait for their target.
         View._txtTapHint.Active = _strCurShowKind == LeadSteps.AssistHighlight && !_b3DTouch;
         if (_sShowText != "")
@@ -510,18 +509,6 @@ public sealed partial class UIGameLeadPanel
             return null;
         var scale = _objParent.Size / area.Size;
         return new Rect((seen.Min - area.Min) * scale, seen.Size * scale);
-    }
-
-    /// <summary>Moves a box that the placement pushed past an edge of the screen back inside it.</summary>
-    private void KeepOnScreen(RectTransform box)
-    {
-        var area = _objParent.ScreenRect;
-        if (area.Width <= 0 || area.Height <= 0)
-            return;
-        // Flush with the screen's edge, and left where it is on an axis that the screen is too small for.
-        var shift = StandClear.Inside(box.ScreenRect, area, default);
-        if (shift != Vector2.Zero)
-            box.AnchoredPosition += shift * _objParent.Size / area.Size;
     }
 
     private void OnReSetLeadObj()
