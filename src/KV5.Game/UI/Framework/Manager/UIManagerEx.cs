@@ -106,18 +106,26 @@ public sealed partial class UIManagerEx : Singleton<UIManagerEx>, IUIMsgHandler
 
     /// <summary>
     /// Turns the shown panels with the screen as soon as a frame begins for them, and lays their canvases out at the
-    /// new size there and then: what a panel places in the frame of the turn reads the screen as it is drawn in that
-    /// frame, not as it stood before the turn.
+    /// new size there and then, whenever the screen has changed its size: what a panel places in the frame of a turn
+    /// or a resize reads the screen as it is drawn in that frame, not as it stood before.
     /// </summary>
     private void FollowTheTurn()
     {
-        if (!TickAutoOrientation())
+        var turned = TickAutoOrientation();
+        if (!turned && Screen.Size == _laidOutFor)
             return;
-        for (var i = 0; i < _showingUIPanel.Count; i++)
-            Guard(_showingUIPanel[i], ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
-        Guard(_globalPanel, ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
+        _laidOutFor = Screen.Size;
+        if (turned)
+        {
+            for (var i = 0; i < _showingUIPanel.Count; i++)
+                Guard(_showingUIPanel[i], ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
+            Guard(_globalPanel, ScreenOrientation, static (panel, way) => panel.SetOrientation(way));
+        }
         Canvases.Refresh();
     }
+
+    /// <summary>The screen's size that the panels were last turned and laid out for.</summary>
+    private Vector2 _laidOutFor;
 
     /// <returns>Whether the screen has turned since the last call.</returns>
     public bool TickAutoOrientation()
