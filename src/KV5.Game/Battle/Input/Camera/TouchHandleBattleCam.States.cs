@@ -479,7 +479,7 @@ public sealed partial class TouchHandleBattleCam
     /// hero, little enough that the road keeps its look, its figures as tall and the land about them.
     /// </summary>
     private const float MostLift = 8,
-        NearestLookOver = 0.7f;
+        NearestLookOver = 0.8f;
 
     /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
     private const int LookOverSteps = 4;
