@@ -51,8 +51,9 @@ public sealed partial class UIOfferDeployPanel
     }
 
     /// <summary>
-    /// Reads the offers of every cached card once no fetch is outstanding. The first reading shows the own list; a later
-    /// one, of fresher cards, only adds the rows of heroes not listed yet to whichever list shows.
+    /// Reads the offers of every cached card once no fetch is outstanding. The first reading shows the list that is
+    /// current: the own one, unless the lent slot was pressed while the cards were on their way; a later one, of fresher
+    /// cards, only adds the rows of heroes not listed yet to whichever list shows.
     /// </summary>
     private void OnDataReady()
     {
@@ -72,7 +73,9 @@ public sealed partial class UIOfferDeployPanel
         if (!_bLentRead)
         {
             _bLentRead = true;
-            ShowOfferHeroList(false);
+            if (_bCurHeroListType && _offerHeros.Count > 0)
+                ShowListCaption(lent: true);
+            ShowOfferHeroList(_bCurHeroListType);
         }
         else if (_offerHeros.Count > known && _bCurHeroListType)
         {
