@@ -44,7 +44,7 @@ public static partial class ChatSystemWrapper
     /// </summary>
     private static void PublishOwedParts()
     {
-        if (!_bLoadUserData || QuenlorSocialManager.Instance.im is not { IsLogin: true })
+        if (!CardCanBeSent)
             return;
         var parts = _owedParts;
         var city = GameInfo.CurCityStageID;
@@ -62,14 +62,31 @@ public static partial class ChatSystemWrapper
         ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)?.Type
         == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY;
 
-    /// <summary>Refreshes the named parts of the player's own card and uploads it.</summary>
+    /// <summary>
+    /// Whether the own card can go to the service now: logged in, and the card read back since, so that what is sent is
+    /// the service's card with the parts changed, never an older one that would undo what the service holds.
+    /// </summary>
+    private static bool CardCanBeSent =>
+        _bLoadUserData
+        && !_bCardAsked
+        && !_bRestoreOwed
+        && ChatSystem.Instance?.loginInfo.userNameCard is not null
+        && QuenlorSocialManager.Instance.im is { IsLogin: true };
+
+    /// <summary>
+    /// Refreshes the named parts of the player's own card and uploads it. Until it can be sent, the parts are owed and
+    /// go out with the next tick that can send them: a hero lent while the service's login is on its way, or failed and
+    /// being tried again, reaches the card that friends read rather than being lost.
+    /// </summary>
     public static void UpDateUserNameData(int dataEnum)
     {
-        if (
-            ChatSystem.Instance?.loginInfo is not { userNameCard: { } card } info
-            || QuenlorSocialManager.Instance.friends is not { } friends
-        )
+        if (ChatSystem.Instance?.loginInfo is not { } info || QuenlorSocialManager.Instance.friends is not { } friends)
             return;
+        if (!CardCanBeSent || info.userNameCard is not { } card)
+        {
+            _owedParts |= (NameDataEnum)dataEnum;
+            return;
+        }
         var player = PlayerDataManager.GetInstance().GetPlayerInfo();
         var bits = (NameDataEnum)dataEnum;
         if (bits.HasFlag(NameDataEnum.NickName))
@@ -263,11 +280,17 @@ public static partial class ChatSystemWrapper
     }
 
     /// <summary>Once logged in: the service's own card of the player becomes the card kept, or a new one is made.</summary>
-    private static void LoadMyUserNameData(string accountId) =>
-        QuenlorSocialManager.Instance.friends?.GetUserList([accountId], OnLoadMyUserNameData);
+    private static void LoadMyUserNameData(string accountId)
+    {
+        if (QuenlorSocialManager.Instance.friends is not { } friends)
+            return;
+        _bCardAsked = true;
+        friends.GetUserList([accountId], OnLoadMyUserNameData);
+    }
 
     private static void OnLoadMyUserNameData(object? param)
     {
+        _bCardAsked = false;
         // The card just read may name any stage: the current one is given to it again.
         _nCardCityStage = 0;
         if (ChatSystem.Instance?.loginInfo is { } info)
@@ -322,12 +345,17 @@ public static partial class ChatSystemWrapper
             return;
         }
         var player = PlayerDataManager.GetInstance();
-        foreach (var offer in data.GetOfferList() ?? [])
+        var onCard = data.GetOfferList() ?? [];
+        foreach (var offer in onCard)
         {
             if (offer.Id != 0)
                 player.OnAddOfferHero(Hero(offer.Hd, offer.Id, offer.Lv, offer.Rk, 0));
         }
-        if (data.other.Contains(oldLayout, StringComparison.Ordinal))
+        // A hero lent while the card could not be sent, whose upload the service never had, goes on the card now.
+        var unpublished = player
+            .OnGetAllOfferHero()
+            .Values.Any(hero => hero.GetHeroTypeID() != 0 && !onCard.Exists(offer => offer.Hd == hero.GetHeroID()));
+        if (data.other.Contains(oldLayout, StringComparison.Ordinal) || unpublished)
             bits |= NameDataEnum.Other;
         (player.UseEmployData, player.EmployRefresh) = (data.usedemploy, data.refreshtime);
         if (data.employ.Contains(oldLayout, StringComparison.Ordinal))

@@ -24,6 +24,9 @@ public static partial class ChatSystemWrapper
 
     /// <summary>The player's data has been read afresh, and waits for what the own card keeps once the service is in.</summary>
     private static bool _bRestoreOwed;
+
+    /// <summary>The own card has been asked of the service and has not come yet.</summary>
+    private static bool _bCardAsked;
     private static uint _nWorldChatRoomID;
     private static readonly AssetLoader _assetLoader = new();
     private static ImLogin? _login;
@@ -212,7 +215,7 @@ public static partial class ChatSystemWrapper
         _fReLogin = 0;
         _bLoggedIn = false;
         _bLoadUserData = false;
-        _bRestoreOwed = false;
+        (_bRestoreOwed, _bCardAsked) = (false, false);
         (_owedParts, _nCardCityStage) = (0, 0);
         _login = null;
         if (ChatSystem.Instance is { } chat)

@@ -1,0 +1,200 @@
+using GameSDK.Chat;
+
+namespace KV5.Journeys.Harness;
+
+/// <summary>
+/// The messaging service's client as the game makes it, except that a login waits while a journey holds logins, as a
+/// login to a slow or restarting service does: what the player does meanwhile is done before the service knows him,
+/// however quickly it would have answered.
+/// </summary>
+internal sealed class HeldImLogins : IImClient
+{
+    private static readonly Lock Gate = new();
+    private static TaskCompletionSource _open = Opened();
+    private static HeldImLogins? _last;
+
+    private readonly IImClient client;
+
+    /// <summary>What the game last logged in with, and whether the service has let go of that login since.</summary>
+    private (string Key, string Account, string Token)? _login;
+    private bool _isDropped;
+
+    private HeldImLogins(IImClient client)
+    {
+        this.client = client;
+        client.Disconnected += () => Disconnected?.Invoke();
+        client.Relogged += code => Relogged?.Invoke(code);
+        _last = this;
+    }
+
+    private static TaskCompletionSource Opened()
+    {
+        var open = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        open.SetResult();
+        return open;
+    }
+
+    /// <summary>Makes the game's messaging clients of this process hold their logins while told to. Before the launch.</summary>
+    public static void Install()
+    {
+        var make = ImSdk.Factory;
+        ImSdk.Factory = url => new HeldImLogins(make(url));
+    }
+
+    /// <summary>From now on logins wait until <see cref="Release"/>.</summary>
+    public static void Hold()
+    {
+        lock (Gate)
+        {
+            if (_open.Task.IsCompleted)
+                _open = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+    }
+
+    /// <summary>
+    /// Lets the logins that wait go on to the service, and those that come later at once; a login that the service let go
+    /// of is made again, as the client does by itself once the service is back.
+    /// </summary>
+    public static void Release()
+    {
+        lock (Gate)
+            _open.TrySetResult();
+        if (_last is { _isDropped: true, _login: { } login } held)
+        {
+            held._isDropped = false;
+            _ = Task.Run(async () =>
+            {
+                var code = await held.client.Login(login.Key, login.Account, login.Token).ConfigureAwait(false);
+                held.Relogged?.Invoke(code);
+            });
+        }
+    }
+
+    /// <summary>
+    /// The service's connection is lost, and the service lets go of the login, as when it stops: the game learns that it
+    /// is logged out, and its client logs in again by itself on <see cref="Release"/>, as once the service is back.
+    /// </summary>
+    public static void Drop()
+    {
+        if (_last is not { } held)
+            return;
+        held._isDropped = true;
+        held.client.Logout().GetAwaiter().GetResult();
+        held.Disconnected?.Invoke();
+    }
+
+    public async Task<int> Login(string appKey, string account, string token)
+    {
+        Task open;
+        lock (Gate)
+            open = _open.Task;
+        await open.ConfigureAwait(false);
+        _login = (appKey, account, token);
+        return await client.Login(appKey, account, token).ConfigureAwait(false);
+    }
+
+    public event Action<ImRoomMessage>? RoomMessage
+    {
+        add => client.RoomMessage += value;
+        remove => client.RoomMessage -= value;
+    }
+
+    public event Action<ImRoomNotice>? RoomNotice
+    {
+        add => client.RoomNotice += value;
+        remove => client.RoomNotice -= value;
+    }
+
+    public event Action<ImSystemMessage>? SystemMessage
+    {
+        add => client.SystemMessage += value;
+        remove => client.SystemMessage -= value;
+    }
+
+    public event Action<ImTalkMessage>? TalkMessage
+    {
+        add => client.TalkMessage += value;
+        remove => client.TalkMessage -= value;
+    }
+
+    public event Action<long, int, ImRoomMessage?>? RoomSent
+    {
+        add => client.RoomSent += value;
+        remove => client.RoomSent -= value;
+    }
+
+    public event Action<int, ImTalkMessage?>? TalkSent
+    {
+        add => client.TalkSent += value;
+        remove => client.TalkSent -= value;
+    }
+
+    public event Action? Disconnected;
+
+    public event Action<int>? Relogged;
+
+    public event Action<long>? RoomLinkLost
+    {
+        add => client.RoomLinkLost += value;
+        remove => client.RoomLinkLost -= value;
+    }
+
+    public event Action<long>? RoomExited
+    {
+        add => client.RoomExited += value;
+        remove => client.RoomExited -= value;
+    }
+
+    public bool IsLoggedIn => client.IsLoggedIn;
+
+    public IReadOnlyCollection<string> CachedFriends => client.CachedFriends;
+
+    public Task Logout() => client.Logout();
+
+    public Task<ImRoomTokenAnswer> RoomToken(long roomId) => client.RoomToken(roomId);
+
+    public Task<ImEnterAnswer> EnterRoom(long roomId, string token, ImRole role) =>
+        client.EnterRoom(roomId, token, role);
+
+    public Task<int> ExitRoom(long roomId) => client.ExitRoom(roomId);
+
+    public Task<int> UpdateRole(long roomId, ImRole role) => client.UpdateRole(roomId, role);
+
+    public Task<ImSendAnswer> SendRoomMessage(long roomId, string clientMsgId, string text) =>
+        client.SendRoomMessage(roomId, clientMsgId, text);
+
+    public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
+        client.RoomHistory(roomId, since, limit, reverse, types);
+
+    public Task<ImCardsAnswer> GetCards(string[] accounts) => client.GetCards(accounts);
+
+    public ImCard? CachedCard(string account) => client.CachedCard(account);
+
+    public Task<int> UpdateMyCard(ImCard card) => client.UpdateMyCard(card);
+
+    public Task<ImFriendsAnswer> GetFriends() => client.GetFriends();
+
+    public Task<int> VerifyFriend(string account, int verify, string message) =>
+        client.VerifyFriend(account, verify, message);
+
+    public Task<int> DeleteFriend(string account) => client.DeleteFriend(account);
+
+    public Task<int> SetBlacklist(string account, bool listed) => client.SetBlacklist(account, listed);
+
+    public Task<ImTalkAnswer> SendTalk(string to, string clientMsgId, string text) =>
+        client.SendTalk(to, clientMsgId, text);
+
+    public Task<ImTalkHistoryAnswer> TalkHistory(string account, long before, int limit) =>
+        client.TalkHistory(account, before, limit);
+
+    public Task<ImTalkHistoryAnswer> SearchTalk(
+        string account,
+        long from,
+        long to,
+        string text,
+        int limit,
+        bool reverse
+    ) => client.SearchTalk(account, from, to, text, limit, reverse);
+
+    public void Close() => client.Close();
+}
