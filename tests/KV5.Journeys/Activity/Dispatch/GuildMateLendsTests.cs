@@ -103,6 +103,9 @@ public sealed class GuildMateLendsTests
                 {
                     player.WaitForPanel(nameof(UIOfferDeployPanel));
                     player.Press(LentSlot);
+                    // Nobody is said to lend nothing while the mates are still being read.
+                    player.Wait(5);
+                    Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0116"))));
                     Assert.False(LentRowsShown());
                 }
             );

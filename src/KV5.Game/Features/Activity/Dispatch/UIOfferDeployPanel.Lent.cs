@@ -198,7 +198,8 @@ public sealed partial class UIOfferDeployPanel
 
     private void ShowLentList()
     {
-        if (_offerHeros.Count == 0)
+        // While the cards are on their way, nothing is known to be missing yet: their heroes show once they are in.
+        if (_offerHeros.Count == 0 && !_bNeedFriendData && !_bNeedGuildData)
             UIQuickHelper.ShowHint(NoLentHeroesHint);
         if (_bCurHeroListType)
             return;
