@@ -5,13 +5,18 @@ namespace KV5.Journeys.Harness;
 /// <summary>
 /// The messaging service's client as the game makes it, except that a login waits while a journey holds logins, as a
 /// login to a slow or restarting service does: what the player does meanwhile is done before the service knows him,
-/// however quickly it would have answered.
+/// however quickly it would have answered. A journey can also have a card's read fail, as a refused or dropped call does.
 /// </summary>
 internal sealed class HeldImLogins : IImClient
 {
     private static readonly Lock Gate = new();
     private static TaskCompletionSource _open = Opened();
     private static HeldImLogins? _last;
+
+    private static string? _failedCardAccount;
+    private static int _failedCardCode;
+    private static int _cardReadsToFail;
+    private static int _cardReads;
 
     private readonly IImClient client;
 
@@ -81,6 +86,26 @@ internal sealed class HeldImLogins : IImClient
         held._isDropped = true;
         held.client.Logout().GetAwaiter().GetResult();
         held.Disconnected?.Invoke();
+    }
+
+    /// <summary>
+    /// The next read of the account's card fails with the code, as a read does that the service refuses or that the
+    /// connection drops, while the login stands. Reads of the account are counted from now on.
+    /// </summary>
+    public static void FailCardRead(string account, int code)
+    {
+        lock (Gate)
+            (_failedCardAccount, _failedCardCode, _cardReadsToFail, _cardReads) = (account, code, 1, 0);
+    }
+
+    /// <summary>The reads of the card named to <see cref="FailCardRead"/> asked since, the failed one included.</summary>
+    public static int CardReads
+    {
+        get
+        {
+            lock (Gate)
+                return _cardReads;
+        }
     }
 
     public async Task<int> Login(string appKey, string account, string token)
@@ -166,7 +191,22 @@ internal sealed class HeldImLogins : IImClient
     public Task<ImHistoryAnswer> RoomHistory(long roomId, long since, int limit, bool reverse, int[]? types) =>
         client.RoomHistory(roomId, since, limit, reverse, types);
 
-    public Task<ImCardsAnswer> GetCards(string[] accounts) => client.GetCards(accounts);
+    public Task<ImCardsAnswer> GetCards(string[] accounts)
+    {
+        lock (Gate)
+        {
+            if (_failedCardAccount is { } account && accounts.Contains(account))
+            {
+                _cardReads++;
+                if (_cardReadsToFail > 0)
+                {
+                    _cardReadsToFail--;
+                    return Task.FromResult(new ImCardsAnswer(_failedCardCode, []));
+                }
+            }
+        }
+        return client.GetCards(accounts);
+    }
 
     public ImCard? CachedCard(string account) => client.CachedCard(account);
 

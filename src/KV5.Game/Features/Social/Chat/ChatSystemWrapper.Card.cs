@@ -70,6 +70,7 @@ public static partial class ChatSystemWrapper
         _bLoadUserData
         && !_bCardAsked
         && !_bRestoreOwed
+        && _fCardReread <= 0
         && ChatSystem.Instance?.loginInfo.userNameCard is not null
         && QuenlorSocialManager.Instance.im is { IsLogin: true };
 
@@ -284,8 +285,38 @@ public static partial class ChatSystemWrapper
     {
         if (QuenlorSocialManager.Instance.friends is not { } friends)
             return;
-        _bCardAsked = true;
-        friends.GetUserList([accountId], OnLoadMyUserNameData);
+        (_bCardAsked, _fCardReread) = (true, 0);
+        friends.GetUserList([accountId], OnLoadMyUserNameData, OnMyUserNameDataFailed);
+    }
+
+    /// <summary>
+    /// The own card could not be read: the service may hold one all the same, so no new card is made, which would
+    /// overwrite it. The card held, if any, is kept unsent, with the changes owed to it, until a read succeeds.
+    /// </summary>
+    private static void OnMyUserNameDataFailed(int code)
+    {
+        _bCardAsked = false;
+        _fCardReread = CardRereadDelay;
+        Log.Warning(
+            "The own name card could not be read from the messaging service ({Code}); it is read again in {Delay} s",
+            code,
+            CardRereadDelay
+        );
+    }
+
+    /// <summary>Counts down a read of the own card that failed, and reads it again once logged in.</summary>
+    private static void TickCardReread(float fDeltaTime)
+    {
+        if (_fCardReread <= 0)
+            return;
+        _fCardReread -= fDeltaTime;
+        if (_fCardReread > 0)
+            return;
+        if (QuenlorSocialManager.Instance.im is { IsLogin: true } && _login is { } login)
+            LoadMyUserNameData(login.AccountId);
+        else
+            // Logged out meanwhile: the next login reads the card.
+            _fCardReread = 0;
     }
 
     private static void OnLoadMyUserNameData(object? param)

@@ -27,6 +27,10 @@ public static partial class ChatSystemWrapper
 
     /// <summary>The own card has been asked of the service and has not come yet.</summary>
     private static bool _bCardAsked;
+
+    /// <summary>Seconds until the own card, whose read failed, is read again; 0 while no read waits.</summary>
+    private static float _fCardReread;
+    private const float CardRereadDelay = 5f;
     private static uint _nWorldChatRoomID;
     private static readonly AssetLoader _assetLoader = new();
     private static ImLogin? _login;
@@ -183,6 +187,7 @@ public static partial class ChatSystemWrapper
                     social.im?.Login(login.AccountId, login.Token);
             }
         }
+        TickCardReread(fDeltaTime);
         TickMute(fDeltaTime);
         PublishOwedParts();
         social.friends?.Tick(fDeltaTime);
@@ -215,7 +220,7 @@ public static partial class ChatSystemWrapper
         _fReLogin = 0;
         _bLoggedIn = false;
         _bLoadUserData = false;
-        (_bRestoreOwed, _bCardAsked) = (false, false);
+        (_bRestoreOwed, _bCardAsked, _fCardReread) = (false, false, 0);
         (_owedParts, _nCardCityStage) = (0, 0);
         _login = null;
         if (ChatSystem.Instance is { } chat)

@@ -85,7 +85,14 @@ public class QuenlorFriends
     }
 
     /// <summary>The cards of the accounts: those kept locally first, then the service's. An empty list for none.</summary>
-    public virtual void GetUserList(List<string> accounts, Action<object?> result)
+    public virtual void GetUserList(List<string> accounts, Action<object?> result) =>
+        GetUserList(accounts, result, failed: null);
+
+    /// <summary>
+    /// The same, except that when the service cannot be asked, or answers with a failure, <paramref name="failed"/> is
+    /// given its code in place of the cards: a card that could not be read is then told apart from one that is not there.
+    /// </summary>
+    public void GetUserList(List<string> accounts, Action<object?> result, Action<int>? failed)
     {
         List<string> pending = [.. accounts];
         List<NameCard> cards = [];
@@ -108,7 +115,8 @@ public class QuenlorFriends
             {
                 cards.AddRange(online);
                 Deliver(result, cards);
-            }
+            },
+            failed
         );
     }
 
@@ -275,15 +283,32 @@ public class QuenlorFriends
             );
     }
 
-    private void Online(List<string> accounts, Action<List<NameCard>> done)
+    private void Online(List<string> accounts, Action<List<NameCard>> done, Action<int>? failed = null)
     {
-        if (_link.Client is not { } sdk || accounts.Count == 0)
+        if (accounts.Count == 0)
         {
             done([]);
             return;
         }
+        if (_link.Client is not { } sdk)
+        {
+            if (failed is null)
+                done([]);
+            else
+                Deliver(code => failed((int)code!), ImCodes.Unreachable);
+            return;
+        }
         sdk.GetCards([.. accounts])
-            .Then(answer => done([.. answer.Cards.Select(NameCard.Of)]), new ImCardsAnswer(ImCodes.Unreachable, []));
+            .Then(
+                answer =>
+                {
+                    if (answer.Code != ImCodes.Success && failed is not null)
+                        Deliver(code => failed((int)code!), answer.Code);
+                    else
+                        done([.. answer.Cards.Select(NameCard.Of)]);
+                },
+                new ImCardsAnswer(ImCodes.Unreachable, [])
+            );
     }
 
     private void Deliver(Action<object?>? result, object? value)
