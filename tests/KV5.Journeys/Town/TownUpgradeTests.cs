@@ -49,8 +49,9 @@ public sealed class TownUpgradeTests
         player.WaitForPanel(nameof(UITownBuildUpPanel));
         // The next level's output, and what it adds.
         player.WaitFor(Widget.Text("+150"));
-        // The mine's step has no crystal price, so finishing at once is not offered for nothing.
-        player.WaitFor(Widget.Text("Speed up once started"));
+        // The mine's step has no crystal price, so finishing at once is not offered for nothing: the box names where
+        // the work is sped up instead.
+        player.WaitFor(Widget.Text("Speed up at the Worker House"));
         Assert.False(player.WaitFor(Widget.View<UITownBuildUp>()).Get<UITownBuildUp>()!._btnOpera.Interactable);
         player.PictureBothWays("MineUpgrade");
         var wood = PlayerDataManager.GetInstance().GetMoneyCount(Wood);
@@ -61,6 +62,14 @@ public sealed class TownUpgradeTests
             what: "the mine is being upgraded"
         );
         Assert.Equal(wood - 600, PlayerDataManager.GetInstance().GetMoneyCount(Wood));
+
+        // Where the box said, the mine's work offers its speed-up.
+        OpenQueue(player, town);
+        player.WaitFor(Widget.TextContaining("Gold Mine").In<UITownWorkerCenterView>());
+        player.WaitFor(Widget.Text("Speed Up").In<UITownWorkerCenterView>());
+        player.Picture("MineSpeedUpAtTheWorkerHouse");
+        player.Press(Widget.Field("_btnClose").In<UITownWorkerCenterView>());
+        player.WaitUntilGone(Widget.View<UITownWorkerCenterView>());
 
         player.Server.Clock.Advance(TimeSpan.FromSeconds(240));
         player.WaitUntil(() => MineRecord.Level == 2, what: "the upgrade ends by the server's clock");
