@@ -158,9 +158,19 @@ public sealed class BattleInputTests
                 player.Picture(upright ? "NoticeAndKillUpright" : "NoticeAndKill");
                 Assert.False(GamePlayEngine.Current.IsPause());
                 Assert.False(player.Sees("TglMusic"));
+
+                // The locked speed says as much, and the battle keeps its pace.
+                var scale = GamePlayRuntimeScale();
+                player.Press("tglSpeedUp");
+                player.WaitFor(Widget.Text("Clear Hayfields to unlock Speed ×2"));
+                player.Wait(6);
+                player.Picture(upright ? "LockedSpeedUpright" : "LockedSpeed");
+                Assert.Equal(scale, GamePlayRuntimeScale());
             }
             player.Turn();
         });
+
+    private static float GamePlayRuntimeScale() => GamePlayBattleRuntimeData.Get()!._fBattleDefaultTimeScale;
 
     [Fact]
     public Task ALostStageIsTriedAgainAndOneLeftHalfwayKeepsItsFormation() =>
