@@ -474,6 +474,43 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
+    /// The lines of new output, two of them at their place, stand clear of every control and word of the main screen,
+    /// over the world map, where the idle camp and the quick harvest stand at the left, and over the town, either way up.
+    /// They once lay over the idle camp's name.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheLinesOfNewOutputStandClearOfTheScreensControlsAndWords(int width, int height)
+    {
+        using var harness = new ScreenHarness(content);
+        ScreenHarness.Size(width, height);
+        var (main, _) = BuildMainScreen(harness);
+        var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
+        var scale = MathF.Min(width, height) / 1080;
+        List<string> faults = [];
+        foreach (var overTheMap in (bool[])[true, false])
+        {
+            view.ObjBmLeftPanel.Active = overTheMap;
+            ScreenHarness.Settle();
+            var place = RectTransform.Of(view.Panel_ResInfo.Owner).ScreenRect;
+            // Two lines of the column, each 40 high and 4 apart, as wide as a line's words.
+            var lines = new Rect(place.Min, new Vector2(300, 84) * scale);
+            foreach (var occupant in ScreenModel.Snapshot())
+                if (
+                    occupant is { Site: MainScreenPlaces, Role: PlaceRole.Control or PlaceRole.Text }
+                    && occupant.Source is { } source
+                    && !source.IsWithin(view.Panel_ResInfo)
+                    && occupant.At.Overlaps(lines)
+                )
+                    faults.Add(
+                        $"{(overTheMap ? "over the map" : "over the town")}, the lines at {Show(lines)} lie over "
+                            + $"{ScreenHarness.Name(occupant)} at {Show(occupant.At)}"
+                    );
+        }
+        Assert.True(faults.Count == 0, $"At {width}x{height}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
     /// The main screen as its template lays it out, with the chat window open at its own place in it, each declared as
     /// the game declares them.
     /// </summary>
