@@ -6,9 +6,6 @@ namespace KV5.Engine.Rendering;
 /// </summary>
 public static class MeshPicking
 {
-    /// <summary>A triangle seen this nearly edge-on is taken as missed.</summary>
-    private const float EdgeOn = 1e-7f;
-
     extension(MeshRenderer renderer)
     {
         /// <summary>How far along the ray it first meets a drawn triangle, from either side; null when it misses.</summary>
@@ -31,7 +28,7 @@ public static class MeshPicking
                 var a = Corner(triangles[i]);
                 var b = Corner(triangles[i + 1]);
                 var c = Corner(triangles[i + 2]);
-                if (Meets(ray, a, b, c) is { } distance && (nearest is null || distance < nearest))
+                if (ray.Meets(a, b, c) is var (distance, _, _) && (nearest is null || distance < nearest))
                     nearest = distance;
             }
             return nearest;
@@ -41,27 +38,5 @@ public static class MeshPicking
                     ? skinned.GetPosedVertex(index, pose)
                     : Vector3.Transform(mesh.Positions[index], toWorld);
         }
-    }
-
-    /// <summary>Möller and Trumbore's test: the distance along the ray to the triangle, or null.</summary>
-    private static float? Meets(Ray ray, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var ab = b - a;
-        var ac = c - a;
-        var p = Vector3.Cross(ray.Direction, ac);
-        var determinant = Vector3.Dot(ab, p);
-        if (MathF.Abs(determinant) < EdgeOn)
-            return null;
-        var inverse = 1 / determinant;
-        var fromA = ray.Origin - a;
-        var u = Vector3.Dot(fromA, p) * inverse;
-        if (u is < 0 or > 1)
-            return null;
-        var q = Vector3.Cross(fromA, ab);
-        var v = Vector3.Dot(ray.Direction, q) * inverse;
-        if (v < 0 || u + v > 1)
-            return null;
-        var distance = Vector3.Dot(ac, q) * inverse;
-        return distance > 0 ? distance : null;
     }
 }
