@@ -67,6 +67,7 @@ public sealed partial class UIMainPanel
             UINoticeBoardPanel.OnCheckNoticeData();
         }
         OfferTheSignIn();
+        OnCheckUILead(UIModuleEx.UIUnexceptGift);
         if (_bShowOfflingReward)
         {
             _bShowOfflingReward = false;
