@@ -48,6 +48,10 @@ public sealed class RaceTowerTests
     /// <summary>The trials' rows, whose stage is the one of that number in the class.</summary>
     private static Widget Row(int index) => Widget.View<UICategoryTrainItemView>().At(index);
 
+    /// <summary>Whether the row's Attack is drawn without colour, as a control out of use is.</summary>
+    private static bool LooksSpent(Player player, int index) =>
+        player.WaitFor(Widget.Field("BtnAtk").In(Row(index))).Get<Button>() is { TargetGraphic.Material: not null };
+
     private static void Enter(Player player)
     {
         player.Launch(options => options with { Seed = Player.BattleSeed });
@@ -186,6 +190,7 @@ public sealed class RaceTowerTests
         Assert.Equal(TriesLeft(TriesADay), player.Read("TxtRemainTimes"));
         player.WaitFor(Widget.TextContaining("soldiers fight alone"));
         OpenUpTo(0);
+        Assert.False(LooksSpent(player, 0), "The first trial's Attack looks out of use with tries left.");
         player.PictureBothWays("RaceTowers");
 
         for (var index = 0; index < TriesADay; index++)
@@ -205,14 +210,22 @@ public sealed class RaceTowerTests
         }
         player.PictureBothWays("Spent");
 
-        // The day's fourth fight is refused at its Attack, with the reason, and no deployment opens.
-        player.ScrollTo(Widget.Field("BtnAtk").In(Row(0)));
-        player.Press(Widget.Field("BtnAtk").In(Row(0)));
-        player.WaitFor(Widget.Text("No tries left today."));
-        player.Wait(30);
-        Assert.Null(GamePlayEngine.Get());
-        Assert.True(player.Sees(Widget.View<UIRogueBSelectView>()), "The race towers went with the refusal.");
-        player.Picture("Refused");
+        // The day's fourth fight is refused at its Attack, with the reason, and no deployment opens: on every row, the
+        // last one won first, and again on a second press.
+        var refusal = Widget.Text("No tries left today.");
+        foreach (var index in new[] { TriesADay - 1, TriesADay - 1, 0, 1 })
+        {
+            Assert.True(LooksSpent(player, index), $"Trial {index + 1}'s Attack looks usable with no tries left.");
+            player.ScrollTo(Widget.Field("BtnAtk").In(Row(index)));
+            player.Press(Widget.Field("BtnAtk").In(Row(index)));
+            player.WaitFor(refusal);
+            if (index == 0)
+                player.Picture("Refused");
+            player.Wait(30);
+            Assert.Null(GamePlayEngine.Get());
+            Assert.True(player.Sees(Widget.View<UIRogueBSelectView>()), "The race towers went with the refusal.");
+            player.WaitUntilGone(refusal);
+        }
 
         // Escape leaves the race towers for the sky tower they stand beside.
         player.Back();

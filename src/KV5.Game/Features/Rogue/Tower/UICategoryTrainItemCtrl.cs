@@ -13,9 +13,18 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
 
     public void SetViewActive(bool active)
     {
-        if (_pViewObject is { } view)
-            view.Active = active;
+        if (_pViewObject is not { } view)
+            return;
+        view.Active = active;
+        if (active)
+            ShowTriesSpent();
     }
+
+    /// <summary>
+    /// With the class's tries spent today the attack looks out of use; it can still be pressed, to be told why.
+    /// </summary>
+    private void ShowTriesSpent() =>
+        View.BtnAtk.TargetGraphic?.SetGray(_isUnLocked && UIActiveStagePanelCtrl.TriesLeftToday(stage) is 0);
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -36,6 +45,7 @@ public sealed class UICategoryTrainItemCtrl(BATTLE_STAGE_CONFIG stage, UIControl
             View.TxtCost.Transform.Parent?.Owner.Active = true;
         }
         View.BtnAtk.OnClick.AddListener(OnClickAtk);
+        ShowTriesSpent();
         // Each icon takes its place in the bags' order, as the victory lists the same rewards.
         var shown = 0;
         foreach (var bag in stage.RewardBagIDList)
