@@ -296,9 +296,11 @@ public sealed partial class UIDynamicPopupPanel
     /// <summary>
     /// Moves a unit's middle so that all that it covers as it plays stays in the <see cref="Room"/>, beside the controls
     /// rather than under them; a marker that is neither speech nor a number keeps within the screen's margins there. A
-    /// unit whose anchor is off the screen is left where it is, so that it goes with what it marks; but a marker that
-    /// would still show in part there, as the screen turns and leaves the ground that it marks just past an edge,
-    /// stands whole inside the room rather than be cut by the edge.
+    /// unit whose anchor is off the screen is left where it is, so that it goes with what it marks; but a marker or
+    /// words that would still show in part there, as the screen turns and leaves the ground that it marks just past an
+    /// edge, or as a speaker stands just past the edge behind the controls along it, stand whole inside the room and
+    /// off the controls rather than be cut by the edge. Only a number, which lands where its blow was struck, goes
+    /// with its point wherever that is.
     /// </summary>
     public Vector2 KeepInRoom(UIDynamicPopupUnit unit, Vector2 centre, Vector2 anchor)
     {
@@ -306,7 +308,7 @@ public sealed partial class UIDynamicPopupPanel
         if (room.IsEmpty || _rootTrans is null)
             return centre;
         var marker = !unit.IsSpeech && !unit.IsNumber;
-        if (StandClear.GoesWithMark(_rootTrans.Rect, anchor, unit.InRoomAt(centre), keepsWhole: marker))
+        if (StandClear.GoesWithMark(_rootTrans.Rect, anchor, unit.InRoomAt(centre), keepsWhole: !unit.IsNumber))
             return centre;
         if (marker)
             room = Rect.FromMinMax(
