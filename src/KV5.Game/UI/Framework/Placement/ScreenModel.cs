@@ -14,7 +14,6 @@ namespace VK5UI;
 public static class ScreenModel
 {
     private static readonly List<IPlaceSite> s_sites = [];
-    private static readonly List<IPlaceSite> s_last = [];
     private static readonly List<IPlaceSite> s_byParts = [];
     private static readonly PlaceList s_list = new();
     private static bool s_stale;
@@ -137,18 +136,6 @@ public static class ScreenModel
     }
 
     /// <summary>
-    /// Lets a site declare after every other, whenever they joined, for one that declares what the others leave out:
-    /// it finds what they declared in the list that it adds to.
-    /// </summary>
-    public static void JoinLast(IPlaceSite site)
-    {
-        if (s_last.Contains(site))
-            return;
-        s_last.Add(site);
-        s_stale = true;
-    }
-
-    /// <summary>
     /// Lets a panel declare its view by its parts (<see cref="ByParts"/>), after every other site, whenever they joined;
     /// joining twice changes nothing.
     /// </summary>
@@ -165,7 +152,7 @@ public static class ScreenModel
     {
         if (s_byParts.Remove(site))
             s_byPartsDeclared = false;
-        else if (s_sites.Remove(site) | s_last.Remove(site))
+        else if (s_sites.Remove(site))
             s_stale = true;
     }
 
@@ -178,7 +165,7 @@ public static class ScreenModel
     {
         if (s_byParts.Contains(site))
             s_byPartsDeclared = false;
-        else if (s_sites.Contains(site) || s_last.Contains(site))
+        else if (s_sites.Contains(site))
             s_stale = true;
     }
 
@@ -193,7 +180,6 @@ public static class ScreenModel
             s_stale = false;
             s_list.Begin(Screen.IsPortrait);
             DeclareAll(s_sites);
-            DeclareAll(s_last);
             s_list.End();
             s_byPartsDeclared = false;
         }
@@ -364,7 +350,6 @@ public static class ScreenModel
     private static void Reset()
     {
         s_sites.Clear();
-        s_last.Clear();
         s_byParts.Clear();
         s_byPartsDeclared = false;
         s_list.Begin(false);

@@ -178,19 +178,11 @@ public sealed class ScreenModelTests : EngineTest
     }
 
     [Fact]
-    public void ASiteJoinedLastDeclaresAfterThoseThatJoinLaterAndFindsWhatTheyDeclared()
+    public void NearFindsWhatStandsWithinAReachOverItOrOnlyAboutIt()
     {
-        var seen = -1;
-        var last = new Site(into =>
-        {
-            seen = into.Occupants.Count;
-            into.Add(_label, PlaceRole.Text, PlacePriority.Hud);
-        });
-        ScreenModel.JoinLast(last);
         ScreenModel.Join(new Site(into => into.Add(_button, PlaceRole.Control, PlacePriority.Hud)));
+        ScreenModel.Join(new Site(into => into.Add(_label, PlaceRole.Text, PlacePriority.Hud)));
         Step();
-        Assert.Equal(1, seen);
-        Assert.Equal([_button, _label], ScreenModel.Declared(PlaceRoles.All));
 
         // Within a reach of the button, the label only where the reach takes it in, and over it or not as asked.
         List<Occupant> near = [];
@@ -199,10 +191,6 @@ public sealed class ScreenModelTests : EngineTest
         near.Clear();
         ScreenModel.Near(near, _button.ScreenRect, 350, PlaceRoles.All, overlapping: false);
         Assert.Equal([_label], near.ConvertAll(occupant => occupant.Source));
-
-        ScreenModel.Leave(last);
-        Step();
-        Assert.Equal([_button], ScreenModel.Declared(PlaceRoles.All));
     }
 
     [Fact]
