@@ -79,4 +79,26 @@ public sealed partial class DungeonTests
         player.Tap(Sight.AreaOf(box.FindShown().First()).Center);
         player.WaitUntilGone(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 2);
     }
+
+    /// <summary>The crypt's entry box, opened from the dungeons' list, goes at a tap beside it, wherever it falls.</summary>
+    [Fact]
+    public Task TheCryptsEntryBoxClosesOnATapBesideIt() =>
+        Journey.Run(player =>
+        {
+            EnterReady(player);
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIStageSelect));
+            var box = Widget.View<UIStageDetails>();
+            foreach (var beside in new[] { new Vector2(150, 540), new Vector2(1800, 1000) })
+            {
+                player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
+                player.WaitFor(box);
+                player.Tap(beside);
+                player.WaitUntilGone(box, frames: 30 * 3);
+                Assert.True(player.Sees(Widget.View<UIStageSelView>()), "The dungeons' list went with the box.");
+            }
+            Assert.False(player.Sees(Widget.View<UIStageEntrance>()), "A tap beside the box entered the crypt.");
+        });
 }

@@ -37,6 +37,7 @@ public sealed class UIStageDetailsCtrl : UIPanelBase<UIStageDetails>
         Fill();
         View._btnStart.OnClick.AddListener(OnOpenStage);
         View._btnBack.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIStageDetails));
+        View._btnShade.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIStageDetails));
         View._btnEnd.OnClick.AddListener(OnEndStage);
     }
 
@@ -189,6 +190,9 @@ public sealed class UIStageDetails : UIViewBaseEx
     public Button _btnStart = null!;
     public Button _btnEnd = null!;
     public Button _btnBack = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
     public Image _pLandProgress = null!;
     public LocalizedText _txtLandProgress = null!;
     public Image _imgLandIcon = null!;
