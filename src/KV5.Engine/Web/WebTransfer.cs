@@ -5,7 +5,11 @@ using System.Text;
 
 namespace KV5.Engine;
 
-/// <summary>An HTTP exchange or a file copy that runs in the background while its owner polls it.</summary>
+/// <summary>
+/// An HTTP exchange or a file copy that runs in the background while its owner polls it. A time-out that its owner
+/// gives is reckoned in the real time that the frames have brought, as every wait of the game is, so that it ends only
+/// once that much time has passed for the game too.
+/// </summary>
 public sealed class WebTransfer : IPending, IDisposable
 {
     private const int ChunkSize = 128 << 10;
@@ -19,6 +23,7 @@ public sealed class WebTransfer : IPending, IDisposable
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly bool _hasTimeout;
+    private readonly double _deadline;
     private volatile bool _isDone;
     private long _receivedBytes;
     private long _totalBytes;
@@ -26,12 +31,25 @@ public sealed class WebTransfer : IPending, IDisposable
     private WebTransfer(int timeoutSeconds, Func<WebTransfer, Task> work)
     {
         _hasTimeout = timeoutSeconds > 0;
-        _cancellation.CancelAfter(_hasTimeout ? TimeSpan.FromSeconds(timeoutSeconds) : StallLimit);
+        _deadline = Clock.PreciseRealTime + timeoutSeconds;
+        if (!_hasTimeout)
+            _cancellation.CancelAfter(StallLimit);
         BackgroundWork.Track(Task.Run(() => RunAsync(work)));
     }
 
-    /// <summary>The members below that describe the outcome are final once this is true.</summary>
-    public bool IsDone => _isDone;
+    /// <summary>
+    /// The members below that describe the outcome are final once this is true. Asked past the time-out, it aborts the
+    /// transfer, which is done a moment later.
+    /// </summary>
+    public bool IsDone
+    {
+        get
+        {
+            if (!_isDone && _hasTimeout && Clock.PreciseRealTime >= _deadline)
+                _ = _cancellation.CancelAsync();
+            return _isDone;
+        }
+    }
 
     /// <summary>The HTTP status; 0 without an answer, and for a copy.</summary>
     public int Status { get; private set; }
