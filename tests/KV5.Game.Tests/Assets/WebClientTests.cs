@@ -30,6 +30,30 @@ public sealed class WebClientTests : EngineTest
     }
 
     [Fact]
+    public async Task ARequestTimesOutOnceTheFramesHaveBroughtItsTimeOut()
+    {
+        const int timeoutSeconds = 120;
+        using var answered = new ManualResetEventSlim();
+        using var server = new TinyWebServer(_ =>
+        {
+            answered.Wait(TimeSpan.FromMinutes(5));
+            return (200, "{}"u8.ToArray());
+        });
+        List<(bool, string)> results = [];
+        WebRequestManager.PostUrl(server.Url, "{}", "", (ok, answer) => results.Add((ok, answer)), timeoutSeconds);
+        await TinyWebServer.TickUntil(() => server.RequestCount > 0, () => WebRequestManager.Tick(0));
+
+        GameLoop.Step(timeoutSeconds - 1);
+        WebRequestManager.Tick(0);
+        Assert.Empty(results);
+
+        GameLoop.Step(1);
+        await TinyWebServer.TickUntil(() => results.Count > 0, () => WebRequestManager.Tick(0));
+        answered.Set();
+        Assert.Equal([(false, "The request timed out or was aborted.")], results);
+    }
+
+    [Fact]
     public async Task AnAddressFromAServerCannotNameALocalFile()
     {
         var request = WebTransfer.Get(new Uri(typeof(WebClientTests).Assembly.Location).AbsoluteUri);
