@@ -22,7 +22,10 @@ public static class LeadHighlight
         }
     }
 
-    /// <summary>Declares the highlight to the screen model as a place kept clear, while the battle's display shows.</summary>
+    /// <summary>
+    /// Declares the highlight to the screen model while the battle's display shows: the tutorial's frame about its target
+    /// and its pointing hand's picture, as drawn, each a place kept clear at <see cref="PlacePriority.Lead"/>.
+    /// </summary>
     public static IPlaceSite Site { get; } = new HighlightSite();
 
     private sealed class HighlightSite : IPlaceSite

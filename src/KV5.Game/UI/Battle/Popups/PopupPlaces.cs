@@ -25,7 +25,9 @@ public interface IShownPopup
 /// <summary>
 /// Declares the battle's popups of one kind to the screen model, as texts that come and go over the troops
 /// (<see cref="PlacePriority.Popup"/>): a kill's banner and the word about an aimed spell ask the model for what this
-/// site declared, and the popups themselves, which place themselves among their own, leave that priority out.
+/// site declared, and the popups themselves, which place themselves among their own, leave that priority out. Each
+/// popup counts by all that it draws while it stands placed and its time is not up (<see cref="IShownPopup.Shown"/>),
+/// and only while the layer that holds it shows.
 /// </summary>
 public sealed class PopupPlaces(PopupKind kind) : IPlaceSite
 {
