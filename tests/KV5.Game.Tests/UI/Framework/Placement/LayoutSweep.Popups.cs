@@ -71,7 +71,8 @@ public sealed partial class LayoutSweep
 
         var faults = ScreenHarness.Faults();
         var occupants = ScreenModel.Snapshot();
-        Assert.Contains(occupants, occupant => occupant.Site == parts);
+        if (!occupants.Exists(occupant => occupant.Site == parts))
+            faults.Add($"nothing that {template} draws is measured; its words and pictures: {Unmeasured(popup)}");
         foreach (var occupant in occupants)
             if (occupant.Site is PopupPlaces { } site && site.Kind != kind)
                 faults.Add($"the {site.Kind} popups' site declares the {kind} at {Show(occupant.At)}");
@@ -98,7 +99,38 @@ public sealed partial class LayoutSweep
                     ScreenModel.Refresh();
             })
         );
-        Assert.Contains(ScreenModel.Snapshot(), occupant => occupant.Site is PopupPlaces);
+        Assert.True(
+            ScreenModel.Snapshot().Exists(occupant => occupant.Site is PopupPlaces),
+            $"{why} at {width}x{height}: the {kind} popups' site declares nothing once the popup stays"
+        );
+    }
+
+    /// <summary>The words and pictures of a popup, each by its path and why it is not measured, or that it has none.</summary>
+    private static string Unmeasured(SceneObject popup)
+    {
+        var named = popup
+            .GetAllInChildren<Graphic>(includeInactive: true)
+            .Select(graphic =>
+            {
+                List<string> path = [];
+                for (
+                    Transform? node = graphic.Owner.Transform;
+                    node is not null && node != popup.Transform.Parent;
+                    node = node.Parent
+                )
+                    path.Add(node.Name);
+                path.Reverse();
+                var why = graphic switch
+                {
+                    { Owner.ActiveInHierarchy: false } => "hidden",
+                    { Enabled: false } => "switched off",
+                    Label { Text.Length: 0 } => "without words",
+                    _ => Show(RectTransform.Of(graphic.Owner).ScreenRect),
+                };
+                return $"{string.Join('/', path)} {why}";
+            })
+            .ToList();
+        return named.Count == 0 ? "it has no words or pictures" : string.Join(", ", named);
     }
 
     /// <summary>A popup's view as the panel's unit shows it once placed.</summary>
