@@ -80,9 +80,11 @@ internal static class HeroSpellRow
         if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
             row.LocalScale = new(scale, scale, 1);
         FitNames(row, spacing);
-        // The row stands in the middle of its room: of the screen, or of what the controls beside it leave it.
+        // The row stands in the middle of the screen, under the energy above it, as far as its room allows, and
+        // otherwise as near to the middle as the controls beside it leave it.
         var drawn = (buttons + (spacing * gaps)) * scale;
-        var x = left + ((right - left - drawn) / 2) + (row.Pivot.X * drawn) - (width / 2);
+        var start = MathF.Max(left, MathF.Min((width - drawn) / 2, right - drawn));
+        var x = start + (row.Pivot.X * drawn) - (width / 2);
         if (MathF.Abs(row.AnchoredPosition.X - x) > 0.5f)
             row.AnchoredPosition = row.AnchoredPosition with { X = x };
         if (globals is null || (!upright && Shown(globals) == 0))
