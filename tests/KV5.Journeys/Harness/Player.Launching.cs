@@ -39,7 +39,8 @@ public sealed partial class Player
         var lead = ClockLead;
         var session = _session = GameSession.Open(
             new LaunchOptions(Folders.User) { Dev = dev },
-            usual => (adjust ?? (options => options))(usual with { ClockLead = usual.ClockLead + lead })
+            usual =>
+                (adjust ?? (options => options))(WaitingAsFramesDo(usual) with { ClockLead = usual.ClockLead + lead })
         );
         WaitForTheOutside(session);
         session.StartClient();
@@ -96,6 +97,16 @@ public sealed partial class Player
         IsOutsideBusy = () => session.IsBusy;
         SignalRImClient.CallTimeout = OutsideLimit;
     }
+
+    /// <summary>
+    /// Gives the game's connection as long to log in as a frame waits for the server, since the frames that bring the
+    /// login may wait that long on a loaded machine.
+    /// </summary>
+    private static ServerOptions WaitingAsFramesDo(ServerOptions usual) =>
+        usual with
+        {
+            Connections = usual.Connections with { LoginDeadline = OutsideLimit },
+        };
 
     /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>
     private static void KeepTutorial(bool tutorial)
