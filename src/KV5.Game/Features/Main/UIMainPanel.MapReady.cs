@@ -67,7 +67,6 @@ public sealed partial class UIMainPanel
             UINoticeBoardPanel.OnCheckNoticeData();
         }
         OfferTheSignIn();
-        OnCheckUILead(UIModuleEx.UIUnexceptGift);
         if (_bShowOfflingReward)
         {
             _bShowOfflingReward = false;

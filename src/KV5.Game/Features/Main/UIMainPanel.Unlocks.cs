@@ -50,15 +50,10 @@ public sealed partial class UIMainPanel
             entry.CheckOpen();
     }
 
-    /// <summary>
-    /// Acts on every module's notices as the main screen's view loads. The surprise pack waits for the map: back from a
-    /// battle, the mode it was fought from opens again only once the map is ready, and the pack is not to come up over it.
-    /// </summary>
     private void OnCheckAllLead()
     {
         foreach (var kind in AllLeadKinds)
-            if (kind != UIModuleEx.UIUnexceptGift)
-                OnCheckUILead(kind);
+            OnCheckUILead(kind);
     }
 
     /// <summary>Acts on the tutorial's new notices of one module.</summary>
