@@ -29,6 +29,33 @@ internal static class LoggingIn
             player.Press("_btnOk");
     }
 
+    /// <summary>
+    /// The server has gone: the player is told so, and once <paramref name="untilTheServerIsBack"/> has brought it back
+    /// presses Reconnect and is let in again, as far as the main screen.
+    /// </summary>
+    public static void Reconnect(this Player player, Action untilTheServerIsBack)
+    {
+        player.AwaitReal(
+            () => player.Sees(Widget.Text(LocalizedText.Lookup("Frame_Des_06"))),
+            "the lost connection's box"
+        );
+        untilTheServerIsBack();
+        player.Press(LocalizedText.Lookup("Frame_Botton_05"));
+        player.AwaitReal(
+            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
+            "the way back into the game"
+        );
+        player.DismissGreeting();
+        player.WaitForMainScreen(frames: 30 * 60);
+    }
+
+    /// <summary>Kills the game's server, starts it again and reconnects to it.</summary>
+    public static void RestartTheServerAndReconnect(this Player player)
+    {
+        player.KillServer();
+        player.Reconnect(player.StartServerAgain);
+    }
+
     /// <summary>Enters the game, and waits until the main screen is up and has opened its own pop-ups.</summary>
     public static void EnterMainScreen(this Player player)
     {

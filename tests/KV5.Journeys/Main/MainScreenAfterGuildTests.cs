@@ -98,19 +98,7 @@ public sealed class MainScreenAfterGuildTests
     /// <summary>The server goes and comes back, the player presses Reconnect and finds the town standing again.</summary>
     private static UIWorldTownTouchController ReconnectAfterARestart(Player player)
     {
-        player.KillServer();
-        player.AwaitReal(
-            () => player.Sees(Widget.Text(LocalizedText.Lookup("Frame_Des_06"))),
-            "the lost connection's box"
-        );
-        player.StartServerAgain();
-        player.Press(LocalizedText.Lookup("Frame_Botton_05"));
-        player.AwaitReal(
-            () => KV5.App.AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-            "the way back into the game"
-        );
-        player.DismissGreeting();
-        player.WaitForMainScreen(frames: 30 * 60);
+        player.RestartTheServerAndReconnect();
         player.WaitUntil(
             () =>
                 UIWorldTownTouchController.Get() is { Town: not null, IsMapReady: true } again

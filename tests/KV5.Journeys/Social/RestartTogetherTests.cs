@@ -155,16 +155,11 @@ public sealed class RestartTogetherTests
     /// <summary>The server has gone: the player is told, and once it is back presses Reconnect and is let in again.</summary>
     private static void ComeBack(Player player, string meeting)
     {
-        player.AwaitReal(() => player.Sees(Widget.Text(Text("Frame_Des_06"))), "the lost connection's box");
-        player.Picture("Lost");
-        player.AwaitMark(meeting, "restarted");
-        player.Press(Text("Frame_Botton_05"));
-        player.AwaitReal(
-            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-            "the way back into the game"
-        );
-        player.DismissGreeting();
-        player.WaitForMainScreen(frames: 30 * 60);
+        player.Reconnect(() =>
+        {
+            player.Picture("Lost");
+            player.AwaitMark(meeting, "restarted");
+        });
         player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the chat service's login");
         // The world room keeps no history: a line said before the other is in it again would never reach him.
         player.AwaitReal(

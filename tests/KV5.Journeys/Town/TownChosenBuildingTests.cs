@@ -97,16 +97,7 @@ public sealed class TownChosenBuildingTests
                 player.PictureBothWays("ChosenBeforeTheRestart");
                 var lookedAt = Camera.Main!.Transform.Position;
 
-                player.KillServer();
-                player.AwaitReal(() => player.Sees(Widget.Text(Text("Frame_Des_06"))), "the lost connection's box");
-                player.StartServerAgain();
-                player.Press(Text("Frame_Botton_05"));
-                player.AwaitReal(
-                    () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-                    "the way back into the game"
-                );
-                player.DismissGreeting();
-                player.WaitForMainScreen(frames: 30 * 60);
+                player.RestartTheServerAndReconnect();
                 player.WaitUntil(
                     () =>
                         UIWorldTownTouchController.Get() is { Town: not null } again

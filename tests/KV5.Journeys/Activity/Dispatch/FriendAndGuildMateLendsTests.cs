@@ -106,18 +106,7 @@ public sealed class FriendAndGuildMateLendsTests
     /// <summary>The server has gone: the player is told, and once it is back presses Reconnect and is let in again.</summary>
     private static void ComeBack(Player player, string meeting, bool messaging = true)
     {
-        player.AwaitReal(
-            () => player.Sees(Widget.Text(LocalizedText.Lookup("Frame_Des_06"))),
-            "the lost connection's box"
-        );
-        player.AwaitMark(meeting, Restarted);
-        player.Press(LocalizedText.Lookup("Frame_Botton_05"));
-        player.AwaitReal(
-            () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-            "the way back into the game"
-        );
-        player.DismissGreeting();
-        player.WaitForMainScreen(frames: 30 * 60);
+        player.Reconnect(() => player.AwaitMark(meeting, Restarted));
         if (messaging)
             WaitForTheMessagingService(player);
     }

@@ -81,19 +81,7 @@ public sealed class TalkPartnerLevelTests
             player =>
             {
                 Enter(player);
-                player.KillServer();
-                player.AwaitReal(
-                    () => player.Sees(Widget.Text(LocalizedText.Lookup("Frame_Des_06"))),
-                    "the lost connection's box"
-                );
-                player.StartServerAgain();
-                player.Press(LocalizedText.Lookup("Frame_Botton_05"));
-                player.AwaitReal(
-                    () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-                    "the way back into the game"
-                );
-                player.DismissGreeting();
-                player.WaitForMainScreen(frames: 30 * 60);
+                player.RestartTheServerAndReconnect();
                 player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the chat service's login");
                 Assert.Equal(RaisedText, LevelInTheTalk(player));
             },
