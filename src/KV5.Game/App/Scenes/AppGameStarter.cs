@@ -27,6 +27,9 @@ public sealed class AppGameStarter
 
     public GameStartState _curState { get; private set; }
 
+    /// <summary>The main scene is entered on the way back from a battle, whose way back may lead into a mode.</summary>
+    public bool BackFromBattle { get; private set; }
+
     private miniStartState Current => _statesMap[_curState];
 
     /// <summary>The starter at work, or a new one.</summary>
@@ -87,6 +90,7 @@ public sealed class AppGameStarter
             .Get()
             ?.Volume(AudioChannelType.SFX, AppCoreEngine.VolumeOf(KV5UserSetting.SettingType.SoundfxVolume));
         _bDelayEnter = battlere;
+        BackFromBattle = loadtype == Loading.BattleIn;
         UIManagerEx.Get()?.EnableCameraClear();
         UIQuickHelper.CloseAllPanel();
         SuspendTutorial();

@@ -44,6 +44,8 @@ public sealed partial class UIMainPanel
         );
         if (_bStartChgMap || _bWaitFirstBattle || !HasView)
             return;
+        var backFromBattle = _bBackFromBattle;
+        _bBackFromBattle = false;
         AppGameStarter.Get()?.StopLoading();
         UISchedule.Queue(AfkDelay, OnGetAfkTime);
         OnGuestLoginCheck(check: false);
@@ -67,6 +69,9 @@ public sealed partial class UIMainPanel
             UINoticeBoardPanel.OnCheckNoticeData();
         }
         OfferTheSignIn();
+        // Back from a battle that led into no mode, what waited for the view comes now, over the main screen.
+        if (backFromBattle)
+            OnCheckUILead(UIModuleEx.UIUnexceptGift);
         if (_bShowOfflingReward)
         {
             _bShowOfflingReward = false;
@@ -99,8 +104,15 @@ public sealed partial class UIMainPanel
         UIModuleEx.UITrainingInstitutePanel,
     ];
 
-    /// <summary>Whether a mode's map or a battle stands over the main screen.</summary>
-    public static bool IsInAMode() => GamePlayEngine.Get() is not null || Array.Exists(ModePanels, IsShowing);
+    /// <summary>
+    /// Whether the view is being built again on the way back from a battle, and its map is not yet ready: the mode the
+    /// battle was fought from opens again only behind the view, so until then the view cannot see it.
+    /// </summary>
+    private static bool _bBackFromBattle;
+
+    /// <summary>Whether a mode's map or a battle stands over the main screen, or the way back into one is being taken.</summary>
+    public static bool IsInAMode() =>
+        _bBackFromBattle || GamePlayEngine.Get() is not null || Array.Exists(ModePanels, IsShowing);
 
     /// <summary>Whether the day's sign-in came due while a mode stood over the main screen.</summary>
     private static bool _signInWaits;

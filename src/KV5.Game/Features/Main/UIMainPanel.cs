@@ -1,3 +1,4 @@
+using KV5.App;
 using KV5.Platform;
 
 namespace VK5UI;
@@ -51,6 +52,8 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        // Known before the view acts on any notice: the pop-ups that wait out a mode wait out its way back too.
+        _bBackFromBattle = AppGameStarter.Get()?.BackFromBattle == true;
         if (_is_first_enter_game)
         {
             _is_first_enter_game = false;

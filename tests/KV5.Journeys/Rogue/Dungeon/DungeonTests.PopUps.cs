@@ -80,4 +80,68 @@ public sealed partial class DungeonTests
             player.WaitFor(SignIn, frames: 30 * 10);
             player.PictureBothWays("SignInAtHome");
         });
+
+    /// <summary>The stage whose first clear raises the surprise pack.</summary>
+    private const uint PackStage = 10104;
+
+    private static readonly Widget Pack = Widget.View<UIUnexcpetGiftPageView>();
+
+    [Fact]
+    public Task ASurprisePackRaisedOnTheWayWaitsOutTheCryptsFightForTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.StopTheClocks();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.WinTheMainLine(3);
+                    account.StartDungeonEvents();
+                }
+            );
+            player.FinishEntering();
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIStageSelect));
+
+            // The stage's clear comes in while the player stands on the dungeons' list: the pack is due.
+            player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(PackStage)!, 3));
+            player.WaitUntil(
+                () => GamePlay.GamePlayLead.Get()?.OnGetNotice(UIModuleEx.UIUnexceptGift) is { Count: > 0 },
+                what: "the surprise pack's notice"
+            );
+            Assert.False(player.Sees(Pack), "The surprise pack came up over the dungeons.");
+            StartFromItsCard(player);
+            var talk = Widget.View<UIWorldMapEventEntranceView>();
+            player.WaitFor(talk, frames: 30 * 10);
+            TapTheBox(player);
+            Approach(player, Find(DungeonObjectType.Key)!);
+            Approach(player, Find(DungeonObjectType.Door)!);
+            var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
+            WalkTo(player, TwoCellsFrom(wardens));
+            TapFigure(player, wardens, EnemyHead);
+            player.WaitFor(talk);
+            player.Back();
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            FightTheWardens(player);
+            player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
+            ContinueIntoTheCrypt(player);
+
+            player.WaitSeconds(3);
+            player.PictureBothWays("PackAfterTheFight");
+            Assert.False(player.Sees(Pack), "The surprise pack came up over the crypt's map.");
+
+            // Back on the main screen the pack offers itself.
+            player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+            player.WaitFor(Widget.View<UIStageSelView>());
+            Assert.False(player.Sees(Pack), "The surprise pack came up over the dungeons.");
+            player.Press(Widget.Field("_btnBack").In<UIStageSelView>());
+            player.WaitFor(Widget.View<UIOutDoorsView>());
+            player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+            player.WaitUntilGone(Widget.View<UIOutDoorsView>());
+            player.WaitFor(Pack, frames: 30 * 10);
+            player.PictureBothWays("PackAtHome");
+        });
 }
