@@ -125,8 +125,8 @@ public sealed partial class AppCoreEngine : Behaviour
     }
 
     /// <summary>
-    /// The back key closes the top panel; with nothing left to close, it lets a building chosen in the town go, and
-    /// then offers to quit, but in a battle watched again or on a defence formation, which it leaves.
+    /// The back key closes the top panel; with nothing left to close, it lets a building chosen in the town go,
+    /// folds the chat window open over the main screen, and then offers to quit, but in a battle watched again or on a defence formation, which it leaves.
     /// </summary>
     private static void OnClosePanel()
     {
@@ -141,7 +141,10 @@ public sealed partial class AppCoreEngine : Behaviour
             ui.ClosePanelByLayer(UIModuelLayerName.Default);
         else if (PageOverMainScreen(ui) is { } page)
             page.OnTryToClose();
-        else if (KV5.Town.UIWorldTownTouchController.Get() is not { IsHidden: false } town || !town.OnLetChosenGo())
+        else if (
+            (KV5.Town.UIWorldTownTouchController.Get() is not { IsHidden: false } town || !town.OnLetChosenGo())
+            && !ChatSystemWrapper.FoldOpenWindow()
+        )
             OfferToQuit();
     }
 

@@ -66,13 +66,20 @@ public sealed class TownChosenBuildingTests
                 Assert.Contains("BtnInfo", Bar(castle));
                 player.Picture("PannedWithTheCastleChosen");
 
-                // The back key lets it go, and asks nothing; with nothing chosen, it offers to leave the game.
+                // The back key lets it go, and asks nothing; with nothing chosen, it folds the open chat window, and
+                // then offers to leave the game.
                 player.Back();
                 player.WaitUntil(() => castle.InfoBar is null, what: "the castle's bar goes");
                 Assert.Null(town.WorldTown.SelectedBuild);
                 player.Wait(10);
                 Assert.False(player.Sees(Widget.Text(Text("Frame_Des_19"))), "The back key offered to leave.");
                 player.Picture("CastleLetGo");
+                var chat = Scenes.FindAll<UIKV5ChatSystem>().Single();
+                Assert.True(chat.fullWindow.ActiveInHierarchy, "the chat window did not stay open");
+                player.Back();
+                player.WaitUntil(() => !chat.fullWindow.ActiveInHierarchy, what: "the chat window folded");
+                player.Wait(10);
+                Assert.False(player.Sees(Widget.Text(Text("Frame_Des_19"))), "The back key offered to leave.");
                 player.Back();
                 player.WaitFor(Widget.Text(Text("Frame_Des_19")));
                 player.Press(Widget.Field("_btnCancel2").In<UIMessageBoxView>());

@@ -204,6 +204,16 @@ public static partial class ChatSystemWrapper
         ChatSystem.Instance?.m_chatView.Show(parent);
     }
 
+    /// <summary>Folds the chat window that a screen shows open, as its close button does.</summary>
+    /// <returns>Whether there was an open window to fold.</returns>
+    public static bool FoldOpenWindow()
+    {
+        if (!_bChatShow || ChatSystem.Instance?.m_chatView is not { fullWindow.ActiveInHierarchy: true } view)
+            return false;
+        view.OnClickClose();
+        return true;
+    }
+
     /// <summary>Hides the chat window; the login and the rooms go on.</summary>
     public static void Hide()
     {
