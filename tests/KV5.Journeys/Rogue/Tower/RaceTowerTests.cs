@@ -234,6 +234,71 @@ public sealed class RaceTowerTests
     }
 
     /// <summary>
+    /// In by the crusade's hub: a race tower's trial and a sky tower's floor won from it, each Continue leading back to
+    /// its tower, and Back leaving the race towers for the sky tower and the sky tower for the crusade, not for the
+    /// outdoor modes' menu that the player never opened.
+    /// </summary>
+    [Fact]
+    public Task InByTheCrusadeBothTowersLeadBackToIt() =>
+        Journey.Run(player =>
+        {
+            Enter(player);
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnTower").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIRougeTwoCtrl));
+            TowerTests.WaitForTheTower(player);
+            player.Press("_btnRaceTower");
+            WaitForTheTowers(player);
+
+            WinTheTrial(player, 0);
+            Continue(player);
+            OpenUpTo(1);
+            Assert.False(
+                UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel),
+                "The outdoor modes' menu opened under the race towers."
+            );
+            player.PictureBothWays("CrusadeRaceTowers");
+            player.Press(Widget.Field("BtnBack").In<UIRogueBSelectView>());
+            player.WaitUntilGone(Widget.View<UIRogueBSelectView>());
+            player.WaitForPanel(nameof(UIRougeTwoCtrl));
+            TowerTests.WaitForTheTower(player);
+
+            // A floor of the sky tower, fought from there, leads back to the sky tower too.
+            var floor = UIManagerEx
+                .Current.ShowingPanels.OfType<UIRougeTwoCtrl>()
+                .Single()
+                .Scene.GetStartBattleStageID();
+            TowerTests.TapPlate(player, floor);
+            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            player.Press("_btnAtk");
+            player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the floor's battle");
+            Assert.Equal(floor, GameInfo.Get().CurStageID);
+            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+            player.Press("BtnAttack");
+            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+            player.WaitFor(Widget.View<NewBattleResultWinView>(), frames: 30 * 300);
+            if (Celebrating())
+            {
+                player.Press("_btn_close");
+                player.WaitUntil(() => !Celebrating(), what: "the new level's box to go");
+            }
+            player.Press(Widget.Text(LocalizedText.Lookup("Result_Continue")).In<NewBattleResultWinView>());
+            player.WaitForPanel(nameof(UIRougeTwoCtrl), frames: 30 * 60);
+            TowerTests.WaitForTheTower(player);
+            Assert.False(
+                UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel),
+                "The outdoor modes' menu opened under the sky tower."
+            );
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIRougeTwoView>());
+            player.WaitFor(Widget.View<UIOutDoorsView>());
+            Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+            player.PictureBothWays("BackOnTheCrusade");
+        });
+
+    /// <summary>
     /// The server refuses a trial that the client let through, since the day's tries ran out elsewhere while it was
     /// deployed: the battle is left, back on the race towers, and a box says why. Escape closes it, as does a tap on its
     /// button.

@@ -38,7 +38,7 @@ public sealed partial class TowerTests
         player.FinishEntering();
     }
 
-    private static void WaitForTheTower(Player player)
+    internal static void WaitForTheTower(Player player)
     {
         player.WaitUntil(() => Tower().TakesInput, frames: 30 * 20, what: "the tower to be laid out and its advance");
         player.WaitSeconds(1);
@@ -55,7 +55,7 @@ public sealed partial class TowerTests
     /// Taps a floor's name plate low on its middle, where the floor below stands in front of it: the plate is drawn over
     /// that floor's guardians and cloud, and is what the player reads.
     /// </summary>
-    private static void TapPlate(Player player, uint stageId)
+    internal static void TapPlate(Player player, uint stageId)
     {
         var scene = Tower().Scene;
         var plate = (RectTransform)scene.Slots[stageId].Transform.FindDescendant("Plate")!;
@@ -112,6 +112,31 @@ public sealed partial class TowerTests
 
     private static readonly uint[] Purses = [ItemIds.Gold, ItemIds.Crystal];
 
+    /// <summary>The tower's card in the outdoor modes names each thing that its floors pay, by the thing's own name.</summary>
+    private static void CardNamesWhatTheFloorsPay()
+    {
+        var config = ConfigDataManager.GetInstance();
+        var card = Scenes
+            .FindAll<UIOutDoorsButtonView>()
+            .Single(view => view.TxtTitle.text == LocalizedText.Lookup("Raid_name_11_6"));
+        var said = System.Text.RegularExpressions.Regex.Replace(card.TxtAdv.text, "<[^>]*>", "");
+        var paid = config
+            .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_TOWER)
+            .SelectMany(floor => floor.RewardBagIDList.SelectMany(config.GetShowItemDropPrompt))
+            .Select(drop => drop.ItemTypeID)
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(paid);
+        foreach (var item in paid)
+        {
+            var name = LocalizedText.Lookup(config.GetItemTemplateData(item)!.Name);
+            Assert.True(
+                said.Contains(name, StringComparison.OrdinalIgnoreCase),
+                $"The sky tower's card says \"{said}\" of floors that pay {name}."
+            );
+        }
+    }
+
     [Fact]
     public Task ThreeFloorsAreClimbedUntilTheDaysClimbsRunOut() => Journey.Run(Climb);
 
@@ -122,6 +147,7 @@ public sealed partial class TowerTests
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
         var card = Widget.Text(LocalizedText.Lookup("Raid_name_11_6")).In<UIOutDoorsButtonView>();
         player.ScrollTo(card);
+        CardNamesWhatTheFloorsPay();
         player.Press(card);
         player.WaitForPanel(nameof(UIRougeTwoCtrl));
         WaitForTheTower(player);

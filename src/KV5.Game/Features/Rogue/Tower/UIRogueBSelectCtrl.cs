@@ -47,12 +47,11 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
         && Array.Exists(Categories, entry => entry.Category == stage.Category);
 
     /// <summary>
-    /// Back from a race tower's battle by the road the player came: the outdoor modes, the sky tower, and the race
-    /// towers on the class that was fought, its next trial open if the win opened one.
+    /// Back from a race tower's battle, over the screen the player came in by: the sky tower, and the race towers on
+    /// the class that was fought, its next trial open if the win opened one.
     /// </summary>
     public static void ReturnRaceTowerPanel(uint category)
     {
-        UIQuickHelper.ShowPanel(UIModuleEx.UIActiveStagesMenuPanel, new object[] { false, 1 });
         UIQuickHelper.ShowPanel(
             UIModuleEx.UIRougeTwo,
             new object[] { 0, UIRougeTwoCtrl.TowerTrial },

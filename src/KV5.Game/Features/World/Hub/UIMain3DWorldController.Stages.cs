@@ -90,6 +90,9 @@ public sealed partial class UIMain3DWorldController
     /// <summary>Whether the crusade's hub was open when the last battle was asked for from the world.</summary>
     private static bool _crusadeUnderBattle;
 
+    /// <summary>Whether the choice of the arenas, which the crusade's hub opens, was open as the last battle was asked for.</summary>
+    private static bool _arenasUnderBattle;
+
     /// <summary>Reopens the panel of the mode the last battle came from; true when the scene is not to be shown now.</summary>
     public bool BackPanel()
     {
@@ -101,7 +104,11 @@ public sealed partial class UIMain3DWorldController
             StopMusic();
             var type = game._BattleType;
             if (type != OffDuty)
-                OpenMenu(2);
+            {
+                OpenTheWayIn(2);
+                if (_arenasUnderBattle)
+                    OpenPanel(UIModuleEx.UIPvpSelect);
+            }
             OpenPanel(
                 type switch
                 {
@@ -128,10 +135,14 @@ public sealed partial class UIMain3DWorldController
             // would open on whichever resource stage was seen last.
             case BATTLE_STAGE_TYPE_FORTRESS when UIRogueBSelectCtrl.IsRaceStage(stage):
                 StopMusic();
+                OpenTheWayIn();
                 UIRogueBSelectCtrl.ReturnRaceTowerPanel(stage.Category);
                 return true;
             case BATTLE_STAGE_TYPE_FORTRESS:
                 StopMusic();
+                // The crusade's hub opens the resource stages' menu over itself.
+                if (_crusadeUnderBattle)
+                    OpenPanel(UIModuleEx.UIOutDoors);
                 UIActiveStagePanelCtrl.ReturnActiveStagePanel();
                 return true;
             case BATTLE_STAGE_TYPE_STAR:
@@ -176,26 +187,27 @@ public sealed partial class UIMain3DWorldController
     }
 
     /// <summary>
-    /// What lay under a mode that is reached from the crusade's hub as well as from the modes' menu, as the dungeons
-    /// and the dark realm are: the way back from its battle leads to where the player came in.
+    /// What lay under a mode that is reached from the crusade's hub as well as from the modes' menu of that kind, as the
+    /// dungeons, the dark realm, the towers and the arenas are: the way back from its battle leads to where the player
+    /// came in.
     /// </summary>
-    private static void OpenTheWayIn()
+    private static void OpenTheWayIn(int kind = 1)
     {
         if (_crusadeUnderBattle)
         {
             if (_menuUnderBattle)
-                OpenMenu(1);
+                OpenMenu(kind);
             OpenPanel(UIModuleEx.UIOutDoors);
         }
         else
-            OpenMenu(1);
+            OpenMenu(kind);
     }
 
     /// <summary>Back to the tower of the rogue modes.</summary>
     public void CheckShowOutOfDoors(uint stageType)
     {
         StopMusic();
-        OpenMenu(1);
+        OpenTheWayIn();
         OpenPanel(UIModuleEx.UIRougeTwo, new object[] { 1, stageType });
     }
 
@@ -222,6 +234,7 @@ public sealed partial class UIMain3DWorldController
         (_bIsPVP, _bIsOffline, _BattleType) = (pvp, offline, battle_type);
         _menuUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true;
         _crusadeUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIOutDoors) == true;
+        _arenasUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIPvpSelect) == true;
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;
