@@ -45,8 +45,11 @@ public sealed class GmPanelTests
             player.WaitFor(Widget.Text(Text("设置后请重新登录")));
             player.Press(Widget.Text(Text("OK")).In<UIMessageBoxView>());
             player.WaitUntil(() => Level == 7);
-            // The player's own level-up screen comes over the panel, which shows again after it.
+            // The player's own level-up screen follows, and leads to the main screen; the tools open again from there.
             player.Press(Widget.Text(Text("LevelUp_Continue")));
+            player.WaitUntilGone(Widget.View<UIMainSetting>());
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.Press("m_pPlayerData");
             player.WaitFor(PlayerDataButton("In-game_Setting105"));
 
             // Every hero of the table that the player lacks.

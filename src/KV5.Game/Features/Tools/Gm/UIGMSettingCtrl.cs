@@ -76,12 +76,17 @@ public sealed partial class UIGMSettingCtrl()
         OnClearView();
     }
 
-    /// <summary>Dims the panel while the setting editor lies over it.</summary>
+    /// <summary>
+    /// Dims the panel while the setting editor lies over it. A new level's screen closes the panel: once it has been
+    /// read the player is on the main screen that the new level has opened, not back in the tools.
+    /// </summary>
     protected override bool HandleMessage(IUIMessage msg)
     {
         if (!HasView)
             return false;
-        if (msg is UIMessageShowPanel { _uiModule: UIModuleEx.GameSetting })
+        if (msg is UIMessageShowPanel { _uiModule: UIModuleEx.PlayerUpdateAnimation })
+            UIQuickHelper.ClosePanel(UIModuleEx.GMSettings);
+        else if (msg is UIMessageShowPanel { _uiModule: UIModuleEx.GameSetting })
             View.m_pBlackScreen.Active = true;
         else if (msg is UIMessageClosePanel { _uiModule: UIModuleEx.GameSetting })
             View.m_pBlackScreen.Active = false;
