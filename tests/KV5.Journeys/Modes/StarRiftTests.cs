@@ -130,8 +130,41 @@ public sealed class StarRiftTests
     {
         Assert.Equal(area, player.Read("txtTitle"));
         Assert.Equal(tries, Chosen.TxtTimes.text);
+        TheTriesAreNamed(Chosen);
+        // A locked rift counts no tries, and names none.
+        foreach (var tile in Scenes.FindAll<UIStarStageItemView>().Where(tile => tile._objLock.ActiveInHierarchy))
+            Assert.DoesNotContain(
+                tile.Owner.GetAllInChildren<LocalizedText>(),
+                text => text.Owner.ActiveInHierarchy && text.text == "Tries left"
+            );
         Assert.Equal(cost, player.Read("txtCostNum"));
         Assert.NotEqual(0, List.rootRewards.ChildCount);
+    }
+
+    /// <summary>The tile's count of tries says what it counts: its words stand whole on the count's line, before it.</summary>
+    private static void TheTriesAreNamed(UIStarStageItemView tile)
+    {
+        var words = tile
+            .Owner.GetAllInChildren<LocalizedText>()
+            .SingleOrDefault(text => text.text == "Tries left" && text.Owner.ActiveInHierarchy);
+        Assert.True(
+            words is not null,
+            $"The tries \"{tile.TxtTimes.text}\" stand on the tile with no word of what they count."
+        );
+        var (named, count, card) = (
+            Sight.AreaOf(words.Owner),
+            Sight.AreaOf(tile.TxtTimes.Owner),
+            Sight.AreaOf(tile.Owner)
+        );
+        Assert.True(
+            Math.Abs(named.Center.Y - count.Center.Y) < 4,
+            $"The tries' words at {named} are off the count's line {count}."
+        );
+        Assert.True(named.XMax <= count.X, $"The tries' words at {named} are not before the count at {count}.");
+        Assert.True(
+            named.X >= card.X && count.XMax <= card.XMax,
+            $"The tries at {named} and {count} leave the tile {card}."
+        );
     }
 
     /// <summary>

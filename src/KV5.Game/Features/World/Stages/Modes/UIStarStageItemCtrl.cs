@@ -171,6 +171,7 @@ public sealed class UIStarStageItemCtrl(
             CultureInfo.InvariantCulture,
             $"{(int)daily.Param2 - today} / {daily.Param2}"
         );
+        View.ObjTimes.Active = true;
         _isReachLimit = today >= daily.Param2;
     }
 
@@ -225,6 +226,9 @@ public sealed class UIStarStageItemView : UIViewBaseEx
     public Button _btnSelect = null!;
     public SceneObject _objSelected = null!;
     public LocalizedText TxtTimes = null!;
+
+    /// <summary>The tries today with the words that say what they count.</summary>
+    public SceneObject ObjTimes = null!;
     public UIAniCtrl[] _animStars = [];
     public SceneObject UnlockAnim = null!;
 
