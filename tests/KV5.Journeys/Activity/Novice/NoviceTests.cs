@@ -28,8 +28,10 @@ public sealed class NoviceTests
                 player.WaitForMainScreen();
                 OpenWeek(player);
 
-                // The first day's chains: the login mission is done and waits to be claimed, the battle still to win.
+                // The first day's chains: the login mission is done and waits to be claimed, the level and the battle
+                // are still to reach and win.
                 player.WaitFor(Widget.Text(Text("Quest_Login_Day")).In(Row));
+                player.WaitFor(Widget.Text(Format("Quest_Reach_Level", 3)).In(Row));
                 player.WaitFor(Widget.Text(Format("Quest_Win_Stage", 1)).In(Row));
                 player.PictureBothWays("Week");
 
@@ -44,9 +46,9 @@ public sealed class NoviceTests
                 player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
                 Assert.Equal(gems + 50, PlayerDataManager.GetInstance().GetMoneyCount(10000003));
 
-                // The chain goes on to its next mission, which is to be done, not claimed.
-                player.WaitFor(Widget.Text(Format("Quest_Reach_Level", 3)).In(Row));
-                player.WaitUntilGone(Widget.Text(Text("Quest_Login_Day")).In(Row));
+                // The login's row stays where it was, marked claimed, with nothing more to claim.
+                player.WaitSeconds(3);
+                ClaimedLoginStays(player);
                 player.PictureBothWays("Claimed");
             },
             player =>
@@ -56,7 +58,30 @@ public sealed class NoviceTests
                 player.WaitForMainScreen();
                 OpenWeek(player);
                 player.WaitFor(Widget.Text(Format("Quest_Reach_Level", 3)).In(Row));
-                Assert.False(player.Sees(Widget.Text(Text("Quest_Login_Day")).In(Row)));
+                ClaimedLoginStays(player);
             },
         ]);
+
+    /// <summary>
+    /// The day's rows in their order, read across and down; the login's first, greyed under the done mark, offering
+    /// neither claim nor go.
+    /// </summary>
+    private static void ClaimedLoginStays(Player player)
+    {
+        var rows = Scenes
+            .FindAll<UINoviceSevenDaysItem>()
+            .Where(row => row.Owner.ActiveInHierarchy)
+            .OrderByDescending(row => MathF.Round(Sight.AreaOf(row.Owner).Center.Y))
+            .ThenBy(row => Sight.AreaOf(row.Owner).Center.X)
+            .ToList();
+        Assert.Equal(
+            [Text("Quest_Login_Day"), Format("Quest_Reach_Level", 3), Format("Quest_Win_Stage", 1)],
+            rows.Select(row => row._label_des.text)
+        );
+        var login = rows[0];
+        Assert.True(login._tranfrom_tip.ActiveInHierarchy, "The claimed login row has no done mark.");
+        Assert.True(login._canvasGroup.Alpha < 1, "The claimed login row is not greyed.");
+        Assert.False(login._btn_get.Owner.ActiveInHierarchy, "The claimed login row offers its reward again.");
+        Assert.False(login._btn_go.Owner.ActiveInHierarchy, "The claimed login row offers to go.");
+    }
 }
