@@ -68,6 +68,7 @@ public sealed class AppGameStarter
     /// </summary>
     public void StartGame()
     {
+        BackFromBattle = false;
         if (
             GamePlayLead.Get() is { } lead
             && lead.IsCanOpenSystem(GamePlayLead.SYSTEMKIND.SYSTEM_CG)
