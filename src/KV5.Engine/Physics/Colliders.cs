@@ -26,6 +26,18 @@ public static class Colliders
         return nearest;
     }
 
+    /// <summary>
+    /// Whether the ray meets an enabled collider that passes a test, whatever else lies nearer along it; the test is put
+    /// only to the colliders that the ray meets.
+    /// </summary>
+    public static bool Meets(Ray ray, Func<BoxCollider, bool> counts)
+    {
+        foreach (var collider in Enabled)
+            if (collider.DistanceAlong(ray) is not null && counts(collider))
+                return true;
+        return false;
+    }
+
     internal static void Add(BoxCollider collider) => Enabled.Add(collider);
 
     internal static void Remove(BoxCollider collider) => Enabled.Remove(collider);

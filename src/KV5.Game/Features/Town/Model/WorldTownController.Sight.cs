@@ -12,19 +12,50 @@ public sealed partial class WorldTownController
     private static readonly float[] SeenAt = [0.25f, 0.5f];
 
     /// <summary>
+    /// Where over a footprint, as shares of its width and depth from its middle, the camera looks at those heights: the
+    /// middle, and four points towards its corners.
+    /// </summary>
+    private static readonly Vector2[] SeenOver =
+    [
+        new(0, 0),
+        new(-0.35f, -0.35f),
+        new(0.35f, -0.35f),
+        new(-0.35f, 0.35f),
+        new(0.35f, 0.35f),
+    ];
+
+    /// <summary>
+    /// The share of those points that must be in sight, its middle at each height among them, for the player to see a
+    /// building there and tap it where a finger meets it.
+    /// </summary>
+    private const float SeenShare = 0.5f;
+
+    /// <summary>
     /// Whether a footprint anchored at a block would be seen by the camera from each of the ways it looks over the town,
-    /// as <paramref name="toCamera"/> gives them (from the town towards the camera): a building that stands there is
-    /// in no other building's shadow, so that a player can see it and tap it.
+    /// as <paramref name="toCamera"/> gives them (from the town towards the camera): a building that stands there has
+    /// its middle, and the most part of it, in no other building's shadow, so that a player can see it and tap it. What walks or lies
+    /// between, such as a hero, a tree or a locked area's veil, casts no shadow: it moves, or stands apart from the
+    /// buildings, and hides none of them behind it from this check.
     /// </summary>
     public bool InSight(MapTile grid, int block, Vector2 area, IReadOnlyList<Vector3> toCamera)
     {
         var centre = grid.CenterOf(block, area);
-        foreach (var high in SeenAt)
+        var extent = area * MapTile._nTileSubW;
+        var points = SeenAt.Length * SeenOver.Length;
+        foreach (var way in toCamera)
         {
-            var point = centre + Vector3.Up * (high * TownMapTile.TileSide);
-            foreach (var way in toCamera)
-                if (Colliders.Raycast(new Ray(point, way)) is { } hit && IsBuilding(hit.Collider.Transform))
+            var seen = 0;
+            foreach (var high in SeenAt)
+            foreach (var over in SeenOver)
+            {
+                var point = centre + new Vector3(over.X * extent.X, high * TownMapTile.TileSide, over.Y * extent.Y);
+                if (!Colliders.Meets(new Ray(point, way), collider => IsBuilding(collider.Transform)))
+                    seen++;
+                else if (over == Vector2.Zero)
                     return false;
+            }
+            if (seen < points * SeenShare)
+                return false;
         }
         return true;
     }
