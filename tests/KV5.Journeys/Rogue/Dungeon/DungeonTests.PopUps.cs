@@ -7,8 +7,9 @@ using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
 
-// The day's pop-ups and the crypt: a day that turns while the player is in the crypt brings its sign-in once the player
-// is back on the main screen, never over the crypt's map after a fight.
+// The pop-ups that wait out the crypt: a day that turns while the player is in the crypt brings its sign-in, and a
+// surprise pack raised on the way offers itself, once the player is back on the main screen, never over the crypt's map
+// after a fight.
 public sealed partial class DungeonTests
 {
     private static readonly Widget SignIn = Widget.View<UISigninActiveView>();
