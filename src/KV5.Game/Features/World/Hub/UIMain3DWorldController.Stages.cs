@@ -93,6 +93,9 @@ public sealed partial class UIMain3DWorldController
     /// <summary>Whether the choice of the arenas, which the crusade's hub opens, was open as the last battle was asked for.</summary>
     private static bool _arenasUnderBattle;
 
+    /// <summary>What reopens the quests whose Go led into the last battle asked for from the world; none otherwise.</summary>
+    private static Action? _questsUnderBattle;
+
     /// <summary>Reopens the panel of the mode the last battle came from; true when the scene is not to be shown now.</summary>
     public bool BackPanel()
     {
@@ -177,6 +180,12 @@ public sealed partial class UIMain3DWorldController
                 OpenTheWayIn();
                 OpenPanel(UIModuleEx.UIStageManager);
                 return true;
+            // The campaign's battle is fought on the world map, shown again now: a quest's Go that led into it leads
+            // back to the quests.
+            case BATTLE_STAGE_TYPE_CITY when _questsUnderBattle is { } quests:
+                _questsUnderBattle = null;
+                quests();
+                return false;
             case BATTLE_STAGE_TYPE_GUILD_BOSS:
                 OpenPanel(UIModuleEx.UIGuildInfo);
                 OpenPanel(UIModuleEx.UIGuildBoss);
@@ -235,6 +244,7 @@ public sealed partial class UIMain3DWorldController
         _menuUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true;
         _crusadeUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIOutDoors) == true;
         _arenasUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIPvpSelect) == true;
+        _questsUnderBattle = UIDataTools.TakeTheQuestsOfTheGo();
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;

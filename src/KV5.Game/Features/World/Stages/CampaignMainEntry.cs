@@ -13,8 +13,10 @@ public sealed class CampaignMainEntry : MainEntry
 
     public override void OnClick()
     {
-        if (UIMainPanel._bShowWorldMap)
-            OpenNextStage();
+        if (!UIMainPanel._bShowWorldMap)
+            return;
+        UIDataTools.ForgetTheQuestsOfTheGo();
+        OpenNextStage();
     }
 
     /// <summary>Opens the campaign's next stage, by the road that the battle button takes; nothing once none is left.</summary>
