@@ -5,7 +5,8 @@ using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
 
-// The crypt upright on a phone: its title reads whole, and the labels over its fights stay whole on the screen.
+// The crypt upright on a phone: its title reads whole, the labels over its fights stay whole on the screen, its camera
+// draws the crypt alone, and the wardens by the doorway stand on the screen with the squad.
 public sealed partial class DungeonTests
 {
     [Theory]
@@ -26,10 +27,12 @@ public sealed partial class DungeonTests
                 player.WaitSeconds(1);
                 player.Picture("Crypt");
                 ReadsWhole(player, "upright");
+                DrawsTheCryptAlone(player, "upright");
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("CryptLying");
                 ReadsWhole(player, "lying down");
+                DrawsTheCryptAlone(player, "lying down");
 
                 // Through the door, walked lying down, and turned upright by the wardens, whose label comes near the
                 // side of the screen.
@@ -47,6 +50,7 @@ public sealed partial class DungeonTests
                 player.WaitSeconds(1);
                 player.Picture("Wardens");
                 ReadsWhole(player, "upright by the wardens");
+                KeepsTheSquadAndItsFoesInSight(player, "upright by the wardens");
                 // In the doorway the wardens stand by the screen's side upright, their label against its edge.
                 player.Turn();
                 player.WaitSeconds(1);
@@ -55,6 +59,12 @@ public sealed partial class DungeonTests
                 player.WaitSeconds(1);
                 player.Picture("Doorway");
                 ReadsWhole(player, "upright in the doorway");
+                KeepsTheSquadAndItsFoesInSight(player, "upright in the doorway");
+                DrawsTheCryptAlone(player, "upright in the doorway");
+                player.Turn();
+                player.WaitSeconds(1);
+                player.Picture("DoorwayLying");
+                KeepsTheSquadAndItsFoesInSight(player, "lying down in the doorway");
             },
             $"Upright{width}x{height}"
         );

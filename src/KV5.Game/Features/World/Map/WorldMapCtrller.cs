@@ -345,6 +345,7 @@ public sealed partial class WorldMapCtrller : Singleton<WorldMapCtrller>
         _pveCtrller?.OnShow(show);
         _pMapWork?.OnShow(show);
         _pEventCtrller?.OnShow(show && !UIWorldMapTouchController._bMapDownView);
+        ShowMarker(show);
         if (show)
         {
             StopAllNpc();

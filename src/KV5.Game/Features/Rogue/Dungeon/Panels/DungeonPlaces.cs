@@ -26,19 +26,19 @@ public sealed class DungeonPlaces(UIStageEntrance view) : IPlaceSite
     }
 
     /// <summary>
-    /// The point of the screen, in pixels, at the middle of the part of it that the screen's parts leave clear, as the
-    /// model holds them; the screen's middle while they leave too little.
+    /// The part of the screen, in pixels, that the screen's parts leave clear, as the model holds them; the whole screen
+    /// while they leave too little.
     /// </summary>
-    public Vector2 ClearMiddle()
+    public Rect ClearArea()
     {
         var size = new Vector2(Screen.Width, Screen.Height);
         if (size.X <= 0 || size.Y <= 0)
-            return size / 2;
+            return new Rect(Vector2.Zero, size);
         _covers.Clear();
         ScreenModel.CollectOf(this, _covers);
         for (var i = 0; i < _covers.Count; i++)
             _covers[i] = Rect.FromMinMax(_covers[i].Min / size, _covers[i].Max / size);
         var band = Framing.ClearOf(new Vector4(0, 1, 0, 1), _covers, LeastShare);
-        return new Vector2((band.X + band.Y) / 2, (band.Z + band.W) / 2) * size;
+        return Rect.FromMinMax(new Vector2(band.X, band.Z) * size, new Vector2(band.Y, band.W) * size);
     }
 }

@@ -120,7 +120,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         base.Tick(fDeltaTime);
         FitTitle();
         if (_pMapView is not null && _places is not null)
-            _pMapView.World.FrameAt = _places.ClearMiddle();
+            _pMapView.World.FrameArea = _places.ClearArea();
         _pMapView?.Tick(fDeltaTime);
         foreach (var (label, pos) in m_szUIShowDic)
             if (label.Owner.OrNull() is not null && _pViewRect is not null)

@@ -64,10 +64,10 @@ public sealed partial class DungeonWorld
     public bool IsEditMode => _editMode;
 
     /// <summary>
-    /// The point of the screen, in pixels, where the squad is seen: the middle of what the screen over the map leaves
-    /// clear of it. None puts the squad in the screen's middle.
+    /// The part of the screen, in pixels, that the screen over the map leaves clear of it: the squad is seen at its
+    /// middle, and the foes beside it are kept inside it. None frames the squad in the whole screen's middle.
     /// </summary>
-    public Vector2? FrameAt { get; set; }
+    public Rect? FrameArea { get; set; }
 
     public DungeonView? View => _pView;
 

@@ -38,6 +38,19 @@ public sealed partial class WorldMapCtrller
 
     public void OnAddNpc(WorldMapCharacter npc) => _npcList.Add(npc);
 
+    /// <summary>
+    /// Shows or hides the player's marker and its troop with the map. They stand on the land beside the map's model,
+    /// so hiding the model alone left them standing where a mode's own scene, laid out at the same place, draws them.
+    /// </summary>
+    private void ShowMarker(bool show)
+    {
+        if (_character is not { } marker)
+            return;
+        marker.Trans?.Owner.Active = show;
+        foreach (var soldier in marker.Soldiers)
+            soldier.Trans?.Owner.Active = show;
+    }
+
     /// <summary>Sends the player's marker toward a tapped point of the ground.</summary>
     /// <returns>False while the map is changing or the marker is being moved elsewhere.</returns>
     public bool OnCheckClickPoint(Vector3 pos, SceneObject? user)
@@ -82,6 +95,7 @@ public sealed partial class WorldMapCtrller
             OnMarchOver
         );
         _character.RegisterEvent();
+        ShowMarker(_bShow);
     }
 
     /// <summary>

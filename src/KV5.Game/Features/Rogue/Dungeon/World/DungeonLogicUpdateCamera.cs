@@ -1,0 +1,141 @@
+namespace KV5.Rogue;
+
+/// <summary>
+/// Keeps the camera on the squad, and eases it to the new defaults when the screen turns. The squad is seen in the
+/// middle of the part of the screen that the screen over the map leaves clear, and the camera leans toward a fight close
+/// by until its enemies stand inside that part too, as far as the squad itself stays inside it: the party and the foes
+/// it faces are seen together, both ways up.
+/// </summary>
+public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientation orientation) : DungeonLogic(world)
+{
+    /// <summary>How far from the squad, in cells, a fight stands that the camera keeps in sight with it.</summary>
+    public const int FoesInSight = 5;
+
+    private const float TurnTime = 1;
+
+    /// <summary>The room, in pixels, kept between a figure and the side of the clear part.</summary>
+    private const float SideRoom = 24;
+
+    /// <summary>How far to either side of its place, in world units, the squad's figures reach.</summary>
+    private const float SquadReach = 12;
+
+    /// <summary>How far to either side of its cells, in world units, a fight's enemies reach past them.</summary>
+    private const float FoeReach = 3;
+
+    /// <summary>The share of the way to a new lean that the camera covers in a second.</summary>
+    private const float LeanRate = 3;
+
+    private ScreenOrientation _screenOrientation = orientation;
+    private Vector3 _lean;
+    private bool _leaning;
+
+    public override void UpdateFrame(float deltaTime)
+    {
+        if (_world.SceneRootObj is null || _world.CameraCtrl is not { } camera)
+            return;
+        if (Screen.Orientation != _screenOrientation)
+        {
+            _screenOrientation = Screen.Orientation;
+            camera.ChangePitch(camera.CameraSetting.GetCameraPitch(), TurnTime);
+            camera.ChangeDistance(camera.CameraSetting.GetCameraDistance(), TurnTime);
+        }
+        if (_world.IsEditMode)
+        {
+            _leaning = false;
+            return;
+        }
+        var framed = _world.PlayerSquard.GetPosition() + Framing(camera);
+        var lean = Lean(camera, framed);
+        _lean = _leaning ? Vector3.Lerp(_lean, lean, MathF.Min(1, LeanRate * deltaTime)) : lean;
+        _leaning = true;
+        camera.SetLookAt(framed + _lean);
+    }
+
+    /// <summary>
+    /// How far the followed point stands from the squad, so that the squad is seen in the middle of the world's
+    /// <see cref="DungeonWorld.FrameArea"/> rather than in the middle of the screen: from the point of the floor seen
+    /// there to the followed point, as the camera stands now. The camera keeps its height and angle, so the way is
+    /// the same wherever the squad stands.
+    /// </summary>
+    private Vector3 Framing(DungeonCameraCtrl camera)
+    {
+        if (
+            _world.FrameArea is not { } area
+            || camera.Camera is not { } lens
+            || camera.LookAtTRS is not { } lookAt
+            || camera.CameraTRS is null
+        )
+            return Vector3.Zero;
+        var followed = lookAt.Position;
+        var ray = lens.ScreenToRay(area.Center);
+        if (ray.Direction.Y > -0.01f)
+            return Vector3.Zero;
+        var seen = ray.PointAt((followed.Y - ray.Origin.Y) / ray.Direction.Y);
+        return (followed - seen).WithY(0);
+    }
+
+    /// <summary>
+    /// How far the camera leans sideways from the squad so that the fights within <see cref="FoesInSight"/> cells
+    /// stand inside the clear part of the screen, once the followed point is at <paramref name="framed"/>. The squad
+    /// keeps inside it first: fights on both sides that cannot all be shown lean the camera no way.
+    /// </summary>
+    private Vector3 Lean(DungeonCameraCtrl camera, Vector3 framed)
+    {
+        if (
+            _world.FrameArea is not { } area
+            || camera.Camera is not { } lens
+            || camera.LookAtTRS is not { } lookAt
+            || _world.MapTile is not { } map
+        )
+            return Vector3.Zero;
+        var right = lens.Transform.Right.WithY(0);
+        if (right.LengthSquared() < 0.01f)
+            return Vector3.Zero;
+        right = Vector3.Normalize(right);
+        // Each point is seen from where the camera will stand: moved with the followed point.
+        var shift = WorldOf(framed) - lookAt.Position;
+        var (least, most) = (area.X + SideRoom, area.X + area.Width - SideRoom);
+        var squad = _world.PlayerSquard.GetPosition();
+        var squadAt = WorldOf(squad) - shift;
+        var perUnit = PixelsPerUnit(lens, squadAt, right);
+        if (perUnit <= 0)
+            return Vector3.Zero;
+        var roomRight = (lens.WorldToScreen(squadAt - right * SquadReach).X - least) / perUnit;
+        var roomLeft = (most - lens.WorldToScreen(squadAt + right * SquadReach).X) / perUnit;
+        var (wantRight, wantLeft) = (0f, 0f);
+        var reach = FoesInSight * DungeonTile.TileSize;
+        foreach (var obj in map.GetAllMapTileObj())
+        {
+            if (obj._Config is not { Type: (uint)DungeonObjectType.Squad } config)
+                continue;
+            var (dx, dz) = (obj._vPos.X - squad.X, obj._vPos.Z - squad.Z);
+            if (dx * dx + dz * dz > reach * reach)
+                continue;
+            var at = WorldOf(obj._vPos) - shift;
+            var half = config.Width * DungeonTile.TileSize / 2 + FoeReach;
+            var foePerUnit = PixelsPerUnit(lens, at, right);
+            if (foePerUnit <= 0)
+                continue;
+            if (lens.WorldToScreen(at + right * half) is { Z: > 0 } far && far.X > most)
+                wantRight = MathF.Max(wantRight, (far.X - most) / foePerUnit);
+            if (lens.WorldToScreen(at - right * half) is { Z: > 0 } near && near.X < least)
+                wantLeft = MathF.Max(wantLeft, (least - near.X) / foePerUnit);
+        }
+        if (wantRight > 0 && wantLeft > 0)
+            return Vector3.Zero;
+        if (wantRight > 0)
+            return right * MathF.Max(0, MathF.Min(wantRight, roomRight));
+        if (wantLeft > 0)
+            return -right * MathF.Max(0, MathF.Min(wantLeft, roomLeft));
+        return Vector3.Zero;
+    }
+
+    private Vector3 WorldOf(Vector3 local) => _world.SceneRootTRS?.PointToWorld(local) ?? local;
+
+    /// <summary>How many pixels across the screen a world unit to the right at a point takes.</summary>
+    private static float PixelsPerUnit(Camera lens, Vector3 point, Vector3 right)
+    {
+        var (from, to) = (lens.WorldToScreen(point), lens.WorldToScreen(point + right));
+        return from.Z > 0 && to.Z > 0 ? to.X - from.X : 0;
+    }
+}
