@@ -5,12 +5,14 @@ namespace KV5.Journeys.Harness;
 /// <summary>
 /// The messaging service's client as the game makes it, except that a login waits while a journey holds logins, as a
 /// login to a slow or restarting service does: what the player does meanwhile is done before the service knows him,
-/// however quickly it would have answered. A journey can also have a card's read fail, as a refused or dropped call does.
+/// however quickly it would have answered. A journey can also have a card's read fail, as a refused or dropped call does,
+/// and hold the friend lists that the game asks for.
 /// </summary>
 internal sealed class HeldImLogins : IImClient
 {
     private static readonly Lock Gate = new();
     private static TaskCompletionSource _open = Opened();
+    private static TaskCompletionSource _friendsOpen = Opened();
     private static HeldImLogins? _last;
 
     private static string? _failedCardAccount;
@@ -73,6 +75,23 @@ internal sealed class HeldImLogins : IImClient
                 held.Relogged?.Invoke(code);
             });
         }
+    }
+
+    /// <summary>From now on the friend lists asked for wait, as the answers of a slow service do, until <see cref="ReleaseFriendLists"/>.</summary>
+    public static void HoldFriendLists()
+    {
+        lock (Gate)
+        {
+            if (_friendsOpen.Task.IsCompleted)
+                _friendsOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+    }
+
+    /// <summary>Lets the friend lists that wait be answered, and those asked for later at once.</summary>
+    public static void ReleaseFriendLists()
+    {
+        lock (Gate)
+            _friendsOpen.TrySetResult();
     }
 
     /// <summary>
@@ -212,7 +231,14 @@ internal sealed class HeldImLogins : IImClient
 
     public Task<int> UpdateMyCard(ImCard card) => client.UpdateMyCard(card);
 
-    public Task<ImFriendsAnswer> GetFriends() => client.GetFriends();
+    public async Task<ImFriendsAnswer> GetFriends()
+    {
+        Task open;
+        lock (Gate)
+            open = _friendsOpen.Task;
+        await open.ConfigureAwait(false);
+        return await client.GetFriends().ConfigureAwait(false);
+    }
 
     public Task<int> VerifyFriend(string account, int verify, string message) =>
         client.VerifyFriend(account, verify, message);

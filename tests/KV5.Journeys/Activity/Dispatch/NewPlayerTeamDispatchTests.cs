@@ -108,6 +108,35 @@ public sealed class NewPlayerTeamDispatchTests
     }
 
     [Fact]
+    public Task TheLentSlotPressedBeforeTheFriendsAreReadSaysOnceTheyAreThatNobodyLends() =>
+        Journey.Run(player =>
+        {
+            HeldImLogins.Install();
+            player.Launch();
+            Prepare(player);
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            OpenTheTeamBoard(player);
+
+            // The friends are asked for as the task opens; the lent slot is pressed before the service answers.
+            HeldImLogins.HoldFriendLists();
+            OpenTheTask(player);
+            player.Press(LentSlot);
+            player.Wait(5);
+            Assert.False(
+                player.Sees(Widget.Text(Text(NoneLent))),
+                "Nobody is said to lend before the friends are read."
+            );
+            HeldImLogins.ReleaseFriendLists();
+
+            // The one press is answered: the slot locks and says why, with the own heroes still listed.
+            player.WaitFor(Widget.Text(Text(NoneLent)));
+            Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
+            Assert.NotEmpty(Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy));
+            player.Picture("NoneLentAfterAnEarlyPress");
+        });
+
+    [Fact]
     public Task WithNoFriendTheLentSlotIsLockedAndSaysWhyThenAFriendsHeroGoesAndTheTaskPaysItsCard() =>
         Journey.Run(player =>
         {

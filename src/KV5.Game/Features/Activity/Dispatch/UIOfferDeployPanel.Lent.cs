@@ -16,6 +16,9 @@ public sealed partial class UIOfferDeployPanel
     private readonly List<(bool IsGuild, NameCard Card)> allFriend = [];
     private readonly List<(ulong Owner, uint HeroId, CHeroInfo Hero)> _offerHeros = [];
 
+    /// <summary>What the cards of the last reading offer, heroes out on the player's tasks included.</summary>
+    private readonly HashSet<(ulong Owner, uint HeroId)> _cardOffers = [];
+
     /// <summary>
     /// Starts fetching the cards that are not cached yet, then reads the lent heroes if nothing is missing. The friends'
     /// cards are always asked of the service itself: the cards it handed out before, when a friend's request came in,
@@ -62,14 +65,17 @@ public sealed partial class UIOfferDeployPanel
         _listUserData.Clear();
         _listUserData.AddRange(UIDataTools.GetFriendCache());
         _listUserData.AddRange(UIDataTools.GetGuildCache());
-        var known = _offerHeros.Count;
+        _cardOffers.Clear();
         // Every card is recorded as a friend's: the owner lookup needs only the nickname.
         foreach (var card in _listUserData)
         {
             allFriend.Add((false, card));
             OnInit(card, false);
         }
+        DropWithdrawnOffers();
+        var known = _listOfferHeros.Count;
         ShowLentLocks();
+        TellNoneLentIfOwed();
         if (!_bLentRead)
         {
             _bLentRead = true;
@@ -121,6 +127,7 @@ public sealed partial class UIOfferDeployPanel
         var used = Data.OnGetUsedOfferHeros();
         foreach (var offer in offers.Where(offer => offer.Id != 0))
         {
+            _cardOffers.Add((owner, offer.Hd));
             if (
                 used.Contains((owner, (int)offer.Hd))
                 || _offerHeros.Exists(entry => entry.Owner == owner && entry.HeroId == offer.Hd)
@@ -133,6 +140,38 @@ public sealed partial class UIOfferDeployPanel
             hero.SetHeroTypeID(offer.Id);
             hero.SetCreatorID(owner);
             _offerHeros.Add((owner, offer.Hd, hero));
+        }
+    }
+
+    /// <summary>
+    /// A hero that its lender no longer offers, as a card read afresh shows, leaves the list, and its slot if it was
+    /// placed: a card kept from earlier may have offered it, and the task could not set out with it. The cache keeps the
+    /// latest card of each account, so what the cards offer now is what the lenders lend.
+    /// </summary>
+    private void DropWithdrawnOffers()
+    {
+        var gone = _offerHeros.RemoveAll(entry => !_cardOffers.Contains((entry.Owner, entry.HeroId)));
+        if (gone == 0)
+            return;
+        foreach (var row in _listOfferHeros.ToList())
+        {
+            if (_cardOffers.Contains((row.HeroInfo.GetCreatorID(), row.HeroInfo.GetHeroID())))
+                continue;
+            if (SlotOf(row) is not null)
+                UnDeployHero(row);
+            _listOfferHeros.Remove(row);
+            if (HasView)
+                View._pScrollView.OnValueChanged.RemoveListener(row.OnScrollPosChg);
+            row.Destroy();
+        }
+        if (_offerHeros.Count == 0 && _bCurHeroListType && HasView)
+        {
+            // Nobody lends a hero any more: the own heroes show again, as before the lent slot was pressed.
+            foreach (var row in _listHeros)
+                row.SetActive(true);
+            _bCurHeroListType = false;
+            ShowListCaption(lent: false);
+            ShowRowsInView();
         }
     }
 
@@ -198,9 +237,15 @@ public sealed partial class UIOfferDeployPanel
 
     private void ShowLentList()
     {
-        // While the cards are on their way, nothing is known to be missing yet: their heroes show once they are in.
-        if (_offerHeros.Count == 0 && !_bNeedFriendData && !_bNeedGuildData)
-            UIQuickHelper.ShowHint(NoLentHeroesHint);
+        // While the cards are on their way, nothing is known to be missing yet: their heroes show once they are in, and
+        // if nobody lends one, the press is answered then.
+        if (_offerHeros.Count == 0)
+        {
+            if (_bNeedFriendData || _bNeedGuildData)
+                _bNoneLentOwed = true;
+            else
+                UIQuickHelper.ShowHint(NoLentHeroesHint);
+        }
         if (_bCurHeroListType)
             return;
         ShowOfferHeroList(true);
@@ -211,8 +256,22 @@ public sealed partial class UIOfferDeployPanel
         ShowRowsInView();
     }
 
+    /// <summary>
+    /// A lent slot pressed while the cards were on their way is answered once they are all read: with the heroes they
+    /// lend, or, if nobody lends one, with the reason, unless the player has turned to the own list meanwhile.
+    /// </summary>
+    private void TellNoneLentIfOwed()
+    {
+        if (!_bNoneLentOwed || _bNeedFriendData || _bNeedGuildData)
+            return;
+        _bNoneLentOwed = false;
+        if (_offerHeros.Count == 0 && _bCurHeroListType)
+            UIQuickHelper.ShowHint(NoLentHeroesHint);
+    }
+
     private void ShowOwnList()
     {
+        _bNoneLentOwed = false;
         if (!_bCurHeroListType)
             return;
         ShowOfferHeroList(false);

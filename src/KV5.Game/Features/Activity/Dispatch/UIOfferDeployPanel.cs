@@ -46,6 +46,9 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
 
     /// <summary>The lent heroes have been read once, and the own list shown.</summary>
     private bool _bLentRead;
+
+    /// <summary>A lent slot was pressed before the cards were read, and waits to be told if nobody lends a hero.</summary>
+    private bool _bNoneLentOwed;
     private bool _bIsTeamOffer;
     private int _nOfferSlotCount;
     private List<UIOfferDeployHeroCtrl> _listHeros = [];
