@@ -8,7 +8,8 @@ namespace KV5.Journeys.Activity.Dispatch;
 
 /// <summary>
 /// A player lends a hero while the game's login to the messaging service is still on its way, as after a server's
-/// restart: once the login is in, the card that his friends read offers the hero, as his own screen says.
+/// restart: once the login is in, the card that his friends read offers the hero, as his own screen says. A hero
+/// withdrawn while the service is away stays withdrawn once it is back, though the card read back still offers it.
 /// </summary>
 public sealed class LentBeforeTheMessagingLoginTests
 {
@@ -32,6 +33,86 @@ public sealed class LentBeforeTheMessagingLoginTests
             : [];
 
     private static bool IsLoggedIn => QuenlorSocialManager.Instance.im?.IsLogin == true;
+
+    [Fact]
+    public Task AHeroWithdrawnWhileTheMessagingServiceIsAwayStaysWithdrawnOnceItIsBack() =>
+        Journey.Run(player =>
+        {
+            HeldImLogins.Install();
+            player.Launch();
+            Prepare(player);
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read");
+            LendTheStrongestHero(player);
+            var lent = Data.OnGetAllOfferHero().Keys.Single();
+            player.WaitUntil(() => OfferedOnThePublishedCard(player).Contains(lent), what: "the hero on the card");
+
+            // The service goes; the hero is withdrawn meanwhile, and the card that friends read cannot be told yet.
+            HeldImLogins.Hold();
+            HeldImLogins.Drop();
+            player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
+            player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>().At(0));
+            player.WaitFor(LentCount(0));
+            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+            HeldImLogins.Release();
+            player.WaitUntil(() => IsLoggedIn, what: "the client back in by itself");
+            player.WaitUntil(
+                () => !OfferedOnThePublishedCard(player).Contains(lent) && !OfferedOnTheKeptCard().Contains(lent),
+                what: "the withdrawn hero gone from the card that friends read"
+            );
+
+            // The same with the game's connection lost as well: the card read back still offers the hero, which stays
+            // withdrawn.
+            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+            player.WaitFor(LentCount(0));
+            player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
+            player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+            player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+            player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
+            player.WaitFor(LentCount(1));
+            var again = Data.OnGetAllOfferHero().Keys.Single();
+            player.WaitUntil(
+                () => OfferedOnThePublishedCard(player).Contains(again),
+                what: "the hero on the card again"
+            );
+            HeldImLogins.Hold();
+            HeldImLogins.Drop();
+            player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone again");
+            player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>().At(0));
+            player.WaitFor(LentCount(0));
+            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+            player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
+            player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+            player.Server.DropConnections();
+            player.WaitFor(Widget.Text("Reconnecting…"));
+            player.WaitUntil(
+                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
+                what: "the connection restored"
+            );
+            player.WaitForMainScreen();
+            Assert.Contains(again, OfferedOnThePublishedCard(player));
+
+            HeldImLogins.Release();
+            player.WaitUntil(
+                () =>
+                    IsLoggedIn
+                    && ChatSystemWrapper._bLoadUserData
+                    && !OfferedOnThePublishedCard(player).Contains(again)
+                    && !OfferedOnTheKeptCard().Contains(again),
+                what: "the card read back, and the withdrawn hero gone from the card that friends read"
+            );
+            Assert.Empty(Data.OnGetAllOfferHero());
+            OpenTheTeamBoard(player);
+            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+            player.WaitFor(LentCount(0));
+            player.PictureBothWays("WithdrawnWhileTheServiceWasAway");
+        });
 
     [Fact]
     public Task AHeroLentBeforeTheMessagingLoginIsOfferedOnTheCardOnceItIsIn() =>

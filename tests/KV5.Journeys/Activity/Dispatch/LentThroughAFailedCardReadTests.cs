@@ -28,6 +28,11 @@ public sealed class LentThroughAFailedCardReadTests
 
     private static bool IsLoggedIn => QuenlorSocialManager.Instance.im?.IsLogin == true;
 
+    private static bool InTheRooms() =>
+        QuenlorSocialManager.Instance.chatRoom is { } rooms
+        && rooms.IsEntered(ChatSystemWrapper.SystemRoom)
+        && rooms.IsEntered(ChatSystemWrapper.WorldRoom);
+
     [Fact]
     public Task AHeroLentOutlastsAFailedReadOfTheOwnCard()
     {
@@ -37,6 +42,49 @@ public sealed class LentThroughAFailedCardReadTests
             player => (lent, me) = Lend(player),
             player => LaunchWithAFailedCardRead(player, lent, me),
         ]);
+    }
+
+    [Fact]
+    public Task AHeroLentOutlastsAFailedReadOfTheOwnCardWhileTheServiceGoesAndTheClientLogsInAgainByItself()
+    {
+        uint lent = 0;
+        var me = "";
+        return Journey.Run([
+            player => (lent, me) = Lend(player),
+            player => LaunchWithAFailedCardReadAndTheServiceGone(player, lent, me),
+        ]);
+    }
+
+    /// <summary>
+    /// The first read of the own card fails, and the service goes before it is read again, for longer than the wait
+    /// before the second read: once the client is back in by itself, the card is read, and the hero is lent again.
+    /// </summary>
+    private static void LaunchWithAFailedCardReadAndTheServiceGone(Player player, uint lent, string account)
+    {
+        HeldImLogins.Install();
+        HeldImLogins.FailCardRead(account, GameSDK.Chat.ImCodes.Unreachable);
+        player.Launch();
+        player.FinishLogin();
+        player.WaitUntil(
+            () => IsLoggedIn && HeldImLogins.CardReads >= 1 && InTheRooms(),
+            what: "the own card's read failed, in the rooms"
+        );
+        HeldImLogins.Hold();
+        HeldImLogins.Drop();
+        player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
+        player.DismissGreeting();
+        player.WaitForMainScreen();
+        player.WaitSeconds(8);
+        Assert.Equal(1, HeldImLogins.CardReads);
+        Assert.False(ChatSystemWrapper._bLoadUserData);
+
+        HeldImLogins.Release();
+        player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read back");
+        Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
+        Assert.Equal(lent, Assert.Single(OfferedOnThePublishedCard(player)));
+        OpenTheTeamBoard(player);
+        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
+        player.WaitFor(LentCount(1));
     }
 
     /// <summary>Lends the strongest hero and waits until the card that friends read offers it.</summary>

@@ -69,7 +69,7 @@ public static partial class ChatSystemWrapper
     private static bool CardCanBeSent =>
         _bLoadUserData
         && !_bCardAsked
-        && !_bRestoreOwed
+        && !_bCardReadOwed
         && _fCardReread <= 0
         && ChatSystem.Instance?.loginInfo.userNameCard is not null
         && QuenlorSocialManager.Instance.im is { IsLogin: true };
@@ -277,7 +277,7 @@ public static partial class ChatSystemWrapper
     public static void RestoreAfterReconnect()
     {
         if (_bLoggedIn)
-            _bRestoreOwed = true;
+            _bCardReadOwed = true;
     }
 
     /// <summary>Once logged in: the service's own card of the player becomes the card kept, or a new one is made.</summary>
@@ -315,8 +315,12 @@ public static partial class ChatSystemWrapper
         if (QuenlorSocialManager.Instance.im is { IsLogin: true } && _login is { } login)
             LoadMyUserNameData(login.AccountId);
         else
-            // Logged out meanwhile: the next login reads the card.
+        {
+            // Logged out meanwhile: the card is read once the service is in again, also when the client logs in again by
+            // itself, which tells no one but the login flag.
             _fCardReread = 0;
+            _bCardReadOwed = _login is not null;
+        }
     }
 
     private static void OnLoadMyUserNameData(object? param)
@@ -377,16 +381,27 @@ public static partial class ChatSystemWrapper
         }
         var player = PlayerDataManager.GetInstance();
         var onCard = data.GetOfferList() ?? [];
+        // A hero withdrawn while the card could not be sent is still on the card, and stays withdrawn.
+        var withdrawn = false;
         foreach (var offer in onCard)
         {
-            if (offer.Id != 0)
+            if (offer.Id == 0)
+                continue;
+            if (player.IsOfferWithdrawn(offer.Hd))
+                withdrawn = true;
+            else
                 player.OnAddOfferHero(Hero(offer.Hd, offer.Id, offer.Lv, offer.Rk, 0));
+        }
+        foreach (var id in player.OnGetWithdrawnOffers())
+        {
+            if (!onCard.Exists(offer => offer.Hd == id && offer.Id != 0))
+                player.OnOfferWithdrawalHeld(id);
         }
         // A hero lent while the card could not be sent, whose upload the service never had, goes on the card now.
         var unpublished = player
             .OnGetAllOfferHero()
             .Values.Any(hero => hero.GetHeroTypeID() != 0 && !onCard.Exists(offer => offer.Hd == hero.GetHeroID()));
-        if (data.other.Contains(oldLayout, StringComparison.Ordinal) || unpublished)
+        if (data.other.Contains(oldLayout, StringComparison.Ordinal) || unpublished || withdrawn)
             bits |= NameDataEnum.Other;
         (player.UseEmployData, player.EmployRefresh) = (data.usedemploy, data.refreshtime);
         if (data.employ.Contains(oldLayout, StringComparison.Ordinal))

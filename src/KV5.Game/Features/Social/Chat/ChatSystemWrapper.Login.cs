@@ -22,8 +22,12 @@ public static partial class ChatSystemWrapper
     private static bool guildChatRoomLogin;
     private static float _fReLogin;
 
-    /// <summary>The player's data has been read afresh, and waits for what the own card keeps once the service is in.</summary>
-    private static bool _bRestoreOwed;
+    /// <summary>
+    /// The own card is to be read as soon as the service is in, whether the game logged in or the client logged in again
+    /// by itself: the player's data has been read afresh without what only the card keeps, or a read that failed waits to
+    /// be made again.
+    /// </summary>
+    private static bool _bCardReadOwed;
 
     /// <summary>The own card has been asked of the service and has not come yet.</summary>
     private static bool _bCardAsked;
@@ -152,7 +156,7 @@ public static partial class ChatSystemWrapper
         if (_login is not { } login)
             return;
         _login = login with { Token = PlayerDataManager.GetInstance().GetYunXinToken() ?? login.Token };
-        _bRestoreOwed = true;
+        _bCardReadOwed = true;
         if (im.IsLogin)
             return;
         if (ChatSystem.Instance is { } chat)
@@ -171,9 +175,9 @@ public static partial class ChatSystemWrapper
         if (ChatSystem.Instance is null)
             social.Tick(fDeltaTime);
         m_sdkArrivals.RunTask();
-        if (_bRestoreOwed && social.im is { IsLogin: true } && _login is { } owed)
+        if (_bCardReadOwed && social.im is { IsLogin: true } && _login is { } owed)
         {
-            _bRestoreOwed = false;
+            _bCardReadOwed = false;
             LoadMyUserNameData(owed.AccountId);
         }
         if (_fReLogin > 0)
@@ -230,8 +234,9 @@ public static partial class ChatSystemWrapper
         _fReLogin = 0;
         _bLoggedIn = false;
         _bLoadUserData = false;
-        (_bRestoreOwed, _bCardAsked, _fCardReread) = (false, false, 0);
+        (_bCardReadOwed, _bCardAsked, _fCardReread) = (false, false, 0);
         (_owedParts, _nCardCityStage) = (0, 0);
+        PlayerDataManager.GetInstance().OnForgetWithdrawnOffers();
         _login = null;
         if (ChatSystem.Instance is { } chat)
         {
@@ -283,7 +288,7 @@ public static partial class ChatSystemWrapper
     private static void OnIMLogin()
     {
         _fReLogin = 0;
-        _bRestoreOwed = false;
+        _bCardReadOwed = false;
         if (_login is not { } login || QuenlorSocialManager.Instance.chatRoom is not { } chatRoom)
             return;
         // Without the chat system (no window to show them in) the rooms are entered here.

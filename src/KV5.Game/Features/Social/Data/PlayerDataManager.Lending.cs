@@ -4,6 +4,12 @@ namespace GamePlay;
 public sealed partial class PlayerDataManager
 {
     private readonly Dictionary<uint, CHeroInfo> m_OfferDic = [];
+
+    /// <summary>
+    /// Heroes no longer lent, which the own card may still offer. Kept when the player's data is read afresh, as after a
+    /// restart of the game, until the messaging login ends.
+    /// </summary>
+    private readonly HashSet<uint> m_WithdrawnOffers = [];
     private readonly Dictionary<uint, CHeroInfo> m_EmployDic = [];
     private readonly List<(ulong OwnerID, int HeroID)> m_UsedOfferHero = [];
     private ushort _nEmployHeroLv = 1;
@@ -18,9 +24,32 @@ public sealed partial class PlayerDataManager
 
     public Dictionary<uint, CHeroInfo> OnGetAllOfferHero() => m_OfferDic;
 
-    public void OnAddOfferHero(CHeroInfo hero) => m_OfferDic[hero.GetHeroID()] = hero;
+    public void OnAddOfferHero(CHeroInfo hero)
+    {
+        m_OfferDic[hero.GetHeroID()] = hero;
+        m_WithdrawnOffers.Remove(hero.GetHeroID());
+    }
 
-    public void OnRomveOfferHero(uint HeroID) => m_OfferDic.Remove(HeroID);
+    public void OnRomveOfferHero(uint HeroID)
+    {
+        if (m_OfferDic.Remove(HeroID))
+            m_WithdrawnOffers.Add(HeroID);
+    }
+
+    /// <summary>
+    /// Whether the player has stopped lending the hero since the own name card last showed it without: a card read back
+    /// that still offers it predates the change, and does not bring the hero back.
+    /// </summary>
+    public bool IsOfferWithdrawn(uint HeroID) => m_WithdrawnOffers.Contains(HeroID);
+
+    /// <summary>The heroes withdrawn that the own card may still offer.</summary>
+    public List<uint> OnGetWithdrawnOffers() => [.. m_WithdrawnOffers];
+
+    /// <summary>The own card, read back, no longer offers the hero: the service holds the change.</summary>
+    public void OnOfferWithdrawalHeld(uint HeroID) => m_WithdrawnOffers.Remove(HeroID);
+
+    /// <summary>The login to the messaging service has ended, and the next account's card owes nothing of these.</summary>
+    public void OnForgetWithdrawnOffers() => m_WithdrawnOffers.Clear();
 
     public CHeroInfo? GetEmployHeroInfo(uint HeroID) => m_EmployDic.GetValueOrDefault(HeroID);
 
