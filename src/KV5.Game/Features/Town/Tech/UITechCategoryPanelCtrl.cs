@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>The library's front page: the four categories of the town's technologies, each a button to its tiers.</summary>
+/// <summary>
+/// The library's front page: the four categories of the town's technologies, each a button to its tiers. The category
+/// of the research under way tells on its button what it raises and the time left, counted down by the server's clock.
+/// </summary>
 [Panel(UIModuleEx.UITechCategoryPanel)]
 public sealed class UITechCategoryPanelCtrl()
     : UIPanelBase<UITechCategoryPanelView>(
@@ -11,10 +14,60 @@ public sealed class UITechCategoryPanelCtrl()
         PortraitType.WidthToHeight
     )
 {
+    private const float TickInterval = 0.2f;
+
+    private float _cur_tick_time;
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
         AddListeners();
+        ShowResearchUnderWay();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        if (!HasView)
+            return;
+        _cur_tick_time += fDeltaTime;
+        if (_cur_tick_time < TickInterval)
+            return;
+        _cur_tick_time = 0;
+        ShowResearchUnderWay();
+    }
+
+    private IEnumerable<(SceneObject Row, LocalizedText Text)> Rows()
+    {
+        var v = View;
+        yield return (v._objRunning1, v._txtRunning1);
+        yield return (v._objRunning2, v._txtRunning2);
+        yield return (v._objRunning3, v._txtRunning3);
+        yield return (v._objRunning4, v._txtRunning4);
+    }
+
+    private void ShowResearchUnderWay()
+    {
+        var work = LibraryResearch.Running();
+        var category =
+            work is not null && ConfigDataManager.GetInstance().GetTechConfig().TryGetValue(work.Param1, out var tech)
+                ? tech.Type
+                : -1;
+        if (work is not null)
+            LibraryResearch.AskEndOnceDue(work);
+        var index = 0;
+        foreach (var (row, text) in Rows())
+        {
+            var shows = index++ == category;
+            row.Active = shows;
+            if (shows)
+                text.SetStringFormat(
+                    "{0}: {1}",
+                    null,
+                    LibraryResearch.SubjectText(work!),
+                    LibraryResearch.TimeLeftText(work!)
+                );
+        }
     }
 
     private void AddListeners()
@@ -52,4 +105,12 @@ public sealed class UITechCategoryPanelView : UIViewBaseEx
     public Button btnTechCagtegory2 = null!;
     public Button btnTechCagtegory3 = null!;
     public Button btnTechCagtegory4 = null!;
+    public SceneObject _objRunning1 = null!;
+    public SceneObject _objRunning2 = null!;
+    public SceneObject _objRunning3 = null!;
+    public SceneObject _objRunning4 = null!;
+    public LocalizedText _txtRunning1 = null!;
+    public LocalizedText _txtRunning2 = null!;
+    public LocalizedText _txtRunning3 = null!;
+    public LocalizedText _txtRunning4 = null!;
 }
