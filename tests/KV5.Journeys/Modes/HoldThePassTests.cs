@@ -314,4 +314,28 @@ public sealed class HoldThePassTests
             },
             upright ? "ClockUpright" : "ClockLandscape"
         );
+
+    /// <summary>
+    /// In by the crusade's Trials: the pass fought and lost leads back to its panel, Back to the trials' menu, and Back
+    /// again to the crusade the player came in by, not to the main screen.
+    /// </summary>
+    [Fact]
+    public Task InByTheCrusadeThePassLeadsBackToIt() =>
+        Journey.Run(player =>
+        {
+            PlayedOrLeftTests.EnterPast(player, 6);
+            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+            player.WaitForPanel(nameof(UIOutDoorsController));
+            player.Press(Widget.Field("BtnResourceGuan").In<UIOutDoorsView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            LoseThePassFromTheMenu(player);
+
+            player.Press(Widget.Field("BtnClose").In<UIActiveStagePanelView>());
+            player.WaitUntilGone(Widget.View<UIActiveStagePanelView>());
+            player.WaitFor(Widget.View<UIActiveStagesMenuPanelView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
+            player.WaitFor(Widget.View<UIOutDoorsView>());
+            player.PictureBothWays("BackOnTheCrusade");
+        });
 }
