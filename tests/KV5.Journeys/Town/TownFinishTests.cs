@@ -103,4 +103,45 @@ public sealed class TownFinishTests
             player.Wait(10);
             player.PictureBothWays("UpgradeToldInTheTown");
         });
+
+    /// <summary>
+    /// A hint that stands over a box's words hides them behind its backing for as long as it shows: it goes by shrinking
+    /// away whole, never by fading, so that the box's words and its own never show through each other.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task AHintOverABoxsWordsGoesWithoutShowingThemThrough(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                LaunchPrepared(player, _ => { }, upright: upright);
+                var town = TownSceneTests.EnterTown(player);
+                OpenQueue(player, town);
+                UIQuickHelper.ShowHint("Remind_0010", args: ["Gold Mine"]);
+                var words = player.WaitFor(Toast("Work on the Gold Mine is complete."));
+                var hint = words.Transform.GetInParents<CanvasGroup>()!;
+                var shown = words.Transform;
+                while (shown.Owner.Name != "Hint")
+                    shown = shown.Parent!;
+                var box = RectTransform.Of(words)!.ScreenRect;
+                // It stands over the builders' rows.
+                Assert.Contains(
+                    Widget.View<UITownWorkItemView>().FindShown(),
+                    row => RectTransform.Of(row)!.ScreenRect.Overlaps(box)
+                );
+                var (frames, shrunk) = (0, false);
+                for (; !hint.Owner.IsDestroyed && hint.Owner.ActiveInHierarchy && frames < 6 * 60; frames++)
+                {
+                    Assert.True(hint.Alpha > 0.99f, $"at frame {frames} the hint shows the box's words through it");
+                    if (!shrunk && shown.LocalScale.X < 0.6f)
+                        player.Picture("Shrinking");
+                    shrunk |= shown.LocalScale.X < 0.6f;
+                    player.Wait(1);
+                }
+                Assert.True(shrunk, "the hint did not shrink away");
+                player.WaitUntilGone(Toast("Work on the Gold Mine is complete."));
+            },
+            $"{nameof(AHintOverABoxsWordsGoesWithoutShowingThemThrough)}.{(upright ? "upright" : "wide")}"
+        );
 }
