@@ -7,6 +7,9 @@ namespace KV5.Journeys.Dungeons;
 // What the crypt's camera shows: the crypt alone, with the squad and the foes beside it inside the screen's edges.
 public sealed partial class DungeonTests
 {
+    /// <summary>How high over the floor the middle of a hero of the squad is.</summary>
+    private const float HeroMiddle = 2;
+
     /// <summary>Nothing but the crypt's own scene is drawn by its camera: no figure of the map it was opened from.</summary>
     private static void DrawsTheCryptAlone(Player player, string how)
     {
@@ -64,5 +67,35 @@ public sealed partial class DungeonTests
             }
         }
         _ = player;
+    }
+
+    /// <summary>No wall or pillar stands between the camera and the middle of a hero of the squad.</summary>
+    private static void NoWallHidesTheSquad(string how)
+    {
+        var world = DungeonWalk.World();
+        var camera = world.Camera!;
+        var from = camera.Transform.Position;
+        var walls = world
+            .MapTile!.GetAllMapTileObj()
+            .Where(obj => obj._Config?.Type == (uint)DungeonObjectType.Scenery)
+            .SelectMany(obj => obj._LinkObj?._pLinkObj?.GetAllInChildren<Renderer>() ?? [])
+            .ToList();
+        foreach (var actor in world.PlayerSquard.ActorList)
+        {
+            if (actor.Figure?.Trans is not { } figure)
+                continue;
+            var middle = figure.Position + new Vector3(0, HeroMiddle, 0);
+            var ray = new Ray(from, Vector3.Normalize(middle - from));
+            var distance = Vector3.Distance(from, middle);
+            // A wall counts that stands nearer the camera than the hero; one behind may take in a hero at its foot.
+            var away = (middle - from).WithY(0).Length();
+            foreach (var wall in walls)
+                Assert.False(
+                    (wall.Bounds.Center - from).WithY(0).Length() < away
+                        && wall.Bounds.Intersects(ray, out var at)
+                        && at < distance,
+                    $"{wall.Transform.Path} at {wall.Bounds} stands in front of a hero of the squad at {figure.Position} {how}."
+                );
+        }
     }
 }

@@ -60,11 +60,13 @@ public sealed partial class DungeonTests
                 player.Picture("Doorway");
                 ReadsWhole(player, "upright in the doorway");
                 KeepsTheSquadAndItsFoesInSight(player, "upright in the doorway");
+                NoWallHidesTheSquad("upright in the doorway");
                 DrawsTheCryptAlone(player, "upright in the doorway");
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("DoorwayLying");
                 KeepsTheSquadAndItsFoesInSight(player, "lying down in the doorway");
+                NoWallHidesTheSquad("lying down in the doorway");
             },
             $"Upright{width}x{height}"
         );

@@ -6,6 +6,9 @@ public enum DungeonObjectType : uint
     /// <summary>A walkable piece of floor.</summary>
     Bridge = 0,
 
+    /// <summary>Scenery that stands in the way: a wall or a pillar.</summary>
+    Scenery = 1,
+
     /// <summary>An enemy squad: its battle stage, then the buffs offered once it is beaten.</summary>
     Squad = 2,
 

@@ -40,6 +40,7 @@ public sealed partial class DungeonWorld
     {
         (_pView, _data, _stageCfg, _actAction) = (view, data, stageCfg, act);
         _logicList.Add(new DungeonLogicUpdateCamera(this, Screen.Orientation));
+        _logicList.Add(new DungeonLogicWallsInFront(this));
         _cameraCtrl = new DungeonCameraCtrl(_assetLoader);
         _cameraCtrl.InitCamera();
         _playerSquard = new DungeonSquard(_assetLoader);
