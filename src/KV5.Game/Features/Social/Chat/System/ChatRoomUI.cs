@@ -37,6 +37,10 @@ public sealed partial class ChatRoomUI : UIView
     [Optional]
     public SceneObject? hint;
 
+    /// <summary>Says why the room shows no line, while it shows none.</summary>
+    [Optional]
+    public SceneObject? empty;
+
     public Action<string>? onSendMessage;
 
     /// <summary>The send cool-down, in seconds.</summary>
@@ -156,6 +160,8 @@ public sealed partial class ChatRoomUI : UIView
         foreach (var row in m_uiMsgs.Values)
             row.Push();
         m_uiMsgs = shown;
+        // A row whose message has nothing to show has taken itself away.
+        empty?.Active = !shown.Values.Any(row => !row.Owner.IsDestroyed && row.Owner.Active);
         if (atFoot || scrollMessage.VerticalPosition < NearBottom)
             m_schedule.Queue(ScrollDelay, ScrollToBottom);
     }
