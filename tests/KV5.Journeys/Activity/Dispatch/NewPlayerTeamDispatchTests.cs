@@ -132,7 +132,7 @@ public sealed class NewPlayerTeamDispatchTests
             // The one press is answered: the slot locks and says why, with the own heroes still listed.
             player.WaitFor(Widget.Text(Text(NoneLent)));
             Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
-            Assert.NotEmpty(Scenes.FindAll<UIOfferDeployHeroView>().Where(row => row.Owner.ActiveInHierarchy));
+            Assert.Contains(Scenes.FindAll<UIOfferDeployHeroView>(), row => row.Owner.ActiveInHierarchy);
             player.Picture("NoneLentAfterAnEarlyPress");
         });
 
