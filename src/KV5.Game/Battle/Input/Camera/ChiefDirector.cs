@@ -93,20 +93,19 @@ public sealed class ChiefDirector
             _timeLeft = left;
             return;
         }
-        // Upright, a troop of the player's that charges off between two framings is not left past the screen's edge
-        // for the seconds until the next: the fight is framed again then, with a short glide, and the director goes on
-        // at its pace from there.
+        // Upright, a troop of the player's that charges off between two framings, past the screen's edge or behind a
+        // control, is not left there for the seconds until the next: the fight is framed again then, with a short
+        // glide, and the director goes on at its pace from there.
         var catchUp =
-            Screen.IsPortrait
-            && !_firstTime
-            && (_sinceCaughtUp += deltaTime) >= CatchUpEvery
-            && OwnNearTheEdge(Camera.Main);
-        if ((_timeLeft -= deltaTime) >= 0 && !catchUp)
+            Screen.IsPortrait && !_firstTime && (_sinceCaughtUp += deltaTime) >= CatchUpEvery && OwnAstray(Camera.Main);
+        var due = (_timeLeft -= deltaTime) < 0;
+        if (!due && !catchUp)
             return;
+        _sinceCaughtUp = 0;
+        var framing = Frame(further: true);
         _coveredWhenFramed = null;
         _timeLeft = Setting.DirectorStartThreashold;
-        _sinceCaughtUp = 0;
-        if (Frame(further: true) is not (var focus, var height))
+        if (framing is not var (focus, height))
             return;
         CameraCtrlData
             .Get()
@@ -132,11 +131,15 @@ public sealed class ChiefDirector
     /// <summary>How long, in seconds of the battle, the glide of a framing that catches up with a troop takes.</summary>
     private const float CatchUpMoveTime = 1;
 
-    /// <summary>Whether a living soldier of the player's own, feet or head, stands near or past the screen's side or foot.</summary>
-    private static bool OwnNearTheEdge(Camera? camera)
+    /// <summary>
+    /// Whether a living soldier of the player's own, feet or head, stands near or past the screen's side or foot, or
+    /// behind a control of the battle or a bar along the top.
+    /// </summary>
+    private static bool OwnAstray(Camera? camera)
     {
         if (camera is null || TeamManager.Current is not { } teams)
             return false;
+        var shown = FieldFrame.Measure(camera);
         foreach (var team in teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide()))
         foreach (var pawn in team.Def.ConstGetAllMembers())
         {
@@ -145,7 +148,13 @@ public sealed class ChiefDirector
             foreach (var point in (ReadOnlySpan<Vector3>)[pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0)])
             {
                 var seen = camera.WorldToViewport(point);
-                if (seen.Z <= 0 || seen.X < CatchUpEdge || seen.X > 1 - CatchUpEdge || seen.Y < CatchUpEdge)
+                if (
+                    seen.Z <= 0
+                    || seen.X < CatchUpEdge
+                    || seen.X > 1 - CatchUpEdge
+                    || seen.Y < CatchUpEdge
+                    || shown.Hides(new(seen.X, seen.Y))
+                )
                     return true;
             }
         }
@@ -178,7 +187,7 @@ public sealed class ChiefDirector
     }
 
     /// <summary>Where the camera looks and from what height to frame the chosen teams; none without a team.</summary>
-    private static (Vector3 Focus, float Height)? Frame(bool further)
+    private (Vector3 Focus, float Height)? Frame(bool further)
     {
         var teams = GetTeams();
         if (teams.ConvertAll(static team => team.Def.TeamPos) is not { Count: > 0 } places)
@@ -194,17 +203,102 @@ public sealed class ChiefDirector
             var blue = TeamManager.Current.GetTeamsBySide(TeamSide.BLUE);
             var sides = teams.ConvertAll(team => blue.Contains(team));
             var mine = TeamManager.Current.GetTeamsBySide(GameInfo.Get().GetMyControlSide());
-            var soldiers = teams
-                .SelectMany(team =>
-                    team.Def.ConstGetAllMembers()
-                        .Where(static pawn => !pawn.Def.IsHpZero)
-                        .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos, mine.Contains(team)))
-                )
-                .ToList();
+            var soldiers = Soldiers(teams);
             var owned = teams.ConvertAll(mine.Contains);
-            (focus, height) = RiseUntilInView(places, sides, owned, soldiers, further, focus, height, rig, camera);
+            var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
+            var usual = Screen.IsPortrait && !_risen ? highest / OwnRise : highest;
+            var found = RiseUntilInView(
+                places,
+                sides,
+                owned,
+                soldiers,
+                further,
+                focus,
+                height,
+                usual,
+                _risen,
+                rig,
+                camera
+            );
+            // Upright, where the player's own lines stand wider than the screen leaves clear of the column of buttons,
+            // the director rises further, up to its highest, where that brings all of them on the screen and fewer
+            // behind a button: his soldiers then stand a little smaller. Lines too far apart to be shown together from
+            // there keep the usual height, at which the fight framed reads best.
+            if (usual < highest && OwnAstray(found, soldiers, rig, camera) is var (off, behind) && off + behind > 0)
+            {
+                var higher = RiseUntilInView(
+                    places,
+                    sides,
+                    owned,
+                    soldiers,
+                    further,
+                    focus,
+                    height,
+                    highest,
+                    risen: true,
+                    rig,
+                    camera
+                );
+                if (OwnAstray(higher, soldiers, rig, camera) is (0, var still) && still < off + behind)
+                    (found, _risen) = (higher, true);
+            }
+            (focus, height) = found;
         }
         return (focus, height);
+    }
+
+    /// <summary>
+    /// Whether the director has risen past its usual height for the player's own lines: it stays free to for the rest
+    /// of the fight, so that the camera does not go down and up again as his lines close up and spread.
+    /// </summary>
+    private bool _risen;
+
+    /// <summary>
+    /// How much higher than where the director upright usually stops, as a factor, its highest lies: there the player's
+    /// soldiers still stand about as tall as a finger can press.
+    /// </summary>
+    private const float OwnRise = 1.15f;
+
+    /// <summary>
+    /// How many of the feet and heads of the player's own living soldiers stand, from the framing, past the screen's
+    /// edges, and how many inside them behind a control. The real camera is only tried there and put back.
+    /// </summary>
+    private static (int Off, int Behind) OwnAstray(
+        (Vector3 Focus, float Height) framing,
+        List<(Vector3 At, Vector3 Team, bool Own)> soldiers,
+        TouchHandleBattleCam rig,
+        Camera camera
+    )
+    {
+        var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
+        var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
+        lookAt.Position = framing.Focus;
+        rig.PlaceAtHeight(framing.Height, force: true);
+        var shown = FieldFrame.Measure(camera);
+        var (off, behind) = (0, 0);
+        foreach (var point in OwnBodies(soldiers))
+        {
+            var seen = camera.WorldToViewport(point);
+            if (seen.Z <= 0 || seen.X < OwnEdge || seen.X > 1 - OwnEdge || seen.Y < OwnEdge || seen.Y > 1 - OwnEdge)
+                off++;
+            else if (shown.Covered(new(seen.X, seen.Y)))
+                behind++;
+        }
+        (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
+        return (off, behind);
+    }
+
+    /// <summary>The living soldiers of the teams, each with his team's place and whether it is the player's own.</summary>
+    private static List<(Vector3 At, Vector3 Team, bool Own)> Soldiers(List<Team> teams)
+    {
+        var mine = TeamManager.Current.GetTeamsBySide(GameInfo.Get().GetMyControlSide());
+        return teams
+            .SelectMany(team =>
+                team.Def.ConstGetAllMembers()
+                    .Where(static pawn => !pawn.Def.IsHpZero)
+                    .Select(pawn => (pawn.Def.Pos, team.Def.TeamPos, mine.Contains(team)))
+            )
+            .ToList();
     }
 
     /// <summary>Has the next tick frame the teams.</summary>
@@ -261,7 +355,7 @@ public sealed class ChiefDirector
     }
 
     /// <summary>
-    /// The framing's height, or the least above it, up to the director's highest, from which every framed team lies
+    /// The framing's height, or the least above it, up to the highest given, from which every framed team lies
     /// inside the screen clear of its buttons. The spread alone does not say how wide the fight is seen: upright, or
     /// turned so that the flanks lie across the narrow side, a height in proportion to it leaves the flanks outside.
     /// The real camera is only tried at each height and put back. Where the highest still leaves some outside, as on a
@@ -280,6 +374,8 @@ public sealed class ChiefDirector
         bool further,
         Vector3 focus,
         float height,
+        float highest,
+        bool risen,
         TouchHandleBattleCam rig,
         Camera camera
     )
@@ -290,7 +386,7 @@ public sealed class ChiefDirector
         // Measured while the camera stands where it is: the banners are drawn from there.
         var shown = upright ? FieldFrame.Measure(camera) : default;
         var band = upright ? FieldFrame.Open(UprightBand, shown) : LandscapeBand;
-        var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
+        height = MathF.Min(height, highest);
         var reach = Reach(places);
         var framing = height;
         var framed = places;
@@ -346,7 +442,8 @@ public sealed class ChiefDirector
             // fight, and his soldiers are brought inside a margin, as they march on while the camera glides to where it
             // framed them; but no further than keeps the soldiers of the part framed whole inside the band by that
             // margin, so that the fight it frames does not go under the column of buttons for a line that stands apart.
-            var wide = high.X - low.X > band.Y - band.X;
+            // From past the usual height, a fight held whole may still leave his rear past the edge as it opens.
+            var wide = high.X - low.X > band.Y - band.X || risen;
             var (inside, edge) = further ? (OwnMargin, OwnMargin) : (0, OwnEdge);
             if (upright && (further || wide))
                 for (var pass = 0; pass < OwnPasses; pass++)
