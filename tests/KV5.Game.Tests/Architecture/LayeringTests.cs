@@ -20,6 +20,7 @@ public class LayeringTests
     private static readonly Known[] KnownReaches =
     [
         new("HeroCenterCharacter", 1, "a reward card shows a won hero with the hero screens' model"),
+        new("QuestsOfTheGo", 1, "a quest's Go that leads into a battle keeps the quests it was pressed on"),
         new(
             "SYSTEMKIND",
             13,

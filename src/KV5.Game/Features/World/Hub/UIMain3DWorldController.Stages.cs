@@ -244,7 +244,7 @@ public sealed partial class UIMain3DWorldController
         _menuUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel) == true;
         _crusadeUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIOutDoors) == true;
         _arenasUnderBattle = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIPvpSelect) == true;
-        _questsUnderBattle = UIDataTools.TakeTheQuestsOfTheGo();
+        _questsUnderBattle = QuestsOfTheGo.Take();
         _is_pre_battle = true;
         var game = GameInfo.Get();
         game._bIsPvP = pvp;

@@ -15,7 +15,7 @@ public sealed class CampaignMainEntry : MainEntry
     {
         if (!UIMainPanel._bShowWorldMap)
             return;
-        UIDataTools.ForgetTheQuestsOfTheGo();
+        QuestsOfTheGo.Forget();
         OpenNextStage();
     }
 

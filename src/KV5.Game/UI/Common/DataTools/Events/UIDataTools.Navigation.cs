@@ -20,46 +20,6 @@ public static partial class UIDataTools
     /// </summary>
     public static Action? OpenNextCampaignStage { get; set; }
 
-    /// <summary>
-    /// What opens again the quests whose Go last led into the campaign's next battle, on the tab or page the player
-    /// pressed it on: that battle's way back leads there. Taken by the next battle that is asked for, and forgotten when
-    /// the player goes his own way to the battle.
-    /// </summary>
-    private static Action? _questsOfTheGo;
-
-    /// <summary>The quests that the next battle's way back reopens, if a Go led into it; none after.</summary>
-    public static Action? TakeTheQuestsOfTheGo()
-    {
-        var quests = _questsOfTheGo;
-        _questsOfTheGo = null;
-        return quests;
-    }
-
-    /// <summary>The player starts the campaign's battle by his own way, not by a quest's Go.</summary>
-    public static void ForgetTheQuestsOfTheGo() => _questsOfTheGo = null;
-
-    /// <summary>What reopens the quests now shown as they are, if a quests' page is shown.</summary>
-    private static Action? ShownQuests() =>
-        UIManagerEx
-            .Get()
-            ?.ShowingPanels.LastOrDefault(panel => panel is UIMissionCenterCtrl or UIActivityPanelCtrl) switch
-        {
-            UIMissionCenterCtrl centre => () =>
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.UIMissionCenter,
-                    new UIMissionCenterCtrl.UIMissionCenterCtrlData(
-                        (int)(centre.ShownTab ?? UIMissionCenterCtrl.UIMissionCenterTab.Main)
-                    ),
-                    UIModuleExShowMode.Fall
-                ),
-            UIActivityPanelCtrl activity when activity.CurActivityID is var page and not 0 => () =>
-            {
-                UIActivityPanelCtrl._backActivityID = page;
-                UIQuickHelper.ShowPanel(UIModuleEx.UIActivityPanel);
-            },
-            _ => null,
-        };
-
     /// <summary>Opens the event's place. If that lies on the other map, the main screen turns to it first.</summary>
     /// <returns>False if the event names a stage that does not exist.</returns>
     public static bool OnGoEvent(EVENT_CONFIG event_config)
@@ -91,7 +51,7 @@ public static partial class UIDataTools
 
         // The one Go that leads into a battle: its way back leads to the quests it was pressed on.
         if (type == EVENT_COMPL_CON_TYPE_CLEAR_BATTLE_STAGE_BY_TYPE && condition.Param1 == (uint)BATTLE_STAGE_TYPE_CITY)
-            _questsOfTheGo = ShownQuests();
+            QuestsOfTheGo.Remember();
 
         if (isOnWorldMap is { } world && world != UIMainPanel._bShowWorldMap)
         {
