@@ -239,6 +239,10 @@ internal static class HandSight
         Assert.True(reached, $"{where}: the hand's fingertip never comes within {Reach} px of the target at {target}.");
     }
 
+    /// <summary>Where the fingertips of the hand's pictures are drawn on the screen now.</summary>
+    internal static Vector2[] Fingertips(Player player) =>
+        [.. player.WaitFor(Widget.Field("_objLeadFinger")).GetAllInChildren<Image>().Select(Fingertip)];
+
     /// <summary>Where a picture's pivot, the hand's fingertip, is drawn on the screen.</summary>
     private static Vector2 Fingertip(Image image) =>
         RectTransform.WorldToScreen(

@@ -483,45 +483,13 @@ public sealed class NewPlayerTests
             upright,
             act: button =>
             {
-                // The hand points at the button and leaves its spell's name and cost to be read, and the energy
-                // that pays for it. The row's gaps are narrower than the hand, and below the row lying down there is
-                // no room for it: it lies over the least of one spell beside it, whose name and cost it may cover,
-                // and leaves the other spell and what else lies about the row readable.
+                // The hand points at the button, and at no spell beside it, and leaves every spell's name and cost to
+                // be read, and the energy that pays for them: it may lie over the picture of a spell beside it. So it
+                // does at every size of window, both ways up.
                 var own = button.GetInChildren<UIBattleHeroSpellView>()!;
                 GlowTakesInTheWords(player, own._txtName.Owner.Get<Label>()!, "Spell");
-                var others = Scenes
-                    .FindAll<UIBattleSpellButtonView>()
-                    .Where(spell =>
-                        spell.Owner.ActiveInHierarchy
-                        && !spell.Transform.IsWithin(button.Transform)
-                        && !button.Transform.IsWithin(spell.Transform)
-                    )
-                    .ToList();
-                var hand = HandSight.DrawnHand(player);
-                var covered = others.Where(spell => HandSight.Covers(hand, Sight.AreaOf(spell.Owner))).ToList();
-                Assert.True(
-                    covered.Count <= 1,
-                    $"Spell: the hand lies over {covered.Count} of the spells beside the one it points at."
-                );
-                HandSight.LeavesClear(
-                    player,
-                    [
-                        (
-                            "the spell's name",
-                            own._txtName.Owner.Get<Label>() is { } name && HandSight.DrawnText(name) is { } drawn
-                                ? drawn
-                                : Sight.AreaOf(own._txtName.Owner)
-                        ),
-                        ("the spell's cost", Sight.AreaOf(own._txtCount.Transform.Parent!.Owner)),
-                    ],
-                    "Spell"
-                );
-                HandSight.LeavesReadable(
-                    player,
-                    button,
-                    "Spell",
-                    mayCover: label => covered.Any(spell => label.Transform.IsWithin(spell.Transform))
-                );
+                SpellRowReadable(player, button, own, "Spell");
+                HandSight.AtEveryWindow(player, button, "Spell", clear: () => SpellCosts(button));
                 var hero = button.GetInChildren<UIBattleHeroSpellView>()!._controller!.Hero;
                 // A hero who is busy with a spell of his own lets a press go by, and the player presses again.
                 player.WaitUntil(
@@ -556,6 +524,55 @@ public sealed class NewPlayerTests
                 );
             }
         );
+
+    /// <summary>
+    /// Through a whole tap the hand touches the spell it points at and no other, leaves its name and cost clear, and
+    /// every text about the row readable: the other spells' names and costs and the energy.
+    /// </summary>
+    private static void SpellRowReadable(Player player, SceneObject button, UIBattleHeroSpellView own, string where)
+    {
+        HandSight.Touches(player, button, where);
+        HandSight.LeavesClear(
+            player,
+            [
+                (
+                    "the spell's name",
+                    own._txtName.Owner.Get<Label>() is { } name && HandSight.DrawnText(name) is { } drawn
+                        ? drawn
+                        : Sight.AreaOf(own._txtName.Owner)
+                ),
+                ("the spell's cost", Sight.AreaOf(own._txtCount.Transform.Parent!.Owner)),
+            ],
+            where
+        );
+        HandSight.LeavesClear(player, SpellCosts(button), where);
+        HandSight.LeavesReadable(player, button, where);
+        var tips = HandSight.Fingertips(player);
+        foreach (var spell in OtherSpells(button))
+        {
+            var area = Sight.AreaOf(spell.Owner);
+            Assert.False(
+                tips.Any(area.Contains),
+                $"{where}: the hand's fingertip at {string.Join(", ", tips)} rests on the spell beside at {area}."
+            );
+        }
+    }
+
+    /// <summary>The buttons of the spells in the row but the one given, and what holds it or lies in it.</summary>
+    private static List<UIBattleSpellButtonView> OtherSpells(SceneObject button) =>
+        [
+            .. Scenes
+                .FindAll<UIBattleSpellButtonView>()
+                .Where(spell =>
+                    spell.Owner.ActiveInHierarchy
+                    && !spell.Transform.IsWithin(button.Transform)
+                    && !button.Transform.IsWithin(spell.Transform)
+                ),
+        ];
+
+    /// <summary>The costs of the other spells of the row, each with the gem that marks it.</summary>
+    private static List<SceneObject> SpellCosts(SceneObject button) =>
+        [.. OtherSpells(button).Select(spell => spell._txtCount.Transform.Parent!.Owner)];
 
     private static Team FirstTroop() =>
         TeamManager.Current.GetTeamsBySide(TeamSide.BLUE).MinBy(team => team.Def.nTeamPosIndex)!;

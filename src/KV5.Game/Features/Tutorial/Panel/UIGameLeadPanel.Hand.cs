@@ -96,6 +96,8 @@ public sealed partial class UIGameLeadPanel
     {
         var finger = View._objLeadFinger.Transform;
         finger.LocalEuler = new(0, 0, steps * DegreesPerAngleStep);
+        var size = PointsAtSpell() ? SpellHandScale : 1;
+        finger.LocalScale = new(size, size, 1);
         if (finger is not RectTransform place)
             return;
         var half = View._objLeadObj.Size / 2;
@@ -120,6 +122,20 @@ public sealed partial class UIGameLeadPanel
         // A slid fingertip stays inside the control, short of its corners.
         place.AnchoredPosition = Vector2.Clamp(tip, -half + new Vector2(inset), half - new Vector2(inset));
     }
+
+    /// <summary>
+    /// How large the hand is drawn where it points at a spell of the fight's row: small enough to lie across the spell
+    /// beside between that spell's name above its picture and its cost below it, with its tap, and so leave both to be
+    /// read.
+    /// </summary>
+    private const float SpellHandScale = 0.7f;
+
+    /// <summary>Whether the target is a spell's button of the fight's row.</summary>
+    private bool PointsAtSpell() =>
+        !_b3DTouch
+        && _pLeadObj.OrNull() is { } target
+        && (target.GetInChildren<UIBattleSpellButtonView>() ?? target.GetInParents<UIBattleSpellButtonView>())
+            is not null;
 
     /// <summary>Keeps the hand on its target's edge as the target is laid out anew.</summary>
     private void FollowHand()
@@ -187,14 +203,16 @@ public sealed partial class UIGameLeadPanel
     private HandClearance HandKeepsClear(Rect? target)
     {
         var clearance = _handClearance;
-        var (carried, readable, labels, beside, spells) = (
+        var (carried, neighbours, readable, labels, beside, spells) = (
             clearance.Carried,
+            clearance.Neighbours,
             clearance.Readable,
             clearance.ButtonTexts,
             clearance.Beside,
             clearance.Spells
         );
         carried.Clear();
+        neighbours.Clear();
         readable.Clear();
         labels.Clear();
         beside.Clear();
@@ -227,14 +245,15 @@ public sealed partial class UIGameLeadPanel
                     carried.Add(part);
             beside.AddRange(ButtonsInView(clear));
             // The row's other spells are pressed as the one pointed at is, and a hand over one of them reads as
-            // pointing at it: the hand rather covers a text beside them than one of their buttons.
+            // pointing at it: the hand rather lies over another text than over one of their buttons.
             foreach (var (area, _) in fight.Buttons)
                 if (StandClear.Apart(area, clear))
                     spells.Add(area);
             // A spell's name and its cost stay readable, its own above all when the hand points at its button, where
-            // the cost stands on the button's foot.
+            // the cost stands on the button's foot; the others' are read to choose between them, so the hand rather
+            // lies across another spell's picture than over its name or its cost.
             foreach (var (area, spell) in fight.SpellTexts)
-                (IsOwnSpell(spell) ? carried : readable).Add(area);
+                (IsOwnSpell(spell) ? carried : neighbours).Add(area);
             // A text beside the target is there to be read, whether it stands on its own, as a stage's name on the way
             // to it does, or on a button of its own, as a reward's amount or the name of the next button does; where
             // the buttons crowd so close that the hand must cover some text, it covers one of theirs.
@@ -246,7 +265,7 @@ public sealed partial class UIGameLeadPanel
     }
 
     /// <summary>The lists that <see cref="HandKeepsClear"/> fills, kept from turn to turn.</summary>
-    private readonly HandClearance _handClearance = new([], [], [], [], []);
+    private readonly HandClearance _handClearance = new([], [], [], [], [], []);
 
     /// <summary>Drops each area met before in the list, keeping the order in which the others were first met.</summary>
     private static void KeepFirstOfEach(List<Rect> areas)
@@ -271,6 +290,7 @@ public sealed partial class UIGameLeadPanel
     /// <summary>What the hand had better leave clear, the first most: see <see cref="HandCost"/>.</summary>
     private readonly record struct HandClearance(
         List<Rect> Carried,
+        List<Rect> Neighbours,
         List<Rect> Spells,
         List<Rect> Readable,
         List<Rect> ButtonTexts,
@@ -408,7 +428,7 @@ public sealed partial class UIGameLeadPanel
     private HandCost HandCovers(IReadOnlyList<Image> images, HandClearance clear)
     {
         var screen = ToViewArea(Screen.SafeArea) ?? new Rect(Vector2.Zero, _objParent.Size);
-        var (off, carried, spells, covered, labels, pressed) = (0f, 0f, 0f, 0f, 0f, 0f);
+        var (off, carried, neighbours, spells, covered, labels, pressed) = (0f, 0f, 0f, 0f, 0f, 0f, 0f);
         foreach (var image in images)
         {
             var place = image.RectTransform;
@@ -419,6 +439,7 @@ public sealed partial class UIGameLeadPanel
                 foreach (var strip in DrawnStrips(image))
                 {
                     carried += Quads.Covered(strip, clear.Carried);
+                    neighbours += Quads.Covered(strip, clear.Neighbours);
                     spells += Quads.Covered(strip, clear.Spells);
                     covered += Quads.Covered(strip, clear.Readable);
                     labels += Quads.Covered(strip, clear.ButtonTexts);
@@ -428,14 +449,15 @@ public sealed partial class UIGameLeadPanel
             }
             place.AnchoredPosition = rest;
         }
-        return new(MathF.Max(off - EdgeTolerance, 0), carried, spells, covered, labels, pressed);
+        return new(MathF.Max(off - EdgeTolerance, 0), carried, neighbours, spells, covered, labels, pressed);
     }
 
     /// <summary>
     /// What a way of laying the hand costs, as it is drawn: a hand past the screen's edge points at nothing, so that
     /// comes first; then how much it covers of what its target carries, such as its red dot or its spell's name and
     /// cost, which say what the hand points at, and of the spell energy that pays for it; then how much of the other
-    /// spells' buttons, since a hand over one reads as pointing at it; then how much of the texts and banners about
+    /// spells' names and costs, which the player reads to choose between them; then how much of the other spells'
+    /// buttons, since a hand over one reads as pointing at it; then how much of the texts and banners about
     /// the target that are there to be read, which cannot be read under it; then how much of the buttons about it and
     /// their texts alike, since a button hidden whole is lost as surely as its text, and a button partly covered can
     /// still be seen and pressed.
@@ -443,13 +465,15 @@ public sealed partial class UIGameLeadPanel
     private readonly record struct HandCost(
         float Off,
         float Carried,
+        float Neighbours,
         float Spells,
         float Covered,
         float ButtonTexts,
         float Beside
     ) : ITurnCost<HandCost>
     {
-        public bool LeavesClear => Off <= 0 && Carried <= 0 && Spells <= 0 && Covered <= 0 && Pressed <= 0;
+        public bool LeavesClear =>
+            Off <= 0 && Carried <= 0 && Neighbours <= 0 && Spells <= 0 && Covered <= 0 && Pressed <= 0;
 
         /// <summary>All that the hand covers of what the player presses beside its target, in square units of the view.</summary>
         private float Pressed => ButtonTexts + Beside;
@@ -457,6 +481,7 @@ public sealed partial class UIGameLeadPanel
         public int CompareTo(HandCost other) =>
             Off != other.Off ? Off.CompareTo(other.Off)
             : Carried != other.Carried ? Carried.CompareTo(other.Carried)
+            : Neighbours != other.Neighbours ? Neighbours.CompareTo(other.Neighbours)
             : Spells != other.Spells ? Spells.CompareTo(other.Spells)
             : Covered != other.Covered ? Covered.CompareTo(other.Covered)
             : Pressed != other.Pressed ? Pressed.CompareTo(other.Pressed)
