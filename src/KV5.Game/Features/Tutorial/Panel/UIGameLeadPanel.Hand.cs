@@ -96,7 +96,7 @@ public sealed partial class UIGameLeadPanel
     {
         var finger = View._objLeadFinger.Transform;
         finger.LocalEuler = new(0, 0, steps * DegreesPerAngleStep);
-        var size = PointsAtSpell() ? SpellHandScale : 1;
+        var size = _handOnSpell ? SpellHandScale : 1;
         finger.LocalScale = new(size, size, 1);
         if (finger is not RectTransform place)
             return;
@@ -130,10 +130,13 @@ public sealed partial class UIGameLeadPanel
     /// </summary>
     private const float SpellHandScale = 0.7f;
 
-    /// <summary>Whether the target is a spell's button of the fight's row.</summary>
+    /// <summary>The hand points at a spell's button of the fight's row, and is drawn at the size for it.</summary>
+    private bool _handOnSpell;
+
+    /// <summary>Whether the target is a spell's button of the fight's row, looked for once as the hand shows.</summary>
     private bool PointsAtSpell() =>
-        !_b3DTouch
-        && _pLeadObj.OrNull() is { } target
+        _pLeadObj.OrNull() is { } target
+        && target.Transform is RectTransform
         && (target.GetInChildren<UIBattleSpellButtonView>() ?? target.GetInParents<UIBattleSpellButtonView>())
             is not null;
 

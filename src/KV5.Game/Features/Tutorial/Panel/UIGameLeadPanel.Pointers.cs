@@ -36,6 +36,7 @@ public sealed partial class UIGameLeadPanel
         View._objLeadFinger.Active = kind == PointerKind.Finger;
         View._objLeadLine.Owner.Active = View._objLeadArrow.Active = kind == PointerKind.GuideLine;
         (_fHandSteps, _fHandSlide) = (m_szLeadInfo.Float(AngleItem), 0);
+        _handOnSpell = PointsAtSpell();
         PlaceHand(_fHandSteps);
         // The hand is laid out by the next frame, which looks where it falls.
         _handToTurn = View._objLeadFinger.Active;
