@@ -154,22 +154,22 @@ public sealed class TrainingTests
                     );
                 }
 
-                // The first box, not yet reached, shows what it holds; the back key closes it.
+                // The first box, not yet reached, shows what it holds; the back key closes it, and a tap beside it.
+                var previewBox = Widget.View<UIMissionRewardBoxView>();
                 player.Press("BtnRewardA");
-                var preview = player.WaitFor(Widget.View<UIMissionRewardBoxView>()).Get<UIMissionRewardBoxView>()!;
+                var preview = player.WaitFor(previewBox).Get<UIMissionRewardBoxView>()!;
                 player.WaitUntil(() => DrawnRewards.Under(preview.rootRewards).Count > 0, what: "the box's contents");
                 var promised = DrawnRewards.Under(preview.rootRewards);
                 var contents = BoxContents();
                 Assert.Equal(contents.Count, promised.Count);
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIMissionRewardBoxView>());
+                player.CloseBothWays(previewBox, () => player.Press("BtnRewardA"));
 
                 // The confirm of a challenge closes by the back key and by a tap beside it, and takes no ticket.
                 Challenge(player, 0);
                 player.Back();
                 player.WaitUntilGone(Widget.View<UITrainingChallengeConfirmView>());
                 Challenge(player, 1);
-                player.Tap(new Vector2(24, 24));
+                player.TapBeside();
                 player.WaitUntilGone(Widget.View<UITrainingChallengeConfirmView>());
                 Assert.Equal(0, player.TimesAsked("QueryStartOfflinePVPBattle"));
 
@@ -194,7 +194,8 @@ public sealed class TrainingTests
                     player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
                 }
 
-                // Three beaten: the first box is ready, and opens, paying what it showed; a tap closes its box.
+                // Three beaten: the first box is ready, and opens, paying what it showed; its box, opened once a
+                // week, goes at the back key lying down and at a tap beside it upright.
                 OpenInstitute(player);
                 player.WaitFor(Widget.Text("3 / 9"));
                 Assert.Equal(3, player.Count(Widget.Text(LocalizedText.Lookup("Training_Won"))));
@@ -210,8 +211,7 @@ public sealed class TrainingTests
                     Wallet.ToDictionary(item => item, item => contents.GetValueOrDefault(item)),
                     Wallet.ToDictionary(item => item, item => (long)paid[item] - unopened[item])
                 );
-                player.Tap(new Vector2(24, 24));
-                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                player.Close(Widget.View<UIItemMessageBoxView>(), upright ? Dismissal.TapBeside : Dismissal.Escape);
 
                 // No ticket is left: the challenge is refused and the institute stays.
                 Challenge(player, 3);
@@ -230,8 +230,7 @@ public sealed class TrainingTests
                 player.WaitUntil(() => player.Count(wins) == 6, what: "six leaders");
                 player.WaitSeconds(1);
                 player.Picture("Ranking");
-                player.Tap(new Vector2(24, 24));
-                player.WaitUntilGone(Widget.View<UITrainingInstituteRankPanelView>());
+                player.CloseBothWays(Widget.View<UITrainingInstituteRankPanelView>(), () => player.Press("BtnTopTree"));
             },
             nameof(ThreeWinsOpenTheFirstBoxAndAChallengeWithoutATicketIsRefused) + (upright ? "Upright" : "")
         );
