@@ -1,3 +1,4 @@
+using KV5.Journeys.Bag;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Shop;
@@ -16,14 +17,6 @@ public sealed class DarkRealmRunTests
     private const uint Gold = 10000001;
     private const uint PhoenixFeather = 81200004;
 
-    /// <summary>Escape closes a message box unanswered; the piece behind it is still to be taken.</summary>
-    private static void EscapeTheBox(Player player)
-    {
-        player.WaitFor(Widget.View<UIMessageBoxView>());
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIMessageBoxView>());
-    }
-
     [Fact]
     public Task RunsTheRealmFromItsFirstLayerToTheNextArea() => Journey.Run([FirstLayers, ToTheNextArea]);
 
@@ -41,7 +34,8 @@ public sealed class DarkRealmRunTests
         player.FinishEntering();
         OpenRealm(player);
 
-        // A battle of the layer after the next is only looked at: its attack is locked, in the realm's own words.
+        // A battle of the layer after the next is only looked at: its attack is locked, in the realm's own words. Its
+        // card goes at Escape and at a tap beside it.
         var far = PieceOf(1, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
         TapPiece(player, 1, far);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
@@ -49,13 +43,27 @@ public sealed class DarkRealmRunTests
         player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.RealmLockedHint)));
         Assert.False(player.Sees(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.LockedHint))));
         player.PictureBothWays("LockedFight");
-        TapBeside(player);
-        player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
+        player.CloseBothWays(
+            Widget.View<UIRougeEnemySoldierView>(),
+            () =>
+            {
+                TapPiece(player, 1, far);
+                player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            }
+        );
 
-        // The merchant: its box, closed by Escape and opened again; its wares, each named.
+        // The merchant: its box, closed unanswered by Escape and by a tap beside it, the piece still to be taken, and
+        // opened again; its wares, each named.
         var shop = PieceOf(0, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_SHOP);
         TapPiece(player, 0, shop);
-        EscapeTheBox(player);
+        player.CloseBothWays(
+            Widget.View<UIMessageBoxView>(),
+            () =>
+            {
+                TapPiece(player, 0, shop);
+                player.WaitForPanel(nameof(UIMessageBoxPanel));
+            }
+        );
         Assert.NotEqual(Finished, Run().AreaList[0].LayerList[0].Status);
         TapPiece(player, 0, shop);
         player.WaitFor(Widget.View<UIMessageBoxView>());
@@ -72,8 +80,8 @@ public sealed class DarkRealmRunTests
         player.WaitSeconds(1);
         player.PictureBothWays("Shop");
 
-        // A tap on the feather's picture opens its buy box at the price that its card shows; Escape closes that box
-        // and a tap on the picture opens it again.
+        // A tap on the feather's picture opens its buy box at the price that its card shows; Escape and a tap beside
+        // it each close that box and a tap on the picture opens it again.
         var featherCard = Panel<UIRougeShop>()
             .Cards.Single(card => card.Goods!._goodConfigData.ItemTypeID == PhoenixFeather);
         var offer = featherCard.Goods!._goodConfigData;
@@ -85,8 +93,14 @@ public sealed class DarkRealmRunTests
         player.WaitFor(Widget.View<UIShopBuyView>());
         Assert.Equal($"{offer.Price1}", player.Read(Widget.Field("_label_price").In<UIShopBuyView>()));
         player.PictureBothWays("BuyBox");
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIShopBuyView>());
+        player.CloseBothWays(
+            Widget.View<UIShopBuyView>(),
+            () =>
+            {
+                player.Press(picture);
+                player.WaitForPanel(nameof(UIShopBuyCtrl));
+            }
+        );
         Assert.Equal(0u, Wallet.Count(PhoenixFeather));
         player.Press(picture);
         var coins = Wallet.Count(RealmCoin);
@@ -95,10 +109,13 @@ public sealed class DarkRealmRunTests
         Assert.Equal(coins - offer.Price1, Wallet.Count(RealmCoin));
         Assert.Equal(offer.GoodsCount, Wallet.Count(PhoenixFeather));
         player.Picture("SoldOut");
-        // The shop is left by its buttons: Escape leaves it open.
+        // The shop is left by its buttons: Escape and a tap beside its wares leave it open.
         player.Back();
         player.Wait(10);
         Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeShop), "Escape closed the shop.");
+        player.TapBeside();
+        player.Wait(10);
+        Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeShop), "A tap beside closed the shop.");
         player.Press("_btnGiveUp");
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeShop));
         WaitForLayer(player, 0);
@@ -113,7 +130,7 @@ public sealed class DarkRealmRunTests
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseHero));
         TapPiece(player, HeroLayer, hero);
         player.WaitForPanel(nameof(UIRougeChooseHero));
-        TapBeside(player);
+        player.TapBeside();
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeChooseHero));
         Assert.Empty(Run().NPCEnergyList);
         TapPiece(player, HeroLayer, hero);
@@ -138,7 +155,7 @@ public sealed class DarkRealmRunTests
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
         TapPiece(player, BattleLayer, battle);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
-        TapBeside(player);
+        player.TapBeside();
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
         TapPiece(player, BattleLayer, battle);
         var card = player.WaitFor(Widget.View<UIRougeEnemySoldierView>()).Get<UIRougeEnemySoldierView>()!;
@@ -175,20 +192,28 @@ public sealed class DarkRealmRunTests
         player.PictureBothWays("Blessed");
         player.WaitSeconds(2);
 
-        // The run's blessings and heroes.
-        player.Press(Widget.Field("_btnBuff").In<UIRougeAManagerPanel>());
-        player.WaitForPanel(nameof(UIRogueSpell));
-        player.WaitUntil(() => player.Count(Widget.View<UIRogueBuffItemSView>()) == 1, what: "the blessing's row");
+        // The run's blessings and heroes, each list closed by Escape and by a tap beside it.
+        void OpenTheBlessings()
+        {
+            player.Press(Widget.Field("_btnBuff").In<UIRougeAManagerPanel>());
+            player.WaitForPanel(nameof(UIRogueSpell));
+            player.WaitUntil(() => player.Count(Widget.View<UIRogueBuffItemSView>()) == 1, what: "the blessing's row");
+        }
+        OpenTheBlessings();
         player.PictureBothWays("Blessings");
-        player.Back();
-        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Spell));
-        player.Press(Widget.Field("_btnHero").In<UIRougeAManagerPanel>());
-        player.WaitForPanel(nameof(UIRogueHeroPanel));
-        player.WaitUntil(() => Panel<UIRogueHeroPanel>().Shown > 1, what: "the run's heroes");
+        player.CloseBothWays(Widget.View<UIRogueSpellView>(), OpenTheBlessings);
+        Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Spell));
+        void OpenTheHeroes()
+        {
+            player.Press(Widget.Field("_btnHero").In<UIRougeAManagerPanel>());
+            player.WaitForPanel(nameof(UIRogueHeroPanel));
+            player.WaitUntil(() => Panel<UIRogueHeroPanel>().Shown > 1, what: "the run's heroes");
+        }
+        OpenTheHeroes();
         player.WaitSeconds(1);
         player.PictureBothWays("Heroes");
-        TapBeside(player);
-        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Hero));
+        player.CloseBothWays(Widget.View<UIRogueHeroPanelView>(), OpenTheHeroes);
+        Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRouge1Hero));
     }
 
     private static void ToTheNextArea(Player player)
@@ -218,7 +243,8 @@ public sealed class DarkRealmRunTests
         Assert.Equal(Finished, Run().AreaList[0].LayerList[2].Status);
         OpenRealm(player);
 
-        // The revive: the tired and the fallen, and every one at full energy after one feather.
+        // The revive: the tired and the fallen, and every one at full energy after one feather; its box goes at
+        // Escape and at a tap beside it.
         player.Press(Widget.Field("_btnRevive").In<UIRougeAManagerPanel>());
         player.WaitForPanel(nameof(UIRogueHeroRevivePanel));
         player.WaitUntil(() => player.Count(Widget.View<UIRougeChooseItemView>()) >= 2, what: "the worn-out heroes");
@@ -230,15 +256,37 @@ public sealed class DarkRealmRunTests
             what: "the heroes to be revived"
         );
         Assert.Equal(0u, PlayerDataManager.GetInstance().GetItemInfo(PhoenixFeather)?.GetPileCount() ?? 0);
-        TapBeside(player);
-        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRogueHeroRevive));
+        player.CloseBothWays(
+            Widget.View<UIRogueHeroRevivePanelView>(),
+            () =>
+            {
+                player.Press(Widget.Field("_btnRevive").In<UIRougeAManagerPanel>());
+                player.WaitForPanel(nameof(UIRogueHeroRevivePanel));
+            }
+        );
+        Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRogueHeroRevive));
 
-        // The area's box, its reward, and the portal to the second area.
+        // The area's box: the wallet got what it shows, and it goes at a tap beside it; then the portal to the
+        // second area.
+        var config = ConfigDataManager.GetInstance();
+        var watched = config
+            .GetShowItemDropPrompt(config.GetAllBattleStage().RogueConfig.AreaConfigList[0].RewardBoxID)
+            .Select(item => item.ItemTypeID)
+            .Distinct()
+            .ToList();
+        var before = BagItems.HeldOnServer(player, watched);
         TapPiece(player, UIRougeAManager.BoxLayer, 0);
-        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        var box = player.WaitFor(Widget.View<UIItemMessageBoxView>()).Get<UIItemMessageBoxView>()!;
+        player.WaitUntil(() => DrawnRewards.Under(box.RootReward).Count > 0, what: "the area's reward");
         player.Picture("AreaReward");
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+        player.WaitUntil(() => !player.Server.IsBusy, what: "the area's reward paid");
+        DrawnRewards.PaidAsShown(
+            DrawnRewards.Under(box.RootReward),
+            before,
+            BagItems.HeldOnServer(player, watched),
+            "The area's box"
+        );
+        player.Close(Widget.View<UIItemMessageBoxView>(), Dismissal.TapBeside);
         Assert.Equal(Finished, Run().AreaList[0].Status);
         player.WaitSeconds(2);
         TapPiece(player, UIRougeAManager.PortalLayer, 0);

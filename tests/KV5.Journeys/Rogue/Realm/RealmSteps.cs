@@ -42,9 +42,6 @@ internal static class RealmSteps
             .GetAllBattleStage()
             .RogueConfig.ChessConfigList.Find(row => row.ID == piece.ChessID);
 
-    /// <summary>Taps the dimmed screen in its corner, beside whatever box stands in the middle.</summary>
-    public static void TapBeside(Player player) => player.Tap(new Vector2(24, 24));
-
     /// <summary>Taps a piece where the board's camera shows it, once its model is there.</summary>
     public static void TapPiece(Player player, byte layer, byte chess)
     {
