@@ -125,9 +125,9 @@ public sealed class RaceTowerTests
 
     /// <summary>
     /// Fights the trial of that row from its Attack to its victory: the army is placed, the player sends his troops on
-    /// the weakest foe until the fight ends, and the victory draws what the row drew.
+    /// the weakest foe until the fight ends, and the victory draws what the row drew; it gives the row's rewards as drawn.
     /// </summary>
-    private static void WinTheTrial(Player player, int index)
+    private static List<string> WinTheTrial(Player player, int index)
     {
         var listed = DrawnRewards.Under(Towers().StageItems[index].View.RootRewards);
         player.ScrollTo(Widget.Field("BtnAtk").In(Row(index)));
@@ -171,6 +171,7 @@ public sealed class RaceTowerTests
         Assert.Equal(listed, DrawnRewards.OfTheVictory());
         if (index == 0)
             player.PictureBothWays("Victory");
+        return listed;
     }
 
     /// <summary>The victory's Continue, back to the race towers.</summary>
@@ -195,14 +196,15 @@ public sealed class RaceTowerTests
 
         for (var index = 0; index < TriesADay; index++)
         {
-            var promised = Promised(Trial(index));
-            var before = promised.Keys.ToDictionary(item => item, Wallet.Count);
-            WinTheTrial(player, index);
-            foreach (var (item, count) in promised)
-                Assert.True(
-                    Wallet.Count(item) == before[item] + count,
-                    $"Trial {index + 1} promised {count} of item {item}; the wallet went from {before[item]} to {Wallet.Count(item)}."
-                );
+            var watched = Promised(Trial(index)).Keys;
+            var before = watched.ToDictionary(item => item, Wallet.Count);
+            var shown = WinTheTrial(player, index);
+            DrawnRewards.PaidAsShown(
+                shown,
+                before,
+                watched.ToDictionary(item => item, Wallet.Count),
+                $"Trial {index + 1}'s row"
+            );
             Continue(player);
             // Back among the race towers, one try fewer, and the next trial open.
             Assert.Equal(TriesLeft(TriesADay - index - 1), player.Read("TxtRemainTimes"));
@@ -300,13 +302,14 @@ public sealed class RaceTowerTests
 
     /// <summary>
     /// The server refuses a trial that the client let through, since the day's tries ran out elsewhere while it was
-    /// deployed: the battle is left, back on the race towers, and a box says why. Escape closes it, as does a tap on its
-    /// button.
+    /// deployed: the battle is left, back on the race towers, and a box says why. Escape closes it, as do a tap beside
+    /// it and a tap on its button.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public Task AFightTheServerRefusesIsLeftWithTheReason(bool escape) =>
+    [InlineData(Dismissal.Escape)]
+    [InlineData(Dismissal.TapBeside)]
+    [InlineData(null)]
+    public Task AFightTheServerRefusesIsLeftWithTheReason(Dismissal? way) =>
         Journey.Run(
             player =>
             {
@@ -333,16 +336,17 @@ public sealed class RaceTowerTests
                 // The client saw tries left, so the reason is the server's own: a condition of the trial is not met.
                 player.WaitFor(Widget.Text(LocalizedText.Lookup(StartRefusal.LimitKey)).In(box));
                 Assert.Null(GamePlayEngine.Get());
-                if (escape)
-                {
+                if (way == Dismissal.Escape)
                     player.PictureBothWays("ServerRefused");
-                    player.Back();
-                }
+                if (way is { } dismissal)
+                    player.Close(box, dismissal);
                 else
+                {
                     player.Press(Widget.Field("_btnOk").In(box));
-                player.WaitUntilGone(box);
+                    player.WaitUntilGone(box);
+                }
                 Assert.True(player.Sees(Widget.View<UIRogueBSelectView>()), "The box took the race towers with it.");
             },
-            escape ? "ServerRefusedEscape" : "ServerRefusedTap"
+            $"ServerRefused{way?.ToString() ?? "Ok"}"
         );
 }
