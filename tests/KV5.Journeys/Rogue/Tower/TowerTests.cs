@@ -239,13 +239,23 @@ public sealed partial class TowerTests
         }
         player.Drag(middle + new Vector2(0, 350), middle - new Vector2(0, 350));
 
-        // The day's tenth climb is done: the next floor is not fought today.
+        // The day's tenth climb is done: the next floor is not fought today. Its preview goes at Escape and at a tap
+        // beside it.
         TapFloor(player, FirstFloor + 3);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
         player.Press("_btnAtk");
         player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.TowerFullHint)));
         Assert.Null(GamePlayEngine.Get());
         player.Picture("Limit");
+        player.CloseBothWays(
+            Widget.View<UIRougeEnemySoldierView>(),
+            () =>
+            {
+                TapFloor(player, FirstFloor + 3);
+                player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            }
+        );
+        Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeEnemy));
     }
 
     [Fact]
