@@ -17,23 +17,39 @@ public sealed partial class DungeonTests
     /// <summary>How high over the floor a chest's lid is.</summary>
     private const float ChestLid = 3;
 
-    private static string IconOf(uint item) => ConfigDataManager.GetInstance().GetItemTemplateData(item)!.Icon;
-
-    /// <summary>The count drawn beside an item's icon among shown rewards, 0 when it is not among them.</summary>
-    private static long Shown(List<string> rewards, uint item) =>
-        rewards
-            .Where(reward => reward.StartsWith(IconOf(item) + " x", StringComparison.Ordinal))
-            .Sum(reward => long.Parse(reward[(IconOf(item).Length + 2)..], CultureInfo.InvariantCulture));
-
     /// <summary>What the wallet got against what the screen said was paid, item by item.</summary>
-    private static void PaidAsShown(Player player, Dictionary<uint, uint> before, List<string> shown, string where)
+    private static void PaidAsShown(Player player, Dictionary<uint, uint> before, List<string> shown, string where) =>
+        DrawnRewards.PaidAsShown(shown, before, BagItems.HeldOnServer(player, Purses), where);
+
+    /// <summary>
+    /// Opens the chest by the crypt's entry with a tap on its lid: its box shows what the wallet got, and goes the way
+    /// given. It opens once in a crypt.
+    /// </summary>
+    private static void OpenTheNearChest(Player player, Dismissal way)
     {
-        var after = BagItems.HeldOnServer(player, Purses);
-        Assert.True(Purses.Any(item => Shown(shown, item) > 0), $"{where} shows nothing of the wallet.");
-        Assert.Equal(
-            Purses.ToDictionary(item => item, item => Shown(shown, item)),
-            Purses.ToDictionary(item => item, item => (long)after[item] - before[item])
-        );
+        var before = BagItems.HeldOnServer(player, Purses);
+        var chest = Find(DungeonObjectType.Chest, "9100101")!;
+        WalkTo(player, TwoCellsFrom(chest));
+        TapFigure(player, chest, ChestLid);
+        var box = Widget.View<UIItemMessageBoxView>();
+        player.WaitFor(box);
+        player.PictureBothWays("Chest");
+        var view = Scenes.FindAll<UIItemMessageBoxView>().Single();
+        player.WaitUntil(() => DrawnRewards.Under(view.Owner.Transform).Count > 0, what: "the chest's rewards");
+        PaidAsShown(player, before, DrawnRewards.Under(view.Owner.Transform), "The chest's box");
+        player.Close(box, way);
+        Assert.Null(Find(DungeonObjectType.Chest, "9100101"));
+    }
+
+    /// <summary>
+    /// Taps the wardens again, as a player does who closed their card: their line comes again and goes at a tap beside
+    /// it, and their card opens.
+    /// </summary>
+    private static void ToTheWardensCard(Player player, TileBaseObj wardens)
+    {
+        TapFigure(player, wardens, EnemyHead);
+        player.Close(Widget.View<UIWorldMapEventEntranceView>(), Dismissal.TapBeside);
+        player.WaitFor(Widget.View<UIRougeEnemySoldierView>());
     }
 
     [Fact]
@@ -47,18 +63,30 @@ public sealed partial class DungeonTests
             player.WaitForPanel(nameof(UIStageSelect));
             StartFromItsCard(player);
 
-            // The opening line ends at a tap on its box.
+            // The opening line ends at Escape; out to the dungeons and in again, it plays again, and ends at a tap
+            // beside its box.
             var talk = Widget.View<UIWorldMapEventEntranceView>();
             player.WaitFor(talk, frames: 30 * 10);
             player.PictureBothWays("Opening");
-            TapTheBox(player);
+            player.CloseBothWays(
+                talk,
+                () =>
+                {
+                    player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+                    player.WaitFor(Widget.View<UIStageSelView>());
+                    StartFromItsCard(player);
+                    player.WaitFor(talk, frames: 30 * 10);
+                }
+            );
 
-            // The door will not open without its key; its box goes at Escape.
+            // The door will not open without its key; its box goes at Escape, and again at a tap beside it.
             Approach(player, Find(DungeonObjectType.Door)!);
             player.WaitForPanel(nameof(UIDungeonsDoorViewCtrl));
             player.PictureBothWays("Locked");
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIDungeonsDoorView>());
+            player.CloseBothWays(
+                Widget.View<UIDungeonsDoorView>(),
+                () => TapFigure(player, Find(DungeonObjectType.Door)!, DoorTop)
+            );
             Assert.NotNull(Find(DungeonObjectType.Door));
 
             // The key, and the door at the first tap on it.
@@ -70,20 +98,29 @@ public sealed partial class DungeonTests
             Assert.Null(Find(DungeonObjectType.Door));
             player.WaitFor(Widget.Text("The Bone Key opens the door."));
 
-            // The wardens: their line goes at Escape and leads on to their card; the victory pays what it says.
+            // The wardens: their line goes at Escape and leads on to their card, which goes at Escape and at a tap
+            // beside it, and comes again after their line at a tap on them.
             var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
             WalkTo(player, TwoCellsFrom(wardens));
             TapFigure(player, wardens, EnemyHead);
-            player.WaitFor(talk);
-            player.Back();
+            player.Close(talk, Dismissal.Escape);
+            var card = Widget.View<UIRougeEnemySoldierView>();
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
             player.PictureBothWays("Wardens");
+            player.CloseBothWays(card, () => ToTheWardensCard(player, wardens));
+            ToTheWardensCard(player, wardens);
+
+            // The victory shows what the card promised, and the wallet gets just that.
+            var view = player.WaitFor(card).Get<UIRougeEnemySoldierView>()!;
+            player.WaitUntil(() => DrawnRewards.Under(view._rootItem).Count > 0, what: "the card's rewards");
+            var promised = DrawnRewards.Under(view._rootItem);
             var before = BagItems.HeldOnServer(player, Purses);
             FightTheWardens(player);
             player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
             player.WaitSeconds(2);
             player.Picture("Paid");
-            PaidAsShown(player, before, DrawnRewards.OfTheVictory(), "The victory");
+            Assert.Equal(promised, DrawnRewards.OfTheVictory());
+            PaidAsShown(player, before, promised, "The wardens' card");
             // Continue leads back into the crypt, where the wardens fall and are taken away.
             ContinueIntoTheCrypt(player);
             player.WaitUntil(
@@ -91,19 +128,8 @@ public sealed partial class DungeonTests
                 what: "the beaten squad to go"
             );
 
-            // The near chest: its box shows what the wallet got, and a tap beside the box closes it.
-            before = BagItems.HeldOnServer(player, Purses);
-            var chest = Find(DungeonObjectType.Chest, "9100101")!;
-            WalkTo(player, TwoCellsFrom(chest));
-            TapFigure(player, chest, ChestLid);
-            var box = Widget.View<UIItemMessageBoxView>();
-            player.WaitFor(box);
-            player.PictureBothWays("Chest");
-            var view = Scenes.FindAll<UIItemMessageBoxView>().Single();
-            player.WaitUntil(() => DrawnRewards.Under(view.Owner.Transform).Count > 0, what: "the chest's rewards");
-            PaidAsShown(player, before, DrawnRewards.Under(view.Owner.Transform), "The chest's box");
-            player.Tap(new Vector2(40, 40));
-            player.WaitUntilGone(box);
+            // The near chest: its box shows what the wallet got, and goes at a tap beside it.
+            OpenTheNearChest(player, Dismissal.TapBeside);
 
             // Back leaves the crypt for the dungeons, and the dungeons for the crusade the player came in by.
             player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());

@@ -90,12 +90,7 @@ public sealed partial class DungeonTests
 
         // The far chest, the portal to the sealed ossuary and back, and the last chest, whose reward ends the
         // crypt.
-        Approach(player, Find(DungeonObjectType.Chest, "9100101")!);
-        player.WaitFor(Widget.View<UIItemMessageBoxView>());
-        player.Picture("Chest");
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
-        Assert.Null(Find(DungeonObjectType.Chest, "9100101"));
+        OpenTheNearChest(player, Dismissal.Escape);
         Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRogueComplete));
 
         var portals = DungeonWalk
