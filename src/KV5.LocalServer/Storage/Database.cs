@@ -104,7 +104,8 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Stores all of the documents or none, beside the writes not yet committed. Reads see them at once; the disk holds
-    /// them only once <see cref="Commit"/> and then <see cref="Sync"/> have returned.
+    /// them only once <see cref="Commit"/> and then <see cref="Sync"/> have returned. If it throws, none of them is
+    /// stored, nor, when the disk is full, any write since the last commit.
     /// </summary>
     public void Write(IEnumerable<(DocumentKey Key, byte[] Data)> documents)
     {
@@ -126,12 +127,27 @@ internal sealed class Database : IDisposable
                 command.ExecuteNonQuery();
             }
         }
-        catch
+        catch (SqliteException)
         {
-            _pending.Rollback(ChangeSavepoint);
+            UndoChange();
             throw;
         }
         _pending.Release(ChangeSavepoint);
+    }
+
+    // On a full disk, or short of memory, SQLite undoes the whole transaction itself, with every write since the last
+    // commit, and leaves no change to go back to: the failure that it threw is then the one to report.
+    private void UndoChange()
+    {
+        if (_pending is not { } pending)
+            return;
+        if (raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        {
+            pending.Rollback(ChangeSavepoint);
+            return;
+        }
+        _pending = null;
+        RollBack(pending);
     }
 
     /// <summary>

@@ -182,12 +182,19 @@ public sealed class StorageTests : ServerTest
         Assert.Equal(7, SavedBy(after));
     }
 
-    [Fact]
-    public void AWriteThatFailsIsNotAcknowledged()
+    /// <summary>
+    /// A write that fails is refused and the server goes on. On a full disk SQLite undoes the whole transaction itself,
+    /// which a failing trigger's rollback does as well; the cause is still what is reported, and the next write, once
+    /// there is room, is stored.
+    /// </summary>
+    [Theory]
+    [InlineData("FAIL")]
+    [InlineData("ROLLBACK")]
+    public void AWriteThatFailsIsNotAcknowledged(string undo)
     {
         var client = Enter();
         Execute(
-            "CREATE TRIGGER full BEFORE INSERT ON documents WHEN new.name = 'PostOffice' BEGIN SELECT RAISE(FAIL, 'disk full'); END"
+            $"CREATE TRIGGER full BEFORE INSERT ON documents WHEN new.name = 'PostOffice' BEGIN SELECT RAISE({undo}, 'disk full'); END"
         );
 
         client.Player.GetExternalMailAttachment("1");
@@ -200,6 +207,11 @@ public sealed class StorageTests : ServerTest
         Assert.Equal((short)MSG_PLAYER_SYSTEM_NOT_READY, client.Next().Result);
         Assert.Contains("disk full", Assert.Single(TakeErrors()));
         Assert.Contains("could not be stored", Assert.Single(Alerts));
+        Assert.Contains("disk full", Alerts.Single());
+
+        Execute("DROP TRIGGER full");
+        Assert.Equal(0, client.Reply(client.Player.GetExternalMailAttachment("1")).Result);
+        Assert.Equal(new() { [Gold] = 100, [Crystal] = 30 }, client.FetchBag());
     }
 
     [Fact]
