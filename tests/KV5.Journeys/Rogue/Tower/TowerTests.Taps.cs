@@ -146,4 +146,58 @@ public sealed partial class TowerTests
             },
             $"{width}x{height}"
         );
+
+    /// <summary>
+    /// A guardian turns on the spot now and then, as far as 30 degrees either way. A finger that comes down on the tip of
+    /// its weapon or headgear and rests there while it turns away opens its floor: the floor is the one the finger landed
+    /// on, not whatever has come under it by the time it lifts.
+    /// </summary>
+    [Fact]
+    public Task ATapOnAGuardianThatTurnsAwayUnderTheFingerOpensItsFloor() =>
+        Journey.Run(player =>
+        {
+            Enter(player, climbedToday: 0);
+            player.Resize(1366, 768);
+            UIQuickHelper.ShowPanel(UIModuleEx.UIRougeTwo, new object[] { 0, UIRougeTwoCtrl.TowerTrial });
+            player.WaitForPanel(nameof(UIRougeTwoCtrl));
+            WaitForTheTower(player);
+            var scene = Tower().Scene;
+            // The highest floor laid out: nothing stands behind its guardians, so a miss opens nothing.
+            var floor = scene.Slots.Keys.Max();
+            var turned = 0;
+            foreach (var place in (ReadOnlySpan<string>)["hero1", "hero2", "hero3", "hero4", "hero5"])
+            {
+                if (TopOf(floor, place) is not { } top || UnderAnotherPlate(top, floor))
+                    continue;
+                var figure = scene.Slots[floor].Transform.FindDescendant(place)!;
+                var stood = figure.LocalRotation;
+                var leftTheFinger = false;
+                // The finger rests on the top for a few frames, as a slow tap does, and the guardian turns meanwhile.
+                player.Drag(
+                    () =>
+                    {
+                        // It turns whichever way takes its top from under the finger, if either does.
+                        foreach (var angle in (ReadOnlySpan<float>)[30, -30])
+                        {
+                            figure.LocalRotation = stood * Quaternion.FromEuler(0, angle, 0);
+                            if (leftTheFinger = scene.FloorAt(top) != floor)
+                                break;
+                        }
+                    },
+                    top
+                );
+                player.WaitForPanel(nameof(UIRougeEnemySoldier));
+                Assert.Equal((floor, true), Preview());
+                player.Tap(new Vector2(24, 24));
+                player.WaitUntil(
+                    () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIRougeEnemy),
+                    what: "the preview closed"
+                );
+                figure.LocalRotation = stood;
+                if (leftTheFinger)
+                    turned++;
+            }
+            // The turn took the top of some guardian from under the finger, or the journey showed nothing.
+            Assert.True(turned > 0, "No guardian's top left the finger as it turned.");
+        });
 }

@@ -25,6 +25,9 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
     private Vector2 _curPos;
     private bool _isDrag;
 
+    /// <summary>The floor drawn under the finger when it came down, which a tap opens.</summary>
+    private uint? _pressedFloor;
+
     public UIRougeTwoCtrl()
         : base(
             UIModuleEx.UIRougeTwo,
@@ -102,14 +105,25 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
         base.OnDestroy();
     }
 
-    /// <summary>A press of the touch surface: drags move the camera, a tap that was no drag picks a floor.</summary>
+    /// <summary>
+    /// A press of the touch surface: drags move the camera, a tap that was no drag picks a floor. The floor is the one
+    /// drawn under the finger as it came down, which is what the player aimed at: a guardian that turns on the spot while
+    /// the finger rests keeps its floor, though its weapon has moved from under the finger by the time it lifts.
+    /// </summary>
     public void OnViewAction(string name, PointerEvent data)
     {
         if (!TakesInput)
+        {
+            _pressedFloor = null;
             return;
+        }
         switch (name)
         {
-            case "OnPointerDown" or "OnBeginDrag":
+            case "OnPointerDown":
+                _curPos = data.Position;
+                _pressedFloor = _rougeBSceneCtrl.FloorAt(data.Position);
+                break;
+            case "OnBeginDrag":
                 _curPos = data.Position;
                 break;
             case "OnDrag":
@@ -122,15 +136,18 @@ public sealed class UIRougeTwoCtrl : UIPanelBase<UIRougeTwoView>
             case "OnEndDrag":
                 _isDrag = false;
                 break;
-            case "OnPointerUp" when !_isDrag:
-                OnTap(data.Position);
+            case "OnPointerUp":
+                var pressed = _pressedFloor;
+                _pressedFloor = null;
+                if (!_isDrag)
+                    OnTap(pressed ?? _rougeBSceneCtrl.FloorAt(data.Position));
                 break;
         }
     }
 
-    private void OnTap(Vector2 position)
+    private void OnTap(uint? picked)
     {
-        if (_rougeBSceneCtrl.FloorAt(position) is not { } floor)
+        if (picked is not { } floor)
             return;
         var next = _rougeBSceneCtrl.GetStartBattleStageID();
         if (floor > next)
