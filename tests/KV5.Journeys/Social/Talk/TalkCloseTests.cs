@@ -1,0 +1,44 @@
+using KV5.Journeys.Chat;
+
+namespace KV5.Journeys.Friends;
+
+/// <summary>A private talk opened from a card leaves the player, once closed, where it was opened.</summary>
+public sealed class TalkCloseTests
+{
+    /// <summary>
+    /// From a sample player's line in the world room, his card and then the talk with him: closing the talk, by its
+    /// button or by the back key, shows the card over the chat again, and closing the card the chat.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ATalkOpenedFromAChatLineClosesBackToTheCard(bool byBackKey) =>
+        Journey.Run(
+            player =>
+            {
+                ChatTests.OpenChat(player, upright: false);
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                player.Server.Social.StepSamplePlayers();
+                player.Press(Widget.Field("_btn_head").In<ChatMessageItemView>());
+                player.WaitFor(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
+                player.Press(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
+                player.WaitFor(Widget.View<UIKV5TalkSystem>());
+                player.Picture("Talk");
+
+                if (byBackKey)
+                    player.Back();
+                else
+                    player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
+                player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
+                player.Wait(10);
+                Assert.False(player.Sees(Widget.View<UIKV5FriendSystem>()), "closing the talk opened the friends");
+                player.WaitFor(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
+                player.Picture("CardAgain");
+                player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
+                player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+                Assert.True(player.Sees(Widget.View<UIKV5ChatOpenView>()), "the chat closed with the card");
+                player.Picture("ChatAgain");
+            },
+            $"{nameof(ATalkOpenedFromAChatLineClosesBackToTheCard)}.{(byBackKey ? "back" : "button")}"
+        );
+}
