@@ -179,17 +179,8 @@ public sealed class PlayedOrLeftTests
         player.Press(Widget.Field("_btn_battle").In<UIMainView>());
         ToTheDeployment(player);
         FillTheDeployment(player);
-        player.Press("BtnAttack");
         // Where the army has more places than heroes, the game asks before the attack.
-        player.WaitUntil(
-            () =>
-            {
-                if (player.Sees(Widget.Text("Attack Anyway")))
-                    player.Press(Widget.Text("Attack Anyway"));
-                return GamePlayEngine.IsPlaying;
-            },
-            what: "the battle to begin"
-        );
+        player.Attack();
         var speed = fastest ? SpeedUp(player) : 1;
         EnemiesWearTheEnemysFrame();
         // However long the device's frames, the player looks the field over as often in the fight's own time.

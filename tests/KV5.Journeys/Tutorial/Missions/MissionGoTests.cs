@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using VK5UI;
@@ -56,16 +57,7 @@ public sealed class MissionGoTests
             player.WaitUntilGone(Widget.View<UIMissionCenterView>());
             PlayedOrLeftTests.ToTheDeployment(player);
             PlayedOrLeftTests.FillTheDeployment(player);
-            player.Press("BtnAttack");
-            player.WaitUntil(
-                () =>
-                {
-                    if (player.Sees(Widget.Text("Attack Anyway")))
-                        player.Press(Widget.Text("Attack Anyway"));
-                    return GamePlayEngine.IsPlaying;
-                },
-                what: "the battle to begin"
-            );
+            player.Attack();
             for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
             {
                 Assert.True(order < LongestFight, "The quest's battle never ended.");
