@@ -37,28 +37,12 @@ public sealed partial class DungeonTests
             );
             player.FinishEntering();
             Assert.False(player.Sees(SignIn), "The sign-in came up on a day signed in already.");
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
-            player.WaitForPanel(nameof(UIStageSelect));
-            StartFromItsCard(player);
-            var talk = Widget.View<UIWorldMapEventEntranceView>();
-            player.WaitFor(talk, frames: 30 * 10);
-            TapTheBox(player);
+            ToTheDungeonsByTheCrusade(player);
+            IntoTheCryptPastItsOpening(player);
 
             // The day turns while the player walks the crypt.
             player.Server.Clock.Advance(TimeSpan.FromDays(1));
-            Approach(player, Find(DungeonObjectType.Key)!);
-            Approach(player, Find(DungeonObjectType.Door)!);
-            var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
-            WalkTo(player, TwoCellsFrom(wardens));
-            TapFigure(player, wardens, EnemyHead);
-            player.WaitFor(talk);
-            player.Back();
-            player.WaitForPanel(nameof(UIRougeEnemySoldier));
-            FightTheWardens(player);
-            player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
-            ContinueIntoTheCrypt(player);
+            PastTheKeyAndDoorToTheWardensFall(player);
 
             // Back on the crypt's map no pop-up of the day stands over it.
             player.WaitSeconds(3);
@@ -70,15 +54,7 @@ public sealed partial class DungeonTests
             );
 
             // Out of the crypt, the dungeons and the crusade: on the main screen the day's sign-in comes.
-            player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
-            player.WaitFor(Widget.View<UIStageSelView>());
-            Assert.False(player.Sees(SignIn), "The day's sign-in came up over the dungeons.");
-            player.Press(Widget.Field("_btnBack").In<UIStageSelView>());
-            player.WaitFor(Widget.View<UIOutDoorsView>());
-            Assert.False(player.Sees(SignIn), "The day's sign-in came up over the crusade.");
-            player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
-            player.WaitUntilGone(Widget.View<UIOutDoorsView>());
-            player.WaitFor(SignIn, frames: 30 * 10);
+            HomeFromTheCrypt(player, SignIn, "The day's sign-in");
             player.PictureBothWays("SignInAtHome");
         });
 
@@ -102,10 +78,7 @@ public sealed partial class DungeonTests
                 }
             );
             player.FinishEntering();
-            player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
-            player.WaitForPanel(nameof(UIOutDoorsController));
-            player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
-            player.WaitForPanel(nameof(UIStageSelect));
+            ToTheDungeonsByTheCrusade(player);
 
             // The stage's clear comes in while the player stands on the dungeons' list: the pack is due.
             player.Server.Prepare(DeviceInfo.Id, account => account.RecordClear(account.Content.Stage(PackStage)!, 3));
@@ -114,35 +87,68 @@ public sealed partial class DungeonTests
                 what: "the surprise pack's notice"
             );
             Assert.False(player.Sees(Pack), "The surprise pack came up over the dungeons.");
-            StartFromItsCard(player);
-            var talk = Widget.View<UIWorldMapEventEntranceView>();
-            player.WaitFor(talk, frames: 30 * 10);
-            TapTheBox(player);
-            Approach(player, Find(DungeonObjectType.Key)!);
-            Approach(player, Find(DungeonObjectType.Door)!);
-            var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
-            WalkTo(player, TwoCellsFrom(wardens));
-            TapFigure(player, wardens, EnemyHead);
-            player.WaitFor(talk);
-            player.Back();
-            player.WaitForPanel(nameof(UIRougeEnemySoldier));
-            FightTheWardens(player);
-            player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
-            ContinueIntoTheCrypt(player);
+            IntoTheCryptPastItsOpening(player);
+            PastTheKeyAndDoorToTheWardensFall(player);
 
             player.WaitSeconds(3);
             player.PictureBothWays("PackAfterTheFight");
             Assert.False(player.Sees(Pack), "The surprise pack came up over the crypt's map.");
 
             // Back on the main screen the pack offers itself.
-            player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
-            player.WaitFor(Widget.View<UIStageSelView>());
-            Assert.False(player.Sees(Pack), "The surprise pack came up over the dungeons.");
-            player.Press(Widget.Field("_btnBack").In<UIStageSelView>());
-            player.WaitFor(Widget.View<UIOutDoorsView>());
-            player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
-            player.WaitUntilGone(Widget.View<UIOutDoorsView>());
-            player.WaitFor(Pack, frames: 30 * 10);
+            HomeFromTheCrypt(player, Pack, "The surprise pack");
             player.PictureBothWays("PackAtHome");
         });
+
+    /// <summary>Opens the crusade from the main screen, and the dungeons from it.</summary>
+    private static void ToTheDungeonsByTheCrusade(Player player)
+    {
+        player.Press(Widget.Field("BtnCrusade").In<UIMainView>());
+        player.WaitForPanel(nameof(UIOutDoorsController));
+        player.Press(Widget.Field("BtnShiGuang").In<UIOutDoorsView>());
+        player.WaitForPanel(nameof(UIStageSelect));
+    }
+
+    /// <summary>Starts the crypt from its card on the dungeons' list and ends its opening line with a tap.</summary>
+    private static void IntoTheCryptPastItsOpening(Player player)
+    {
+        StartFromItsCard(player);
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
+        TapTheBox(player);
+    }
+
+    /// <summary>
+    /// Takes the key, opens the door and beats the wardens, whose line goes at Escape, and comes back into the crypt by
+    /// the victory's Continue.
+    /// </summary>
+    private static void PastTheKeyAndDoorToTheWardensFall(Player player)
+    {
+        Approach(player, Find(DungeonObjectType.Key)!);
+        Approach(player, Find(DungeonObjectType.Door)!);
+        var wardens = Find(DungeonObjectType.Squad, FirstFight.ToString(CultureInfo.InvariantCulture))!;
+        WalkTo(player, TwoCellsFrom(wardens));
+        TapFigure(player, wardens, EnemyHead);
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>());
+        player.Back();
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        FightTheWardens(player);
+        player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
+        ContinueIntoTheCrypt(player);
+    }
+
+    /// <summary>
+    /// Leaves the crypt, the dungeons and the crusade by their ways back, with the pop-up waiting over none of them,
+    /// and sees it come on the main screen.
+    /// </summary>
+    private static void HomeFromTheCrypt(Player player, Widget popUp, string what)
+    {
+        player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+        player.WaitFor(Widget.View<UIStageSelView>());
+        Assert.False(player.Sees(popUp), $"{what} came up over the dungeons.");
+        player.Press(Widget.Field("_btnBack").In<UIStageSelView>());
+        player.WaitFor(Widget.View<UIOutDoorsView>());
+        Assert.False(player.Sees(popUp), $"{what} came up over the crusade.");
+        player.Press(Widget.Field("BtnClose").In<UIOutDoorsView>());
+        player.WaitUntilGone(Widget.View<UIOutDoorsView>());
+        player.WaitFor(popUp, frames: 30 * 10);
+    }
 }
