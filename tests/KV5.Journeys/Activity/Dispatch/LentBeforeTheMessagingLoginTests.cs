@@ -1,6 +1,4 @@
 using KV5.Journeys.Login;
-using KV5.LocalServer;
-using QuenlorSocial;
 using VK5UI;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 
@@ -13,49 +11,18 @@ namespace KV5.Journeys.Activity.Dispatch;
 /// </summary>
 public sealed class LentBeforeTheMessagingLoginTests
 {
-    /// <summary>The ids of the heroes that the card kept by the messaging service offers; none before it has a card.</summary>
-    private static List<uint> OfferedOnThePublishedCard(Player player)
-    {
-        var ex = "";
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account => ex = account.Transaction.ImUser(Logins.TidOf(account.Id)).Card?.Ex ?? ""
-        );
-        if (string.IsNullOrEmpty(ex))
-            return [];
-        return [.. ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetOfferList()?.Select(offer => offer.Hd) ?? []];
-    }
-
-    /// <summary>The ids of the heroes that the own card, as the game keeps it to send with its next change, offers.</summary>
-    private static List<uint> OfferedOnTheKeptCard() =>
-        ChatSystem.Instance?.loginInfo.userNameCard?.expandedData is { Length: > 0 } ex
-            ? [.. ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetOfferList()?.Select(offer => offer.Hd) ?? []]
-            : [];
-
-    private static bool IsLoggedIn => QuenlorSocialManager.Instance.im?.IsLogin == true;
-
     [Fact]
     public Task AHeroWithdrawnWhileTheMessagingServiceIsAwayStaysWithdrawnOnceItIsBack() =>
         Journey.Run(player =>
         {
             HeldImLogins.Install();
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
-            player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read");
+            EnterWithTheOwnCardRead(player);
             LendTheStrongestHero(player);
-            var lent = Data.OnGetAllOfferHero().Keys.Single();
-            player.WaitUntil(() => OfferedOnThePublishedCard(player).Contains(lent), what: "the hero on the card");
+            var lent = LentOnTheCard(player);
 
             // The service goes; the hero is withdrawn meanwhile, and the card that friends read cannot be told yet.
-            HeldImLogins.Hold();
-            HeldImLogins.Drop();
-            player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
-            player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>().At(0));
-            player.WaitFor(LentCount(0));
-            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+            TheMessagingServiceGoes(player);
+            WithdrawTheLentAndClose(player);
             HeldImLogins.Release();
             player.WaitUntil(() => IsLoggedIn, what: "the client back in by itself");
             player.WaitUntil(
@@ -65,37 +32,13 @@ public sealed class LentBeforeTheMessagingLoginTests
 
             // The same with the game's connection lost as well: the card read back still offers the hero, which stays
             // withdrawn.
-            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-            player.WaitFor(LentCount(0));
-            player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
-            player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
-            player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
-            player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
-            player.WaitFor(LentCount(1));
-            var again = Data.OnGetAllOfferHero().Keys.Single();
-            player.WaitUntil(
-                () => OfferedOnThePublishedCard(player).Contains(again),
-                what: "the hero on the card again"
-            );
-            HeldImLogins.Hold();
-            HeldImLogins.Drop();
-            player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone again");
-            player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>().At(0));
-            player.WaitFor(LentCount(0));
-            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
-            player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferPanelView>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
-            player.Server.DropConnections();
-            player.WaitFor(Widget.Text("Reconnecting…"));
-            player.WaitUntil(
-                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
-                what: "the connection restored"
-            );
-            player.WaitForMainScreen();
+            OpenTheLentCentre(player, lent: 0);
+            LendTheStrongestFromTheCentre(player);
+            var again = LentOnTheCard(player);
+            TheMessagingServiceGoes(player);
+            WithdrawTheLentAndClose(player);
+            CloseTheBoard(player);
+            LoseTheConnectionAndComeBack(player);
             Assert.Contains(again, OfferedOnThePublishedCard(player));
 
             HeldImLogins.Release();
@@ -109,8 +52,7 @@ public sealed class LentBeforeTheMessagingLoginTests
             );
             Assert.Empty(Data.OnGetAllOfferHero());
             OpenTheTeamBoard(player);
-            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-            player.WaitFor(LentCount(0));
+            OpenTheLentCentre(player, lent: 0);
             player.PictureBothWays("WithdrawnWhileTheServiceWasAway");
         });
 
@@ -119,29 +61,16 @@ public sealed class LentBeforeTheMessagingLoginTests
         Journey.Run(player =>
         {
             HeldImLogins.Install();
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
-            player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read");
+            EnterWithTheOwnCardRead(player);
 
             // The messaging service goes, and the game's connection with it; the game is back in before the service.
-            HeldImLogins.Hold();
-            HeldImLogins.Drop();
-            player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
-            player.Server.DropConnections();
-            player.WaitFor(Widget.Text("Reconnecting…"));
-            player.WaitUntil(
-                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
-                what: "the connection restored"
-            );
-            player.WaitForMainScreen();
+            TheMessagingServiceGoes(player);
+            LoseTheConnectionAndComeBack(player);
 
             LendTheStrongestHero(player);
             var lent = Data.OnGetAllOfferHero().Keys.Single();
             Assert.False(IsLoggedIn);
-            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+            CloseTheLentCentre(player);
 
             HeldImLogins.Release();
             player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read again");
@@ -150,8 +79,7 @@ public sealed class LentBeforeTheMessagingLoginTests
                 what: "the lent hero on the card that friends read"
             );
             // The hero stays lent on the own screen too, as the card says.
-            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-            player.WaitFor(LentCount(1));
+            OpenTheLentCentre(player, lent: 1);
             Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
         });
 }

@@ -50,10 +50,7 @@ public sealed class LentHeroWithdrawnTests
     public Task AHeroThatAFriendNoLongerLendsLeavesTheLentList() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            EnterPrepared(player);
             MercenaryTests.AcceptRequests(player);
             player.Back();
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());

@@ -74,10 +74,7 @@ public sealed class LentHeroesKeptTests
     public Task ANewFriendLendsInTheTaskAndTheOwnLoanOutlastsALostConnection() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            EnterPrepared(player);
             player.WaitUntil(
                 () => QuenlorSocialManager.Instance.friends?.Invitations.Accounts().Count(IsSamplePlayer) == 2,
                 what: "the sample players' requests"
@@ -96,20 +93,12 @@ public sealed class LentHeroesKeptTests
             // The strongest hero is lent; the loan, kept by the own card, still counts once the connection is back.
             LendTheStrongestHero(player);
             var lent = Data.OnGetAllOfferHero().Keys.ToList();
-            player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
-            player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+            CloseTheLentCentre(player);
             LeaveTheBoard(player);
 
-            player.Server.DropConnections();
-            player.WaitFor(Widget.Text("Reconnecting…"));
-            player.WaitUntil(
-                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
-                what: "the connection restored"
-            );
-            player.WaitForMainScreen();
+            LoseTheConnectionAndComeBack(player);
             OpenTheTeamBoard(player);
-            player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-            player.WaitFor(LentCount(1));
+            OpenTheLentCentre(player, lent: 1);
             player.WaitFor(Widget.View<UICommonHeroView>().In<UIofferHeroCenterItemView>());
             Assert.Equal(lent, Data.OnGetAllOfferHero().Keys);
             player.PictureBothWays("LentAfterReconnect");

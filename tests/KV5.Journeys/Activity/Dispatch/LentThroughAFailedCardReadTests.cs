@@ -1,5 +1,4 @@
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 using QuenlorSocial;
 using VK5UI;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
@@ -13,45 +12,35 @@ namespace KV5.Journeys.Activity.Dispatch;
 /// </summary>
 public sealed class LentThroughAFailedCardReadTests
 {
-    /// <summary>The ids of the heroes that the card kept by the messaging service offers; none before it has a card.</summary>
-    private static List<uint> OfferedOnThePublishedCard(Player player)
-    {
-        var ex = "";
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account => ex = account.Transaction.ImUser(Logins.TidOf(account.Id)).Card?.Ex ?? ""
-        );
-        if (string.IsNullOrEmpty(ex))
-            return [];
-        return [.. ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetOfferList()?.Select(offer => offer.Hd) ?? []];
-    }
-
-    private static bool IsLoggedIn => QuenlorSocialManager.Instance.im?.IsLogin == true;
-
     private static bool InTheRooms() =>
         QuenlorSocialManager.Instance.chatRoom is { } rooms
         && rooms.IsEntered(ChatSystemWrapper.SystemRoom)
         && rooms.IsEntered(ChatSystemWrapper.WorldRoom);
 
     [Fact]
-    public Task AHeroLentOutlastsAFailedReadOfTheOwnCard()
-    {
-        uint lent = 0;
-        var me = "";
-        return Journey.Run([
-            player => (lent, me) = Lend(player),
-            player => LaunchWithAFailedCardRead(player, lent, me),
-        ]);
-    }
+    public Task AHeroLentOutlastsAFailedReadOfTheOwnCard() => LendAndLaunchAgain(serviceGoes: false);
 
     [Fact]
-    public Task AHeroLentOutlastsAFailedReadOfTheOwnCardWhileTheServiceGoesAndTheClientLogsInAgainByItself()
+    public Task AHeroLentOutlastsAFailedReadOfTheOwnCardWhileTheServiceGoesAndTheClientLogsInAgainByItself() =>
+        LendAndLaunchAgain(serviceGoes: true);
+
+    /// <summary>
+    /// Lends a hero, and launches the game again with the first read of the own card failing, and the messaging service
+    /// going too if asked. What a step captures goes to the step's own process, so it is told by a flag.
+    /// </summary>
+    private static Task LendAndLaunchAgain(bool serviceGoes)
     {
         uint lent = 0;
         var me = "";
         return Journey.Run([
             player => (lent, me) = Lend(player),
-            player => LaunchWithAFailedCardReadAndTheServiceGone(player, lent, me),
+            player =>
+            {
+                if (serviceGoes)
+                    LaunchWithAFailedCardReadAndTheServiceGone(player, lent, me);
+                else
+                    LaunchWithAFailedCardRead(player, lent, me);
+            },
         ]);
     }
 
@@ -69,9 +58,7 @@ public sealed class LentThroughAFailedCardReadTests
             () => IsLoggedIn && HeldImLogins.CardReads >= 1 && InTheRooms(),
             what: "the own card's read failed, in the rooms"
         );
-        HeldImLogins.Hold();
-        HeldImLogins.Drop();
-        player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
+        TheMessagingServiceGoes(player);
         player.DismissGreeting();
         player.WaitForMainScreen();
         player.WaitSeconds(8);
@@ -83,25 +70,15 @@ public sealed class LentThroughAFailedCardReadTests
         Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
         Assert.Equal(lent, Assert.Single(OfferedOnThePublishedCard(player)));
         OpenTheTeamBoard(player);
-        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-        player.WaitFor(LentCount(1));
+        OpenTheLentCentre(player, lent: 1);
     }
 
     /// <summary>Lends the strongest hero and waits until the card that friends read offers it.</summary>
     private static (uint Lent, string Account) Lend(Player player)
     {
-        player.Launch();
-        Prepare(player);
-        player.FinishLogin();
-        player.WaitForMainScreen();
-        player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read");
+        EnterWithTheOwnCardRead(player);
         LendTheStrongestHero(player);
-        var lent = Data.OnGetAllOfferHero().Keys.Single();
-        player.WaitUntil(
-            () => OfferedOnThePublishedCard(player).Contains(lent),
-            what: "the lent hero on the card that friends read"
-        );
-        return (lent, ChatSystemWrapper.GetYunxinAccountId());
+        return (LentOnTheCard(player), ChatSystemWrapper.GetYunxinAccountId());
     }
 
     private static void LaunchWithAFailedCardRead(Player player, uint lent, string account)
@@ -125,8 +102,7 @@ public sealed class LentThroughAFailedCardReadTests
         Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
         Assert.Equal(lent, Assert.Single(OfferedOnThePublishedCard(player)));
         OpenTheTeamBoard(player);
-        player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-        player.WaitFor(LentCount(1));
+        OpenTheLentCentre(player, lent: 1);
         player.WaitFor(Widget.View<UICommonHeroView>().In<UIofferHeroCenterItemView>());
         player.PictureBothWays("LentAfterAFailedCardRead");
     }

@@ -47,14 +47,6 @@ public sealed class NewPlayerTeamDispatchTests
         return count;
     }
 
-    private static void LeaveTheBoard(Player player)
-    {
-        player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
-        player.WaitUntilGone(Widget.View<UIOfferPanelView>());
-        player.Back();
-        player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
-    }
-
     /// <summary>The lent slot, pressed with nothing lent, tells why, and the words leave the list's caption readable.</summary>
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
@@ -112,10 +104,7 @@ public sealed class NewPlayerTeamDispatchTests
         Journey.Run(player =>
         {
             HeldImLogins.Install();
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            EnterPrepared(player);
             OpenTheTeamBoard(player);
 
             // The friends are asked for as the task opens; the lent slot is pressed before the service answers.
@@ -140,10 +129,7 @@ public sealed class NewPlayerTeamDispatchTests
     public Task WithNoFriendTheLentSlotIsLockedAndSaysWhyThenAFriendsHeroGoesAndTheTaskPaysItsCard() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            EnterPrepared(player);
 
             // No friend yet: Auto, pressed first of all, and the slot say who lends heroes, upright and lying.
             OpenTheTeamBoard(player);
@@ -167,7 +153,7 @@ public sealed class NewPlayerTeamDispatchTests
             player.WaitUntilGone(Widget.View<UIOfferDeployPanelView>());
             player.Turn();
             player.WaitSeconds(1);
-            LeaveTheBoard(player);
+            CloseTheBoard(player);
 
             // The friends that ask every new player are taken; their lent heroes fill the task.
             MercenaryTests.AcceptRequests(player);
@@ -186,7 +172,7 @@ public sealed class NewPlayerTeamDispatchTests
 
             // Back an hour later on the server's clock, the task pays what its card shows, and nothing besides.
             player.Server.Clock.Advance(TimeSpan.FromMinutes(61));
-            LeaveTheBoard(player);
+            CloseTheBoard(player);
             OpenTheTeamBoard(player);
             player.WaitFor(Widget.Field("_btnPick").In(TeamRow), frames: 30 * 10);
             player.PictureBothWays("Back");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using QuenlorSocial;
 using VK5UI;
 
 namespace KV5.Journeys.Activity.Dispatch;
@@ -35,6 +36,63 @@ internal static class TeamDispatchSteps
         account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
     }
 
+    /// <summary>Launches with the stages before the guild won and the team task alone on the board, to the main screen.</summary>
+    public static void EnterPrepared(Player player)
+    {
+        player.Launch();
+        Prepare(player);
+        player.FinishLogin();
+        player.WaitForMainScreen();
+    }
+
+    /// <summary>The same, and waits until the game is logged in to the messaging service and has read the own card.</summary>
+    public static void EnterWithTheOwnCardRead(Player player)
+    {
+        EnterPrepared(player);
+        player.WaitUntil(() => IsLoggedIn && ChatSystemWrapper._bLoadUserData, what: "the own card read");
+    }
+
+    public static bool IsLoggedIn => QuenlorSocialManager.Instance.im?.IsLogin == true;
+
+    /// <summary>The ids of the heroes that the card kept by the messaging service offers; none before it has a card.</summary>
+    public static List<uint> OfferedOnThePublishedCard(Player player)
+    {
+        var ex = "";
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account => ex = account.Transaction.ImUser(Logins.TidOf(account.Id)).Card?.Ex ?? ""
+        );
+        if (string.IsNullOrEmpty(ex))
+            return [];
+        return [.. ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetOfferList()?.Select(offer => offer.Hd) ?? []];
+    }
+
+    /// <summary>The ids of the heroes that the own card, as the game keeps it to send with its next change, offers.</summary>
+    public static List<uint> OfferedOnTheKeptCard() =>
+        ChatSystem.Instance?.loginInfo.userNameCard?.expandedData is { Length: > 0 } ex
+            ? [.. ChatSystemWrapper.UserExpandedData.Parse(ex)?.GetOfferList()?.Select(offer => offer.Hd) ?? []]
+            : [];
+
+    /// <summary>The messaging service goes, and keeps the game out until it is let back in.</summary>
+    public static void TheMessagingServiceGoes(Player player)
+    {
+        HeldImLogins.Hold();
+        HeldImLogins.Drop();
+        player.WaitUntil(() => !IsLoggedIn, what: "the messaging service gone");
+    }
+
+    /// <summary>The game's connection is lost, and the game comes back in by itself, as far as the main screen.</summary>
+    public static void LoseTheConnectionAndComeBack(Player player)
+    {
+        player.Server.DropConnections();
+        player.WaitFor(Widget.Text("Reconnecting…"));
+        player.WaitUntil(
+            () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ReLink),
+            what: "the connection restored"
+        );
+        player.WaitForMainScreen();
+    }
+
     public static void OpenTheTeamBoard(Player player)
     {
         player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
@@ -54,14 +112,60 @@ internal static class TeamDispatchSteps
     public static void LendTheStrongestHero(Player player)
     {
         OpenTheTeamBoard(player);
+        OpenTheLentCentre(player, lent: 0);
+        LendTheStrongestFromTheCentre(player);
+    }
+
+    /// <summary>Opens the lent-hero centre from the team board, and waits for its count of the heroes lent.</summary>
+    public static void OpenTheLentCentre(Player player, int lent)
+    {
         player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
-        player.WaitFor(LentCount(0));
+        player.WaitFor(LentCount(lent));
+    }
+
+    /// <summary>Lends the strongest hero from the lent-hero centre, where none is lent yet.</summary>
+    public static void LendTheStrongestFromTheCentre(Player player)
+    {
         player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
         player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
         player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
         player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
         player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());
         player.WaitFor(LentCount(1));
+    }
+
+    /// <summary>The one lent hero, once the card that friends read offers it.</summary>
+    public static uint LentOnTheCard(Player player)
+    {
+        var lent = Data.OnGetAllOfferHero().Keys.Single();
+        player.WaitUntil(
+            () => OfferedOnThePublishedCard(player).Contains(lent),
+            what: "the lent hero on the card that friends read"
+        );
+        return lent;
+    }
+
+    /// <summary>Withdraws the one lent hero in the lent-hero centre, and closes it.</summary>
+    public static void WithdrawTheLentAndClose(Player player)
+    {
+        player.Press(Widget.Field("_btnUndeploy").In<UIofferHeroCenterItemView>().At(0));
+        player.WaitFor(LentCount(0));
+        CloseTheLentCentre(player);
+    }
+
+    public static void CloseTheLentCentre(Player player)
+    {
+        player.Press(Widget.Field("_btnClose").In<UIOfferHeroCenterPanelView>());
+        player.WaitUntilGone(Widget.View<UIOfferHeroCenterPanelView>());
+    }
+
+    /// <summary>Closes the team board by its button, and the menu of the outdoors' activities by Escape.</summary>
+    public static void CloseTheBoard(Player player)
+    {
+        player.Press(Widget.Field("_btnClose").In<UIOfferPanelView>());
+        player.WaitUntilGone(Widget.View<UIOfferPanelView>());
+        player.Back();
+        player.WaitUntilGone(Widget.View<UIActiveStagesMenuPanelView>());
     }
 
     /// <summary>Opens the team task's deploy box from the board.</summary>

@@ -121,10 +121,7 @@ public sealed class TeamDispatchTests
     public Task TwoOwnHeroesAndAFriendsAreChosenSentAndComeBackWithTheReward() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            Prepare(player);
-            player.FinishLogin();
-            player.WaitForMainScreen();
+            EnterPrepared(player);
             MercenaryTests.AcceptRequests(player);
             player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
