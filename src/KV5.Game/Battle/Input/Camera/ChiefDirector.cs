@@ -207,38 +207,17 @@ public sealed class ChiefDirector
             var owned = teams.ConvertAll(mine.Contains);
             var highest = TouchHandleBattleCam.GetCameraSetting().DirectorMaxHeight;
             var usual = Screen.IsPortrait && !_risen ? highest / OwnRise : highest;
-            var found = RiseUntilInView(
-                places,
-                sides,
-                owned,
-                soldiers,
-                further,
-                focus,
-                height,
-                usual,
-                _risen,
-                rig,
-                camera
-            );
+            // Each rise starts from the framing found above, under its own ceiling.
+            (Vector3 Focus, float Height) RiseUpTo(float ceiling, bool risen) =>
+                RiseUntilInView(places, sides, owned, soldiers, further, focus, height, ceiling, risen, rig, camera);
+            var found = RiseUpTo(usual, _risen);
             // Upright, where the player's own lines stand wider than the screen leaves clear of the column of buttons,
             // the director rises further, up to its highest, where that brings all of them on the screen and fewer
             // behind a button: his soldiers then stand a little smaller. Lines too far apart to be shown together from
             // there keep the usual height, at which the fight framed reads best.
             if (usual < highest && OwnAstray(found, soldiers, rig, camera) is var (off, behind) && off + behind > 0)
             {
-                var higher = RiseUntilInView(
-                    places,
-                    sides,
-                    owned,
-                    soldiers,
-                    further,
-                    focus,
-                    height,
-                    highest,
-                    risen: true,
-                    rig,
-                    camera
-                );
+                var higher = RiseUpTo(highest, risen: true);
                 if (OwnAstray(higher, soldiers, rig, camera) is (0, var still) && still < off + behind)
                     (found, _risen) = (higher, true);
             }
