@@ -14,9 +14,7 @@ public sealed class UITechCategoryPanelCtrl()
         PortraitType.WidthToHeight
     )
 {
-    private const float TickInterval = 0.2f;
-
-    private float _cur_tick_time;
+    private ResearchPace _pace;
 
     protected override void OnAssetLoaded(SceneObject view)
     {
@@ -30,11 +28,8 @@ public sealed class UITechCategoryPanelCtrl()
         base.Tick(fDeltaTime);
         if (!HasView)
             return;
-        _cur_tick_time += fDeltaTime;
-        if (_cur_tick_time < TickInterval)
-            return;
-        _cur_tick_time = 0;
-        ShowResearchUnderWay();
+        if (_pace.Due(fDeltaTime))
+            ShowResearchUnderWay();
     }
 
     private IEnumerable<(SceneObject Row, LocalizedText Text)> Rows()

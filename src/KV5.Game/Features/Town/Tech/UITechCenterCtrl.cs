@@ -14,13 +14,11 @@ public sealed class UITechCenterCtrl()
         PortraitType.None
     )
 {
-    private const float TickInterval = 0.2f;
-
     private readonly List<UITechInfo> _ui_tech_info_list1 = [];
     private BUILDING_INFO? _build_info;
     private uint _BuildingID;
     private bool _is_inited;
-    private float _cur_tick_time;
+    private ResearchPace _pace;
     private TECH_LEVEL_CONFIG? _tech_lv_conf;
 
     /// <summary>What research the strip would follow; the strip stays hidden, so nothing sets it.</summary>
@@ -66,11 +64,8 @@ public sealed class UITechCenterCtrl()
     {
         if (!_is_inited)
             return;
-        _cur_tick_time += fDeltaTime;
-        if (_cur_tick_time < TickInterval)
-            return;
-        UptateCurResearchTimeShow();
-        _cur_tick_time = 0;
+        if (_pace.Due(fDeltaTime))
+            UptateCurResearchTimeShow();
     }
 
     private void UptateCurResearchTimeShow() => View._root_time.Active = false;

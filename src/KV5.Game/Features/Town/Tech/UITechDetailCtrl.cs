@@ -17,7 +17,6 @@ public sealed partial class UITechDetailCtrl()
         PortraitType.None
     )
 {
-    private const float TickInterval = 0.2f;
     private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
 
     private readonly List<UIControllerBaseEx> _tem_ui_list = [];
@@ -27,7 +26,7 @@ public sealed partial class UITechDetailCtrl()
     private bool _is_inited;
     private Vector2 _lv_bar_ori_size;
     private TECH_LEVEL_CONFIG? _tech_lv_conf;
-    private float _cur_tick_time;
+    private ResearchPace _pace;
 
     /// <summary>The finish-now button asked for the research that the library is to start.</summary>
     private bool _finish_asked;
@@ -71,11 +70,8 @@ public sealed partial class UITechDetailCtrl()
     {
         if (!_is_inited)
             return;
-        _cur_tick_time += fDeltaTime;
-        if (_cur_tick_time < TickInterval)
-            return;
-        UpdateTimeShow();
-        _cur_tick_time = 0;
+        if (_pace.Due(fDeltaTime))
+            UpdateTimeShow();
     }
 
     protected override bool HandleMessage(IUIMessage msg)

@@ -159,8 +159,7 @@ public sealed class UITechPageItemItemCtrl(
         }
     }
 
-    private const float TickInterval = 0.2f;
-    private float _cur_tick_time;
+    private ResearchPace _pace;
 
     /// <summary>Whether the cell shows its research under way.</summary>
     public bool ShowsResearch => View._obj_research.Active;
@@ -169,11 +168,8 @@ public sealed class UITechPageItemItemCtrl(
     {
         if (!HasView)
             return;
-        _cur_tick_time += fDeltaTime;
-        if (_cur_tick_time < TickInterval)
-            return;
-        _cur_tick_time = 0;
-        UpdateRearchingEff();
+        if (_pace.Due(fDeltaTime))
+            UpdateRearchingEff();
     }
 
     /// <summary>
