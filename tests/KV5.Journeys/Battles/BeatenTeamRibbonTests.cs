@@ -15,7 +15,7 @@ public sealed class BeatenTeamRibbonTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task OnlyABeatenEnemyHasTheRibbonAndItIsDrawnInTheGoldOfAGain(bool upright) =>
+    public Task OnlyABeatenEnemyHasTheRibbonAndItIsDrawnInTheGreenOfAGain(bool upright) =>
         Journey.Run(
             player =>
             {
@@ -27,14 +27,15 @@ public sealed class BeatenTeamRibbonTests
                 player.Wait(10);
                 Assert.False(player.Sees(Ribbon), "A ribbon stands over the player's own beaten team.");
 
-                // An enemy's: the ribbon, on gold, with no red of a defeat in its face.
+                // An enemy's: the ribbon, in the green of a gain, with neither the red of a defeat nor the amber of the
+                // main action in its face.
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)[0]._pTeamAIComp!.TeamWiptOut(null);
                 var word = player.WaitFor(Ribbon).GetInChildren<Label>()!;
                 var face = word.GetInParents<Image>()!;
                 var (red, green, blue) = Middle(face.Sprite!);
                 Assert.True(
-                    red > 200 && green > 120 && blue < 120,
-                    $"The ribbon's face is drawn in ({red}, {green}, {blue}), not in the gold of a gain."
+                    green > 140 && red < 120 && blue < 130,
+                    $"The ribbon's face is drawn in ({red}, {green}, {blue}), not in the green of a gain."
                 );
                 player.Wait(5);
                 player.Picture(upright ? "EnemyBeatenUpright" : "EnemyBeaten");
