@@ -32,6 +32,11 @@ public static partial class ChatSystemWrapper
     /// <summary>The current city stage that the card was last given, so that every way of moving it is published.</summary>
     private static uint _nCardCityStage;
 
+    /// <summary>The ticks between two looks through the stages passed, while the world map has no next city.</summary>
+    private const int StagesLookEvery = 30;
+
+    private static int _nStagesLookWait;
+
     /// <summary>
     /// Marks parts of the card as changed, to be sent once the own card is known: a burst of changes, such as every hero
     /// raised at once, goes out as one card.
@@ -39,7 +44,7 @@ public static partial class ChatSystemWrapper
     public static void OweUserNameData(NameDataEnum parts) => _owedParts |= parts;
 
     /// <summary>
-    /// Sends what is owed: the parts marked changed, and the stage whenever the player's current city stage has moved,
+    /// Sends what is owed: the parts marked changed, and the stage whenever the city stage that the card shows has moved,
     /// whether by a battle, the world map's reckoning, a pass of stages or a login.
     /// </summary>
     private static void PublishOwedParts()
@@ -47,8 +52,11 @@ public static partial class ChatSystemWrapper
         if (!CardCanBeSent)
             return;
         var parts = _owedParts;
-        var city = GameInfo.CurCityStageID;
-        if (city != _nCardCityStage && IsCityStage(city) && GameInfo.Current is not null)
+        // With no next city, the stages passed are looked through now and then rather than on every tick.
+        var looked = IsCityStage(GameInfo.CurCityStageID) || --_nStagesLookWait <= 0;
+        if (looked)
+            _nStagesLookWait = StagesLookEvery;
+        if (looked && CityStage() is { } city && city != _nCardCityStage)
         {
             _nCardCityStage = city;
             parts |= NameDataEnum.Stage;
@@ -138,7 +146,7 @@ public static partial class ChatSystemWrapper
         if (bits.HasFlag(NameDataEnum.Stage) && CityStage() is { } stage)
         {
             data.stage = stage;
-            _nCardCityStage = GameInfo.CurCityStageID;
+            _nCardCityStage = stage;
         }
         if (bits.HasFlag(NameDataEnum.Battle))
             data.battle = UIMainPanel.CurBattleVal.ToString(CultureInfo.InvariantCulture);
@@ -171,20 +179,40 @@ public static partial class ChatSystemWrapper
     }
 
     /// <summary>
-    /// The city stage that the card shows: the world map's city, else the stage of the battle, while a battle has been
-    /// described; none otherwise, and the card keeps what it had.
+    /// The city stage that the card shows, while a battle has been described: the world map's city; else, when the map
+    /// has no next city (every one passed, or the next still locked), the furthest city passed, so that a player who
+    /// passes stages past the last he can play is not shown where he stood before; else the stage of the battle. None
+    /// otherwise, and the card keeps what it had.
     /// </summary>
     private static uint? CityStage()
     {
         if (GameInfo.Current is not { } game)
             return null;
+        if (IsCityStage(GameInfo.CurCityStageID))
+            return GameInfo.CurCityStageID;
+        if (FurthestCityPassed() is { } passed)
+            return passed;
+        return IsCityStage(game.CurStageID) ? game.CurStageID : null;
+    }
+
+    /// <summary>The last city stage of the world's order, land by land, that the player has passed; none before one.</summary>
+    private static uint? FurthestCityPassed()
+    {
+        if (PlayerDataManager.GetInstance().GetPlayerInfo() is not { } player)
+            return null;
         var tables = ConfigDataManager.GetInstance();
-        foreach (var id in (uint[])[GameInfo.CurCityStageID, game.CurStageID])
+        uint? furthest = null;
+        foreach (var land in tables.GetAllBattleStage().LandList)
         {
-            if (tables.GetBattleStageConfigByID(id)?.Type == (byte)BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
-                return id;
+            foreach (
+                var stage in tables.GetBattleStageConfigByLand(land.LandID, BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY)
+            )
+            {
+                if (player.OnGetBattleStageRecord(stage.StageID) >= 1)
+                    furthest = stage.StageID;
+            }
         }
-        return null;
+        return furthest;
     }
 
     /// <summary>The main formation as the card shows it: the heroes of the server's formation that the player owns.</summary>
