@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using KV5.Journeys.Friends;
-using KV5.Journeys.Login;
 using KV5.LocalServer;
 using VK5UI;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
