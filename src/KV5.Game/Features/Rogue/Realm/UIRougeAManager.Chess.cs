@@ -207,6 +207,14 @@ public sealed partial class UIRougeAManager
             ShowChessPreview(piece, config, layer);
             return;
         }
+        if (IsOwnMerchant(layer, chess, piece, config))
+        {
+            // The merchant under the pawn keeps what it has not sold: its shop opens again, also after a relaunch.
+            _nShopID = config!.ParamList.FirstOrDefault();
+            _bShopAsked = true;
+            AskForShop();
+            return;
+        }
         if (!CheckChessCanClick(layer, chess))
             return;
         (_nChooseAreaIndex, _nChooseLayerIndex, _nChooseChessIndex) = (_nAreaIndex, layer, chess);
@@ -311,6 +319,14 @@ public sealed partial class UIRougeAManager
                 break;
         }
     }
+
+    /// <summary>Whether a piece is the merchant that the pawn stands on, already taken.</summary>
+    private bool IsOwnMerchant(byte layer, byte chess, ROGUE_CHESS_INFO piece, ROGUE_CHESS_CONFIG? config) =>
+        _nUnlockLayerIndex != 0
+        && layer == _nLayerIndex
+        && chess == _nChessIndex
+        && Finished(piece.Status)
+        && config?.Type == (byte)ROGUE_CHESS_TYPE_SHOP;
 
     /// <summary>Whether a piece may be taken now: open, and next to the piece taken in the layer before.</summary>
     private bool CheckChessCanClick(int layer, int chess)
