@@ -168,20 +168,48 @@ public sealed class RestartTogetherTests
         );
     }
 
-    /// <summary>The world room's lines from before the restart, the player's own as well as the other's.</summary>
-    private static void SeesTheEarlyLines(Player player)
+    /// <summary>The lines that the open chat shows, each as its speaker and its words, from the top.</summary>
+    private static List<string> ShownLines() =>
+        [
+            .. Scenes
+                .FindAll<ChatMessageItemView>()
+                .Where(row => row.Owner.ActiveInHierarchy)
+                .Select(row => $"{row._txtPlayerName.Text}: {row._imgText.Text}"),
+        ];
+
+    /// <summary>The world room's lines as the player sees them now, his own and the other's among them.</summary>
+    private static List<string> LinesBeforeTheRestart(Player player)
     {
         OpenChat(player);
         player.WaitFor(Widget.TextContaining(LendersEarlyLine).In<ChatMessageItemView>());
         player.WaitFor(Widget.TextContaining(BorrowersEarlyLine).In<ChatMessageItemView>());
+        var lines = ShownLines();
+        CloseChat(player);
+        return lines;
+    }
+
+    /// <summary>
+    /// The world room's lines from before the restart, the player's own as well as the other's and the sample players',
+    /// each of them once: none lost, and none shown twice for having been kept and given again.
+    /// </summary>
+    private static void SeesTheEarlyLines(Player player, List<string> before)
+    {
+        OpenChat(player);
+        player.WaitFor(Widget.TextContaining(LendersEarlyLine).In<ChatMessageItemView>());
+        player.WaitFor(Widget.TextContaining(BorrowersEarlyLine).In<ChatMessageItemView>());
+        player.WaitSeconds(1);
+        var shown = ShownLines();
+        Assert.Empty(before.Except(shown));
+        var twice = shown.GroupBy(line => line).Where(group => group.Count() > 1).Select(group => group.Key);
+        Assert.Empty(twice);
         player.Picture("EarlyLinesAfterRestart");
         CloseChat(player);
     }
 
     /// <summary>The friend, the talk with him, and his line in the world room, as before the restart.</summary>
-    private static void SeesTheFriendAndTheTalk(Player player, string other, bool upright)
+    private static void SeesTheFriendAndTheTalk(Player player, string other, bool upright, List<string> before)
     {
-        SeesTheEarlyLines(player);
+        SeesTheEarlyLines(player, before);
         OpenFriends(player);
         player.WaitFor(RowOf(other));
         player.Picture("FriendsAfterRestart");
@@ -249,6 +277,7 @@ public sealed class RestartTogetherTests
                         SayInTheWorld(player, LendersEarlyLine);
                         Together.Mark(meeting, "early said");
                         HearInTheWorld(player, BorrowersEarlyLine);
+                        var before = LinesBeforeTheRestart(player);
 
                         // The server is killed, and started again once both players have been told.
                         player.AwaitMark(meeting, "early heard");
@@ -265,7 +294,7 @@ public sealed class RestartTogetherTests
                         Together.Mark(meeting, "restarted");
                         ComeBack(player, meeting);
 
-                        SeesTheFriendAndTheTalk(player, other, upright: false);
+                        SeesTheFriendAndTheTalk(player, other, upright: false, before);
                         player.AwaitMark(meeting, "back");
                         SayInTheWorld(player, FirstWorldLine);
                         Together.Mark(meeting, "first said");
@@ -340,6 +369,7 @@ public sealed class RestartTogetherTests
                         HearInTheWorld(player, LendersEarlyLine);
                         player.AwaitMark(meeting, "early said");
                         SayInTheWorld(player, BorrowersEarlyLine);
+                        var before = LinesBeforeTheRestart(player);
                         Together.Mark(meeting, "early heard");
 
                         player.AwaitReal(
@@ -350,7 +380,7 @@ public sealed class RestartTogetherTests
                         ComeBack(player, meeting);
                         Together.Mark(meeting, "back");
 
-                        SeesTheFriendAndTheTalk(player, other, upright: true);
+                        SeesTheFriendAndTheTalk(player, other, upright: true, before);
                         HearInTheWorld(player, FirstWorldLine);
                         player.AwaitMark(meeting, "first said");
                         SayInTheWorld(player, SecondWorldLine);
