@@ -8,8 +8,11 @@ using static KV5.Journeys.Town.TownSteps;
 namespace KV5.Journeys.Guild;
 
 /// <summary>
-/// Two players on devices of their own: one founds a guild, the other joins it and is raised; then the world talks on
-/// for longer than a chat window holds, and the guild's log still tells each of them what happened in the guild.
+/// Two players on devices of their own: one founds a guild, the other joins it, is raised and lowered again; then the
+/// world talks on for longer than a chat window holds, and the guild's log still tells each of them what happened in
+/// the guild; she leaves, and his log tells that too. The guild's level and its pillage are told in the guild's room
+/// too: a level takes more experience than the members' donations of a day give, and a pillage's results are read in
+/// the pillage's own log.
 /// </summary>
 public sealed class GuildLogTests
 {
@@ -22,6 +25,8 @@ public sealed class GuildLogTests
     private const string Founded = "founded";
     private const string Joined = "joined";
     private const string Promoted = "promoted";
+    private const string Read = "read";
+    private const string Left = "left";
     private const string Talked = "talked";
 
     /// <summary>More world lines than the chat keeps of any one room.</summary>
@@ -31,7 +36,15 @@ public sealed class GuildLogTests
     private static readonly TimeSpan WorldLinePause = TimeSpan.FromSeconds(21);
 
     /// <summary>What the log tells, newest first.</summary>
-    private static readonly string[] Told = [$"{Newcomer} was raised in rank.", $"{Newcomer} joined the guild."];
+    private static readonly string[] Told =
+    [
+        $"{Newcomer} was lowered in rank.",
+        $"{Newcomer} was raised in rank.",
+        $"{Newcomer} joined the guild.",
+    ];
+
+    /// <summary>What the founder's log tells once she has left, newest first.</summary>
+    private static readonly string[] ToldAtTheEnd = [$"{Newcomer} left the guild.", .. Told];
 
     [Fact]
     public Task TheLogKeepsTheGuildsEventsWhileTheWorldTalksOn() =>
@@ -70,8 +83,19 @@ public sealed class GuildLogTests
                         player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
                         player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
                         player.AwaitReal(
-                            () => GuildEventsHeld().Any(Told[0].Equals),
+                            () => GuildEventsHeld().Any(Told[1].Equals),
                             "word of her rank in the guild's room"
+                        );
+
+                        // And lowers her again, to a plain member.
+                        OpenTheManagement(player, Newcomer);
+                        player.Press(Widget.Field("_btnRank1").In<UIGuildMemberManageView>());
+                        player.AwaitReal(() => RankOnRow(Newcomer) == "Member", "her row to say Member");
+                        player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
+                        player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+                        player.AwaitReal(
+                            () => GuildEventsHeld().Any(Told[0].Equals),
+                            "word of her lower rank in the guild's room"
                         );
                         Together.Mark(meeting, Promoted);
 
@@ -92,7 +116,17 @@ public sealed class GuildLogTests
                             what: "the world's lines"
                         );
                         Together.Mark(meeting, Talked);
-                        ReadsTheLog(player);
+                        ReadsTheLog(player, Told);
+
+                        // She leaves: the log, opened again, tells it first.
+                        player.AwaitMark(meeting, Left);
+                        player.AwaitReal(
+                            () => GuildEventsHeld().Any(ToldAtTheEnd[0].Equals),
+                            "word of her leaving in the guild's room"
+                        );
+                        player.Back();
+                        player.WaitUntilGone(Widget.View<UIGuildLogView>());
+                        ReadsTheLog(player, ToldAtTheEnd);
                         player.PictureBothWays("Log");
                     },
                     // The newcomer, upright, on a device of her own.
@@ -120,11 +154,21 @@ public sealed class GuildLogTests
                         Together.Mark(meeting, Joined);
 
                         player.AwaitMark(meeting, Promoted);
-                        player.AwaitReal(() => RankOnRow(Newcomer) == "Officer", "her own row to say Officer");
+                        player.AwaitReal(() => RankOnRow(Newcomer) == "Member", "her own row to say Member");
                         player.AwaitMark(meeting, Talked);
                         player.AwaitReal(HeardTheWorld, "the world's lines");
-                        ReadsTheLog(player);
+                        ReadsTheLog(player, Told);
                         player.PictureBothWays("Log");
+
+                        player.Back();
+                        player.WaitUntilGone(Widget.View<UIGuildLogView>());
+                        player.Press(Hall("_btnManage"));
+                        player.WaitForPanel(nameof(UIGuildManageCtrl));
+                        player.Press(Widget.Field("_btnQuit"));
+                        player.WaitFor(Widget.Text("Leave your guild? You cannot join another guild for a while."));
+                        player.Press(Widget.Text("Confirm"));
+                        player.WaitForPanel(nameof(UIGuildAdCtrl));
+                        Together.Mark(meeting, Left);
                     },
                 ],
             nameof(TheLogKeepsTheGuildsEventsWhileTheWorldTalksOn)
@@ -149,19 +193,19 @@ public sealed class GuildLogTests
     }
 
     /// <summary>The guild's log, opened from its page, tells what happened in the guild, newest first.</summary>
-    private static void ReadsTheLog(Player player)
+    private static void ReadsTheLog(Player player, string[] told)
     {
         player.Press(Hall("_btnLog"));
         player.WaitForPanel(nameof(UIGuildLogCtrl));
-        foreach (var line in Told)
+        foreach (var line in told)
             player.WaitFor(Widget.Text(line));
         var lines = Scenes
             .FindAll<UIGuildLogItems>()
             .OrderBy(row => row.Owner.Transform.SiblingIndex)
             .Select(row => row.TxtInfo.text)
-            .Where(Told.Contains)
+            .Where(told.Contains)
             .ToList();
-        Assert.Equal(Told, lines);
+        Assert.Equal(told, lines);
         Assert.False(player.Sees(Widget.Field("ObjEmpty").In<UIGuildLogView>()));
     }
 }
