@@ -44,6 +44,7 @@ public sealed partial class DungeonTests
         player.Picture("Story");
         player.ReadTheTalk();
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
+        TellsOfItsOwnFoes(FirstFight);
         FightTheWardens(player);
         ContinueIntoTheCrypt(player);
 
@@ -124,5 +125,39 @@ public sealed partial class DungeonTests
         player.Back();
         player.WaitForPanel(nameof(UIRogueComletePanel));
         player.PictureBothWays("Complete");
+        var done = Widget.View<UIRogueComletePanelView>();
+        Assert.DoesNotContain(
+            "treasures are yours",
+            string.Join(
+                " ",
+                Sight.TextsIn(Scenes.FindAll<UIRogueComletePanelView>().Single().GetAllInChildren<Label>())
+            ),
+            StringComparison.Ordinal
+        );
+        // The back key leaves the box standing, as the crypt's end is there to be seen; a tap beside it closes it.
+        player.Back();
+        player.Wait(Player.FramesPerSecond);
+        Assert.True(player.Sees(done), "The back key closed the crypt's end.");
+        player.Close(done, Dismissal.TapBeside);
+
+        // Back on the dungeons' list, the crypt's card tells that it is cleared.
+        player.Press(Widget.Field("_btnBack").In<UIStageEntrance>());
+        player.WaitFor(Widget.View<UIStageSelView>());
+        var card = Scenes
+            .FindAll<UIStageProgress>()
+            .Single(card => card.Owner.ActiveInHierarchy && card.MapId == Crypt);
+        Assert.Equal("100%", card._txtProgress.text);
+        Assert.True(card._BattleIng.ActiveInHierarchy, "The crypt's card has no mark.");
+        Assert.Equal("Cleared", Sight.TextOf(card._BattleIng.GetInChildren<Label>()!));
+        player.Picture("Cleared");
+    }
+
+    /// <summary>A fight's card tells of its own enemies, not the dungeon's own words.</summary>
+    private static void TellsOfItsOwnFoes(uint stage)
+    {
+        var card = Scenes.FindAll<UIRougeEnemySoldierView>().Single();
+        var said = card._txtBattleDesc.text;
+        Assert.Equal(UIDataTools.GetLocalizedString($"Dungeon_FightDesc_{stage}"), said);
+        Assert.NotEqual(UIDataTools.GetLocalizedString($"Dungeon_Desc_{Crypt}"), said);
     }
 }

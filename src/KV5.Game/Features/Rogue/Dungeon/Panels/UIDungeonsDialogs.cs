@@ -77,7 +77,10 @@ public sealed class UIDungeonsDoorView : UIDungeonsPortalView
     public Image _icon = null!;
 }
 
-/// <summary>The end of a dungeon, or of the dark realm's last area: a word of congratulation and a way out.</summary>
+/// <summary>
+/// The end of a dungeon, or of the dark realm's last area: a word of congratulation and a way out, by its close button or
+/// a tap beside it. The back key leaves it standing.
+/// </summary>
 [Panel(UIModuleEx.UIRogueComplete)]
 public sealed class UIRogueComletePanel()
     : UIPanelBase<UIRogueComletePanelView>(
@@ -92,12 +95,16 @@ public sealed class UIRogueComletePanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        View._btnShade.OnClick.AddListener(Close);
     }
 }
 
 public sealed class UIRogueComletePanelView : UIViewBaseEx
 {
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
 
     [Optional]
     public RectTransform? _rootTasks;

@@ -7,6 +7,8 @@ public sealed class UIStageProgress : UIViewBaseEx
     public const string LockedColor = "#A0A0A0";
     public const string LockedByStage = "Remind_0048";
     public const string UnknownStage = "dungeons_Des005";
+    public const string InPlay = "dungeons_Des004";
+    public const string Cleared = "dungeons_Cleared";
 
     public Button _btn = null!;
     public LocalizedText _txtName = null!;
@@ -58,10 +60,16 @@ public sealed class UIStageProgress : UIViewBaseEx
         OnRewardInfo();
     }
 
+    /// <summary>The progress of an open map; the mark of the map in play reads cleared once its every task is done.</summary>
     public void OnRewardInfo()
     {
-        if (_isOpen && _config is not null)
-            DungeonProgress.Show(_config, _imgProgress, _txtProgress);
+        if (!_isOpen || _config is null)
+            return;
+        DungeonProgress.Show(_config, _imgProgress, _txtProgress);
+        var (done, total) = DungeonProgress.Count(_config);
+        _BattleIng
+            .GetInChildren<LocalizedText>(includeInactive: true)
+            ?.text = total > 0 && done == total ? Cleared : InPlay;
     }
 
     public void OnReSetBattleing(long curmap) => _BattleIng.Active = curmap == _nNo;
