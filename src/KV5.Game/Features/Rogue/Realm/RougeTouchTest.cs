@@ -16,6 +16,9 @@ public sealed class RougeTouchTest : UIWorldTouchView
 
     private const int FarCullingLayer = 15;
     private const float FarCulling = 80;
+
+    /// <summary>How far inside the drag band a view is put, so that a drag either way still moves it.</summary>
+    private const float DragMargin = 1;
     private static readonly Vector3 EnvironmentAt = new(76, -30, -120);
     private static readonly Vector3 PortraitPose = new(0, 96, -99.5f);
     private static readonly Vector3 LandscapePose = new(0, 36, -57);
@@ -91,6 +94,21 @@ public sealed class RougeTouchTest : UIWorldTouchView
     public void PlayGroundAnim(bool isOpen) => _ = isOpen;
 
     public void ResetCamLookAt(float x, float z) => _trsLookAt.Position = new Vector3(x, _trsLookAt.Position.Y, z);
+
+    /// <summary>The depth along the board that the camera looks at.</summary>
+    public float LookAtZ => _trsLookAt.Position.Z;
+
+    /// <summary>
+    /// The depth that shows a piece at <paramref name="pieceZ"/> where the start view shows the start piece, with the
+    /// layers ahead of it above it on the screen; kept inside the band that a drag may reach, so that drags still move.
+    /// </summary>
+    public float ViewZOf(float pieceZ, float startViewZ)
+    {
+        if (_pTileCtrl.StartPiece?._LinkObj?.OnGetTransform() is not { } start)
+            return pieceZ;
+        var at = start.Position.Z;
+        return Math.Clamp(pieceZ + startViewZ - at, at + DragMargin, at + boardY - DragMargin);
+    }
 
     public void OnOrentationChg(bool isVertical)
     {

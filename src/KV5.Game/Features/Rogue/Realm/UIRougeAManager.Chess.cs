@@ -127,11 +127,16 @@ public sealed partial class UIRougeAManager
         map.ShowAll();
         InitChessStatus();
         var target =
-            _nLayerIndex > 200 || _nUnlockLayerIndex < 2
+            _nLayerIndex > 200 || _nUnlockLayerIndex == 0
                 ? map.StartPiece
                 : map.FindChess(_nLayerIndex, _nChessIndex > 200 ? (byte)0 : _nChessIndex);
+        // The pawn's piece is shown where the start view shows the start piece: looked at itself, it would stand at
+        // the top edge lying down, with the layers ahead of it under the header.
         if (target?._LinkObj?.OnGetTransform() is { } at)
-            board.ResetCamLookAt(RougeTouchTest.BoardX, target == map.StartPiece ? StartZ : at.Position.Z);
+            board.ResetCamLookAt(
+                RougeTouchTest.BoardX,
+                target == map.StartPiece ? StartZ : board.ViewZOf(at.Position.Z, StartZ)
+            );
         CreateHeroPawn();
     }
 
@@ -703,8 +708,27 @@ public sealed partial class UIRougeAManager
         _schedule.Clear();
         var steps = 3 * (int)MathF.Floor(length);
         var stride = length > 0 ? d / length / 3 : Vector3.Zero;
+        // The camera goes along with the pawn, so that the layers ahead stay in view below the header.
+        var board = _rougeController;
+        var (fromZ, toZ) = (board?.LookAtZ ?? 0, 0f);
+        if (board is not null && target._LinkObj?.OnGetTransform() is { } piece)
+            toZ = board.ViewZOf(piece.Position.Z, StartZ);
+        else
+            board = null;
         for (var k = 1; k <= steps; k++)
-            After(WalkStep * k, () => pawn.LocalPosition += stride);
+        {
+            var share = (float)k / steps;
+            After(
+                WalkStep * k,
+                () =>
+                {
+                    pawn.LocalPosition += stride;
+                    board?.ResetCamLookAt(RougeTouchTest.BoardX, fromZ + (toZ - fromZ) * share);
+                }
+            );
+        }
+        if (steps == 0)
+            board?.ResetCamLookAt(RougeTouchTest.BoardX, toZ);
         if (steps > 0)
             StartSteps(WalkStep * steps);
         After(
