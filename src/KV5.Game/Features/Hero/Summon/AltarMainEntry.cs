@@ -20,16 +20,22 @@ public sealed class AltarMainEntry : MainEntry
         GamePlayLead.Get()?.OnGetNotice(UIModuleEx.HeroPubScene) is { Count: > 0 }
         && !UIDataTools.IsClicked(KV5UserSetting.SettingType.SummonAltar);
 
-    public override void OnClick()
+    /// <summary>Opens the altar, here or from its building in town: a summon that waited is then seen for today.</summary>
+    public static void OpenAltar()
     {
-        if (!OpenOrHint("UI013_Desc005"))
-            return;
         if (AltarWaits())
             KV5UserSetting.SetPlayerSettingInt(
                 KV5UserSetting.SettingType.SummonAltar,
                 ServerTime.DeviceClock.GetLocalNow().Day
             );
-        Open(UIModuleEx.HeroPubScene, null, UIModuleExShowMode.None);
+        UIQuickHelper.ShowPanel(UIModuleEx.HeroPubScene, null, UIModuleExShowMode.None, UIModuelLayerName.Max);
+    }
+
+    public override void OnClick()
+    {
+        if (!OpenOrHint("UI013_Desc005"))
+            return;
+        OpenAltar();
     }
 
     public override void ShowDot() => View._img_HeroAltar.OnShowNum(AltarWaits() ? 1 : 0);

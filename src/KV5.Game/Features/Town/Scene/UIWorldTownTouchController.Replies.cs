@@ -213,8 +213,7 @@ public sealed partial class UIWorldTownTouchController
     public static bool OnOperaBuild(BUILDING_INFO szInfo, BUILDING_CONFIG szConfig)
     {
         var kind = (BUILDING_FUNCTION_TYPE)szConfig.FunctionType;
-        // The altar opens nothing from the town: the summoning is reached from the main screen.
-        if (kind == BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR || SystemOf(szConfig) is not { } system)
+        if (SystemOf(szConfig) is not { } system)
             return true;
         if (GamePlayLead.Get()?.IsCanOpenSystem(system) != true)
         {
@@ -252,6 +251,9 @@ public sealed partial class UIWorldTownTouchController
                 break;
             case BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SAFE_STORAGE:
                 UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote, null, UIModuleExShowMode.None);
+                break;
+            case BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR:
+                AltarMainEntry.OpenAltar();
                 break;
             case BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_MAGIC_TOWER:
                 UIDataTools.OpenResonancePanel();
