@@ -22,20 +22,19 @@ public sealed partial class PlayerDataManager
         Player.GetPriceListBuyInfo(Type).BuyCount++;
     }
 
+    /// <summary>
+    /// Counts a roll the server granted. A town whose altar is not built yet still has the day's free roll, so the roll
+    /// is counted with or without one: else the altar would go on offering a free roll already taken.
+    /// </summary>
     public void OnQueryItemRollAck(byte Type, bool IsFreeRoll)
     {
-        if (GetBuildingInfo(BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR) is { } altar)
+        var rolls = OtherData.ItemRollSaveDatas.FindOrAdd(saved => saved.RollType == Type, new() { RollType = Type });
+        rolls.TotalRollCount++;
+        if (IsFreeRoll)
         {
-            var rolls = OtherData.ItemRollSaveDatas.FindOrAdd(
-                saved => saved.RollType == Type,
-                new() { RollType = Type }
-            );
-            rolls.TotalRollCount++;
-            if (IsFreeRoll)
-            {
-                rolls.NextFreeRollTime = ServerTime.GetTime() + FreeRollInterval(altar, Type);
-                rolls.FreeRollCount++;
-            }
+            var altar = GetBuildingInfo(BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_SUMMON_ALTAR);
+            rolls.NextFreeRollTime = ServerTime.GetTime() + (altar is null ? 0 : FreeRollInterval(altar, Type));
+            rolls.FreeRollCount++;
         }
 
         OtherData.TotalItemRollCount += Type switch

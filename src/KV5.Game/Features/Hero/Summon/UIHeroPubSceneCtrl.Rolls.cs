@@ -6,6 +6,9 @@ public sealed partial class UIHeroPubSceneCtrl
     private static readonly Color Short = new Color32(217, 72, 63, 255);
     private const float BannerTime = 2.8f;
 
+    /// <summary>What a roll's price reads while the roll is free.</summary>
+    public const string FreeKey = "Summon_Free";
+
     private void ResetData()
     {
         (_cur_cost_info1, _cur_cost_info2) = (null, null);
@@ -22,6 +25,7 @@ public sealed partial class UIHeroPubSceneCtrl
         _cur_cost_info2 = ChooseCost(_roll_conf2.CostList);
         ShowPrice(
             _cur_cost_info1,
+            IsFreeRoll(_roll_conf1),
             View._label_price_one,
             View._label_price_one_stage,
             View._icon_money_one,
@@ -29,6 +33,7 @@ public sealed partial class UIHeroPubSceneCtrl
         );
         ShowPrice(
             _cur_cost_info2,
+            IsFreeRoll(_roll_conf2),
             View._label_price_ten,
             View._label_price_ten_stage,
             View._icon_money_ten,
@@ -47,13 +52,42 @@ public sealed partial class UIHeroPubSceneCtrl
     private static bool CanPay(SIMPLE_ITEM_INFO? cost) =>
         cost is not null && UIDataTools.GetMaterialOwnCount(cost.ItemTypeID) >= cost.Count;
 
-    private void ShowPrice(SIMPLE_ITEM_INFO cost, LocalizedText label, LocalizedText stage, Image icon, Image iconAgain)
+    /// <summary>
+    /// Whether the server gives this roll for nothing: the type has a free roll left today and its time has come, as
+    /// the player's roll record tells.
+    /// </summary>
+    public static bool IsFreeRoll(ITEM_ROLL_CONFIG? config)
+    {
+        if (config is null)
+            return false;
+        var state = PlayerDataManager
+            .GetInstance()
+            .OtherData.ItemRollSaveDatas.Find(saved => saved.RollType == config.RollType);
+        return config.FreeCount > (state?.FreeRollCount ?? 0) && ServerTime.GetTime() >= (state?.NextFreeRollTime ?? 0);
+    }
+
+    private bool IsFree(bool is_ten) => IsFreeRoll(is_ten ? _roll_conf2 : _roll_conf1);
+
+    /// <summary>A roll's price on its buttons: what it costs, or that it is free, as the server will charge it.</summary>
+    private void ShowPrice(
+        SIMPLE_ITEM_INFO cost,
+        bool free,
+        LocalizedText label,
+        LocalizedText stage,
+        Image icon,
+        Image iconAgain
+    )
     {
         foreach (var text in (LocalizedText[])[label, stage])
         {
-            text.SetLocalizedString($"{cost.Count}");
-            text.color = CanPay(cost) ? Color.White : Short;
+            if (free)
+                text.SetLocalizedString(FreeKey);
+            else
+                text.SetLocalizedString($"{cost.Count}");
+            text.color = free || CanPay(cost) ? Color.White : Short;
         }
+        foreach (var image in (Image[])[icon, iconAgain])
+            image.Owner.Active = !free;
         if (ConfigDataManager.GetInstance().GetItemTemplateData(cost.ItemTypeID) is not { } template)
             return;
         // The icon keeps the size that the button gives it: an item picture is drawn far larger than a cost beside a
@@ -267,7 +301,7 @@ public sealed partial class UIHeroPubSceneCtrl
     {
         _ = is_again;
         var pool = Pools[_cur_hero_pool_index];
-        if (!CanPay(is_ten ? _cur_cost_info2 : _cur_cost_info1))
+        if (!IsFree(is_ten) && !CanPay(is_ten ? _cur_cost_info2 : _cur_cost_info1))
         {
             UIQuickHelper.ShowHint(pool.Short);
             return;
@@ -400,8 +434,8 @@ public sealed partial class UIHeroPubSceneCtrl
         View._btn_ok_stage.Owner.Active = true;
         View._btn_ten_again.Owner.Active = _is_summon_high;
         View._btn_one_again.Owner.Active = !_is_summon_high;
-        View._label_price_ten_stage.color = CanPay(_cur_cost_info2) ? Color.White : Short;
-        View._label_price_one_stage.color = CanPay(_cur_cost_info1) ? Color.White : Short;
+        View._label_price_ten_stage.color = IsFree(true) || CanPay(_cur_cost_info2) ? Color.White : Short;
+        View._label_price_one_stage.color = IsFree(false) || CanPay(_cur_cost_info1) ? Color.White : Short;
         _ui_ten_detail?.Destroy();
         _ui_ten_detail = null;
     }
