@@ -478,7 +478,8 @@ public sealed partial class UIRougeAManager
                 PlayerDataManager.GetInstance().OnRogueAHealHero(config!.ParamList.FirstOrDefault());
                 break;
             case ROGUE_CHESS_TYPE_RESURRECTION:
-                UIQuickHelper.ShowHint("Remind_0055");
+                // The run is still the one before the shrine: a hero stands again only if one had fallen.
+                UIQuickHelper.ShowHint(AnyFallen(_rogueInfo) ? "Remind_0055" : NoneFallenHint);
                 RequestRun();
                 break;
             case ROGUE_CHESS_TYPE_SHOP:
@@ -498,6 +499,10 @@ public sealed partial class UIRougeAManager
         }
         Advance();
     }
+
+    /// <summary>Whether a hero or a hire of the run has no energy left.</summary>
+    private static bool AnyFallen(ROGUE_INFO run) =>
+        run.HeroEnergyList.Concat(run.NPCEnergyList).Any(energy => energy.Count == 0);
 
     /// <summary>Says which blessing the won battle gave, as it joins the run's list.</summary>
     private static void NameTheBlessing(uint buff)

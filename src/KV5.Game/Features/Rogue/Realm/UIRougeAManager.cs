@@ -19,6 +19,9 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
 
     /// <summary>Names the blessing that a won battle gives.</summary>
     public const string BlessingHint = "Maze_Des_Blessing";
+
+    /// <summary>Says that a shrine was taken with no fallen hero to raise.</summary>
+    public const string NoneFallenHint = "Maze_Des_NoneFallen";
     private const int NoSound = -1;
     private const int ShopPage = 4;
     private const float PortraitStartZ = -229.9738f;
