@@ -6,9 +6,13 @@ using static KV5.Journeys.Dungeons.DungeonWalk;
 namespace KV5.Journeys.Dungeons;
 
 // The wardens met as a player walks up to them a tile at a time: from whichever side the party comes, a step beside
-// them or onto their own tile brings their fight's box at once, and the party never stands among them.
+// them or onto their own tile brings their fight's box at once, and the party never stands among them, neither by
+// the cell it stops on nor by where its figures are seen to stand, both ways up.
 public sealed partial class DungeonTests
 {
+    /// <summary>How far from its feet, in world units, a figure's body reaches over the floor.</summary>
+    private const float FootReach = 1;
+
     /// <summary>The four sides of a cell, as column and row offsets.</summary>
     private static readonly (int Column, int Row)[] Sides = [(-1, 0), (0, 1), (1, 0), (0, -1)];
 
@@ -145,12 +149,77 @@ public sealed partial class DungeonTests
             $"{how} left the party at cell {stands}, not beside the wardens."
         );
         player.WaitFor(talk, frames: Player.FramesPerSecond);
+        StandApart(wardens, $"{how}, lying down");
         if (picture)
+        {
             player.Picture("Wardens");
+            player.Turn();
+            player.WaitSeconds(1);
+            StandApart(wardens, $"{how}, upright");
+            player.Picture("WardensUpright");
+            player.Turn();
+            player.WaitSeconds(1);
+        }
         TapTheBox(player);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
         player.Back();
         player.WaitUntilGone(Widget.View<UIRougeEnemySoldierView>());
         player.Wait(2);
+    }
+
+    /// <summary>
+    /// As the screen shows the floor, every figure of the party stands with its body off the wardens' tile, and every
+    /// figure of the wardens with its feet on it.
+    /// </summary>
+    private static void StandApart(TileBaseObj wardens, string how)
+    {
+        var world = DungeonWalk.World();
+        var camera = world.Camera!;
+        var root = world.SceneRootTRS!;
+        Vector2 Seen(Vector3 local) => camera.WorldToScreen(root.PointToWorld(local with { Y = 0 })).AsVector2();
+        var middle = world.MapTile!.BlockToPos(wardens._nBlockNo, Vector2.One);
+        var half = DungeonTile.TileSize / 2;
+        Vector2[] tile =
+        [
+            Seen(middle + new Vector3(-half, 0, -half)),
+            Seen(middle + new Vector3(half, 0, -half)),
+            Seen(middle + new Vector3(half, 0, half)),
+            Seen(middle + new Vector3(-half, 0, half)),
+        ];
+        var foes = ((DungeonTileObj)wardens._LinkObj!).Enemies.Select(foe => foe.Trans).OfType<Transform>().ToList();
+        Assert.True(foes.Count > 0, $"No warden stands on the map: {how}.");
+        foreach (var foe in foes)
+        {
+            var feet = root.PointToLocal(foe.Position);
+            Assert.True(
+                Inside(tile, Seen(feet)),
+                $"A warden at {feet} stands off the wardens' tile at {middle}: {how}."
+            );
+        }
+        foreach (var hero in world.PlayerSquard.ActorList.Select(actor => actor.Figure?.Trans).OfType<Transform>())
+        {
+            var feet = root.PointToLocal(hero.Position);
+            foreach (
+                var reach in (ReadOnlySpan<Vector3>)
+                    [default, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ]
+            )
+                Assert.False(
+                    Inside(tile, Seen(feet + reach * FootReach)),
+                    $"A hero of the party at {feet} stands on the wardens' tile at {middle} among them: {how}."
+                );
+        }
+    }
+
+    /// <summary>Whether a point of the screen lies inside a four-cornered shape on it, its corners taken in turn.</summary>
+    private static bool Inside(Vector2[] corners, Vector2 point)
+    {
+        var (ahead, behind) = (false, false);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
+            var side = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+            (ahead, behind) = (ahead || side > 0, behind || side < 0);
+        }
+        return !(ahead && behind);
     }
 }

@@ -323,12 +323,25 @@ public sealed class DungeonWorldTests : OnlineTest
         Assert.Equal(25u, world.Data.SaveData.Posno);
     }
 
-    [Fact]
-    public void TenHeroesStandInFourRowsAroundTheSquad()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(6, 3)]
+    [InlineData(10, 4)]
+    public void TheHeroesStandInTheFormationsRowsOnTheSquadsOwnTile(int count, int rows)
     {
         Start();
-        var slots = Open().PlayerSquard.BuildLocalPositions(10);
-        Assert.Equal([-6f, 6f], new[] { slots.Min(slot => slot.X), slots.Max(slot => slot.X) });
-        Assert.Equal([-4.5f, -1.5f, 1.5f, 4.5f], slots.Select(slot => slot.Z).Distinct().Order());
+        var slots = Open().PlayerSquard.BuildLocalPositions(count);
+        Assert.Equal(count, slots.Distinct().Count());
+        Assert.Equal(rows, slots.Select(slot => slot.Z).Distinct().Count());
+        // Centred on the squad's place, with room for a body between the feet and the tile's edge.
+        const float FeetReach = 2.5f;
+        foreach (var pick in (ReadOnlySpan<Func<Vector3, float>>)[slot => slot.X, slot => slot.Z])
+        {
+            var (least, most) = (slots.Min(pick), slots.Max(pick));
+            Assert.Equal(0, (least + most) / 2, 3);
+            Assert.InRange(least, -FeetReach, 0);
+            Assert.InRange(most, 0, FeetReach);
+        }
     }
 }

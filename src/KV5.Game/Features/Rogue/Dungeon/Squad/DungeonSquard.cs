@@ -6,20 +6,16 @@ namespace KV5.Rogue;
 /// </summary>
 public sealed partial class DungeonSquard : DungeonMoveable
 {
-    /// <summary>The formation of a squad: '1' marks a place, seven rows of five.</summary>
-    public const string FormationText = "01010\n10101\n01010\n10101\n01010\n10101\n01010";
-
     public const int MaxActors = 10;
 
     /// <summary>The heroes' scale: the world map's figures, made half a cell tall.</summary>
     public const float ActorScale = 1.1f;
-    private const float SlotSpacing = 3;
     private const string EffectsBundle = "Effects/EffectsUse";
     private const string CircleEffect = "Hero_SquardCircle";
     private const string TargetEffect = "Note_Point";
 
     private readonly AssetLoader _assetLoader;
-    private readonly int[,] _szFormTable = GameplayUtils.GenerateTeamFormationFromString(FormationText);
+    private readonly int[,] _szFormTable = GameplayUtils.GenerateTeamFormationFromString(DungeonFormation.Text);
     private readonly Dictionary<DungeonSquardActionEnum, DungeonSquardAction> _actionDict = [];
     private readonly List<DungeonActor> _actorList = [];
     private readonly List<Vector3> _pathList = [];
@@ -94,28 +90,8 @@ public sealed partial class DungeonSquard : DungeonMoveable
         return local;
     }
 
-    /// <summary>The formation's first places, column by column and each from its front row, around the middle.</summary>
-    public Vector3[] BuildLocalPositions(int count)
-    {
-        var grid = GameplayUtils.CalcTeamFormation(_szFormTable, count);
-        var (rows, columns) = (grid.GetLength(0), grid.GetLength(1));
-        var slots = new Vector3[count];
-        var next = 0;
-        for (var j = 0; j < columns && next < count; j++)
-        {
-            for (var k = 0; k < rows && next < count; k++)
-            {
-                if (grid[k, j] == 0)
-                    continue;
-                slots[next++] = new Vector3(
-                    SlotSpacing * (j - (columns - 1) * 0.5f),
-                    0,
-                    SlotSpacing * ((rows - 1) * 0.25f - k)
-                );
-            }
-        }
-        return slots;
-    }
+    /// <summary>The formation's first places around the squad's place, all on its tile.</summary>
+    public Vector3[] BuildLocalPositions(int count) => DungeonFormation.Slots(_szFormTable, count);
 
     public void ChangeAction(DungeonSquardActionEnum action, Action? onEndAction)
     {

@@ -5,7 +5,6 @@ public sealed partial class DungeonTileObj
 {
     /// <summary>The enemies' scale when their rows give none: that of the player's heroes.</summary>
     private const float EnemyScale = DungeonSquard.ActorScale;
-    private const float SlotSpacing = 3;
     private const uint BossOnly = 2;
     private const float FirstDelayMin = 0.5f;
     private const float FirstDelayMax = 1.5f;
@@ -31,7 +30,7 @@ public sealed partial class DungeonTileObj
         var (heroes, scale) = EnemiesOf(id, m_szConfig?.Maptype ?? 0);
         if (heroes.Count == 0)
             return;
-        var (slots, _) = UIDataTools.BuildLocalPositions(heroes.Count, _szFormTable, [SlotSpacing, SlotSpacing], true);
+        var slots = DungeonFormation.Slots(_szFormTable, heroes.Count);
         if (_bDelayDel)
         {
             for (var i = 0; i < heroes.Count; i++)

@@ -25,7 +25,7 @@ public sealed partial class DungeonTileObj : MapObjInterface
 
     public DungeonTileObj(TileBaseObj obj, Transform? parent, bool edit, DungeonTile map)
     {
-        _szFormTable = GameplayUtils.GenerateTeamFormationFromString(DungeonSquard.FormationText);
+        _szFormTable = GameplayUtils.GenerateTeamFormationFromString(DungeonFormation.Text);
         (_pMap, _pData, m_szConfig) = (map, obj, obj._Config);
         if (parent is not null)
             _trsParent = parent;
