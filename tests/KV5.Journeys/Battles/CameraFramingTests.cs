@@ -175,7 +175,7 @@ public sealed class CameraFramingTests
                 player.Attack();
                 var own = GameInfo.Get().GetMyControlSide();
                 var missed = new List<string>();
-                var behind = new UnderTheControls(own);
+                var behind = new UnderTheControls(TeamManager.Current.GetTeamsBySide(own));
                 var watched = 0;
                 for (var second = 0; second <= WholeFightSeconds && Fighting(); second++, watched++)
                 {
@@ -239,63 +239,6 @@ public sealed class CameraFramingTests
                 seen.Z > 0 && Screen.SafeArea.Contains(seen.AsVector2()),
                 $"{when}: a soldier of the player's troop {team.Def.nTeamPosIndex} at {seen.AsVector2()} stands past the screen's edge."
             );
-        }
-    }
-
-    /// <summary>
-    /// How long, in logic frames of the battle, a soldier of the player's own may stand behind a control of the battle:
-    /// a charge may carry him across behind a button, but not leave him there.
-    /// </summary>
-    private const int BriefPass = (int)GameInfo.FixedFramePerSec;
-
-    /// <summary>
-    /// Watches, frame by frame, the living soldiers of the player's own side that stand behind a control of the battle's
-    /// display, feet or head, as the screen model holds the controls that the display declares: the column of buttons,
-    /// the zoom, the spells and their energy. Each time one stands there for a second of the battle or longer is told once.
-    /// </summary>
-    private sealed class UnderTheControls(TeamSide own)
-    {
-        private readonly Dictionary<PawnDef, int> _since = [];
-        private readonly HashSet<PawnDef> _told = [];
-        private readonly HashSet<PawnDef> _seen = [];
-
-        /// <summary>Each time a soldier stood behind a control for a second or longer: when, who, where and behind what.</summary>
-        public List<string> Stood { get; } = [];
-
-        public void Look()
-        {
-            var camera = Camera.Main!;
-            var frame = BattleDriver.Engine._nGameLogicFrame;
-            var controls = ScreenModel
-                .Snapshot()
-                .Where(occupant => occupant is { Role: PlaceRole.Control, Site: HudPlaces })
-                .ToList();
-            _seen.Clear();
-            foreach (var team in TeamManager.Current.GetTeamsBySide(own))
-            foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
-            {
-                var behind = new[] { pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, 1.6f, 0) }
-                    .Select(point => camera.WorldToScreen(point))
-                    .Where(seen => seen.Z > 0)
-                    .SelectMany(seen => controls.Where(control => control.At.Contains(seen.AsVector2())))
-                    .Select(static control => (Occupant?)control)
-                    .FirstOrDefault();
-                if (behind is not { } control)
-                    continue;
-                _seen.Add(pawn.Def);
-                if (!_since.TryGetValue(pawn.Def, out var since))
-                    _since[pawn.Def] = since = frame;
-                if (frame - since >= BriefPass && _told.Add(pawn.Def))
-                    Stood.Add(
-                        $"From {since / (float)GameInfo.FixedFramePerSec:0.0} s into the fight, a soldier of the player's troop {team.Def.nTeamPosIndex}, at {camera.WorldToScreen(pawn.Def.Pos).AsVector2():0} a second later, behind {control.Source?.Owner.Name} from {control.At.Min:0} to {control.At.Max:0}."
-                    );
-            }
-            // One who has come out, or fallen, stands behind nothing: his next time behind a control is timed afresh.
-            foreach (var pawn in _since.Keys.Where(pawn => !_seen.Contains(pawn)).ToList())
-            {
-                _since.Remove(pawn);
-                _told.Remove(pawn);
-            }
         }
     }
 

@@ -276,20 +276,20 @@ public sealed class DeploymentViewTests
                 // An army with places to spare is asked whether to attack all the same.
                 player.Attack();
                 // The director's first framing takes a little under seven seconds.
-                player.WaitSeconds(10);
-                player.Picture(outerFlanksAlone ? "FarFlanks" : "Fight");
+                player.WaitSeconds(WatchedFrom);
 
                 var camera = Camera.Main!;
-                // The zoom slider and the buttons beside it fill the screen's right fifth. Flanks too far apart to be
-                // shown whole while a soldier stays large enough to press leave a flank cut: the director frames one
-                // fight, of both sides, whole in the clear part of the screen. Teams beyond it, marching in, may show
-                // anywhere, under the buttons too; the fight nearest the middle of the clear part, its team and the
-                // nearest foe, never does.
-                var buttons = Screen.Width * 0.78f;
+                // Flanks too far apart to be shown whole while a soldier stays large enough to press leave a flank cut:
+                // the director frames one fight, of both sides, whole in the clear part of the screen, left of the
+                // column of buttons and the zoom. Teams beyond it, marching in, may show anywhere, under the buttons
+                // too; the fight nearest the middle of the clear part, its team and the nearest foe, never stays there.
+                var controls = UnderTheControls.Controls();
+                var hud = Scenes.FindAll<UIBattle2DBattle2DView>().Single();
+                var column = controls.Single(control => control.Source == hud.PanelCameraRoot).At.X;
                 var clear = new Rect(
                     Screen.SafeArea.X,
                     Screen.SafeArea.Y,
-                    buttons - Screen.SafeArea.X,
+                    column - Screen.SafeArea.X,
                     Screen.SafeArea.Height
                 );
                 var teams = TeamManager.Current.ConstGetAllTeam();
@@ -302,29 +302,52 @@ public sealed class DeploymentViewTests
                     .Where(team => blue.Contains(team) != blue.Contains(nearest))
                     .MinBy(team => Vector3.DistanceSquared(team.Def.TeamPos, nearest.Def.TeamPos));
                 Assert.NotNull(foe);
-                foreach (var team in new[] { nearest, foe })
-                    Assert.True(
-                        clear.Contains(Seen(team)),
-                        $"the framed fight's team at {Seen(team)} is off the screen or under the buttons from {buttons}."
-                    );
-                if (outerFlanksAlone)
+                // Watched frame by frame: a soldier whom the fight carries behind a button as the camera glides comes
+                // out within a second.
+                var behind = new UnderTheControls(outerFlanksAlone ? [nearest, foe] : []);
+                for (var frame = 0; frame < 2 * WatchedFor * Player.FramesPerSecond; frame++)
                 {
-                    // The fight kept is one flank's: a troop and the foe on its own side of the field.
-                    Assert.Equal(MathF.Sign(nearest.Def.TeamPos.X), MathF.Sign(foe.Def.TeamPos.X));
-                    foreach (var team in new[] { nearest, foe })
-                    foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                    if (frame == WatchedFor * Player.FramesPerSecond)
                     {
-                        var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
-                        Assert.True(
-                            clear.Contains(seen),
-                            $"a soldier of the framed flank's {team.Def.Side} troop at {seen} is cut off by an edge or under the buttons from {buttons}."
-                        );
+                        player.Picture(outerFlanksAlone ? "FarFlanks" : "Fight");
+                        foreach (var team in new[] { nearest, foe })
+                            Assert.True(
+                                Screen.SafeArea.Contains(Seen(team))
+                                    && !controls.Any(control => control.At.Contains(Seen(team))),
+                                $"the framed fight's team at {Seen(team)} is off the screen or under the buttons."
+                            );
+                        if (outerFlanksAlone)
+                        {
+                            // The fight kept is one flank's: a troop and the foe on its own side of the field.
+                            Assert.Equal(MathF.Sign(nearest.Def.TeamPos.X), MathF.Sign(foe.Def.TeamPos.X));
+                            foreach (var team in new[] { nearest, foe })
+                            foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+                            {
+                                var seen = camera.WorldToScreen(pawn.Def.Pos).AsVector2();
+                                Assert.True(
+                                    Screen.SafeArea.Contains(seen),
+                                    $"a soldier of the framed flank's {team.Def.Side} troop at {seen} is cut off by an edge."
+                                );
+                            }
+                        }
                     }
+                    behind.Look();
+                    player.Wait();
                 }
+                Assert.True(
+                    behind.Stood.Count == 0,
+                    $"{behind.Stood.Count} times a soldier of the framed flank stood behind a control of the battle for a second or longer: {string.Join(" ", behind.Stood.Take(10))}"
+                );
                 SteeringTests.AssertSoldiersReadable();
             },
             outerFlanksAlone ? "OuterFlanksAlone" : "AsFielded"
         );
+
+    /// <summary>From how many seconds after the attack the framed fight is watched.</summary>
+    private const int WatchedFrom = 9;
+
+    /// <summary>For how many seconds the framed fight is watched before its picture, and after it.</summary>
+    private const int WatchedFor = 1;
 
     /// <summary>The deployment places at the outer ends of each side's front line, left and right.</summary>
     private static readonly int[] OuterFlanks = [3, 4];

@@ -67,6 +67,7 @@ public sealed class ChiefDirector
 
     public void Tick(float deltaTime)
     {
+        _glideLeft -= deltaTime;
         if (
             !Setting.EnableDirector
             || GamePlayEngine.Get() is not { _bGameLogicStarted: true }
@@ -81,7 +82,8 @@ public sealed class ChiefDirector
             || Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold
         )
         {
-            _timeLeft = Setting.DirectorPlayerCd * Clock.Scale;
+            // A touch ends the glide: the camera stands where the player leaves it.
+            (_timeLeft, _glideLeft) = (Setting.DirectorPlayerCd * Clock.Scale, 0);
             return;
         }
         if (_coveredWhenFramed is { } covered && FieldFrame.ControlsCover > covered + CoverGrowth)
@@ -93,36 +95,48 @@ public sealed class ChiefDirector
             _timeLeft = left;
             return;
         }
+        var gliding = _glideLeft > 0 && CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Director;
+        // The regular framing that falls due while the glide of one that caught up runs waits for it to end, so that
+        // the camera does not turn from one glide to the next.
+        var due = (_timeLeft -= deltaTime) < 0 && !(gliding && _caughtUp);
         // Upright, a troop of the player's that charges off between two framings, past the screen's edge or behind a
         // control, is not left there for the seconds until the next: the fight is framed again then, with a short
-        // glide, and the director goes on at its pace from there.
-        var catchUp =
-            Screen.IsPortrait && !_firstTime && (_sinceCaughtUp += deltaTime) >= CatchUpEvery && OwnAstray(Camera.Main);
-        var due = (_timeLeft -= deltaTime) < 0;
-        if (!due && !catchUp)
+        // glide, where that brings one of his soldiers back, and the regular framing keeps its pace.
+        var catchUp = default((Vector3 Focus, float Height)?);
+        if (
+            !due
+            && Screen.IsPortrait
+            && !_firstTime
+            && (_sinceCaughtUp += deltaTime) >= CatchUpEvery
+            && UITouchPanel.m_pUITouchPanel?._touchHandle is { } rig
+            && Camera.Main is { } camera
+        )
+        {
+            _sinceCaughtUp = 0;
+            catchUp = CatchUp(gliding, rig, camera);
+        }
+        if (!due && catchUp is null)
             return;
         _sinceCaughtUp = 0;
-        var framing = Frame(further: true);
+        var framing = catchUp ?? Frame(further: true);
         _coveredWhenFramed = null;
-        _timeLeft = Setting.DirectorStartThreashold;
+        if (due)
+            _timeLeft = Setting.DirectorStartThreashold;
         if (framing is not var (focus, height))
             return;
-        CameraCtrlData
-            .Get()
-            .SetCameraStateDirector(
-                focus,
-                height,
-                _firstTime ? Setting.DirectorCamStartMoveTime
-                    : catchUp ? CatchUpMoveTime
-                    : Setting.DirectorCamMoveTime
-            );
-        _firstTime = false;
+        var glide =
+            _firstTime ? Setting.DirectorCamStartMoveTime
+            : catchUp is not null ? CatchUpMoveTime
+            : Setting.DirectorCamMoveTime;
+        CameraCtrlData.Get().SetCameraStateDirector(focus, height, glide);
+        UnderWay((focus, height), glide);
+        (_firstTime, _caughtUp) = (false, catchUp is not null);
     }
 
-    /// <summary>Seconds of the battle since the fight was last framed, for the framing that catches up with a troop.</summary>
+    /// <summary>Seconds of the battle since the director last looked whether to catch up with a troop.</summary>
     private float _sinceCaughtUp;
 
-    /// <summary>The least time, in seconds of the battle, between two framings that catch up with a troop.</summary>
+    /// <summary>The least time, in seconds of the battle, between two looks whether to catch up with a troop.</summary>
     private const float CatchUpEvery = 0.5f;
 
     /// <summary>How near the screen's side or foot, as a share of it, an own soldier has the fight framed again.</summary>
@@ -131,14 +145,84 @@ public sealed class ChiefDirector
     /// <summary>How long, in seconds of the battle, the glide of a framing that catches up with a troop takes.</summary>
     private const float CatchUpMoveTime = 1;
 
+    /// <summary>Where the director's glide under way takes the camera; none before the first.</summary>
+    private (Vector3 Focus, float Height)? _goal;
+
+    /// <summary>Seconds of the battle until the director's glide under way ends.</summary>
+    private float _glideLeft;
+
+    /// <summary>Whether the director's last glide caught up with a troop.</summary>
+    private bool _caughtUp;
+
     /// <summary>
-    /// Whether a living soldier of the player's own, feet or head, stands near or past the screen's side or foot, or
-    /// behind a control of the battle or a bar along the top.
+    /// The player's soldiers whom the glide under way leaves past the screen's edge, as it was framed; while it runs, one
+    /// who steps past the edge of the screen as it stands has the fight framed again before the glide has finished.
     /// </summary>
-    private static bool OwnAstray(Camera? camera)
+    private HashSet<PawnDef> _offAtGoal = [];
+
+    /// <summary>Notes the framing just asked of the camera, and whom it leaves past the screen's edge.</summary>
+    private void UnderWay((Vector3 Focus, float Height) framing, float glide)
     {
-        if (camera is null || TeamManager.Current is not { } teams)
-            return false;
+        (_goal, _glideLeft) = (framing, glide);
+        _offAtGoal = [];
+        if (Screen.IsPortrait && UITouchPanel.m_pUITouchPanel?._touchHandle is { } rig && Camera.Main is { } camera)
+            foreach (var (pawn, off) in OwnAstray(framing, rig, camera))
+                if (off)
+                    _offAtGoal.Add(pawn);
+    }
+
+    /// <summary>
+    /// The framing that catches up with the player's troops, where one is worth it; none where it is not. The fight as
+    /// the camera stands, or as the director's glide under way leaves it, is looked at with the soldiers where they stand
+    /// now: a framing is worth it only where it brings one of his soldiers that it leaves past the screen's edge or
+    /// behind a control back into view, and leaves no more of them there than it does. Where his lines stand too wide
+    /// to be cleared all, a framing would trade one soldier for another and the camera would never rest. While a glide
+    /// runs, it is left to finish unless a soldier of his leaves the screen that its framing had on it.
+    /// </summary>
+    private (Vector3 Focus, float Height)? CatchUp(bool gliding, TouchHandleBattleCam rig, Camera camera)
+    {
+        var present = OwnAstray(gliding ? _goal : null, rig, camera);
+        if (present.Count == 0)
+            return null;
+        // Newly off: at or past the edge of the screen as it stands and of where the glide goes, not as it was framed.
+        if (
+            gliding
+            && !OwnAstray(null, rig, camera)
+                .Any(now => now.Value && present.GetValueOrDefault(now.Key) && !_offAtGoal.Contains(now.Key))
+        )
+            return null;
+        var risen = _risen;
+        if (Frame(further: true) is not { } framing)
+            return null;
+        var next = OwnAstray(framing, rig, camera);
+        if (next.Count <= present.Count && present.Keys.Any(pawn => !next.ContainsKey(pawn)))
+            return framing;
+        // Not taken: nor is the height that it rose to for the player's lines.
+        _risen = risen;
+        return null;
+    }
+
+    /// <summary>
+    /// The living soldiers of the player's own that stand, feet or head, near or past the screen's side or foot, or
+    /// behind a control of the battle or a bar along the top, each with whether he is off the screen; seen from the
+    /// framing, or from the camera as it stands where none is given. The real camera is only tried there and put back.
+    /// </summary>
+    private static Dictionary<PawnDef, bool> OwnAstray(
+        (Vector3 Focus, float Height)? framing,
+        TouchHandleBattleCam rig,
+        Camera camera
+    )
+    {
+        var astray = new Dictionary<PawnDef, bool>();
+        if (TeamManager.Current is not { } teams)
+            return astray;
+        var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
+        var before = (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position);
+        if (framing is var (focus, height))
+        {
+            lookAt.Position = focus;
+            rig.PlaceAtHeight(height, force: true);
+        }
         var shown = FieldFrame.Measure(camera);
         foreach (var team in teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide()))
         foreach (var pawn in team.Def.ConstGetAllMembers())
@@ -148,17 +232,14 @@ public sealed class ChiefDirector
             foreach (var point in (ReadOnlySpan<Vector3>)[pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0)])
             {
                 var seen = camera.WorldToViewport(point);
-                if (
-                    seen.Z <= 0
-                    || seen.X < CatchUpEdge
-                    || seen.X > 1 - CatchUpEdge
-                    || seen.Y < CatchUpEdge
-                    || shown.Hides(new(seen.X, seen.Y))
-                )
-                    return true;
+                var off = seen.Z <= 0 || seen.X < CatchUpEdge || seen.X > 1 - CatchUpEdge || seen.Y < CatchUpEdge;
+                if (off || shown.Hides(new(seen.X, seen.Y)))
+                    astray[pawn.Def] = astray.GetValueOrDefault(pawn.Def) || off;
             }
         }
-        return false;
+        if (framing is not null)
+            (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
+        return astray;
     }
 
     /// <summary>
@@ -183,6 +264,7 @@ public sealed class ChiefDirector
         rig.PlaceAtHeight(height, force: true);
         rig.SettleDirectorMove();
         CameraCtrlData.Get().SetCameraStateDirector(focus, height, 0);
+        UnderWay((focus, height), 0);
         (_firstTime, _timeLeft) = (false, Setting.DirectorStartThreashold);
     }
 
