@@ -62,6 +62,37 @@ public sealed class NoviceTests
             },
         ]);
 
+    [Fact]
+    public Task TheWeeksWayBackStandsInItsBarBesideTheTitleBothWaysUp() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            foreach (var upright in (ReadOnlySpan<bool>)[false, true])
+            {
+                if (upright)
+                    player.Turn();
+                OpenWeek(player);
+                player.WaitSeconds(1);
+                var how = upright ? "upright" : "lying down";
+                player.Picture(upright ? "WeekUpright" : "Week");
+                var view = Scenes.FindAll<UINoviceSevenDaysActivity>().Single();
+                var field = upright ? nameof(view._btn_back1) : nameof(view._btn_back);
+                var back = upright ? view._btn_back1 : view._btn_back;
+                Assert.True(back.Owner.ActiveInHierarchy, $"The week shows no way back {how}.");
+                var title = view.Owner.GetAllInChildren<Label>().Single(label => label.Text == Text("Novice_Title"));
+                var (arrow, words) = (Sight.AreaOf(back.Owner), Sight.AreaOf(title.Owner));
+                // As on every page, the way back stands in the bar along the top, before the title.
+                Assert.True(
+                    MathF.Abs(arrow.Center.Y - words.Center.Y) < arrow.Height / 2 && arrow.Center.X < words.Min.X,
+                    $"The week's way back at {arrow} is not in its bar before the title at {words} {how}."
+                );
+                player.Press(Widget.Field(field).In<UINoviceSevenDaysActivity>());
+                player.WaitUntilGone(Widget.View<UINoviceSevenDaysActivity>());
+            }
+        });
+
     /// <summary>
     /// The day's rows in their order, read across and down; the login's first, greyed under the done mark, offering
     /// neither claim nor go.
