@@ -1,6 +1,7 @@
 using KV5.App;
 using Quenlor.PublisherSDK;
 using Quenlor.QSDK;
+using TNetwork;
 using static GamePlay.GamePlayLead.SYSTEMKIND;
 
 namespace VK5UI;
@@ -142,6 +143,64 @@ public sealed partial class UIMainPanel
         if (!_signInWaits && !IsShowing(UIModuleEx.UISignInActive))
             UIQuickHelper.ShowPanel(UIModuleEx.UISignInActive);
     }
+
+    /// <summary>The day's notices, come while the main screen was covered, waiting until it stands clear.</summary>
+    private static BillboardData? _waitingNotices;
+
+    /// <summary>
+    /// Opens the notice board with the day's notices if the main screen shows and nothing stands over it; else they wait
+    /// until the player is back there: the answer comes over the network, after the player may have opened a mode,
+    /// a page or a box.
+    /// </summary>
+    internal static void OfferNoticeBoard(BillboardData notices)
+    {
+        _waitingNotices = notices;
+        UIManagerEx.Get()?.ShowingPanels.OfType<UIMainPanel>().FirstOrDefault()?.ShowWaitingNotices();
+    }
+
+    private void ShowWaitingNotices()
+    {
+        if (
+            _waitingNotices is not { } notices
+            || !HasView
+            || !View.Owner.ActiveInHierarchy
+            || IsInAMode()
+            || UIGameLeadPanel._bLeading
+            || UIManagerEx.Get() is not { HasQueuedMessages: false } panels
+            || panels.ShowingPanels.Any(StandsOrComesOver)
+        )
+            return;
+        _waitingNotices = null;
+        UINoticeBoardPanel.Show(notices);
+    }
+
+    /// <summary>
+    /// The pop-ups that the main screen raises itself as the player comes back to it, which the board falls in over as
+    /// before: they are part of the same arrival, not somewhere the player went.
+    /// </summary>
+    private static readonly UIModuleEx[] ArrivalPopUps =
+    [
+        UIModuleEx.UISignInActive,
+        UIModuleEx.PlayerUpdateAnimation,
+        UIModuleEx.UIUnexceptGift,
+    ];
+
+    /// <summary>
+    /// Whether a panel that the player went to stands over this screen, or is on its way there: one whose view is still
+    /// loading.
+    /// </summary>
+    private bool StandsOrComesOver(UIPanelBase panel) =>
+        Array.IndexOf(ArrivalPopUps, panel.GetModuleType()) < 0
+        && (
+            StandsOver(panel)
+            || (
+                panel != this
+                && !panel.IsSeeThrough
+                && panel is not UIMaskCtrl
+                && panel._layerName is not (UIModuelLayerName.Low or UIModuelLayerName.Lead or UIModuelLayerName.OSD)
+                && (panel._bLoading || panel._pViewObject is null)
+            )
+        );
 
     /// <summary>Whether the notice board is to open by itself: not on a server day for which it was switched off.</summary>
     internal static bool IsNoticeDue(string stored, DateTime today)

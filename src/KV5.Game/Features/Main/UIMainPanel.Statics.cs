@@ -8,7 +8,7 @@ public sealed partial class UIMainPanel
         {
             (CurGoEventID, CurBattleVal, _bShowWorldMap, _bWaitFirstBattle) = (0, 0, true, false);
             (_bShowNotice, _bDirectEnter, _is_first_enter_game) = (true, false, true);
-            (_is_city_loaded, _bCheckGuestLogin, IsCheckingGuest) = (false, false, false);
+            (_is_city_loaded, _bCheckGuestLogin, IsCheckingGuest, _waitingNotices) = (false, false, false, null);
         };
 
     /// <summary>The event whose place is opened once the map has loaded, or 0.</summary>

@@ -151,6 +151,7 @@ public sealed partial class UIMainPanel : UIPanelBase<UIMainView>
     {
         base.Tick(fDeltaTime);
         ShowDueOfflineHint(fDeltaTime);
+        ShowWaitingNotices();
         StepAsideFromEventBox();
         KeepResInfoClearOfTheChat();
         if (_fReCountBattleTime <= 0)

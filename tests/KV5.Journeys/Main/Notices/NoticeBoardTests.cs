@@ -2,6 +2,8 @@ using System.Globalization;
 using KV5.Battle;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.Journeys.Quests;
+using TNetwork;
 using VK5UI;
 
 namespace KV5.Journeys.Main;
@@ -66,6 +68,45 @@ public sealed class NoticeBoardTests
             player.WaitSeconds(5);
             Assert.False(player.Sees(Widget.View<UINoticeBoardView>()));
             Assert.Equal(0, asked());
+        });
+
+    /// <summary>
+    /// The board's answer comes over the network, after the player may have gone on: here the board comes due while the
+    /// player fights a quest's battle, and its answer comes as the battle leads back to the quests, which are still on
+    /// their way. It does not come over them, and comes once they close onto the main screen.
+    /// </summary>
+    [Fact]
+    public Task AnAnswerThatComesLateWaitsForTheMainScreen() =>
+        Journey.Run(player =>
+        {
+            player.ReadsNotices = true;
+            var board = Widget.View<UINoticeBoardView>();
+            Preferences.SetString(
+                UINoticeBoardPanel.NoticeOffKey,
+                Player.ServersNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+            );
+            var asked = 0;
+            PlayedOrLeftTests.EnterPast(player, MissionGoTests.StagesWon);
+            player.Server.Web.Intercept = (request, reply) =>
+            {
+                if (request.Path.EndsWith("pullNotice", StringComparison.Ordinal))
+                    Interlocked.Increment(ref asked);
+                return reply;
+            };
+            MissionGoTests.WinTheWeeksQuestsBattle(player);
+            Preferences.SetString(UINoticeBoardPanel.NoticeOffKey, "");
+
+            var quests = MissionGoTests.BackToTheQuests(player);
+            player.WaitUntil(() => !QuenlorNetworkManager.IsAsking, what: "the notice board's answer");
+            Assert.Equal(1, Volatile.Read(ref asked));
+            player.WaitSeconds(2);
+            Assert.False(player.Sees(board), "The notice board came up over the quests.");
+            Assert.True(player.Sees(quests));
+
+            player.Back();
+            player.WaitUntilGone(quests);
+            player.WaitFor(board);
+            player.PictureBothWays("TheBoardOverTheMainScreen");
         });
 
     /// <summary>Enters the main screen as a player of this level, and counts the requests for system notices.</summary>

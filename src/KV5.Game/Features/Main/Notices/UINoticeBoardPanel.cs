@@ -31,7 +31,10 @@ public sealed class UINoticeBoardPanel()
     private bool _bStillShow;
     private bool _bNoShow;
 
-    /// <summary>Fetches the system notices and opens the board if there is at least one.</summary>
+    /// <summary>
+    /// Fetches the system notices and opens the board if there is at least one, over the main screen: an answer that
+    /// comes while something else stands over it waits until the player is back there.
+    /// </summary>
     public static void OnCheckNoticeData() =>
         QuenlorNetworkManager
             .Get()
@@ -40,9 +43,13 @@ public sealed class UINoticeBoardPanel()
                 data =>
                 {
                     if (data is BillboardData { _datas.Count: > 0 } notices)
-                        UIQuickHelper.ShowPanel(UIModuleEx.NoticeBoard, notices, UIModuleExShowMode.Fall);
+                        UIMainPanel.OfferNoticeBoard(notices);
                 }
             );
+
+    /// <summary>Opens the board with these notices.</summary>
+    public static void Show(BillboardData notices) =>
+        UIQuickHelper.ShowPanel(UIModuleEx.NoticeBoard, notices, UIModuleExShowMode.Fall);
 
     public override void OnTryToClose()
     {
