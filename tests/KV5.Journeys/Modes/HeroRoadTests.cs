@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Bag;
+using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using MemDatabase;
@@ -102,10 +104,12 @@ public sealed class HeroRoadTests
                 player.WaitFor(Widget.Text(Leave));
                 var asked = player.Read(clock);
                 var left = GamePlayBattleRuntimeData.Current.GameTimeLeft;
+                var health = Health();
                 player.WaitSeconds(3);
                 player.Picture(upright ? "AskedUpright" : "Asked");
                 Assert.Equal(asked, player.Read(clock));
                 Assert.Equal(left, GamePlayBattleRuntimeData.Current.GameTimeLeft);
+                Assert.Equal(health, Health());
                 Assert.True(GamePlayEngine.IsPlaying, "The fight ended under the question.");
 
                 // Saying no, by the key again, lets the fight run on from where it stood.
@@ -119,6 +123,13 @@ public sealed class HeroRoadTests
                 );
             }
         });
+
+    /// <summary>Every figure's health, hero and soldiers of both sides, in the order the battle keeps them.</summary>
+    private static string Health() =>
+        string.Join(
+            ", ",
+            BattleDriver.Pawns.Select(pawn => pawn.Def._fCurHp.ToString("R", CultureInfo.InvariantCulture))
+        );
 
     /// <summary>
     /// The least that the steered hero's figure, weapon and all, stands on screen, in pixels across a short side of 1080:
