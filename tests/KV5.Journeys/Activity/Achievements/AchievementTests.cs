@@ -1,5 +1,7 @@
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
+using KV5.Net;
 using VK5UI;
 
 namespace KV5.Journeys.ActivityGasha;
@@ -38,7 +40,8 @@ public sealed class AchievementTests
     {
         player.Press(Widget.Field("BtnAchievement").In<UIMainView>());
         player.WaitFor(Widget.View<UIAchivmentCenterView>());
-        player.WaitFor(Row("Ach_Login_1"));
+        // Rewards met by the rankings' leaders may wait to be taken, and stand first.
+        player.ScrollTo(Row("Ach_Login_1"));
     }
 
     /// <summary>Each reward's count, "x3000" too, is drawn whole within its own icon.</summary>
@@ -75,6 +78,44 @@ public sealed class AchievementTests
             player.WaitFor(Widget.Text("The arena leader holds 1500 points").In(Detail));
             player.PictureBothWays("LeadersReward");
         });
+
+    /// <summary>
+    /// A leader's reward counts the board leader's figure, not the player's and not nothing: a target the leader has
+    /// passed reads as done, one still ahead reads the leader's figure against it.
+    /// </summary>
+    [Fact]
+    public Task ALeadersRewardCountsTheBoardLeadersFigure() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var (power, level) = (0u, 0u);
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    var rankings = Rankings.Open(account.Transaction);
+                    power = rankings.TopScore(RANK_TYPE.RANK_TYPE_PERSONAL_BATTLE_SCORE);
+                    level = rankings.TopScore(RANK_TYPE.RANK_TYPE_PLAYER_LEVEL);
+                }
+            );
+            Assert.InRange(level, 1u, LeaderLevelTarget - 1);
+            OpenCentre(player);
+            foreach (
+                var (name, figure) in (ReadOnlySpan<(string, string)>)
+                    [
+                        ("Ranking_Reward_Name_60021", power >= 20000 ? Text("Achievement_004") : $"{power}/20000"),
+                        ("Ranking_Reward_Name_60043", $"{level}/{LeaderLevelTarget}"),
+                    ]
+            )
+            {
+                player.ScrollTo(Row(name));
+                player.WaitFor(Widget.Text(figure).In(Row(name)));
+            }
+            player.Picture("LeadersFigures");
+        });
+
+    /// <summary>The level that the board's leader must reach for the third of the level ranking's rewards.</summary>
+    private const uint LeaderLevelTarget = 60;
 
     [Fact]
     public Task ClaimsAnAchievementAndFindsItClaimedAfterARestart() =>

@@ -47,10 +47,35 @@ public sealed class UIAchivmentCenterCtrl()
                 this
             ).Load(View._root_content);
         }
-        var done = sorted.Count(entry =>
-            entry.state is UIAchivmentRewardState.Finished or UIAchivmentRewardState.Rewarded
+        ShowCount();
+        foreach (var config in achievements)
+            AskAfterLeader(config);
+    }
+
+    private void ShowCount()
+    {
+        var player = PlayerDataManager.GetInstance().Player;
+        var achievements = Achievements();
+        var done = achievements.Count(config =>
+            IsDone(UIDataTools.GetAchivmentState(player.OnGetFinishEventByID(config.EventID)))
         );
-        View._label_info.SetStringFormat("Achievement_006", null, done, sorted.Count);
+        View._label_info.SetStringFormat("Achievement_006", null, done, achievements.Count);
+    }
+
+    /// <summary>
+    /// A leader's reward counts the ranking leader's figure, which moves with others' deeds, not the player's: the
+    /// server is asked to look at each running one again, so that its row reads the figure as it stands now.
+    /// </summary>
+    public static void AskAfterLeader(EVENT_CONFIG config)
+    {
+        var player = PlayerDataManager.GetInstance().Player;
+        if (
+            config.ComplConList.FirstOrDefault()?.ConType
+                == (byte)EVENT_COMPL_CON_TYPE.EVENT_COMPL_CON_TYPE_RANK_TOP_SCORE
+            && player.OnGetEventByID(config.EventID) is not null
+            && player.OnGetFinishEventByID(config.EventID) is not { FinishCount: > 0 }
+        )
+            NetworkManager.Server.CheckEventComplete(config.EventID);
     }
 
     /// <summary>Every event of the achievement type, in the order of the configuration.</summary>
@@ -69,6 +94,8 @@ public sealed class UIAchivmentCenterCtrl()
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
+        if (msg is UIMessageWorldEventChg && HasView)
+            ShowCount();
         return true;
     }
 }

@@ -94,6 +94,15 @@ public sealed partial class UIAchivmentCenterItemCtrl(
 
     protected override bool HandleMessage(IUIMessage msg)
     {
+        // A leader's reward that the server has looked at again reads the leader's figure as it now stands.
+        if (msg is UIMessageWorldEventChg { m_szParam: { } changed } && changed.Contains(EventID) && HasView)
+        {
+            var player = PlayerDataManager.GetInstance().Player;
+            _active_event_info = player.OnGetEventByID(EventID);
+            _finish_event_info = player.OnGetFinishEventByID(EventID);
+            Draw();
+            return false;
+        }
         if (
             msg is UIMessageQueryPickEventRewardAck { m_Result: true, m_RewardPacket: not null } ack
             && ack.m_EventID == _event_config.EventID
