@@ -69,6 +69,36 @@ public sealed partial class DungeonTests
         _ = player;
     }
 
+    /// <summary>What the party can use within a few cells of it, a chest, key, door, portal or altar, stands wholly on the screen.</summary>
+    private static void KeepsWhatIsNearInSight(string how)
+    {
+        var world = DungeonWalk.World();
+        var camera = world.Camera!;
+        var squad = world.PlayerSquard.GetPosition();
+        var near = world
+            .MapTile!.GetAllMapTileObj()
+            .Where(obj =>
+                DungeonTile.IsUsable(obj)
+                && obj._Config?.Type != (uint)DungeonObjectType.Squad
+                && Vector3.Distance(obj._vPos with { Y = 0 }, squad with { Y = 0 })
+                    <= DungeonLogicUpdateCamera.FoesInSight * DungeonTile.TileSize
+            )
+            .ToList();
+        foreach (var obj in near)
+        foreach (var renderer in obj._LinkObj?._pLinkObj?.GetAllInChildren<Renderer>() ?? [])
+        {
+            var bounds = renderer.Bounds;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[bounds.Min, bounds.Max])
+            {
+                var seen = camera.WorldToScreen(corner);
+                Assert.True(
+                    seen.X >= 0 && seen.X <= KV5.Engine.Screen.Width,
+                    $"{renderer.Transform.Path} near the squad stands at x = {seen.X:0} past the screen's side {how}."
+                );
+            }
+        }
+    }
+
     /// <summary>No wall or pillar stands between the camera and the middle of a hero of the squad.</summary>
     private static void NoWallHidesTheSquad(string how)
     {

@@ -28,6 +28,7 @@ public sealed partial class DungeonTests
                 player.Picture("Crypt");
                 ReadsWhole(player, "upright");
                 DrawsTheCryptAlone(player, "upright");
+                KeepsWhatIsNearInSight("upright");
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("CryptLying");
@@ -51,6 +52,7 @@ public sealed partial class DungeonTests
                 player.Picture("Wardens");
                 ReadsWhole(player, "upright by the wardens");
                 KeepsTheSquadAndItsFoesInSight(player, "upright by the wardens");
+                KeepsWhatIsNearInSight("upright by the wardens");
                 // In the doorway the wardens stand by the screen's side upright, their label against its edge.
                 player.Turn();
                 player.WaitSeconds(1);
@@ -60,6 +62,7 @@ public sealed partial class DungeonTests
                 player.Picture("Doorway");
                 ReadsWhole(player, "upright in the doorway");
                 KeepsTheSquadAndItsFoesInSight(player, "upright in the doorway");
+                KeepsWhatIsNearInSight("upright in the doorway");
                 NoWallHidesTheSquad("upright in the doorway");
                 DrawsTheCryptAlone(player, "upright in the doorway");
                 player.Turn();

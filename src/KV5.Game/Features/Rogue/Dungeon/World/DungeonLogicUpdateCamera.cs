@@ -16,8 +16,14 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     /// <summary>The room, in pixels, kept between a figure and the side of the clear part.</summary>
     private const float SideRoom = 24;
 
-    /// <summary>How far to either side of its place, in world units, the squad's figures reach.</summary>
-    private const float SquadReach = 12;
+    /// <summary>How far to either side of its place, in world units, the squad's figures reach: to its tile's edge.</summary>
+    private const float SquadReach = DungeonTile.TileSize / 2;
+
+    /// <summary>The share of the clear part's height kept over the squad's heads when the camera draws back.</summary>
+    private const float HeadRoom = 0.25f;
+
+    /// <summary>How high over the floor, in world units, the squad's heads reach.</summary>
+    private const float SquadHeight = 6;
 
     /// <summary>How far to either side of its cells, in world units, a fight's enemies reach past them.</summary>
     private const float FoeReach = 3;
@@ -26,6 +32,7 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     private const float LeanRate = 3;
 
     private ScreenOrientation _screenOrientation = orientation;
+    private float? _farthest;
     private Vector3 _lean;
     private bool _leaning;
 
@@ -46,6 +53,8 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
         }
         var framed = _world.PlayerSquard.GetPosition() + Framing(camera);
         var lean = Lean(camera, framed);
+        if (!DungeonCameraSetting.IsLandscape)
+            lean += Rise(camera, framed + lean);
         _lean = _leaning ? Vector3.Lerp(_lean, lean, MathF.Min(1, LeanRate * deltaTime)) : lean;
         _leaning = true;
         camera.SetLookAt(framed + _lean);
@@ -102,32 +111,109 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             return Vector3.Zero;
         var roomRight = (lens.WorldToScreen(squadAt - right * SquadReach).X - least) / perUnit;
         var roomLeft = (most - lens.WorldToScreen(squadAt + right * SquadReach).X) / perUnit;
+        // Fights near the squad are kept in sight first; then, upright, what else it can use nearby, as far as the fights
+        // allow.
         var (wantRight, wantLeft) = (0f, 0f);
+        var (useRight, useLeft) = (0f, 0f);
         var reach = FoesInSight * DungeonTile.TileSize;
         foreach (var obj in map.GetAllMapTileObj())
         {
-            if (obj._Config is not { Type: (uint)DungeonObjectType.Squad } config)
+            if (obj._Config is not { } config || !DungeonTile.IsUsable(obj))
                 continue;
             var (dx, dz) = (obj._vPos.X - squad.X, obj._vPos.Z - squad.Z);
             if (dx * dx + dz * dz > reach * reach)
                 continue;
-            var at = WorldOf(obj._vPos) - shift;
-            var half = config.Width * DungeonTile.TileSize / 2 + FoeReach;
-            var foePerUnit = PixelsPerUnit(lens, at, right);
-            if (foePerUnit <= 0)
+            var fight = config.Type == (uint)DungeonObjectType.Squad;
+            // Lying down the screen is wide enough for what lies near; upright it is not.
+            if (!fight && DungeonCameraSetting.IsLandscape)
                 continue;
-            if (lens.WorldToScreen(at + right * half) is { Z: > 0 } far && far.X > most)
-                wantRight = MathF.Max(wantRight, (far.X - most) / foePerUnit);
-            if (lens.WorldToScreen(at - right * half) is { Z: > 0 } near && near.X < least)
-                wantLeft = MathF.Max(wantLeft, (least - near.X) / foePerUnit);
+            var at = WorldOf(obj._vPos) - shift;
+            var half = config.Width * DungeonTile.TileSize / 2 + (fight ? FoeReach : 0);
+            var perObj = PixelsPerUnit(lens, at, right);
+            if (perObj <= 0)
+                continue;
+            if (lens.WorldToScreen(at + right * half) is not { Z: > 0 } far)
+                continue;
+            if (lens.WorldToScreen(at - right * half) is not { Z: > 0 } near)
+                continue;
+            if (fight)
+            {
+                if (far.X > most)
+                    wantRight = MathF.Max(wantRight, (far.X - most) / perObj);
+                if (near.X < least)
+                    wantLeft = MathF.Max(wantLeft, (least - near.X) / perObj);
+                // A fight in sight keeps in sight while the camera leans the other way for something else.
+                if (near.X >= least)
+                    roomRight = MathF.Min(roomRight, (near.X - least) / perObj);
+                if (far.X <= most)
+                    roomLeft = MathF.Min(roomLeft, (most - far.X) / perObj);
+                continue;
+            }
+            if (far.X > most)
+                useRight = MathF.Max(useRight, (far.X - most) / perObj);
+            if (near.X < least)
+                useLeft = MathF.Max(useLeft, (least - near.X) / perObj);
         }
-        if (wantRight > 0 && wantLeft > 0)
+        if (wantRight > 0 || wantLeft > 0)
+            (useRight, useLeft) = (wantRight, wantLeft);
+        if (useRight > 0 && useLeft > 0)
             return Vector3.Zero;
-        if (wantRight > 0)
-            return right * MathF.Max(0, MathF.Min(wantRight, roomRight));
-        if (wantLeft > 0)
-            return -right * MathF.Max(0, MathF.Min(wantLeft, roomLeft));
+        if (useRight > 0)
+            return right * MathF.Max(0, MathF.Min(useRight, roomRight));
+        if (useLeft > 0)
+            return -right * MathF.Max(0, MathF.Min(useLeft, roomLeft));
         return Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Upright, how far the camera draws back from the squad so that the far edge of the floor the party can walk stands
+    /// at the top of the clear part of the screen, not below it under empty dark, as far as the squad keeps well inside.
+    /// </summary>
+    private Vector3 Rise(DungeonCameraCtrl camera, Vector3 framed)
+    {
+        if (
+            _world.FrameArea is not { } area
+            || camera.Camera is not { } lens
+            || camera.LookAtTRS is not { } lookAt
+            || _world.MapTile is not { } map
+        )
+            return Vector3.Zero;
+        var forward = lens.Transform.Forward.WithY(0);
+        if (forward.LengthSquared() < 0.01f)
+            return Vector3.Zero;
+        forward = Vector3.Normalize(forward);
+        var squad = _world.PlayerSquard.GetPosition();
+        _farthest ??= Farthest(map, forward);
+        var shift = WorldOf(framed) - lookAt.Position;
+        var top = area.Y + area.Height - SideRoom;
+        var edge = WorldOf(squad + forward * (_farthest.Value - Vector3.Dot(squad, forward))) - shift;
+        if (lens.WorldToScreen(edge) is not { Z: > 0 } edgeAt || edgeAt.Y >= top)
+            return Vector3.Zero;
+        var head = WorldOf(squad + new Vector3(0, SquadHeight, 0)) - shift;
+        if (lens.WorldToScreen(head) is not { Z: > 0 } headAt)
+            return Vector3.Zero;
+        var perEdge = lens.WorldToScreen(edge + forward).Y - edgeAt.Y;
+        var perHead = lens.WorldToScreen(head + forward).Y - headAt.Y;
+        if (perEdge <= 0 || perHead <= 0)
+            return Vector3.Zero;
+        var need = (top - edgeAt.Y) / perEdge;
+        var room = (top - HeadRoom * area.Height - headAt.Y) / perHead;
+        return -forward * MathF.Max(0, MathF.Min(need, room));
+    }
+
+    /// <summary>How far ahead the map's floor reaches: past its farthest walkable row, to the far side of the wall there.</summary>
+    private static float Farthest(MapBaseTile map, Vector3 forward)
+    {
+        var farthest = float.MinValue;
+        for (var z = 0; z < map.MapTileH; z++)
+        {
+            for (var x = 0; x < map.MapTileW; x++)
+            {
+                if (map.CanWalk(x, z))
+                    farthest = MathF.Max(farthest, Vector3.Dot(map.GetWorldPos(x, z).WithY(0), forward));
+            }
+        }
+        return farthest == float.MinValue ? 0 : farthest + DungeonTile.TileSize * 1.5f;
     }
 
     private Vector3 WorldOf(Vector3 local) => _world.SceneRootTRS?.PointToWorld(local) ?? local;
