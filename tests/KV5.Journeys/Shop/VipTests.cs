@@ -239,6 +239,35 @@ public sealed class VipTests
             Assert.False(player.Sees(Widget.View<UIVipRewardBoxView>()));
         });
 
+    /// <summary>
+    /// A level reached while the panel is open, by the day's pick, turns the panel to the page of that level, whose
+    /// reward can be claimed there and then.
+    /// </summary>
+    [Fact]
+    public Task ALevelReachedWhileThePanelIsOpenTurnsToItsPageToClaim() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            // Ten experience make the first level and a hundred the second: the day's pick makes up the last five.
+            player.Server.Prepare(DeviceInfo.Id, account => account.GrantVipExperience(105));
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 1);
+            CloseTheVipBoxes(player);
+            OpenVip(player);
+            player.WaitFor(Widget.Text("What VIP 1 brings"));
+            player.Press("_btn_daily");
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 2);
+            CloseTheVipBoxes(player, required: false);
+            player.WaitFor(Widget.Text("What VIP 2 brings"));
+            Assert.Equal("VIP 2", player.Read(Widget.Field("_label_title").In<UIVipNewPanelView>()));
+            var pick = Widget.Field("_btn_pick").In<UIVipNewPanelItemView>();
+            player.WaitFor(pick);
+            Assert.True(
+                player.WaitFor(pick).Get<Button>()!.Interactable,
+                "The reached level's reward cannot be claimed."
+            );
+            player.Picture("TurnedToTheLevelReached");
+        });
+
     /// <summary>The first level's box and its page list the same privileges, marked alike.</summary>
     [Fact]
     public Task TheFirstLevelsBoxAndPageListTheSamePrivileges() =>

@@ -129,11 +129,11 @@ public sealed class UIVipPanelNewCtrl()
                 break;
             case UIMessageVIPLvChangeAck changed when HasView:
                 ShowProgress();
-                // A level reached while the panel is open opens its page's reward at once.
+                // A level reached while the panel is open turns to its page, whose reward can now be claimed there.
                 if (changed._is_vip_lv_up)
                 {
                     vipLevel = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? vipLevel;
-                    CreatePageInfo(vipShowNow);
+                    CreatePageInfo(Math.Max(vipLevel, 1));
                 }
                 break;
         }
