@@ -48,7 +48,7 @@ public sealed class SummonPriceTests
             HeroPubSceneCtrl? scene = null;
             player.WaitUntil(() => (scene = UIHeroPubSceneCtrl.Get()?.SceneCtrl) is not null);
             player.WaitFor(Altar("_btn_one"));
-            player.Picture("FreeOffered");
+            player.PictureBothWays("FreeOffered");
 
             var first = SummonOnce(player, scene!);
             Assert.Equal(LocalizedText.Lookup(UIHeroPubSceneCtrl.FreeKey), first.Promised);
