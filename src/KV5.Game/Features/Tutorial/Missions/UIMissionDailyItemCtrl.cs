@@ -109,7 +109,7 @@ public sealed class UIMissionDailyItemCtrl(
 
     private void OnClickGet()
     {
-        if (_is_click_get)
+        if (_is_click_get || UIMissionRows.AreSettling)
             return;
         UIMissionRows.LogClaim(_bDaily ? "领取日常任务" : "领取周常任务", info._event_conf.EventID);
         _is_click_get = UIIndicatorCtrl.AwaitReply(() =>
@@ -119,6 +119,8 @@ public sealed class UIMissionDailyItemCtrl(
 
     private void OnClickGo()
     {
+        if (UIMissionRows.AreSettling)
+            return;
         if (UIDataTools.OnGoEvent(info._event_conf))
             UIQuickHelper.ClosePanel(UIModuleEx.UIMissionCenter);
     }

@@ -111,6 +111,7 @@ public class UIMissionDailyPageCtrl(UIControllerBaseEx parent, string template)
                 when ConfigDataManager.GetInstance().GetEventConfig(ack.m_EventID)?.EventType
                     == (byte)(IsWeek ? EVENT_TYPE_QUEST_WEEKLY : EVENT_TYPE_QUEST_DAILY):
                 InitData();
+                UIMissionRows.Reordered();
                 AudioSystem.Get()?.PlaySoundFx(UIMissionMainItemCtrl.GetItemSound);
                 break;
             case UIMessageGameEasyLink:

@@ -124,7 +124,7 @@ public sealed class UIMissionMainItemCtrl(
 
     private void OnClickGet()
     {
-        if (_is_click_get)
+        if (_is_click_get || UIMissionRows.AreSettling)
             return;
         UIMissionRows.LogClaim("领取主线任务", info._event_conf.EventID);
         _is_click_get = UIIndicatorCtrl.AwaitReply(() =>
@@ -134,6 +134,8 @@ public sealed class UIMissionMainItemCtrl(
 
     private void OnClickGo()
     {
+        if (UIMissionRows.AreSettling)
+            return;
         if (UIDataTools.OnGoEvent(info._event_conf))
             UIQuickHelper.ClosePanel(UIModuleEx.UIMissionCenter);
     }

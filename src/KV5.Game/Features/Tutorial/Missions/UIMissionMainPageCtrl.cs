@@ -48,6 +48,7 @@ public sealed class UIMissionMainPageCtrl(UIControllerBaseEx parent)
             case UIMessageQueryPickEventRewardAck { m_Result: true, m_RewardPacket: not null } ack
                 when IsMainQuest(Tables.GetEventConfig(ack.m_EventID)):
                 UpdateEventShowWithGroup(Tables.GetEventConfig(ack.m_EventID)!.GroupID);
+                UIMissionRows.Reordered();
                 break;
             case UIMessageEventAddNotify added:
                 OnEventAddNotify(added._EventId);

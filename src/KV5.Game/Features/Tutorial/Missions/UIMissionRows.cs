@@ -6,6 +6,20 @@ internal static class UIMissionRows
     public const string AnalyticsEvent = "Mission";
 
     /// <summary>
+    /// How long the rows of a list that a claim has reordered take no press: about a double tap's second press, which
+    /// would otherwise land on whichever row moved under the finger, such as another quest's Go.
+    /// </summary>
+    private const double SettleSeconds = 0.5;
+
+    private static double _settledAt;
+
+    /// <summary>A claim has reordered the rows: presses on them are ignored until they have settled.</summary>
+    public static void Reordered() => _settledAt = Clock.PreciseFramedRealTime + SettleSeconds;
+
+    /// <summary>Whether the rows are still settling after a claim reordered them.</summary>
+    public static bool AreSettling => Clock.PreciseFramedRealTime < _settledAt;
+
+    /// <summary>
     /// Writes the description, led by "(done/goal)" when the goal is above 1 and the quest runs, and sizes the bar.
     /// </summary>
     /// <param name="cap">Whether the bar stops at full; the main page lets it run on.</param>
