@@ -58,5 +58,5 @@ public sealed partial class PlayerAckMsgHandlerInstance
     }
 
     private static void ShowRogueComplete() =>
-        UIQuickHelper.ShowPanel(UIModuleEx.UIRogueComplete, mode: UIModuleExShowMode.Scale);
+        UIQuickHelper.ShowPanel(UIModuleEx.UIRogueComplete, UIRogueComletePanel.Ending.Realm, UIModuleExShowMode.Scale);
 }

@@ -79,7 +79,8 @@ public sealed class UIDungeonsDoorView : UIDungeonsPortalView
 
 /// <summary>
 /// The end of a dungeon, or of the dark realm's last area: a word of congratulation and a way out, by its close button or
-/// a tap beside it. The back key leaves it standing.
+/// a tap beside it. The back key leaves it standing. The box speaks of a dungeon unless it is opened with
+/// <see cref="Ending.Realm"/>.
 /// </summary>
 [Panel(UIModuleEx.UIRogueComplete)]
 public sealed class UIRogueComletePanel()
@@ -91,17 +92,34 @@ public sealed class UIRogueComletePanel()
         PortraitType.WidthToHeight
     )
 {
+    /// <summary>What was brought to its end.</summary>
+    public enum Ending
+    {
+        Dungeon,
+        Realm,
+    }
+
+    public const string RealmTitle = "Maze_Complete_Title";
+    public const string RealmText = "Maze_Complete_Des";
+
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnShade.OnClick.AddListener(Close);
+        if (_initialParam is Ending.Realm)
+        {
+            View._txtTitle.text = RealmTitle;
+            View._txtDes.text = RealmText;
+        }
     }
 }
 
 public sealed class UIRogueComletePanelView : UIViewBaseEx
 {
     public Button _btnClose = null!;
+    public LocalizedText _txtTitle = null!;
+    public LocalizedText _txtDes = null!;
 
     /// <summary>The dimmed screen beside the box.</summary>
     public Button _btnShade = null!;
