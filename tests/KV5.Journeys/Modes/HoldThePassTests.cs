@@ -74,15 +74,15 @@ public sealed class HoldThePassTests
     }
 
     /// <summary>
-    /// From the main screen to the pass's panel: its card names the gold and crystals it pays, and its rules name the
+    /// From the main screen to the pass's panel: its card names the gold, EXP and crystals it pays, and its rules name the
     /// clock.
     /// </summary>
     private static void OpenThePass(Player player)
     {
         player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-        player.WaitFor(Widget.Text("Hold the pass against the waves for gold and crystals."));
-        Assert.True(player.Sees(Widget.Text("Gold and crystals")), "The pass's card names another reward.");
+        player.WaitFor(Widget.Text("Hold the pass against the waves for gold, EXP and crystals."));
+        Assert.True(player.Sees(Widget.Text("Gold, EXP and crystals")), "The pass's card names another reward.");
         Assert.False(player.Sees(Widget.TextContaining("essence")), "A card still names essence.");
         player.Press(Widget.TextContaining("Hold the Pass"));
         player.WaitForPanel(nameof(UIActiveStagePanelCtrl));

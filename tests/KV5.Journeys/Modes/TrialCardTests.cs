@@ -4,9 +4,15 @@ using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Modes;
 
-/// <summary>The Clay Legion's card, on a day it is open, names each reward that its stage shows and pays.</summary>
-public sealed partial class ClayLegionCardTests
+/// <summary>
+/// Each trial's card on the stage menu names every reward that its stages pay; the Clay Legion's, on a day it is open,
+/// against the rewards its stage panel shows.
+/// </summary>
+public sealed partial class TrialCardTests
 {
+    /// <summary>The trials' categories: the Vault, the Hero's Road, the Pass and the Clay Legion.</summary>
+    private static readonly int[] Trials = [1, 2, 3, 4];
+
     /// <summary>The main-line stages won, up to the one that opens the legion.</summary>
     private const int PastTheLegionsUnlock = 18;
 
@@ -38,10 +44,20 @@ public sealed partial class ClayLegionCardTests
             player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
             player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
             player.WaitFor(Widget.Text(Legion));
-            var card = Scenes
-                .FindAll<UIActiveStageEntranceView>()
-                .Single(card => Tag().Replace(card.TxtTitle.text, "").Trim() == Legion);
-            var promise = Tag().Replace(card.TxtAdv.text, "");
+            var config = ConfigDataManager.GetInstance();
+            foreach (var category in Trials)
+            {
+                var stages = config
+                    .GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_FORTRESS)
+                    .Where(stage => stage.Category == category)
+                    .ToList();
+                var pays = stages
+                    .SelectMany(stage => stage.RewardBagIDList)
+                    .SelectMany(UIActiveStagePanelCtrl.ShownDrops);
+                Assert.NotEmpty(pays);
+                AssertNamed(PromiseOf(UIDataTools.GetLocalizedString($"Raid_name_11_{category}")), pays);
+            }
+            var promise = PromiseOf(Legion);
             player.PictureBothWays("Menu");
 
             player.Press(Widget.TextContaining(Legion));
@@ -49,18 +65,38 @@ public sealed partial class ClayLegionCardTests
             player.WaitSeconds(1);
             var shown = DrawnRewards.Under(Scenes.FindAll<UIActiveStagePanelView>()[0].RootRewards);
             Assert.NotEmpty(shown);
-            var config = ConfigDataManager.GetInstance();
-            foreach (var bag in config.GetBattleStageConfigByID(LegionStage)!.RewardBagIDList)
-            foreach (var item in UIActiveStagePanelCtrl.ShownDrops(bag))
-            {
-                var name = UIDataTools.GetLocalizedString(config.GetItemTemplateData(item.ItemTypeID)!.Name);
-                // "Player EXP" is told on a card as its last word.
-                var word = name.Split(' ')[^1];
-                Assert.True(
-                    promise.Contains(word, StringComparison.OrdinalIgnoreCase),
-                    $"The card promises \"{promise}\", and the stage pays {name}."
-                );
-            }
+            AssertNamed(
+                promise,
+                config
+                    .GetBattleStageConfigByID(LegionStage)!
+                    .RewardBagIDList.SelectMany(UIActiveStagePanelCtrl.ShownDrops)
+            );
             player.PictureBothWays("Trial");
         });
+
+    /// <summary>What the menu's card of a trial says it pays.</summary>
+    private static string PromiseOf(string title) =>
+        Tag()
+            .Replace(
+                Scenes
+                    .FindAll<UIActiveStageEntranceView>()
+                    .Single(card => Tag().Replace(card.TxtTitle.text, "").Trim() == title)
+                    .TxtAdv.text,
+                ""
+            );
+
+    private static void AssertNamed(string promise, IEnumerable<SIMPLE_ITEM_INFO> pays)
+    {
+        var config = ConfigDataManager.GetInstance();
+        foreach (var item in pays)
+        {
+            var name = UIDataTools.GetLocalizedString(config.GetItemTemplateData(item.ItemTypeID)!.Name);
+            // "Player EXP" is told on a card as its last word.
+            var word = name.Split(' ')[^1];
+            Assert.True(
+                promise.Contains(word, StringComparison.OrdinalIgnoreCase),
+                $"The card promises \"{promise}\", and the stage pays {name}."
+            );
+        }
+    }
 }
