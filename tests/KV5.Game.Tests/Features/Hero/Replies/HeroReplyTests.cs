@@ -143,12 +143,13 @@ public sealed class HeroReplyTests : OnlineTest
     }
 
     [Fact]
-    public void AFreeRollStartsTheAltarsTimer()
+    public void AFreeRollIsCountedWithOrWithoutAnAltarAndStartsTheAltarsTimer()
     {
         UseConfig("BUILDING_CONFIG: { TypeID: 5, LevelConfigList: [{}, { Param1: 100, Param3: 900 }] }");
         LogIn();
         Server.QueryItemRollAck(0, 1, Empty, true);
-        Assert.Empty(Model.OtherData.ItemRollSaveDatas);
+        var first = Assert.Single(Model.OtherData.ItemRollSaveDatas);
+        Assert.Equal((1u, 1, Now), (first.TotalRollCount, first.FreeRollCount, first.NextFreeRollTime));
 
         Model.TownInfo.BuildingList.Add(
             new()
@@ -160,7 +161,7 @@ public sealed class HeroReplyTests : OnlineTest
         );
         Server.QueryItemRollAck(0, 2, Empty, true);
         Server.QueryItemRollAck(0, 2, Empty, false);
-        var rolls = Assert.Single(Model.OtherData.ItemRollSaveDatas);
+        var rolls = Assert.Single(Model.OtherData.ItemRollSaveDatas, saved => saved.RollType == 2);
         Assert.Equal((2u, 1, Now + 900), (rolls.TotalRollCount, rolls.FreeRollCount, rolls.NextFreeRollTime));
         Assert.Equal(21u, Model.OtherData.TotalItemRollCount);
     }
