@@ -435,6 +435,122 @@ public sealed class HeroRoadTests
             $"TheCameraKeepsTheHeroInSight{width}x{height}" + (drags ? "" : "Undragged")
         );
 
+    /// <summary>The most seconds that the hero stands in the melee with A held, looked at once a second, if the road lasts so long.</summary>
+    private const int MeleeSeconds = 120;
+
+    /// <summary>Seconds that the sword on the screen is held as the first foe reaches the hero.</summary>
+    private const int ButtonSeconds = 6;
+
+    /// <summary>
+    /// On the first road, on a laptop's screen and upright, the hero stands where the first band comes at it and strikes
+    /// with A held, letting the foes crowd round it: the held button strikes again and again, the foes before it lose
+    /// their health and fall, and through the melee the player keeps seeing the hero, never more than half of it covered
+    /// for more than a moment.
+    /// </summary>
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(720, 1280)]
+    public Task TheHeroStandingInTheMeleeStaysInSightAndItsHeldStrikesLand(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, 0);
+                player.Resize(width, height);
+                var hero = Hero()!;
+                var foes = TeamManager
+                    .Current.GetTeamsBySide(TeamSide.RED)
+                    .SelectMany(team => team.Def.ConstGetAllMembers())
+                    .Select(pawn => pawn.Def)
+                    .ToList();
+                // The nearest foe beside the hero, of whichever band has come.
+                PawnDef? Near() =>
+                    TeamManager
+                        .Current.GetTeamsBySide(TeamSide.RED)
+                        .SelectMany(team => team.Def.ConstGetAllMembers())
+                        .Select(pawn => pawn.Def)
+                        .Where(foe => !foe.IsHpZero)
+                        .FirstOrDefault(foe =>
+                            Vector3.Distance(foe.Pos, hero.Pos) < StrikingDistance + Radius(hero) + Radius(foe)
+                        );
+                player.WaitUntil(() => Near() is not null, frames: 30 * 60, what: "the first band to reach the hero");
+                var health = foes.Sum(static foe => MathF.Max(foe._fCurHp, 0));
+                var fallen = GamePlayBattleRuntimeData.Current._nKillCount;
+                // The sword on the screen, held, strikes again and again, as A does.
+                player.Hold(Widget.View<UIItemAttackJoystickView>(), ButtonSeconds);
+                var struck = GamePlayBattleRuntimeData.Current._nMaxComboCount;
+                Assert.True(
+                    struck >= ButtonSeconds / 2,
+                    $"With the sword held for {ButtonSeconds} s beside a foe, the hero struck home {struck} times."
+                );
+                var (looks, hiddenLooks, worst, numbers, shown, seconds) = (new Queue<bool>(), 0, 0, 0, 0, 0);
+                Input.Enqueue(InputEvent.KeyDown(Key.A));
+                for (
+                    var second = 1;
+                    second <= MeleeSeconds && !hero.IsHpZero && !GamePlayEngine.Get()!.IfGameOver();
+                    second++
+                )
+                {
+                    seconds = second;
+                    // The stick only turns the hero to face the foe beside it, as a thumb does; it walks nowhere.
+                    if (Near() is { } foe && OffFacing(hero, foe.Pos - hero.Pos) > FacingSlack)
+                    {
+                        var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
+                        var push = (Quaternion.FromEuler(0, -yaw, 0) * (foe.Pos - hero.Pos)).XZ.Normalized * StickReach;
+                        var stick = Sight
+                            .AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single())
+                            .Center;
+                        Nudge(player, stick, push);
+                    }
+                    // Every few seconds the player drags the camera round behind the foe, to look at the hero past it.
+                    if (second % OrbitEvery == 1 && Near() is { } screen)
+                        LookPast(player, hero, screen);
+                    for (var frame = 0; frame < Player.FramesPerSecond; frame++)
+                    {
+                        player.Wait();
+                        var now = ShownNumbers();
+                        numbers += Math.Max(now - shown, 0);
+                        shown = now;
+                    }
+                    var (covered, _) = Coverage([], hero, Camera.Main!.Transform.Position);
+                    var mostly = covered * 2 > BodyHeights.Length * BodyWidths.Length;
+                    if (mostly && hiddenLooks == 0)
+                        player.Picture("Covered");
+                    hiddenLooks += mostly ? 1 : 0;
+                    looks.Enqueue(mostly);
+                    if (looks.Count > HiddenWindow)
+                        looks.Dequeue();
+                    worst = Math.Max(worst, looks.Count(static look => look));
+                    if (second == MeleeSeconds / 2)
+                        player.Picture("Melee");
+                }
+                Input.Enqueue(InputEvent.KeyUp(Key.A));
+                player.Wait();
+                var dealt = health - foes.Sum(static foe => MathF.Max(foe._fCurHp, 0));
+                var felled = GamePlayBattleRuntimeData.Current._nKillCount - fallen;
+                var figures =
+                    $"On a {width}x{height} screen, over {seconds} s in the melee with A held, {numbers} damage "
+                    + $"numbers rose, the first band lost {dealt:0} of its {health:0} health and {felled} foes fell; more than half "
+                    + $"the hero was covered at {hiddenLooks} looks, at most {worst} of any {HiddenWindow}.";
+                Assert.True(numbers >= MeleeSeconds / 12 && felled >= 2, figures);
+                Assert.True(worst <= MostHiddenLooks, figures);
+            },
+            $"TheHeroStandingInTheMelee{width}x{height}"
+        );
+
+    /// <summary>Drags the camera round the hero until it looks at the hero from behind a foe beside it.</summary>
+    private static void LookPast(Player player, PawnDef hero, PawnDef foe)
+    {
+        for (var drag = 0; drag < 4; drag++)
+        {
+            var off = Vector2.SignedAngle((Camera.Main!.Transform.Position - hero.Pos).XZ, (foe.Pos - hero.Pos).XZ);
+            if (MathF.Abs(off) < 10)
+                return;
+            var pixels = Math.Clamp(off / MosouSetting.Get.ZeldaCamRotSpeed, -Screen.Width / 3f, Screen.Width / 3f);
+            var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
+            player.Drag(from, from + new Vector2(pixels / 2, 0), from + new Vector2(pixels, 0));
+        }
+    }
+
     /// <summary>How many degrees below the level the camera looks.</summary>
     private static float Pitch() => MathF.Asin(Math.Clamp(-Camera.Main!.Transform.Forward.Y, -1, 1)) * 180 / MathF.PI;
 
