@@ -26,12 +26,14 @@ public sealed partial class DungeonTests
                 TapTheBox(player);
                 player.WaitSeconds(1);
                 player.Picture("Crypt");
+                RingKeepsToThePartysTile("upright");
                 ReadsWhole(player, "upright");
                 DrawsTheCryptAlone(player, "upright");
                 KeepsWhatIsNearInSight("upright");
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("CryptLying");
+                RingKeepsToThePartysTile("lying down");
                 ReadsWhole(player, "lying down");
                 DrawsTheCryptAlone(player, "lying down");
 
@@ -50,6 +52,7 @@ public sealed partial class DungeonTests
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("Wardens");
+                RingKeepsToThePartysTile("upright by the wardens");
                 ReadsWhole(player, "upright by the wardens");
                 KeepsTheSquadAndItsFoesInSight(player, "upright by the wardens");
                 KeepsWhatIsNearInSight("upright by the wardens");
@@ -60,6 +63,7 @@ public sealed partial class DungeonTests
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("Doorway");
+                RingKeepsToThePartysTile("upright in the doorway");
                 ReadsWhole(player, "upright in the doorway");
                 KeepsTheSquadAndItsFoesInSight(player, "upright in the doorway");
                 KeepsWhatIsNearInSight("upright in the doorway");
@@ -68,6 +72,7 @@ public sealed partial class DungeonTests
                 player.Turn();
                 player.WaitSeconds(1);
                 player.Picture("DoorwayLying");
+                RingKeepsToThePartysTile("lying down in the doorway");
                 KeepsTheSquadAndItsFoesInSight(player, "lying down in the doorway");
                 NoWallHidesTheSquad("lying down in the doorway");
             },

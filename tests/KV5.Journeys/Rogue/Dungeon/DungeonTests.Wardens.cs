@@ -150,12 +150,14 @@ public sealed partial class DungeonTests
         );
         player.WaitFor(talk, frames: Player.FramesPerSecond);
         StandApart(wardens, $"{how}, lying down");
+        RingKeepsToThePartysTile($"{how}, lying down");
         if (picture)
         {
             player.Picture("Wardens");
             player.Turn();
             player.WaitSeconds(1);
             StandApart(wardens, $"{how}, upright");
+            RingKeepsToThePartysTile($"{how}, upright");
             player.Picture("WardensUpright");
             player.Turn();
             player.WaitSeconds(1);
