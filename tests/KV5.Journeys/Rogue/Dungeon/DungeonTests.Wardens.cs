@@ -151,6 +151,7 @@ public sealed partial class DungeonTests
         player.WaitFor(talk, frames: Player.FramesPerSecond);
         StandApart(wardens, $"{how}, lying down");
         RingKeepsToThePartysTile($"{how}, lying down");
+        TasksGiveWayToTheTalk($"{how}, lying down");
         if (picture)
         {
             player.Picture("Wardens");
@@ -158,6 +159,7 @@ public sealed partial class DungeonTests
             player.WaitSeconds(1);
             StandApart(wardens, $"{how}, upright");
             RingKeepsToThePartysTile($"{how}, upright");
+            TasksGiveWayToTheTalk($"{how}, upright");
             player.Picture("WardensUpright");
             player.Turn();
             player.WaitSeconds(1);
@@ -211,6 +213,13 @@ public sealed partial class DungeonTests
                 );
         }
     }
+
+    /// <summary>While the wardens' talk is open, its speaker stands over no part of the crypt's task box: the box is gone.</summary>
+    private static void TasksGiveWayToTheTalk(string how) =>
+        Assert.True(
+            CanvasGroup.AlphaAt(DungeonWalk.Screen().View._pTasks) <= 0,
+            $"The task box shows under the wardens' talk and its speaker: {how}."
+        );
 
     /// <summary>Whether a point of the screen lies inside a four-cornered shape on it, its corners taken in turn.</summary>
     private static bool Inside(Vector2[] corners, Vector2 point)

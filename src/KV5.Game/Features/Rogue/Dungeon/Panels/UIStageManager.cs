@@ -119,6 +119,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     {
         base.Tick(fDeltaTime);
         FitTitle();
+        TasksGiveWayToTalk();
         if (_pMapView is not null && _places is not null)
             _pMapView.World.FrameArea = _places.ClearArea();
         _pMapView?.Tick(fDeltaTime);
@@ -147,6 +148,16 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
                     null
                 )
             );
+    }
+
+    /// <summary>
+    /// A talk's speaker stands in depth over the screen's side beside its box: the task box gives way while a talk is
+    /// open, keeping its place so the map's framing stays still, and comes back as the talk closes.
+    /// </summary>
+    private void TasksGiveWayToTalk()
+    {
+        var talking = UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.UIWorldMapEventEntrance) == true;
+        View._pTasks.Owner.GetOrAdd<CanvasGroup>().Alpha = talking ? 0 : 1;
     }
 
     protected override bool HandleMessage(IUIMessage msg)
