@@ -32,6 +32,7 @@ public sealed class UIGuildInfoInfoHelpCtrl()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         View._btnHelp.OnClick.AddListener(OnClickHelp);
         View._btnDes.OnClick.AddListener(() => View._objDes.Active = true);
         View._btnDesCancel.OnClick.AddListener(() => View._objDes.Active = false);
@@ -130,6 +131,9 @@ public sealed class UIGuildInfoInfoHelpCtrl()
 public sealed class UIGuildInfoInfoHelpView : UIViewBaseEx
 {
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
     public Button _btnHelp = null!;
     public Button _btnDes = null!;
     public Button _btnDesCancel = null!;
