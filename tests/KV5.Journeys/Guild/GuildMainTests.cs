@@ -79,8 +79,20 @@ public sealed class GuildMainTests
                 player.WaitForPanel(nameof(UIGuildInfoInfoHelpCtrl));
                 player.WaitFor(Widget.Text("Nobody in the guild is asking for help just now."));
                 player.Picture("Help");
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIGuildInfoInfoHelpView>());
+                // The help box closes by the back key and by a tap beside it.
+                player.CloseBothWays(
+                    Widget.View<UIGuildInfoInfoHelpView>(),
+                    () => player.Press(Widget.Field("_btnHelp").In<UIGuildInfoMemberPageView>())
+                );
+
+                // A member's card, opened from his row, closes by the back key and by a tap beside it.
+                var officer = Widget
+                    .Field("_btnItem")
+                    .In(Widget.View<UIGuildInfoMemberItemView>().Holding(Widget.Text("Sera Thornwick")));
+                player.Press(officer);
+                player.WaitFor(Widget.Text("Sera Thornwick").In<OtherPlayerInfoUI>());
+                player.CloseBothWays(Widget.View<OtherPlayerInfoUI>(), () => player.Press(officer));
+                Assert.True(player.Sees(Widget.View<UIGuildInfoMemberPageView>()), "the members closed with the card");
 
                 // The log holds the guild room's events of the last day: the player's own joining among them.
                 player.Press(Widget.Field("_btnLog").In<UIGuildInfoView>());

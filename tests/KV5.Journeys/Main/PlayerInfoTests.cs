@@ -38,8 +38,12 @@ public sealed class PlayerInfoTests
             player.Press(Widget.Text("Sera Thornwick"));
             player.WaitForPanel(nameof(OtherPlayerInfoUICtrl));
             player.WaitFor(Widget.Text("Officer").In<OtherPlayerInfoUI>());
-            player.Back();
-            player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+            // Her card closes by the back key and by a tap beside it, back to her guild.
+            player.CloseBothWays(
+                Widget.View<OtherPlayerInfoUI>(),
+                () => player.Press(Widget.Text("Sera Thornwick").In<UIOtherGuildInfoView>())
+            );
+            Assert.True(player.Sees(Widget.View<UIOtherGuildInfoView>()), "the guild closed with her card");
             player.Press("btnClose");
             player.WaitUntilGone(Widget.View<UIOtherGuildInfoView>());
 

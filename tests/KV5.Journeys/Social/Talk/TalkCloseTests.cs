@@ -38,6 +38,14 @@ public sealed class TalkCloseTests
                 player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
                 Assert.True(player.Sees(Widget.View<UIKV5ChatOpenView>()), "the chat closed with the card");
                 player.Picture("ChatAgain");
+
+                // The card opened from a line closes by the back key and by a tap beside it, the chat staying open.
+                player.Press(Widget.Field("_btn_head").In<ChatMessageItemView>());
+                player.CloseBothWays(
+                    Widget.View<OtherPlayerInfoUI>(),
+                    () => player.Press(Widget.Field("_btn_head").In<ChatMessageItemView>())
+                );
+                Assert.True(player.Sees(Widget.View<UIKV5ChatOpenView>()), "the chat closed with the card");
             },
             $"{nameof(ATalkOpenedFromAChatLineClosesBackToTheCard)}.{(byBackKey ? "back" : "button")}"
         );

@@ -212,8 +212,12 @@ public sealed class TalkTests
 
                 player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
                 player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
-                player.Press(Widget.Field("_btnClose").In<OtherPlayerInfoUI>());
-                player.WaitUntilGone(Widget.View<OtherPlayerInfoUI>());
+                // The card closes by the back key and by a tap beside it, back to the friends.
+                player.CloseBothWays(
+                    Widget.View<OtherPlayerInfoUI>(),
+                    () => player.Press(Widget.Field("_btnPlayer").In<UIKV5FriendUserView>())
+                );
+                Assert.True(player.Sees(Widget.View<UIKV5FriendSystem>()), "the friends closed with the card");
             },
             $"{nameof(AFriendCardsMessageOpensTheTalkInFront)}.{(upright ? "upright" : "wide")}"
         );

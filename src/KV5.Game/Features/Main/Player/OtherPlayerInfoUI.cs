@@ -4,6 +4,9 @@ namespace VK5UI;
 public sealed class OtherPlayerInfoUI : UIViewBaseEx
 {
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the card.</summary>
+    public Button btnShade = null!;
     public Button _btnCopyID = null!;
     public Button _btnInvita = null!;
     public Button _btnDelete = null!;

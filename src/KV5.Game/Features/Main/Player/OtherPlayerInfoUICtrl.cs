@@ -113,6 +113,7 @@ public sealed partial class OtherPlayerInfoUICtrl()
                 OnTogValChg(false);
         });
         view._btnClose.OnClick.AddListener(OnClickClose);
+        view.btnShade.OnClick.AddListener(OnClickClose);
         view._btnCopyID.OnClick.AddListener(() => Shell.Clipboard = view._nIDValue.text);
         view._btnInvita.OnClick.AddListener(OnClickInvite);
         view._btnTalk.Owner.Active = IsOpen(SYSTEM_CHAT);
