@@ -26,6 +26,7 @@ internal sealed record Received(string Name, Dictionary<string, object?> Members
 internal sealed class TestClient : DistributedObjectOperator, IDisposable
 {
     private const int PatienceMilliseconds = 30_000;
+    private const uint AckBit = 1u << 31;
 
     private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp)
     {
@@ -35,6 +36,9 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
     private readonly Dictionary<uint, CBaseMsgHandler.MsgHandler> _decoders = [];
     private ReadOnlySequence<byte> _unread;
     private Received _latest = null!;
+
+    /// <summary>The requests sent whose replies have not come yet, oldest first, by the ids of their replies.</summary>
+    private readonly List<uint> _unanswered = [];
 
     public TestClient(int httpPort, int gamePort)
     {
@@ -71,6 +75,7 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
 
     public bool SendMessage(OBJECT_ID receiver, uint id, ushort flags, byte[] data, int start, int length)
     {
+        _unanswered.Add(id | AckBit);
         Send(new Frame(id, (CDOSClient.DOS_MESSAGE_FLAG)flags, new(data, start, length)).ToBytes());
         return true;
     }
@@ -93,20 +98,29 @@ internal sealed class TestClient : DistributedObjectOperator, IDisposable
         }
     }
 
-    public Received Next()
+    public Received Next() => Next(out _);
+
+    private Received Next(out uint id)
     {
         var frame = NextFrame() ?? throw new IOException("The server closed the connection.");
-        _decoders[frame.MsgID](frame.Payload.ToArray().AsPacket());
+        id = frame.MsgID;
+        _decoders[id](frame.Payload.ToArray().AsPacket());
+        _unanswered.Remove(id);
         return _latest;
     }
 
-    /// <summary>The reply to a request that was just sent, past any notices.</summary>
+    /// <summary>
+    /// The reply to the request that was just sent, past any notices and the replies to requests sent before it, which
+    /// would otherwise be taken for it: the server also sends some replies unasked, as notices.
+    /// </summary>
     public Received Reply(int sent)
     {
         Assert.Equal(0, sent);
+        Assert.NotEmpty(_unanswered);
+        var awaited = _unanswered[^1];
         while (true)
         {
-            if (Next() is var message && message.Name.EndsWith("Ack"))
+            if (Next(out var id) is var message && id == awaited)
                 return message;
         }
     }

@@ -158,9 +158,6 @@ public sealed class RogueTests : ServerTest
     private static ROGUE_INFO Run(TestClient client)
     {
         var reply = client.Reply(client.Player.GetRogueInfo());
-        // A moved clock sends the time and the new day's notices first.
-        while (reply.Name != "GetRogueInfoAck")
-            reply = client.Next();
         Assert.Equal(("GetRogueInfoAck", 0), (reply.Name, reply.Result));
         return reply.Get<CSmartStruct>("DataPacket").ToRecord<ROGUE_INFO>();
     }
