@@ -15,6 +15,16 @@ public class TextRuleTests : RulesTest
     public void LargeCountsAreShortened(uint count, string whole, string withDecimals) =>
         Assert.Equal((whole, withDecimals), (GetFormatCount(count), GetFormatCountWithFloat(count)));
 
+    /// <summary>The whole form cuts, never rounds: a power one short of the next thousand reads the thousand below.</summary>
+    [Theory]
+    [InlineData(10_000u, "10K")]
+    [InlineData(301_999u, "301K")]
+    [InlineData(302_000u, "302K")]
+    [InlineData(999_999u, "999K")]
+    [InlineData(999_999_999u, "999M")]
+    [InlineData(1_999_999_999u, "1B")]
+    public void TheWholeFormCutsAtEachUnitsEdge(uint count, string text) => Assert.Equal(text, GetFormatCount(count));
+
     [Theory]
     [InlineData(3600, true, true, "1h")]
     [InlineData(59, true, true, "59s")]

@@ -16,7 +16,7 @@ public sealed class PowerTests
     /// <summary>
     /// The main screen's figure, and the heroes' part of it, which the profile shows; the rest is what the town adds.
     /// </summary>
-    private static (uint Main, uint Heroes) Read(Player player)
+    private static (uint Main, uint Heroes) Read(Player player, string? picture = null)
     {
         player.WaitForMainScreen();
         var main = UIMainPanel.CurBattleVal;
@@ -24,6 +24,8 @@ public sealed class PowerTests
         player.Press("ImgPlayerIcon");
         var card = player.WaitFor(Widget.View<PlayerInfoUI>()).Get<PlayerInfoUI>()!;
         Assert.Equal(UIDataTools.GetFormatCount(HeroPower), card._nBattleValue.text);
+        if (picture is not null)
+            player.PictureBothWays(picture);
         player.Back();
         player.WaitUntilGone(Widget.View<PlayerInfoUI>());
         return (main, HeroPower);
@@ -40,7 +42,7 @@ public sealed class PowerTests
                 player.Launch();
                 player.Server.Prepare(DeviceInfo.Id, account => account.Grant(ItemIds.Gold, Plenty));
                 player.FinishLogin();
-                var before = Read(player);
+                var before = Read(player, "HeroesPower");
 
                 player.Press(Widget.Field("BtnHero").In<UIMainView>());
                 player.WaitFor(Widget.View<UIHeroHallItem>());
