@@ -210,6 +210,68 @@ public sealed class GmPanelTests
             );
         });
 
+    /// <summary>
+    /// Every land's stages passed from the tools: no stage is left to fight, and Battle says so, at once and after a
+    /// relaunch, rather than doing nothing.
+    /// </summary>
+    [Fact]
+    public Task EveryStagePassedFromTheToolsLeavesBattleSayingTheCampaignIsWon() =>
+        Journey.Run([PassEveryLand, PressBattleWithNoStageLeft]);
+
+    private static IReadOnlyList<BATTLE_STAGE_CONFIG> CityStages =>
+        ConfigDataManager.GetInstance().GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
+
+    private static bool EveryCityStagePassed =>
+        CityStages.All(stage =>
+            PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stage.StageID) >= 1
+        );
+
+    private static void PassEveryLand(Player player)
+    {
+        player.EnterAsGameMaster();
+        var first = GameInfo.CurCityStageID;
+        player.WaitFor(Widget.Text(StageName(first)).In(Widget.View<UIMainStageView>()));
+        player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+        player.WaitFor(Widget.View<UIMainSetting>());
+        var lastLand = CityStages.Max(stage => stage.LandID);
+        player.Type("m_pNum", lastLand.ToString(CultureInfo.InvariantCulture));
+        player.Press("m_pPlayerData");
+        player.Press(PlayerDataButton("通过大陆关卡"));
+        player.WaitUntil(() => EveryCityStagePassed, what: "every city stage passed");
+        player.Press("m_pSettingClose");
+        player.WaitUntilGone(Widget.View<UIMainSetting>());
+        PressBattle(player, "EveryStageWon");
+    }
+
+    private static void PressBattleWithNoStageLeft(Player player)
+    {
+        player.Launch(options => options with { GmAccounts = [First] });
+        player.FinishEntering();
+        Assert.True(EveryCityStagePassed, "The server forgot stages passed from the tools.");
+        PressBattle(player, "Relaunched");
+    }
+
+    /// <summary>Battle, with every stage won: it says so, and opens no stage.</summary>
+    private static void PressBattle(Player player, string picture)
+    {
+        // The player reads what the tools said before pressing on.
+        player.WaitUntil(
+            () => (UIManagerEx.Get()?.globalPanel as UIGlobalPanel)?.Hints?.Next is null,
+            frames: (CityStages.Count + 1) * Player.FramesPerSecond,
+            what: "the tools' words said"
+        );
+        player.PictureBothWays(picture);
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.WaitFor(Widget.Text(Text("Main_CampaignWon")));
+        player.PictureBothWays(picture + "Battle");
+        player.WaitSeconds(1);
+        Assert.False(
+            player.Sees(Widget.View<UIWorldMapEventEntranceView>())
+                || player.Sees(Widget.View<UIRougeEnemySoldierView>()),
+            "Battle opened a stage with none left."
+        );
+    }
+
     [Fact]
     public Task AnOrdinaryAccountHasNoGmButtonAndItsCommandIsRefused() =>
         Journey.Run(player =>

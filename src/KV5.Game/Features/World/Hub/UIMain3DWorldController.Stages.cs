@@ -45,7 +45,6 @@ public sealed partial class UIMain3DWorldController
             m_szCastleStage.Clear();
             m_szRandStage.Clear();
         }
-        var player = PlayerDataManager.GetInstance().GetPlayerInfo();
         BATTLE_STAGE_CONFIG? next = null;
         var nextLandShare = 1f;
         foreach (var land in checkland ? tables.GetAllBattleStage().LandList : [])
@@ -59,10 +58,7 @@ public sealed partial class UIMain3DWorldController
                     m_szAllStage.Add(stage);
                 else if (stage.Category == 1)
                     m_szCastleStage.Add(stage);
-                if (
-                    player?.OnGetBattleStageRecord(stage.StageID) >= 1
-                    || GamePlayLead.Get()?.OnGetTmpStageValue(stage.StageID) is > 0
-                )
+                if (IsCityStagePassed(stage))
                 {
                     m_szRandStage.Add(stage.StageID);
                     passed++;
@@ -80,6 +76,11 @@ public sealed partial class UIMain3DWorldController
         if (next is not null)
             GameInfo.CurCityStageID = next.StageID;
     }
+
+    /// <summary>Whether the player has passed a city stage: won it, or been led through it by the tutorial.</summary>
+    internal static bool IsCityStagePassed(BATTLE_STAGE_CONFIG stage) =>
+        PlayerDataManager.GetInstance().GetPlayerInfo()?.OnGetBattleStageRecord(stage.StageID) >= 1
+        || GamePlayLead.Get()?.OnGetTmpStageValue(stage.StageID) is > 0;
 
     /// <summary>A land without city stages counts as passed.</summary>
     internal static float LandShare(int passed, int stages) => stages == 0 ? 1 : (float)passed / stages;
