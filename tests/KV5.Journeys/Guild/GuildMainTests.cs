@@ -72,8 +72,10 @@ public sealed class GuildMainTests
                     what: "the rights are listed"
                 );
                 player.Picture("Rights");
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIGuildRightDetailInfoView>());
+                player.CloseBothWays(
+                    Widget.View<UIGuildRightDetailInfoView>(),
+                    () => player.Press(Widget.Field("_btnRights"))
+                );
 
                 player.Press(Widget.Field("_btnHelp").In<UIGuildInfoMemberPageView>());
                 player.WaitForPanel(nameof(UIGuildInfoInfoHelpCtrl));
@@ -101,13 +103,21 @@ public sealed class GuildMainTests
                 player.WaitFor(Widget.Text($"{name} joined the guild.").In<UIGuildLogItems>());
                 Assert.False(player.Sees(Widget.Field("ObjEmpty").In<UIGuildLogView>()));
                 player.Picture("Log");
-                player.Back();
-                player.WaitUntilGone(Widget.View<UIGuildLogView>());
+                player.CloseBothWays(
+                    Widget.View<UIGuildLogView>(),
+                    () => player.Press(Widget.Field("_btnLog").In<UIGuildInfoView>())
+                );
 
                 // A plain member may not answer requests: the box says so and closes.
                 player.Press(Widget.Field("_btnManage").In<UIGuildInfoView>());
                 player.WaitForPanel(nameof(UIGuildManageCtrl));
                 player.Picture("Manage");
+                player.CloseBothWays(
+                    Widget.View<UIGuildManageView>(),
+                    () => player.Press(Widget.Field("_btnManage").In<UIGuildInfoView>())
+                );
+                player.Press(Widget.Field("_btnManage").In<UIGuildInfoView>());
+                player.WaitForPanel(nameof(UIGuildManageCtrl));
                 player.Press(Widget.Field("_btnAudit"));
                 player.WaitFor(Widget.Text("Your rank may not do that."));
                 player.WaitUntil(() => !player.Sees(Widget.View<UIGuildManageView>()), what: "the box closes");

@@ -44,8 +44,10 @@ public sealed class PlayerInfoTests
                 () => player.Press(Widget.Text("Sera Thornwick").In<UIOtherGuildInfoView>())
             );
             Assert.True(player.Sees(Widget.View<UIOtherGuildInfoView>()), "the guild closed with her card");
-            player.Press("btnClose");
-            player.WaitUntilGone(Widget.View<UIOtherGuildInfoView>());
+            player.CloseBothWays(
+                Widget.View<UIOtherGuildInfoView>(),
+                () => UIQuickHelper.ShowPanel(UIModuleEx.UIOtherGuildInfo, SampleGuild, UIModuleExShowMode.Fall)
+            );
 
             // A guild that the server does not know: the panel stays empty, and open.
             UIQuickHelper.ShowPanel(UIModuleEx.UIOtherGuildInfo, 4242ul, UIModuleExShowMode.Fall);

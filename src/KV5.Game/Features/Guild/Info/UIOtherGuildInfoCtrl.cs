@@ -27,6 +27,7 @@ public sealed class UIOtherGuildInfoCtrl()
         if (_guildId != 0)
             NetworkManager.GetInstance().GetPlayerMsgCaller().QueryGuildInfo(_guildId);
         View.btnClose.OnClick.AddListener(OnCloseClick);
+        View.btnShade.OnClick.AddListener(OnCloseClick);
     }
 
     protected override bool HandleMessage(IUIMessage msg)
@@ -63,6 +64,9 @@ public sealed class UIOtherGuildInfoCtrl()
 /// <summary>The view of <see cref="UIOtherGuildInfoCtrl"/>.</summary>
 public sealed class UIOtherGuildInfoView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button btnClose = null!;
     public Transform rootItems = null!;
     public UIGuildIconView GuildIcon = null!;

@@ -27,6 +27,7 @@ public sealed class UIGuildLogCtrl()
     {
         base.OnAssetLoaded(view);
         View.BtnBack.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         if (_initialParam is object[] { Length: > 0 } args && args[0] is int kind)
             _type = kind;
         Build();
@@ -93,6 +94,9 @@ public sealed class UIGuildLogCtrl()
 /// <summary>The view of <see cref="UIGuildLogCtrl"/>.</summary>
 public sealed class UIGuildLogView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button BtnBack = null!;
     public Transform RootItems = null!;
     public SceneObject ObjEmpty = null!;

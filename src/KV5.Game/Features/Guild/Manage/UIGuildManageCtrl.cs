@@ -30,6 +30,7 @@ public sealed class UIGuildManageCtrl()
         View._btnMail.OnClick.AddListener(() => Then(() => { }));
         View._btnQuit.OnClick.AddListener(() => Then(() => GuildLeave.Ask("Union_46")));
         View._btnBack.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         View._objAuditTip.Active = UIGuildAuditCtrl._arrair_list is { List.Count: > 0 };
     }
 
@@ -68,6 +69,9 @@ public sealed class UIGuildManageCtrl()
 /// <summary>The view of <see cref="UIGuildManageCtrl"/>.</summary>
 public sealed class UIGuildManageView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button _btnAudit = null!;
     public Image _imgAudit = null!;
     public SceneObject _objAuditTip = null!;

@@ -33,6 +33,7 @@ public sealed class UIGuildRightDetailInfoCtrl()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
         foreach (var right in Rights)
             new UIGuildRightDetailInfoItemCtrl(right).Load(View._rootItems);
     }
@@ -47,6 +48,9 @@ public sealed class UIGuildRightDetailInfoCtrl()
 /// <summary>The view of <see cref="UIGuildRightDetailInfoCtrl"/>.</summary>
 public sealed class UIGuildRightDetailInfoView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button _btnClose = null!;
     public Transform _rootItems = null!;
 }
