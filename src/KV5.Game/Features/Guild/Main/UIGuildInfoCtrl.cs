@@ -18,6 +18,12 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
     private bool _is_leave_guild;
     private CGuildInfo _guild_info = new();
 
+    /// <summary>
+    /// A donation has been taken while the technology covered the page. It earned the guild funds and experience, which
+    /// its answer does not carry: they are asked for again as the page comes back.
+    /// </summary>
+    private bool _isDonated;
+
     public UIGuildInfoCtrl()
         : base(
             UIModuleEx.UIGuildInfo,
@@ -117,7 +123,15 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
                 FillTexts();
                 FillActivity();
                 break;
-            case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildTechCenter or UIModuleEx.UIGuildInfoInfoHelp }:
+            case UIMessageGuildDonationAck { _Result: 0 }:
+                _isDonated = true;
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildTechCenter }:
+                RefreshTips();
+                if (_isDonated)
+                    AskAfterDonations();
+                break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildInfoInfoHelp }:
                 RefreshTips();
                 break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildPillageSelect }:
@@ -152,6 +166,14 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
     {
         if (PlayerDataManager.GetInstance().Player.GetGuildID() is var guild and not 0)
             Caller.QueryGuildInfo(guild);
+    }
+
+    /// <summary>The guild's funds and its record, whose replies redraw the page.</summary>
+    private void AskAfterDonations()
+    {
+        _isDonated = false;
+        Caller.GetGuildItemInfo(ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType);
+        AskForTheGuild();
     }
 
     private void OnClickManage() =>

@@ -1,0 +1,137 @@
+using System.Globalization;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using static KV5.Journeys.Guild.GuildEntryTests;
+using static KV5.Journeys.Town.TownSceneTests;
+using static KV5.Journeys.Town.TownSteps;
+
+namespace KV5.Journeys.Guild;
+
+/// <summary>
+/// An officer of the sample guild, among its members, on the guild's page: a donation of hers shows on the page that
+/// stood open under the technology, with no need to open it again.
+/// </summary>
+public sealed class GuildFundsTests
+{
+    private const string GuildName = "Ironbough Wardens";
+    private const string MyName = "Wren Ashdown";
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+
+    /// <summary>More than a few donations take.</summary>
+    private const uint DonorsGold = 5000;
+
+    private static Widget Page(string field) => Widget.Field(field).In<UIGuildInfoView>();
+
+    private static Widget OwnRow => Widget.View<UIGuildInfoMemberItemView>().Holding(Widget.Text(MyName));
+
+    private static string Number(ulong value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The guild's funds and experience as the server keeps them.</summary>
+    private static (uint Funds, ulong Exp) OnTheServer(Player player)
+    {
+        var (funds, exp) = (0u, 0ul);
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                var guild = account.OwnGuild;
+                (funds, exp) = (guild.CountOf(account.Content.GuildRules.GuildPointType), guild.Exp);
+            }
+        );
+        return (funds, exp);
+    }
+
+    /// <summary>An officer of the free sample guild, with gold to give, on its page from the town's alliance hall.</summary>
+    private static void OnTheGuildsPage(Player player, bool upright)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                foreach (var stage in GuildStages)
+                    account.RecordClear(account.Content.Stage(stage)!, 3);
+                account.Grant(Gold, DonorsGold);
+                account.Player.SetNickName(MyName);
+                var guild = account.Transaction.Guilds.Find(FreeGuild)!;
+                GuildAffairs.Admit(
+                    account.Transaction,
+                    guild,
+                    account,
+                    (byte)GUILD_OFFICIAL_RANK_TYPE.GUILD_RANK_LEVEL4
+                );
+            }
+        );
+        player.FinishLogin();
+        player.WaitForMainScreen();
+        OpenThePage(player, upright);
+    }
+
+    private static void OpenThePage(Player player, bool upright)
+    {
+        var town = EnterTown(player);
+        KeepHeroesAside(player, town);
+        TapBuilding(player, town, AllianceHall);
+        if (upright)
+            player.Turn();
+        EndsInTheGuild(player, GuildName);
+        player.WaitFor(OwnRow);
+    }
+
+    /// <summary>The page shows the funds and the experience that the server holds.</summary>
+    private static void ShowsWhatTheServerHolds(Player player, string what)
+    {
+        var (funds, exp) = OnTheServer(player);
+        var level = ConfigDataManager.GetInstance().GetGuildConfig().LevelConfigList[
+            PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildLevel() - 1
+        ];
+        player.WaitUntil(
+            () =>
+                player.Read(Page("_txtGuildPoint")) == Number(funds)
+                && player.Read(Page("_txtExp")) == $"{Number(exp)}/{Number(level.Exp)}",
+            what: what
+        );
+        // The page's own button, not those on the members' rows.
+        player.Press(Widget.Node("Column/Grid/_btnActivePoint").In<UIGuildInfoView>());
+        player.WaitFor(Page("_txtPointProgress"));
+        Assert.Equal($"{Number(funds)}/{Number(level.MaxActivePoint)}", player.Read(Page("_txtPointProgress")));
+        player.Press(Page("_btnActivePointCancel"));
+        player.WaitUntilGone(Page("_txtPointProgress"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task HerDonationShowsOnThePageThatStoodOpen(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OnTheGuildsPage(player, upright);
+                ShowsWhatTheServerHolds(player, "the guild's funds and experience as the page opens");
+                var before = OnTheServer(player);
+
+                player.Press(Page("_btnTech"));
+                player.WaitForPanel(nameof(UIGuildTechCenterCtrl));
+                player.WaitFor(Widget.Text("Busy Yards"));
+                player.Press(Widget.Text("Busy Yards"));
+                player.WaitForPanel(nameof(UIGuildTechDetailCtrl));
+                player.WaitFor(Widget.Field("_btn_donate"));
+                player.Press(Widget.Field("_btn_donate"));
+                player.WaitFor(Widget.Text("Thank you for your donation!"));
+                var after = OnTheServer(player);
+                Assert.True(
+                    after.Funds > before.Funds && after.Exp > before.Exp,
+                    "The donation earned the guild nothing."
+                );
+
+                // Back on the page that stood open under the technology: the new funds and experience, unasked.
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildTechDetailView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIGuildTechCenterView>());
+                ShowsWhatTheServerHolds(player, "the page to show what the donation earned");
+                player.PictureBothWays("AfterDonation");
+            },
+            $"{nameof(HerDonationShowsOnThePageThatStoodOpen)}.{(upright ? "upright" : "wide")}"
+        );
+}
