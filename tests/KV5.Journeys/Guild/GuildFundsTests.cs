@@ -8,12 +8,13 @@ using static KV5.Journeys.Town.TownSteps;
 namespace KV5.Journeys.Guild;
 
 /// <summary>
-/// An officer of the sample guild, among its members, on the guild's page: a donation of hers shows on the page that
-/// stood open under the technology, with no need to open it again.
+/// An officer of the sample guild, among its members, on the guild's page: her card names her rank as her row does,
+/// and a donation of hers shows on the page that stood open under the technology, with no need to open it again.
 /// </summary>
 public sealed class GuildFundsTests
 {
     private const string GuildName = "Ironbough Wardens";
+    private const string Officer = "Officer";
     private const string MyName = "Wren Ashdown";
     private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
 
@@ -98,6 +99,27 @@ public sealed class GuildFundsTests
         player.Press(Page("_btnActivePointCancel"));
         player.WaitUntilGone(Page("_txtPointProgress"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task HerCardNamesHerRankAsHerRowDoes(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OnTheGuildsPage(player, upright);
+                Assert.Equal(Officer, player.Read(Widget.Field("_txtRank").In(OwnRow)));
+                player.Press(Widget.Field("_btnItem").In(OwnRow));
+                player.WaitForPanel(nameof(PlayerInfoUIPanel));
+                player.WaitFor(Widget.Text(GuildName).In<PlayerInfoUI>());
+                player.WaitUntil(
+                    () => player.Read(Widget.Field("_strGuildPosition").In<PlayerInfoUI>()) == Officer,
+                    what: "her card to name her rank"
+                );
+                player.PictureBothWays("OwnCard");
+            },
+            $"{nameof(HerCardNamesHerRankAsHerRowDoes)}.{(upright ? "upright" : "wide")}"
+        );
 
     [Theory]
     [InlineData(false)]

@@ -6,7 +6,7 @@ namespace KV5.Game.Tests;
 public sealed class NameCardTests
 {
     [Fact]
-    public void TheGuildOnTheCardCarriesThePlayersOwnTitleAndNothingWithoutAGuild()
+    public void TheGuildOnTheCardCarriesThePlayersOwnRankAndNothingWithoutAGuild()
     {
         Assert.Equal("", ChatSystemWrapper.GuildText(null, null, 7));
 
@@ -17,16 +17,18 @@ public sealed class NameCardTests
         var card = new ChatSystemWrapper.UserExpandedData { guild = ChatSystemWrapper.GuildText(info, members, 7) };
         Assert.Equal(("Iron Owls", (byte)3), (card.GetGuildInfo()!._sName, card.GetGuildInfo()!._nLv));
 
-        // Before the member list has come, or for a player not on it, the guild is shown without a title.
+        // Before the member list has come, or for a player not on it, the guild is shown with the lowest rank.
         Assert.Equal("""{"_sName":"Iron Owls","_nLv":0}""", ChatSystemWrapper.GuildText(info, null, 7));
         Assert.Equal("""{"_sName":"Iron Owls","_nLv":0}""", ChatSystemWrapper.GuildText(info, members, 9));
     }
 
-    private static CGuildMemberInfo Member(ulong id, uint title)
+    /// <summary>A member whose title differs from his rank, so that the card shows which of them it carries.</summary>
+    private static CGuildMemberInfo Member(ulong id, byte rank)
     {
         var member = new CGuildMemberInfo();
         member.SetPlayerID(id);
-        member.SetTitle(title);
+        member.SetRank(rank);
+        member.SetTitle((uint)rank + 1);
         return member;
     }
 }

@@ -67,7 +67,10 @@ public sealed partial class PlayerInfoUIPanel
         NetworkManager.Server.GetGuildMemberInfo(Data.GetAccountID());
     }
 
-    /// <summary>The guild's name and the player's title in it; without a name, "no guild" and no title row.</summary>
+    /// <summary>
+    /// The guild's name and the player's rank in it, named as the guild's own lists and every card name it; without a
+    /// name, "no guild" and no rank row.
+    /// </summary>
     private void ShowGuild(string name, uint rank)
     {
         var view = View;
@@ -78,9 +81,7 @@ public sealed partial class PlayerInfoUIPanel
             return;
         }
         view._strGuildName.text = name;
-        view._strGuildPosition.text =
-            ConfigDataManager.GetInstance().GetGuildConfig().TitleConfigList.Find(title => title.TitleID == rank)?.Name
-            ?? "";
+        view._strGuildPosition.text = UIDataTools.GetGuildRankName((int)rank);
     }
 
     /// <summary>The heroes of the main formation that the player still owns, in the formation's order.</summary>

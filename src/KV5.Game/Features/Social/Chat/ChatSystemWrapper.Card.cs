@@ -247,20 +247,23 @@ public static partial class ChatSystemWrapper
         ];
     }
 
-    /// <summary>The player's guild and title as the card shows them; an empty text without a guild.</summary>
+    /// <summary>The player's guild and rank as the card shows them; an empty text without a guild.</summary>
     public static string OnGetGuildInfo()
     {
         var data = PlayerDataManager.GetInstance();
         return GuildText(data.GetGuildInfo(), data.GuildMembers, data.GetAccountID());
     }
 
-    /// <summary>A guild and the title of one of its members as the card shows them; the title is 0 while unknown.</summary>
+    /// <summary>
+    /// A guild and the rank of one of its members as the card shows them, which its readers name as the guild's lists
+    /// name ranks; the rank is 0 while unknown.
+    /// </summary>
     internal static string GuildText(CGuildInfo? info, CGuildMemberInfoList? members, ulong me)
     {
         if (info is null)
             return "";
-        var title = members?.GetList()?.Find(member => member.GetPlayerID() == me)?.GetTitle() ?? 0;
-        return JsonSerializer.Serialize(new Guild { _sName = info.GetGuildName() ?? "", _nLv = (byte)title }, Json);
+        var rank = members?.GetList()?.Find(member => member.GetPlayerID() == me)?.GetRank() ?? 0;
+        return JsonSerializer.Serialize(new Guild { _sName = info.GetGuildName() ?? "", _nLv = rank }, Json);
     }
 
     /// <summary>The lent heroes as the card shows them.</summary>
