@@ -399,9 +399,11 @@ public sealed class TownPlatesTests
     }
 
     /// <summary>
-    /// The plates that stand hidden though their building's point is in sight and, as they would stand over it, they lie
-    /// on the screen, under none of the controls that a plate keeps clear of and clear of every plate shown within the
-    /// height that a plate may rise over those in front.
+    /// The plates that stand hidden though their building's point is in sight and they could show near it: as they would
+    /// stand over it, on the screen, under none of the controls that a plate keeps clear of and clear of every plate shown
+    /// within the height that a plate may rise over those in front; or, where a control lies over that spot but not over
+    /// the building's point, with a spot within a plate's nudge of it that lies on the screen, clear of every control and
+    /// every plate shown.
     /// </summary>
     internal static IEnumerable<string> PlatesHiddenInPlainView(UIWorldTownTouchController town)
     {
@@ -421,15 +423,46 @@ public sealed class TownPlatesTests
             if (build.ReadableTags is not var (holder, box) || !holder.Hidden || !screen.Contains(holder.Anchor))
                 continue;
             var on = new Rect(box.Min + NamePlatePlaces.OntoTheScreen(box, screen), box.Size);
-            var reach = new Rect(on.X, on.Y, on.Width, on.Height * (NamePlatePlaces.MostRise + 1));
-            if (
-                !StandClear.Holds(screen, on)
-                || controls.Any(control => control.Overlaps(on))
-                || shown.Any(plate => plate.Overlaps(reach))
-            )
+            if (controls.Any(control => control.Overlaps(on)))
+            {
+                if (
+                    !controls.Any(control => control.Contains(holder.Anchor))
+                    && ClearSpotNear(on, controls, shown, screen) is { } clear
+                )
+                    yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden under a control at {Show(on)}, though {Show(clear)} near it is clear";
                 continue;
-            yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden at {on} in plain view";
+            }
+            var reach = new Rect(on.X, on.Y, on.Width, on.Height * (NamePlatePlaces.MostRise + 1));
+            if (!StandClear.Holds(screen, on) || shown.Any(plate => plate.Overlaps(reach)))
+                continue;
+            yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden at {Show(on)} in plain view";
         }
+    }
+
+    private static string Show(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0}x{rect.Height:0})";
+
+    /// <summary>
+    /// A spot within a plate's nudge of where it stands, looked for on a grid of a few pixels, that lies a plate's gap
+    /// inside the screen and clear of every control and plate shown.
+    /// </summary>
+    private static Rect? ClearSpotNear(Rect on, List<Rect> controls, List<Rect> shown, Rect screen)
+    {
+        const float Grid = 2;
+        var gap = NamePlatePlaces.PlateGap;
+        var aside = NamePlatePlaces.MostAside * on.Width;
+        for (var y = -NamePlatePlaces.MostDrop * on.Height; y <= NamePlatePlaces.MostRise * on.Height; y += Grid)
+        for (var x = -aside; x <= aside; x += Grid)
+        {
+            var spot = new Rect(on.X + x, on.Y + y, on.Width, on.Height);
+            var room = StandClear.Grow(spot, gap);
+            if (
+                StandClear.Holds(StandClear.Grow(screen, -gap), spot)
+                && !StandClear.OverlapsAny(room, controls)
+                && !StandClear.OverlapsAny(room, shown)
+            )
+                return spot;
+        }
+        return null;
     }
 
     /// <summary>How far, in its own heights, a plate may stand over the top of its building, clear of those in front.</summary>

@@ -5,10 +5,11 @@ namespace KV5.Town;
 /// <summary>
 /// What a name over the town keeps clear of, and where a thing over the town steps to when something that must stay
 /// clear lies over it: the controls and words of the screens over the town, the chat window among them, and the names
-/// placed before it. A name itself stays over its building and hides where it would be covered; a town hero's bubble
-/// steps off the names. A thing that the screen's edge cuts first comes wholly onto the screen. The places tried step
-/// it out to an edge of what is near it, or to an edge of the screen, the shortest steps first: first among what lies
-/// about it, then further off, so that a bubble with no clear place by its figure still comes out from under.
+/// placed before it. A name itself stays over its building: nudged a little, over its building still, where a control
+/// would cover it, and hidden where no spot so near is clear; a town hero's bubble steps off the names. A thing that
+/// the screen's edge cuts first comes wholly onto the screen. The places tried step it out to an edge of what is near
+/// it, or to an edge of the screen, the shortest steps first: first among what lies about it, then further off, so
+/// that a bubble with no clear place by its figure still comes out from under.
 /// </summary>
 public sealed class NamePlatePlaces
 {
@@ -20,6 +21,15 @@ public sealed class NamePlatePlaces
     /// rise further, too far from its building to be read as its name, hides.
     /// </summary>
     public const float MostRise = 2.5f;
+
+    /// <summary>
+    /// How far, in its own widths, a name that would lie under a control is nudged aside to a clear spot: its building's
+    /// point stays under it, so that it is still read as that building's name.
+    /// </summary>
+    public const float MostAside = 0.5f;
+
+    /// <summary>How far, in its own heights, such a name is nudged down onto its building to a clear spot.</summary>
+    public const float MostDrop = 1;
 
     /// <summary>How far about a plate, in its own longer side, the things whose edges it steps to first lie.</summary>
     private const float Near = 2;
@@ -84,9 +94,11 @@ public sealed class NamePlatePlaces
     /// <summary>
     /// Where a name stands over its building, placed after the names in front of it: brought wholly onto the screen
     /// where its edge would cut it, then risen clear of the names placed already, by <see cref="MostRise"/> of its
-    /// heights at most. It shows there, and is added to those placed, unless its building's point is out of sight, it
-    /// would rise further, or it would lie under what is in its way or off the screen: then it hides, and is never
-    /// pushed off to a clear place far from its building.
+    /// heights at most. Where a control lies over that spot but not over its building's point, it is nudged to the
+    /// nearest spot that is clear of the controls and the names placed, as far as keeps it over its building
+    /// (<see cref="MostAside"/>, <see cref="MostDrop"/>, <see cref="MostRise"/>). It shows there, and is added to those
+    /// placed, unless its building's point is out of sight or under a control, it would rise further, or no spot near
+    /// it is clear: then it hides, and is never pushed off to a clear place far from its building.
     /// </summary>
     /// <param name="box">The name as it stands over its building.</param>
     /// <param name="anchor">The point of its building that it stands over.</param>
@@ -109,16 +121,111 @@ public sealed class NamePlatePlaces
         var rise = 0f;
         while (StandClear.RiseOver(on, ref rise, placed, PlateGap, passOverWhereItStands: false)) { }
         var stands = new Rect(on.X, on.Y + rise, on.Width, on.Height);
+        var underAControl = StandClear.OverlapsAny(stands, inTheWay);
         if (
-            rise > MostRise * box.Height
-            || !StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), stands)
-            || StandClear.OverlapsAny(stands, inTheWay)
+            rise <= MostRise * box.Height
+            && StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), stands)
+            && !underAControl
         )
+        {
+            step = onto + new Vector2(0, rise);
+            placed.Add(stands);
+            return true;
+        }
+        if (!(underAControl || StandClear.OverlapsAny(on, inTheWay)) || AnyHolds(inTheWay, anchor))
             return false;
-        step = onto + new Vector2(0, rise);
-        placed.Add(stands);
+        if (Nudge(on, inTheWay, placed, screen) is not { } nudge)
+            return false;
+        step = onto + nudge;
+        placed.Add(new Rect(on.Min + nudge, on.Size));
         return true;
     }
+
+    /// <summary>Whether a point lies on any of some rectangles.</summary>
+    private static bool AnyHolds(IReadOnlyList<Rect> rects, Vector2 point)
+    {
+        for (var i = 0; i < rects.Count; i++)
+            if (rects[i].Contains(point))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// How little a name that a control lies over moves to stand a gap clear of the controls and of the names placed,
+    /// a gap inside the screen and as near its building as <see cref="StandOver"/> allows; none where no such spot is.
+    /// The nearest spot is among those where the name stands where it does or a gap past an edge on each axis: of
+    /// what is in its way, of the screen or of how far it may go.
+    /// </summary>
+    private static Vector2? Nudge(Rect on, IReadOnlyList<Rect> inTheWay, List<Rect> placed, Rect screen)
+    {
+        var (aside, drop, rise) = (MostAside * on.Width, MostDrop * on.Height, MostRise * on.Height);
+        var within = Rect.FromMinMax(on.Min - new Vector2(aside, drop), on.Max + new Vector2(aside, rise));
+        var near = StandClear.Grow(within, PlateGap);
+        var room = StandClear.Grow(screen, -PlateGap);
+        var (across, up, blocking, steps) = (
+            _nudgeAcross ??= [],
+            _nudgeUp ??= [],
+            _nudgeBlocking ??= [],
+            _nudgeSteps ??= []
+        );
+        across.Clear();
+        up.Clear();
+        blocking.Clear();
+        steps.Clear();
+        AddNear(inTheWay, near, blocking);
+        AddNear(placed, near, blocking);
+        across.AddRange(0, -aside, aside, room.X - on.X, room.XMax - on.XMax);
+        up.AddRange(0, -drop, rise, room.Y - on.Y, room.YMax - on.YMax);
+        foreach (var theirs in blocking)
+        {
+            across.AddRange(theirs.XMax + PlateGap - on.X, theirs.X - PlateGap - on.XMax);
+            up.AddRange(theirs.YMax + PlateGap - on.Y, theirs.Y - PlateGap - on.YMax);
+        }
+        foreach (var x in across)
+        {
+            if (x < -aside || x > aside)
+                continue;
+            foreach (var y in up)
+                if (y >= -drop && y <= rise)
+                    steps.Add(new Vector2(x, y));
+        }
+        CollectionsMarshal
+            .AsSpan(steps)
+            .Sort(static (one, other) => one.LengthSquared().CompareTo(other.LengthSquared()));
+        foreach (var nudge in steps)
+        {
+            var spot = new Rect(on.Min + nudge, on.Size);
+            if (
+                StandClear.Holds(StandClear.Grow(room, Slack), spot)
+                && !StandClear.OverlapsAny(StandClear.Grow(spot, PlateGap - Slack), blocking)
+            )
+                return nudge;
+        }
+        return null;
+    }
+
+    private static void AddNear(IReadOnlyList<Rect> rects, Rect near, List<Rect> into)
+    {
+        for (var i = 0; i < rects.Count; i++)
+            if (rects[i].Overlaps(near))
+                into.Add(rects[i]);
+    }
+
+    /// <summary>Pixels of rounding let pass where a nudged name meets what it keeps its gap from.</summary>
+    private const float Slack = 0.01f;
+
+    // Each thread that places names keeps its own lists, so that the layout sweep's cases can run side by side.
+    [ThreadStatic]
+    private static List<float>? _nudgeAcross;
+
+    [ThreadStatic]
+    private static List<float>? _nudgeUp;
+
+    [ThreadStatic]
+    private static List<Rect>? _nudgeBlocking;
+
+    [ThreadStatic]
+    private static List<Vector2>? _nudgeSteps;
 
     /// <summary>
     /// The step that brings a plate that the screen's edge cuts wholly onto it, a gap inside that edge, so that its

@@ -308,10 +308,11 @@ public sealed partial class WorldTownController
     /// screens over the town, the chat window and the chosen building's bar among them. Plates that would lie on one
     /// another are stacked: the plate lowest on the screen, of the building nearest the camera, keeps its place, and each
     /// plate behind it rises clear of those already placed, by a few of its own heights at most. A plate that the
-    /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen. A plate whose
-    /// building is out of sight, that would come under a control, or that would have to rise further than that from its
-    /// building hides, with what its holder carries, until its building comes clear again: none is pushed to the
-    /// screen's corners. A plate is placed with the tag of the running work over it, which moves with it, and so is
+    /// screen's edge would cut, its building partly out of sight, first comes wholly onto the screen. A plate that would
+    /// come under a control is nudged, over its building still, to the nearest spot clear of the controls and the plates
+    /// placed. A plate whose building is out of sight or under a control, that finds no clear spot so near, or that
+    /// would have to rise further than that from its building hides, with what its holder carries, until its building
+    /// comes clear again: none is pushed to the screen's corners. A plate is placed with the tag of the running work over it, which moves with it, and so is
     /// that tag where the building shows no plate.
     /// </summary>
     private void KeepNamePlatesApart()

@@ -54,8 +54,10 @@ public sealed partial class LayoutSweep
     /// Names over the town, one over each building of a town spread across the whole screen and a row of buildings
     /// just out of sight past each edge, placed from the nearest up as the town places them, either way up: each name
     /// that shows stands over its building, no further up than its rise allows and aside only as far as brings it onto
-    /// the screen, clear of all that the main screen declares and of the names placed before it; the others hide. None
-    /// is pushed to the screen's corners, as the names once piled there, in a grid over the icons.
+    /// the screen or, nudged out from under a control, as keeps its building's point under it; clear of all that the
+    /// main screen declares and of the names placed before it; the others hide, and none is nudged whose building's point
+    /// lies under the main screen. None is pushed to the screen's corners, as the names once piled there, in a grid over
+    /// the icons.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -91,9 +93,12 @@ public sealed partial class LayoutSweep
             if (!Holds(screen, stands))
                 faults.Add($"the name over {at} stands at {Show(stands)}, cut by the screen's edge");
             var onto = NamePlatePlaces.OntoTheScreen(box, screen);
+            var nudged = MathF.Abs(step.X - onto.X) > 0.5f || step.Y < onto.Y - 0.5f;
+            if (nudged && inTheWay.Exists(rect => rect.Contains(at)))
+                faults.Add($"the name over {at} is nudged to {Show(stands)}, its building under the main screen");
             if (
-                MathF.Abs(step.X - onto.X) > 0.5f
-                || step.Y < onto.Y - 0.5f
+                MathF.Abs(step.X - onto.X) > (NamePlatePlaces.MostAside * name.X) + 0.5f
+                || step.Y < onto.Y - (NamePlatePlaces.MostDrop * name.Y) - 0.5f
                 || step.Y - onto.Y > NamePlatePlaces.MostRise * name.Y + 0.5f
             )
                 faults.Add($"the name over {at} stands at {Show(stands)}, away from its building");
@@ -153,7 +158,8 @@ public sealed partial class LayoutSweep
     /// <summary>
     /// A name over the town near the top, either way up: in the open sky beside the header, where nothing that the
     /// header or the counters draw stands, it shows where it stands, as names once hid there under a band across the
-    /// whole top; over anything that they draw, their portrait, bars, plates, words and buttons, it hides. One that would
+    /// whole top; over a building whose point lies under anything that they draw, their portrait, bars, plates, words and
+    /// buttons, it hides. One that would
     /// lie on the mark at an icon's corner, beyond the icon's button, steps clear of the mark, and stands on nothing of
     /// the main screen.
     /// </summary>
@@ -194,12 +200,15 @@ public sealed partial class LayoutSweep
             faults.Add($"the sky beside the header at {Show(sky)} lies under {under.What} at {Show(under.At)}");
         else if (!Shows(sky, out var step) || step.Length() > 0.5f)
             faults.Add($"the name in the sky beside the header at {Show(sky)} hides or steps, by {step}");
-        // A name over each thing that the top draws, its middle over the thing's middle.
+        // A name over a building whose point lies at the middle of each thing that the top draws.
         foreach (var (what, at) in drawn)
         {
-            var box = new Rect(at.Center - (name / 2), name);
-            if (StandClear.Holds(screen, box) && Shows(box, out _))
-                faults.Add($"the name over {what} at {Show(at)} shows at {Show(box)}");
+            var box = new Rect(at.Center - new Vector2(name.X / 2, 0), name);
+            if (
+                StandClear.Holds(screen, box)
+                && NamePlatePlaces.StandOver(box, at.Center, inTheWay, [], screen, out var moved)
+            )
+                faults.Add($"the name over {what} at {Show(at)} shows at {Show(box)}, moved by {moved}");
         }
 
         var dot = RectTransform.Of(mark).ScreenRect;
