@@ -438,25 +438,35 @@ public sealed class HeroRoadTests
     /// <summary>The most seconds that the hero stands in the melee with A held, looked at once a second, if the road lasts so long.</summary>
     private const int MeleeSeconds = 120;
 
+    /// <summary>The second of the melee, in its thick, at which it is pictured.</summary>
+    private const int MeleePictureSecond = 20;
+
     /// <summary>Seconds that the sword on the screen is held as the first foe reaches the hero.</summary>
     private const int ButtonSeconds = 6;
 
     /// <summary>
-    /// On the first road, on a laptop's screen and upright, the hero stands where the first band comes at it and strikes
-    /// with A held, letting the foes crowd round it: the held button strikes again and again, the foes before it lose
-    /// their health and fall, and through the melee the player keeps seeing the hero, never more than half of it covered
-    /// for more than a moment.
+    /// On the first road, on a laptop's screen and upright, the hero walks into the first band and stands among it,
+    /// striking with A held and letting the foes crowd round it, the camera dragged round behind a foe now and then or
+    /// never: the held button strikes again and again, the foes before it lose their health and fall, and through the
+    /// melee the player keeps seeing the hero, never more than half of it covered by the foes or the scenery for more
+    /// than a moment.
     /// </summary>
     [Theory]
-    [InlineData(1366, 768)]
-    [InlineData(720, 1280)]
-    public Task TheHeroStandingInTheMeleeStaysInSightAndItsHeldStrikesLand(int width, int height) =>
+    [InlineData(1366, 768, true)]
+    [InlineData(720, 1280, true)]
+    [InlineData(1366, 768, false)]
+    public Task TheHeroStandingInTheMeleeStaysInSightAndItsHeldStrikesLand(int width, int height, bool drags) =>
         Journey.Run(
             player =>
             {
                 OpenRoad(player, 0);
                 player.Resize(width, height);
                 var hero = Hero()!;
+                var scenery = Scenes
+                    .FindAll<MeshRenderer>()
+                    .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
+                    .Select(WorldTriangles)
+                    .ToArray();
                 var foes = TeamManager
                     .Current.GetTeamsBySide(TeamSide.RED)
                     .SelectMany(team => team.Def.ConstGetAllMembers())
@@ -472,7 +482,20 @@ public sealed class HeroRoadTests
                         .FirstOrDefault(foe =>
                             Vector3.Distance(foe.Pos, hero.Pos) < StrikingDistance + Radius(hero) + Radius(foe)
                         );
-                player.WaitUntil(() => Near() is not null, frames: 30 * 60, what: "the first band to reach the hero");
+                // The hero walks at the nearest foe of the first band until it stands beside one.
+                for (var walk = 0; walk < MeleeSeconds && Near() is null; walk++)
+                {
+                    if (NextFoe(hero, null) is not { } ahead)
+                    {
+                        player.WaitSeconds(1);
+                        continue;
+                    }
+                    var yaw = Camera.Main!.Transform.Rotation.Euler.Y;
+                    var push = (Quaternion.FromEuler(0, -yaw, 0) * (ahead.Pos - hero.Pos)).XZ.Normalized * StickReach;
+                    var stick = Sight.AreaOf(Widget.View<UIItemDirectionJoystickView>().FindShown().Single()).Center;
+                    player.Drag(() => player.WaitSeconds(0.5f), stick, stick + push);
+                }
+                Assert.True(Near() is not null, "The hero never came beside a foe of the first band.");
                 var health = foes.Sum(static foe => MathF.Max(foe._fCurHp, 0));
                 var fallen = GamePlayBattleRuntimeData.Current._nKillCount;
                 // The sword on the screen, held, strikes again and again, as A does.
@@ -483,6 +506,7 @@ public sealed class HeroRoadTests
                     $"With the sword held for {ButtonSeconds} s beside a foe, the hero struck home {struck} times."
                 );
                 var (looks, hiddenLooks, worst, numbers, shown, seconds) = (new Queue<bool>(), 0, 0, 0, 0, 0);
+                var lastBy = (string?)null;
                 Input.Enqueue(InputEvent.KeyDown(Key.A));
                 for (
                     var second = 1;
@@ -502,7 +526,7 @@ public sealed class HeroRoadTests
                         Nudge(player, stick, push);
                     }
                     // Every few seconds the player drags the camera round behind the foe, to look at the hero past it.
-                    if (second % OrbitEvery == 1 && Near() is { } screen)
+                    if (drags && second % OrbitEvery == 1 && Near() is { } screen)
                         LookPast(player, hero, screen);
                     for (var frame = 0; frame < Player.FramesPerSecond; frame++)
                     {
@@ -511,16 +535,19 @@ public sealed class HeroRoadTests
                         numbers += Math.Max(now - shown, 0);
                         shown = now;
                     }
-                    var (covered, _) = Coverage([], hero, Camera.Main!.Transform.Position);
-                    var mostly = covered * 2 > BodyHeights.Length * BodyWidths.Length;
+                    var eye = Camera.Main!.Transform.Position;
+                    CameraStandsInTheOpen(scenery, eye, second);
+                    var (seen, by) = SeenShare(scenery, HeroPawn()!, eye);
+                    var mostly = seen < 0.5f;
                     if (mostly && hiddenLooks == 0)
                         player.Picture("Covered");
-                    hiddenLooks += mostly ? 1 : 0;
+                    if (mostly)
+                        (hiddenLooks, lastBy) = (hiddenLooks + 1, by);
                     looks.Enqueue(mostly);
                     if (looks.Count > HiddenWindow)
                         looks.Dequeue();
                     worst = Math.Max(worst, looks.Count(static look => look));
-                    if (second == MeleeSeconds / 2)
+                    if (second == MeleePictureSecond)
                         player.Picture("Melee");
                 }
                 Input.Enqueue(InputEvent.KeyUp(Key.A));
@@ -530,11 +557,11 @@ public sealed class HeroRoadTests
                 var figures =
                     $"On a {width}x{height} screen, over {seconds} s in the melee with A held, {numbers} damage "
                     + $"numbers rose, the first band lost {dealt:0} of its {health:0} health and {felled} foes fell; more than half "
-                    + $"the hero was covered at {hiddenLooks} looks, at most {worst} of any {HiddenWindow}.";
+                    + $"the hero was covered at {hiddenLooks} looks, at most {worst} of any {HiddenWindow}, last by {lastBy}.";
                 Assert.True(numbers >= MeleeSeconds / 12 && felled >= 2, figures);
                 Assert.True(worst <= MostHiddenLooks, figures);
             },
-            $"TheHeroStandingInTheMelee{width}x{height}"
+            $"TheHeroStandingInTheMelee{width}x{height}" + (drags ? "" : "Undragged")
         );
 
     /// <summary>Drags the camera round the hero until it looks at the hero from behind a foe beside it.</summary>
@@ -666,6 +693,105 @@ public sealed class HeroRoadTests
                 (covered, by) = (covered + 1, screen);
         }
         return (covered, by);
+    }
+
+    /// <summary>The camera stands neither inside the land nor inside a rock, tree or anything else standing on it.</summary>
+    private static void CameraStandsInTheOpen(Vector3[][] scenery, Vector3 eye, int second)
+    {
+        // A point inside a closed body, or under the land, sees the sky through its surface an odd number of times.
+        var sky = eye + new Vector3(0, 500, 0);
+        var crossings = scenery.Sum(corners =>
+        {
+            var count = 0;
+            for (var i = 0; i + 2 < corners.Length; i += 3)
+            {
+                var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+                if (
+                    MathF.Max(MathF.Max(a.X, b.X), c.X) < eye.X
+                    || MathF.Min(MathF.Min(a.X, b.X), c.X) > eye.X
+                    || MathF.Max(MathF.Max(a.Z, b.Z), c.Z) < eye.Z
+                    || MathF.Min(MathF.Min(a.Z, b.Z), c.Z) > eye.Z
+                )
+                    continue;
+                if (SegmentMeets(eye, sky, a, b, c))
+                    count++;
+            }
+            return count;
+        });
+        Assert.True(crossings % 2 == 0, $"{second} s in, the camera at {eye} stands inside the scenery.");
+    }
+
+    /// <summary>The corners, three by three, of a figure's drawn body in its present pose.</summary>
+    private static Vector3[] Figure(Pawn pawn)
+    {
+        var corners = new List<Vector3>();
+        var pose = Array.Empty<Matrix4x4>();
+        foreach (var skin in pawn.Trs?.GetAllInChildren<SkinnedMeshRenderer>() ?? [])
+        {
+            if (skin.Mesh is not { BindPoses.Length: > 0 } mesh || mesh.BoneWeights.Length < mesh.VertexCount)
+                continue;
+            skin.GetPose(ref pose);
+            var posed = new Vector3[mesh.VertexCount];
+            for (var i = 0; i < posed.Length; i++)
+                posed[i] = skin.GetPosedVertex(i, pose);
+            foreach (var index in mesh.Triangles)
+                corners.Add(posed[index]);
+        }
+        return [.. corners];
+    }
+
+    /// <summary>
+    /// The share of the hero's drawn body, counted over the corners of its figure in its present pose, that the camera
+    /// sees past the other living figures' drawn bodies and the scenery, and what covered the last corner hidden.
+    /// </summary>
+    private static (float Seen, string? By) SeenShare(Vector3[][] scenery, Pawn hero, Vector3 eye)
+    {
+        var body = Figure(hero).Distinct().ToArray();
+        Assert.NotEmpty(body);
+        var whole = Bounds.Around(body).Including(eye);
+        // Only what reaches into the box about the camera and the hero can stand between them.
+        bool Near(Vector3[] corners) =>
+            corners.Length > 0
+            && !Vector3.LessThanAny(Bounds.Around(corners).Max, whole.Min)
+            && !Vector3.GreaterThanAny(Bounds.Around(corners).Min, whole.Max);
+        var figures = TeamManager
+            .Current.ConstGetAllTeam()
+            .SelectMany(team => team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
+            .Where(pawn => pawn != hero && pawn.Def is { IsHpZero: false })
+            .Select(pawn => (Pawn: pawn, Corners: Figure(pawn)))
+            .Where(figure => Near(figure.Corners))
+            .ToArray();
+        var standing = scenery.Select(corners => Within(corners, whole)).Where(corners => corners.Length > 0).ToArray();
+        var (seen, by) = (0, (string?)null);
+        foreach (var point in body)
+        {
+            if (SceneryBetween(standing, eye, point) is { } scene)
+                by = scene;
+            else if (
+                figures.FirstOrDefault(figure => SceneryBetween([figure.Corners], eye, point) is not null).Pawn is
+                { } before
+            )
+                by = $"a figure of {before.Def._teamDef.Side} at {before.Def.Pos}";
+            else
+                seen++;
+        }
+        return ((float)seen / body.Length, by);
+    }
+
+    /// <summary>The triangles, three corners each, that reach into a box.</summary>
+    private static Vector3[] Within(Vector3[] corners, Bounds box)
+    {
+        var within = new List<Vector3>();
+        for (var i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
+            if (
+                !Vector3.LessThanAny(Vector3.Max(Vector3.Max(a, b), c), box.Min)
+                && !Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(a, b), c), box.Max)
+            )
+                within.AddRange([a, b, c]);
+        }
+        return [.. within];
     }
 
     /// <summary>A living figure other than the hero whose body stands on the line from the camera to a point.</summary>

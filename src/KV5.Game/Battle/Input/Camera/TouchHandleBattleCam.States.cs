@@ -14,9 +14,6 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>The share of the way back to the preset angle that the single-hero camera turns in each frame.</summary>
     private float _fAutoLerpRate;
 
-    /// <summary>How far, from 0 to 1, the single hero's camera has eased over figures that hide the hero.</summary>
-    private float _musouLift;
-
     // The timed move, with its zoom, and the glide to a team.
     private Vector3 _vCameLookAtDes;
     private Vector3 _vCameraMoveDes;
@@ -104,7 +101,8 @@ public sealed partial class TouchHandleBattleCam
                 BeginSafeMove(effect, time);
                 break;
             case (CameraStateEnum_MusouCam, [EntityEx hero]):
-                (_trsMobaFollow, _fAutoLerpRate, _musouLift, _musouLiftWanted, _musouPull) = (hero, 0, 0, 0, 1);
+                (_trsMobaFollow, _fAutoLerpRate, _musouPull) = (hero, 0, 1);
+                ForgetLookPast();
                 GatherScenery();
                 // The follow takes the single hero's own height, whatever framing the camera held before it, upright
                 // as across.
@@ -320,14 +318,14 @@ public sealed partial class TouchHandleBattleCam
 
     private void TickCameraMobaFollow(float fDeltaTime)
     {
-        if (_trsMobaFollow?._entityDef is not { } hero)
+        if (_trsMobaFollow is not { _entityDef: { } hero } follow)
             return;
         // Where the hero is drawn, so that the camera moves as smoothly as the hero does.
         var drawn = hero.Snapshot().Pos;
         LetOutOfScenery();
         TickTurnBehindHero(drawn);
+        TickLookPastFigures(follow, drawn, fDeltaTime);
         _trsLookAt.LocalPosition = FocusAhead(drawn);
-        TickLookOverFigures(hero, drawn, fDeltaTime);
         // However a drag has turned it, the camera looks at the point ahead of the hero, which keeps the hero in the
         // middle of the picture.
         if (_trsCamera.IsAlive)
@@ -462,131 +460,6 @@ public sealed partial class TouchHandleBattleCam
         return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
     }
 
-    /// <summary>How high above its feet the single hero is looked at, and how tall a figure's body stands.</summary>
-    private const float HeroChest = 1.2f,
-        FigureHeight = 2f;
-
-    /// <summary>
-    /// The heights, as shares of a figure's height, and the widths, as shares of its radius either side, of the points
-    /// of the single hero's body that the camera looks for.
-    /// </summary>
-    private static readonly float[] HeroHeights = [0.15f, 0.35f, 0.55f, 0.75f, 0.92f],
-        HeroWidths = [-0.4f, 0, 0.4f];
-
-    /// <summary>
-    /// The most, in degrees, that the single hero's camera rises over its own pitch while figures hide most of the hero,
-    /// and the least share of its reach that it comes in to meanwhile: enough to see past a foe pressed against the
-    /// hero, little enough that the road keeps its look, its figures as tall and the land about them.
-    /// </summary>
-    private const float MostLift = 8,
-        NearestLookOver = 0.8f;
-
-    /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
-    private const int LookOverSteps = 4;
-
-    /// <summary>
-    /// Seconds that the single hero's camera takes to ease all the way over figures in the way, that it stays over them
-    /// once they no longer hide the hero, as a foe that trades blows with it steps back and in again, and that it takes
-    /// to settle back.
-    /// </summary>
-    private const float LiftSeconds = 0.4f,
-        HoldSeconds = 2,
-        SettleSeconds = 1.5f;
-
-    /// <summary>How far the single hero's camera is easing over figures, and the seconds left that it holds there.</summary>
-    private float _musouLiftWanted,
-        _musouLiftHeld;
-
-    /// <summary>
-    /// While other figures hide most of the hero from the camera where its own look would put it, the camera eases a
-    /// few degrees up about the point it looks at and in toward it, no further than shows the hero again and never
-    /// beyond the bounds above, and settles back once the figures no longer hide it.
-    /// </summary>
-    private void TickLookOverFigures(EntityExDef hero, Vector3 drawn, float fDeltaTime)
-    {
-        if (!_trsCamera.IsAlive)
-            return;
-        var (position, angles, _) = CountCamDis(MusouHeight, force: true);
-        // Tried from the own look upwards, not from where the camera stands now, so that it does not settle back onto
-        // the figure that it rose over while that figure still stands there.
-        var wanted = 0f;
-        while (
-            wanted < 1 && IsMostlyHidden(hero, drawn, _trsLookAt.Position + LookOver(position, angles, wanted).Position)
-        )
-            wanted += 1f / LookOverSteps;
-        _musouLiftHeld -= fDeltaTime;
-        if (wanted >= _musouLiftWanted || _musouLiftHeld <= 0)
-            (_musouLiftWanted, _musouLiftHeld) = (wanted, HoldSeconds);
-        var lift =
-            _musouLiftWanted > _musouLift
-                ? MathF.Min(_musouLiftWanted, _musouLift + fDeltaTime / LiftSeconds)
-                : MathF.Max(_musouLiftWanted, _musouLift - fDeltaTime / SettleSeconds);
-        if (lift == _musouLift)
-            return;
-        _musouLift = lift;
-        var (risen, risenAngles) = LookOver(position, angles, Maths.SmoothStep(0, 1, lift));
-        Place(risen, risenAngles);
-    }
-
-    /// <summary>The own pose of the single hero's camera eased by a share, from 0 to 1, of the way over figures in the way.</summary>
-    private static (Vector3 Position, Vector3 Angles) LookOver(Vector3 position, Vector3 angles, float share)
-    {
-        var reach = position.Length() * float.Lerp(1, NearestLookOver, share);
-        var pitch = (angles.X + MostLift * share) * Maths.DegreesToRadians;
-        var direction = position.XZ == Vector2.Zero ? -Vector2.UnitY : position.XZ.Normalized;
-        return (
-            (direction * reach * MathF.Cos(pitch)).ToGround(reach * MathF.Sin(pitch)),
-            angles.WithX(pitch * Maths.RadiansToDegrees)
-        );
-    }
-
-    /// <summary>Whether living figures other than the hero stand before more than half of its body, seen from the eye.</summary>
-    private static bool IsMostlyHidden(EntityExDef hero, Vector3 drawn, Vector3 eye)
-    {
-        if (TeamManager.Get() is not { } teams)
-            return false;
-        var across = Vector3.Cross(Vector3.Up, drawn - eye).WithY(0);
-        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
-        var side = hero is PawnDef pawnHero ? RadiusOf(pawnHero) : 0;
-        var covered = 0;
-        foreach (var height in HeroHeights)
-        foreach (var width in HeroWidths)
-        {
-            if (
-                StandsBefore(teams, hero, eye, drawn + new Vector3(0, FigureHeight * height, 0) + across * side * width)
-            )
-                covered++;
-        }
-        return covered * 2 > HeroHeights.Length * HeroWidths.Length;
-    }
-
-    /// <summary>Whether the body of a living figure other than the hero stands on the line from the eye to a point.</summary>
-    private static bool StandsBefore(TeamManager teams, EntityExDef hero, Vector3 eye, Vector3 point)
-    {
-        var way = point - eye;
-        if (way.XZ.LengthSquared() < 1e-4f)
-            return false;
-        foreach (var team in teams.ConstGetAllTeam())
-        {
-            foreach (var pawn in team.Def.ConstGetAllMembers().Concat(team.Def.ConstGetAllHero() ?? []))
-            {
-                if (pawn.Def is not { IsHpZero: false } figure || figure == hero)
-                    continue;
-                // The nearest the line comes to the figure's upright axis, and how high the line is there.
-                var along = Vector2.Dot((figure.Pos - eye).XZ, way.XZ) / way.XZ.LengthSquared();
-                if (along is <= 0 or >= 1)
-                    continue;
-                var at = eye + way * along;
-                if (Vector2.Distance(at.XZ, figure.Pos.XZ) < RadiusOf(figure) && at.Y - figure.Pos.Y < FigureHeight)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    private static float RadiusOf(PawnDef pawn) =>
-        pawn.ConstGetFightInfo()._fightData._PhysicRadius[(int)ColliderGroup.ENEMY];
-
     /// <summary>
     /// A reset of the single-hero camera turns it back to the preset angle, that share of the way in each frame; a drag
     /// that turns it meanwhile wins.
@@ -608,9 +481,12 @@ public sealed partial class TouchHandleBattleCam
     /// A point ahead of the hero, the way the camera looks, so that the hero stands in the middle of the picture below
     /// what lies before it, however the camera has been turned.
     /// </summary>
-    private Vector3 FocusAhead(Vector3 hero)
+    private Vector3 FocusAhead(Vector3 hero) => FocusAt(hero, _trsCamera.Euler.Y);
+
+    /// <summary>The point ahead of the hero that the camera looks at when it is turned to a yaw.</summary>
+    private Vector3 FocusAt(Vector3 hero, float yaw)
     {
-        var ahead = Quaternion.FromEuler(0, _trsCamera.Euler.Y, 0) * Vector3.UnitZ * Setting.MusonCamZDis;
+        var ahead = Quaternion.FromEuler(0, yaw, 0) * Vector3.UnitZ * Setting.MusonCamZDis;
         return new(hero.X + ahead.X, _fLookAtInitialY, hero.Z + ahead.Z);
     }
 }

@@ -262,7 +262,8 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null && _trsCamera.IsAlive)
         {
             OnSetCamParam();
-            (_musouLift, _musouLiftWanted, _musouPull) = (0, 0, 1);
+            _musouPull = 1;
+            ForgetLookPast();
             PlaceAtHeight(MusouHeight, force: true);
         }
     }
