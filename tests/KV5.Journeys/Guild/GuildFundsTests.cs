@@ -1,6 +1,7 @@
 using System.Globalization;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
+using KV5.Net;
 using static KV5.Journeys.Guild.GuildEntryTests;
 using static KV5.Journeys.Town.TownSceneTests;
 using static KV5.Journeys.Town.TownSteps;
@@ -9,7 +10,9 @@ namespace KV5.Journeys.Guild;
 
 /// <summary>
 /// An officer of the sample guild, among its members, on the guild's page: her card names her rank as her row does,
-/// and a donation of hers shows on the page that stood open under the technology, with no need to open it again.
+/// and a donation of hers shows on the page that stood open under the technology, with no need to open it again. The
+/// game master's tool that adds to the guild's funds says what it did, what it could not do, and when it could not be
+/// sent.
 /// </summary>
 public sealed class GuildFundsTests
 {
@@ -20,6 +23,12 @@ public sealed class GuildFundsTests
 
     /// <summary>More than a few donations take.</summary>
     private const uint DonorsGold = 5000;
+
+    /// <summary>The journey's account, the first that a fresh server registers, among the game masters.</summary>
+    private const ulong FirstAccount = 5_000_000_001;
+
+    /// <summary>What the tool adds when no number is typed.</summary>
+    private const uint DefaultFunds = 100;
 
     private static Widget Page(string field) => Widget.Field(field).In<UIGuildInfoView>();
 
@@ -43,9 +52,12 @@ public sealed class GuildFundsTests
     }
 
     /// <summary>An officer of the free sample guild, with gold to give, on its page from the town's alliance hall.</summary>
-    private static void OnTheGuildsPage(Player player, bool upright)
+    private static void OnTheGuildsPage(Player player, bool upright, bool gameMaster = false)
     {
-        player.Launch();
+        if (gameMaster)
+            player.Launch(options => options with { GmAccounts = [FirstAccount] });
+        else
+            player.Launch();
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
@@ -65,7 +77,8 @@ public sealed class GuildFundsTests
         );
         player.FinishLogin();
         player.WaitForMainScreen();
-        OpenThePage(player, upright);
+        if (!gameMaster)
+            OpenThePage(player, upright);
     }
 
     private static void OpenThePage(Player player, bool upright)
@@ -156,4 +169,54 @@ public sealed class GuildFundsTests
             },
             $"{nameof(HerDonationShowsOnThePageThatStoodOpen)}.{(upright ? "upright" : "wide")}"
         );
+
+    private static string Said(string key, string words) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(key), words);
+
+    [Fact]
+    public Task TheGameMastersGuildFundsSayWhatTheyDid() =>
+        Journey.Run(player =>
+        {
+            OnTheGuildsPage(player, upright: false, gameMaster: true);
+            var before = OnTheServer(player).Funds;
+            var cap = (uint)
+                ConfigDataManager
+                    .GetInstance()
+                    .GetGuildConfig()
+                    .LevelConfigList[PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildLevel() - 1]
+                    .MaxActivePoint;
+            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+            player.WaitFor(Widget.View<UIMainSetting>());
+            player.Press("m_pPlayerData");
+            var funds = Widget.Text(LocalizedText.Lookup("工会点数")).In<UIMainSetting>();
+            player.Press(funds);
+            var added = before + DefaultFunds;
+            player.WaitFor(
+                Widget.Text(Said("GM_Done", $"added {DefaultFunds} to the funds of {GuildName}: {added} now"))
+            );
+            player.PictureBothWays("Added");
+            Assert.Equal(added, OnTheServer(player).Funds);
+
+            // More than the guild's level holds: the tool says how much went in, and then that none can.
+            player.Type("m_pNum", Number(cap));
+            player.Press(funds);
+            player.WaitFor(
+                Widget.Text(
+                    Said("GM_Done", $"added {cap - added} of {cap} to the funds of {GuildName}: full at {cap} now")
+                )
+            );
+            player.Press(funds);
+            player.WaitFor(
+                Widget.Text(Said("GM_Refused", $"the funds of {GuildName} are full at {cap}, the most its level holds"))
+            );
+            player.PictureBothWays("Full");
+            Assert.Equal(cap, OnTheServer(player).Funds);
+
+            // The server is gone before the game has heard of it: the press cannot be sent, and the tool says so.
+            player.KillServer();
+            NetworkManager.GetInstance().DisconnectMain();
+            player.Press(funds);
+            player.WaitFor(Widget.Text(LocalizedText.Lookup(UIIndicatorCtrl.NotSentKey)));
+            player.Picture("NotSent");
+        });
 }

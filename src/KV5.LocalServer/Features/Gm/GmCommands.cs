@@ -125,7 +125,13 @@ internal sealed partial class GmCommands(Account account)
             $"item {itemType} is not the guild's points, item {rules.GuildPointType}"
         );
         RefuseIf(count is 0 or > MaxItemCount, $"the count must be from 1 to {MaxItemCount}");
-        guild!.AddPoints(rules, count);
-        return $"the guild holds {guild!.CountOf(itemType)} points";
+        var before = guild!.CountOf(itemType);
+        guild.AddPoints(rules, count);
+        var held = guild.CountOf(itemType);
+        // A guild's funds stop at what its level holds: what could not be added is said, never passed over as done.
+        RefuseIf(held == before, $"the funds of {guild.Name} are full at {held}, the most its level holds");
+        return held - before == count
+            ? $"added {count} to the funds of {guild.Name}: {held} now"
+            : $"added {held - before} of {count} to the funds of {guild.Name}: full at {held} now";
     }
 }

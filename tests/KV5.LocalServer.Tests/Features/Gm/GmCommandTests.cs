@@ -167,15 +167,30 @@ public sealed class GmCommandTests : GuildTest
         }
         var (before, gold) = (Funds(), State().Gold);
 
-        Assert.Equal(Success, Run(client, $"AddGuildItem({GuildFunds},100)").Result);
+        Assert.Equal(
+            (Success, $"added 100 to the funds of Masters: {before + 100} now"),
+            Run(client, $"AddGuildItem({GuildFunds},100)")
+        );
         Assert.Equal(before + 100, Funds());
+
+        // Past what the guild's level holds, the answer says how much went in, and then that none can.
+        var cap = 0u;
+        Server.Prepare(Device, account => cap = (uint)account.Content.GuildRules.LevelConfigList[0].MaxActivePoint);
+        Assert.Equal(
+            (Success, $"added {cap - before - 100} of {cap} to the funds of Masters: full at {cap} now"),
+            Run(client, $"AddGuildItem({GuildFunds},{cap})")
+        );
+        Assert.Equal(
+            (Failed, $"the funds of Masters are full at {cap}, the most its level holds"),
+            Run(client, $"AddGuildItem({GuildFunds},1)")
+        );
 
         Assert.Equal(
             (Failed, $"item 10000001 is not the guild's points, item {GuildFunds}"),
             Run(client, "AddGuildItem(10000001,100)")
         );
         Assert.Equal(Failed, Run(client, $"AddGuildItem({GuildFunds},0)").Result);
-        Assert.Equal((before + 100, gold), (Funds(), State().Gold));
+        Assert.Equal((cap, gold), (Funds(), State().Gold));
     }
 
     [Fact]

@@ -16,11 +16,22 @@ public sealed partial class GMCommandCenterAckMsgHandlerInstance
     /// <summary>For each command on its way, what its success says, or null for the server's own words.</summary>
     private static readonly Queue<(string Key, object[] Args)?> s_szSaidWhenDone = new();
 
-    /// <summary>Sends a command; <paramref name="saidWhenDone"/> is the hint that its success shows instead of the server's words.</summary>
+    /// <summary>
+    /// Sends a command; <paramref name="saidWhenDone"/> is the hint that its success shows instead of the server's words.
+    /// A command that cannot go out, as while the connection is down, is never answered: the operator is told at once.
+    /// </summary>
     public static void Send(string command, (string Key, object[] Args)? saidWhenDone = null)
     {
+        if (
+            NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand(command)
+            != (int)COMMON_RESULT_CODE.COMMON_RESULT_SUCCEED
+        )
+        {
+            Log.Warning("GM command not sent: {Command}", command);
+            UIQuickHelper.ShowHint(UIIndicatorCtrl.NotSentKey);
+            return;
+        }
         s_szSaidWhenDone.Enqueue(saidWhenDone);
-        NetworkManager.GetInstance().GetGMCommandCenterMsgCaller().ExecCommand(command);
     }
 
     /// <summary>A new connection answers none of the commands sent on the old one.</summary>
