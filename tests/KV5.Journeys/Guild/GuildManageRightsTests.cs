@@ -80,6 +80,12 @@ public sealed class GuildManageRightsTests
                 player.WaitForPanel(nameof(UIGuildMemberManageCtrl));
                 player.WaitFor(Widget.Text(Veteran).In<UIGuildMemberManageView>());
                 player.Picture("Veteran");
+                // The box closes by the back key and by a tap beside it, back to the veteran's card.
+                player.CloseBothWays(
+                    Widget.View<UIGuildMemberManageView>(),
+                    () => player.Press(Widget.Field("_btnGuildManage").In<OtherPlayerInfoUI>())
+                );
+                player.WaitFor(Widget.Text(Veteran).In<OtherPlayerInfoUI>());
             },
             $"{nameof(AnOfficerIsToldHeMayNotManageTheMasterOrAnotherOfficer)}.{(upright ? "upright" : "wide")}"
         );

@@ -40,8 +40,11 @@ public sealed class MailboxTests
             player.Press(Widget.Text(Welcome).In<UINewMailView>());
             player.WaitFor(Widget.Field("_label_tip").In<UINewMailDetailView>());
             Assert.False(player.Sees(Widget.Field("_btn_get").In<UINewMailDetailView>()));
-            player.Back();
-            player.WaitUntilGone(Widget.View<UINewMailDetailView>());
+            // The letter closes by the back key and by a tap beside it, back to the mailbox.
+            player.CloseBothWays(
+                Widget.View<UINewMailDetailView>(),
+                () => player.Press(Widget.Text(Welcome).In<UINewMailView>())
+            );
             Assert.Equal(before + 300, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
 
             player.Press("_btn_delete_all");

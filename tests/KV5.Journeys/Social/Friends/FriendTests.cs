@@ -87,8 +87,8 @@ public sealed class FriendTests
         player.WaitUntil(() => social.friends!.IsActiveFriend(Agreeing));
         if (pictures)
             player.Picture("Found");
-        player.Press(Widget.Field("_btnClose").In<UIKV5FriendManage>());
-        player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
+        // The box closes by the back key and by a tap beside it, back to the friends.
+        player.CloseBothWays(Widget.View<UIKV5FriendManage>(), () => player.Press("_btnFriend"));
     }
 
     /// <summary>

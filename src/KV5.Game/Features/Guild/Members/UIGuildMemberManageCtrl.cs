@@ -37,6 +37,7 @@ public sealed class UIGuildMemberManageCtrl()
         View._btnRank1.OnClick.AddListener(() => Then(() => Done(1)));
         View._btnKick.OnClick.AddListener(() => Then(ConfirmKick));
         View._btnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
 
         if (HiddenButton(target?.GetRank() ?? byte.MaxValue) is { } hidden)
             View.RankButtons[hidden].Owner.Active = false;
@@ -110,6 +111,9 @@ public sealed class UIGuildMemberManageCtrl()
 /// <summary>The view of <see cref="UIGuildMemberManageCtrl"/>.</summary>
 public sealed class UIGuildMemberManageView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public LocalizedText _txtName = null!;
     public Button _btnRank4 = null!;
     public Button _btnRank3 = null!;

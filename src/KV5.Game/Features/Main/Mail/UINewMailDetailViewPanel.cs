@@ -26,6 +26,7 @@ public sealed class UINewMailDetailViewPanel()
         base.OnAssetLoaded(view);
         View._btn_get.OnClick.AddListener(OnClickGetReward);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View.btnShade.OnClick.AddListener(OnClickClose);
         ResetMailContent(_initialParam as MailData);
     }
 
@@ -102,6 +103,9 @@ public sealed class UINewMailDetailViewPanel()
 /// <summary>The view of <see cref="UINewMailDetailViewPanel"/>.</summary>
 public sealed class UINewMailDetailView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public LocalizedText _content_mail_title = null!;
     public LocalizedText _content_mail_time = null!;
     public LocalizedText _content_mail_info = null!;

@@ -58,6 +58,7 @@ public sealed class UIKV5FriendManageCtrl()
         v._btnCancel.OnClick.AddListener(OnClickRejectAll);
         v._btnClose.OnClick.AddListener(OnClickClose);
         v._btnBack.OnClick.AddListener(OnClickClose);
+        v.btnShade.OnClick.AddListener(OnClickClose);
         ShowOrientation();
 
         _nFriendMax = ConfigDataManager.GetInstance().GetGameScatteredConfig().MaxFriendListLen;
@@ -348,6 +349,9 @@ public sealed class UIKV5FriendManageCtrl()
 /// <summary>The view of <see cref="UIKV5FriendManageCtrl"/>.</summary>
 public sealed class UIKV5FriendManage : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Toggle _togFriend = null!;
     public Toggle _togSearch = null!;
     public Button _btnClose = null!;
