@@ -227,6 +227,7 @@ public abstract class OnlineTest : UserFolderTest
             new CPlayerMsgHandler().InitMsgMap(Recorder.For<IPlayer>(Requests), _services);
             new CLoginPlatformMsgHandler().InitMsgMap(Recorder.For<ILoginPlatform>(Requests), _services);
             new CBattleRoomMsgHandler().InitMsgMap(Recorder.For<IBattleRoom>(Requests), _services);
+            new CGMCommandCenterMsgHandler().InitMsgMap(Recorder.For<IGMCommandCenter>(Requests), _services);
         }
 
         public List<Request> Requests { get; } = [];

@@ -52,10 +52,28 @@ public sealed class GmPanelTests
             player.Press("m_pPlayerData");
             player.WaitFor(PlayerDataButton("In-game_Setting105"));
 
-            // Every hero of the table that the player lacks.
+            // Every hero of the table that the player lacks, in one hint that counts them.
             var heroes = HeroCount;
+            var table = ConfigDatabase
+                .Get<Heroes_Config_Data>()!
+                .UIHeroesConfigItems.Where(row => !row.Value.Hide)
+                .Select(row => row.Key)
+                .ToList();
+            var ownedAlready = table.Count(type =>
+                PlayerDataManager.GetInstance().GetAllHeroInfos().Values.Any(hero => hero.GetHeroTypeID() == type)
+            );
             player.Press(PlayerDataButton("In-game_Setting105"));
-            player.WaitUntil(() => HeroCount > heroes);
+            player.WaitFor(
+                Widget.Text(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        Text("GM_HeroesAdded"),
+                        table.Count - ownedAlready,
+                        ownedAlready
+                    )
+                )
+            );
+            Assert.Equal(heroes + table.Count - ownedAlready, HeroCount);
             Assert.DoesNotContain(
                 player.Warnings,
                 line => line.Contains("GM command refused", StringComparison.Ordinal)
@@ -238,6 +256,22 @@ public sealed class GmPanelTests
         player.Press("m_pPlayerData");
         player.Press(PlayerDataButton("通过大陆关卡"));
         player.WaitUntil(() => EveryCityStagePassed, what: "every city stage passed");
+        // One hint for the whole run, counting its stages, not one for each that buries all but the first.
+        player.WaitFor(
+            Widget.Text(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    Text("GM_StagesPassed"),
+                    CityStages.Count,
+                    CityStages.Count,
+                    lastLand
+                )
+            )
+        );
+        Assert.False(
+            player.Sees(Widget.TextContaining(Text("GM_Done").Replace("{0}", "stage ", StringComparison.Ordinal)))
+        );
+        player.PictureBothWays("StagesPassed");
         player.Press("m_pSettingClose");
         player.WaitUntilGone(Widget.View<UIMainSetting>());
         PressBattle(player, "EveryStageWon");

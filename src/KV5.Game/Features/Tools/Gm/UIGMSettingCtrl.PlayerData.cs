@@ -9,6 +9,9 @@ public sealed partial class UIGMSettingCtrl
     private const uint DefaultGuildPoints = 100;
     private const byte PassedScore = 1;
     private const uint StageBattleType = 1;
+    private const string StagesPassedHint = "GM_StagesPassed";
+    private const string HeroesAddedHint = "GM_HeroesAdded";
+    private const string HeroesLevelledHint = "GM_HeroesLevelled";
 
     /// <summary>The buttons' labels, in order; the index is what a click does. Each is a key of the string table.</summary>
     private static readonly string[] PlayerDataLabels =
@@ -78,9 +81,7 @@ public sealed partial class UIGMSettingCtrl
                 Notice("请输入要刷新的事件ID");
                 break;
             case 3:
-                foreach (var (heroId, row) in ConfigDatabase.Get<Heroes_Config_Data>()?.UIHeroesConfigItems ?? [])
-                    if (!row.Hide)
-                        OnSendNetCmd($"AddHero({heroId},0)");
+                AddAllHeroes();
                 break;
             case 4:
                 ClearPlayerData();
@@ -95,10 +96,17 @@ public sealed partial class UIGMSettingCtrl
                 OnSendNetCmd("RefreshQuestion()");
                 break;
             case 8:
-                foreach (var (heroId, hero) in PlayerDataManager.GetInstance().GetAllHeroInfos())
-                    OnSendNetCmd(
-                        $"SetHeroLevel({heroId},{UIDataTools.GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank())})"
-                    );
+                OnSendNetCmds(
+                    [
+                        .. PlayerDataManager
+                            .GetInstance()
+                            .GetAllHeroInfos()
+                            .Select(owned =>
+                                $"SetHeroLevel({owned.Key},{UIDataTools.GetHeroCurMaxLv(owned.Value.GetHeroTypeID(), owned.Value.GetRank())})"
+                            ),
+                    ],
+                    done => (HeroesLevelledHint, [done])
+                );
                 break;
             case 10:
                 OnSendNetCmd("ReloadAllData()");
@@ -152,24 +160,60 @@ public sealed partial class UIGMSettingCtrl
     }
 
     /// <summary>
+    /// Every hero of the table but the hidden ones, each with its own command; the hint that answers them counts those
+    /// added and those owned already.
+    /// </summary>
+    private static void AddAllHeroes()
+    {
+        var owned = PlayerDataManager
+            .GetInstance()
+            .GetAllHeroInfos()
+            .Values.Select(hero => hero.GetHeroTypeID())
+            .ToHashSet();
+        var heroes = (ConfigDatabase.Get<Heroes_Config_Data>()?.UIHeroesConfigItems ?? [])
+            .Where(row => !row.Value.Hide)
+            .Select(row => row.Key)
+            .ToList();
+        var ownedAlready = heroes.Count(owned.Contains);
+        // An owned hero's command is done too, with nothing added.
+        OnSendNetCmds(
+            [.. heroes.Select(heroId => $"AddHero({heroId},0)")],
+            done => (HeroesAddedHint, [Math.Max(done - ownedAlready, 0), ownedAlready])
+        );
+    }
+
+    /// <summary>
     /// Passes the typed stage, or with <paramref name="single"/> 0 the City stages that the filter keeps, each with its
-    /// own command, and records the pass here too.
+    /// own command, and records the pass here too. Many stages answer in one hint, which counts them.
     /// </summary>
     private static void PassStages(Func<BATTLE_STAGE_CONFIG, bool> keep, uint single)
     {
-        IEnumerable<uint> stages =
+        var tables = ConfigDataManager.GetInstance();
+        List<uint> stages =
             single > 0
                 ? [single]
-                : ConfigDataManager
-                    .GetInstance()
-                    .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
-                    .Where(keep)
-                    .Select(stage => stage.StageID);
-        foreach (var stageId in stages)
+                :
+                [
+                    .. tables
+                        .GetBattleStageConfigByType(BATTLE_STAGE_TYPE_CITY)
+                        .Where(keep)
+                        .Select(stage => stage.StageID),
+                ];
+        if (single > 0)
+            OnSendNetCmd($"AddStageRecord({single},{PassedScore})");
+        else
         {
-            OnSendNetCmd($"AddStageRecord({stageId},{PassedScore})");
-            PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stageId, PassedScore);
+            var lastLand = stages
+                .Select(stage => tables.GetBattleStageConfigByID(stage)?.LandID ?? 0)
+                .DefaultIfEmpty()
+                .Max();
+            OnSendNetCmds(
+                [.. stages.Select(stage => $"AddStageRecord({stage},{PassedScore})")],
+                done => (StagesPassedHint, [done, stages.Count, lastLand])
+            );
         }
+        foreach (var stageId in stages)
+            PlayerDataManager.GetInstance().OnUpDateBattleStageRecord(stageId, PassedScore);
         // The next city stage moves on with them, as after a won battle: its places are those that the formations of
         // the arena and of the city count. The main screen's campaign road reads the stages from there at once.
         var panels = UIManagerEx.Get()?.ShowingPanels;

@@ -126,6 +126,17 @@ public sealed partial class UIGMSettingCtrl()
         GMCommandCenterAckMsgHandlerInstance.Send(command, saidWhenDone);
     }
 
+    /// <summary>Sends the commands of one press, each told to the analytics service, to answer in one hint.</summary>
+    private static void OnSendNetCmds(
+        IReadOnlyList<string> commands,
+        Func<int, (string Key, object[] Args)> saidWhenDone
+    )
+    {
+        foreach (var command in commands)
+            Analytics.Log(AnalyticsEvent, (AnalyticsOperation, command));
+        GMCommandCenterAckMsgHandlerInstance.SendRun(commands, saidWhenDone);
+    }
+
     private static void Notice(string key) => UIQuickHelper.ShowMessageBox(key, "", null, "OK", false, "CANCEL");
 
     private static void OpenGameSetting() =>

@@ -1,0 +1,55 @@
+using KV5.Net;
+using VK5UI;
+
+namespace KV5.Game.Tests;
+
+/// <summary>The commands of one press answer in one hint that counts what was done, after the first refusal if any.</summary>
+public sealed class GmRunAnswerTests : OnlineTest
+{
+    private const short Done = 0;
+    private const short Refused = 2;
+
+    public GmRunAnswerTests() => GMCommandCenterAckMsgHandlerInstance.ForgetPending();
+
+    [Theory]
+    [InlineData(new short[] { Done, Done, Done }, "Summary:3")]
+    [InlineData(new short[] { Done, Refused, Done, Refused }, "GM_Refused:first|Summary:2")]
+    [InlineData(new short[] { Refused, Refused }, "GM_Refused:first|Summary:0")]
+    [InlineData(new short[0], "Summary:0")]
+    public void ARunSaysWhatItDidOnceItsLastCommandIsAnswered(short[] answers, string hints)
+    {
+        GMCommandCenterAckMsgHandlerInstance.SendRun(
+            [.. answers.Select((_, i) => $"RefreshEvent({i + 1})")],
+            done => ("Summary", [done])
+        );
+        var replies = new GMCommandCenterAckMsgHandlerInstance();
+        var refusals = new Queue<string>(["first", "second"]);
+        foreach (var answer in answers)
+            replies.ExecCommandAck(answer, answer == Done ? "done" : refusals.Dequeue());
+
+        Assert.Equal(
+            hints,
+            string.Join('|', TakeMessages<UIMessageShowHint>().Select(hint => $"{hint._strKey}:{hint._args![0]}"))
+        );
+    }
+
+    [Fact]
+    public void ACommandOfItsOwnStillSaysTheServersWords()
+    {
+        GMCommandCenterAckMsgHandlerInstance.Send("RefreshQuestion()");
+        new GMCommandCenterAckMsgHandlerInstance().ExecCommandAck(Done, "questions refreshed");
+        var hint = Assert.Single(TakeMessages<UIMessageShowHint>());
+        Assert.Equal(("GM_Done", "questions refreshed"), (hint._strKey, hint._args![0]));
+    }
+
+    [Fact]
+    public void ARunThatCannotGoOutSaysSoOnceAndCountsNothing()
+    {
+        ConnectionDown = true;
+        GMCommandCenterAckMsgHandlerInstance.SendRun(
+            ["RefreshQuestion()", "RefreshRogue()"],
+            done => ("Summary", [done])
+        );
+        Assert.Equal([UIIndicatorCtrl.NotSentKey], TakeMessages<UIMessageShowHint>().Select(hint => hint._strKey));
+    }
+}
