@@ -28,7 +28,7 @@ public sealed class SavedDataTests : OnlineTest
         Assert.Empty(TakeRequests());
 
         LogIn();
-        Model.OnSetClientSaveData((PlayerDataManager.PLAYER_CLIENTDATA_TYPE)6, [1]);
+        Model.OnSetClientSaveData((PlayerDataManager.PLAYER_CLIENTDATA_TYPE)99, [1]);
         Assert.Empty(TakeRequests());
     }
 

@@ -33,6 +33,10 @@ public sealed partial class PlayerDataManager
 
         [Description("HeroLockData")]
         PLAYER_HEROLOCK_TYPE_LOCK,
+
+        /// <summary>Lent heroes taken back that the own name card has yet to be told of.</summary>
+        [Description("WithdrawnOffers")]
+        PLAYER_CLIENTDATA_TYPE_WITHDRAWN_OFFERS,
     }
 
     /// <summary>Takes the server's blob. One that cannot be read is replaced, on the server too, by an empty one.</summary>
@@ -51,6 +55,7 @@ public sealed partial class PlayerDataManager
             }
         }
 
+        ReadWithdrawnOffers();
         GameGuide.Current?.ReadLeadNotice();
         GameGuide.Current?.OnPlayerLvUp(Player.GetLevel());
         MarkReady(PLAYER_READY_FLAG.PLAYER_READY_FLAG_GET_CLIENTDATA);

@@ -57,6 +57,58 @@ public sealed class LentBeforeTheMessagingLoginTests
         });
 
     [Fact]
+    public Task AHeroWithdrawnWhileTheMessagingServiceIsAwayStaysWithdrawnAfterTheGameEnds()
+    {
+        uint lent = 0;
+        return Journey.Run([
+            player =>
+            {
+                HeldImLogins.Install();
+                EnterWithTheOwnCardRead(player);
+                LendTheStrongestHero(player);
+                lent = LentOnTheCard(player);
+
+                // The service goes, the hero is withdrawn, and the game ends before the card can be told.
+                TheMessagingServiceGoes(player);
+                WithdrawTheLentAndClose(player);
+                player.WaitUntil(() => KeptWithdrawn(player).Contains(lent), what: "the withdrawal kept by the server");
+                Assert.Contains(lent, OfferedOnThePublishedCard(player));
+            },
+            player =>
+            {
+                player.EnterMainScreen();
+                player.WaitUntil(
+                    () =>
+                        IsLoggedIn
+                        && ChatSystemWrapper._bLoadUserData
+                        && !OfferedOnThePublishedCard(player).Contains(lent)
+                        && !OfferedOnTheKeptCard().Contains(lent),
+                    what: "the card read back, and the withdrawn hero gone from the card that friends read"
+                );
+                Assert.Empty(Data.OnGetAllOfferHero());
+                OpenTheTeamBoard(player);
+                OpenTheLentCentre(player, lent: 0);
+            },
+        ]);
+    }
+
+    /// <summary>The withdrawn heroes that the server keeps with the player's client data.</summary>
+    private static List<uint> KeptWithdrawn(Player player)
+    {
+        byte[]? blob = null;
+        player.Server.Prepare(DeviceInfo.Id, account => blob = account.Player.GetExtendData().ClientSaveData);
+        if (
+            VK5Library
+                .FilePack.Unpack(PlayerDataManager.ClientSaveKey.Value, blob)
+                ?.GetValueOrDefault("WithdrawnOffers")
+            is not { Length: >= sizeof(int) } slot
+        )
+            return [];
+        var reader = new VK5Library.StreamReader(slot);
+        return [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => (uint)reader.ReadInt32())];
+    }
+
+    [Fact]
     public Task AHeroLentBeforeTheMessagingLoginIsOfferedOnTheCardOnceItIsIn() =>
         Journey.Run(player =>
         {

@@ -6,10 +6,13 @@ public sealed partial class PlayerDataManager
     private readonly Dictionary<uint, CHeroInfo> m_OfferDic = [];
 
     /// <summary>
-    /// Heroes no longer lent, which the own card may still offer. Kept when the player's data is read afresh, as after a
-    /// restart of the game, until the messaging login ends.
+    /// Heroes no longer lent, which the own card may still offer. The server keeps them with the player's client data, so
+    /// that a game that ends before the messaging service has the change still owes it to the card at the next login.
     /// </summary>
     private readonly HashSet<uint> m_WithdrawnOffers = [];
+
+    /// <summary>The account whose heroes <see cref="m_WithdrawnOffers"/> names.</summary>
+    private ulong m_WithdrawnOffersOf;
     private readonly Dictionary<uint, CHeroInfo> m_EmployDic = [];
     private readonly List<(ulong OwnerID, int HeroID)> m_UsedOfferHero = [];
     private ushort _nEmployHeroLv = 1;
@@ -27,13 +30,14 @@ public sealed partial class PlayerDataManager
     public void OnAddOfferHero(CHeroInfo hero)
     {
         m_OfferDic[hero.GetHeroID()] = hero;
-        m_WithdrawnOffers.Remove(hero.GetHeroID());
+        if (m_WithdrawnOffers.Remove(hero.GetHeroID()))
+            SaveWithdrawnOffers();
     }
 
     public void OnRomveOfferHero(uint HeroID)
     {
-        if (m_OfferDic.Remove(HeroID))
-            m_WithdrawnOffers.Add(HeroID);
+        if (m_OfferDic.Remove(HeroID) && m_WithdrawnOffers.Add(HeroID))
+            SaveWithdrawnOffers();
     }
 
     /// <summary>
@@ -46,10 +50,53 @@ public sealed partial class PlayerDataManager
     public List<uint> OnGetWithdrawnOffers() => [.. m_WithdrawnOffers];
 
     /// <summary>The own card, read back, no longer offers the hero: the service holds the change.</summary>
-    public void OnOfferWithdrawalHeld(uint HeroID) => m_WithdrawnOffers.Remove(HeroID);
+    public void OnOfferWithdrawalHeld(uint HeroID)
+    {
+        if (m_WithdrawnOffers.Remove(HeroID))
+            SaveWithdrawnOffers();
+    }
 
-    /// <summary>The login to the messaging service has ended, and the next account's card owes nothing of these.</summary>
+    /// <summary>
+    /// The login to the messaging service has ended, and the next account's card owes nothing of these; the server keeps
+    /// what this account's card still owes, for its next login.
+    /// </summary>
     public void OnForgetWithdrawnOffers() => m_WithdrawnOffers.Clear();
+
+    /// <summary>
+    /// Takes in the withdrawals that the server kept, beside those made since the player's data was last read; those that
+    /// the server has yet to keep are sent again, once its slots are in, so that nothing else of them is written over.
+    /// </summary>
+    private void ReadWithdrawnOffers()
+    {
+        var kept = new HashSet<uint>();
+        if (OnGetClientDataByName(WithdrawnOffersSlot) is { Length: >= sizeof(int) } bytes)
+        {
+            var reader = new StreamReader(bytes);
+            var whole = bytes.Length / sizeof(int) - 1;
+            foreach (var _ in Enumerable.Range(0, Math.Clamp(reader.ReadInt32(), 0, whole)))
+                kept.Add((uint)reader.ReadInt32());
+        }
+        // What another account withdrew is owed to that account's card alone, and kept by the server for it.
+        if (m_WithdrawnOffersOf != GetAccountID())
+            m_WithdrawnOffers.Clear();
+        m_WithdrawnOffersOf = GetAccountID();
+        var unsaved = !kept.IsSupersetOf(m_WithdrawnOffers);
+        m_WithdrawnOffers.UnionWith(kept);
+        if (unsaved && HasServerClientData)
+            SaveWithdrawnOffers();
+    }
+
+    private void SaveWithdrawnOffers()
+    {
+        var writer = new StreamWriter();
+        writer.WriteInt32(m_WithdrawnOffers.Count);
+        foreach (var id in m_WithdrawnOffers)
+            writer.WriteInt32((int)id);
+        OnSetClientSaveData(WithdrawnOffersSlot, writer.GetData());
+    }
+
+    private const PLAYER_CLIENTDATA_TYPE WithdrawnOffersSlot =
+        PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_WITHDRAWN_OFFERS;
 
     public CHeroInfo? GetEmployHeroInfo(uint HeroID) => m_EmployDic.GetValueOrDefault(HeroID);
 
