@@ -68,26 +68,47 @@ public sealed partial class PlayerDataManager
     /// </summary>
     private void ReadWithdrawnOffers()
     {
-        var kept = new HashSet<uint>();
-        if (OnGetClientDataByName(WithdrawnOffersSlot) is { Length: >= sizeof(int) } bytes)
-        {
-            var reader = new StreamReader(bytes);
-            var whole = bytes.Length / sizeof(int) - 1;
-            foreach (var _ in Enumerable.Range(0, Math.Clamp(reader.ReadInt32(), 0, whole)))
-                kept.Add((uint)reader.ReadInt32());
-        }
+        var kept = ReadKeptWithdrawals(out var whole);
         // What another account withdrew is owed to that account's card alone, and kept by the server for it.
         if (m_WithdrawnOffersOf != GetAccountID())
             m_WithdrawnOffers.Clear();
         m_WithdrawnOffersOf = GetAccountID();
-        var unsaved = !kept.IsSupersetOf(m_WithdrawnOffers);
+        var behind = !whole || !kept.IsSupersetOf(m_WithdrawnOffers);
         m_WithdrawnOffers.UnionWith(kept);
-        if (unsaved && HasServerClientData)
+        if (behind)
             SaveWithdrawnOffers();
     }
 
+    /// <summary>
+    /// The heroes of the kept slot. One that is damaged gives, after a warning, the entries that are whole, and
+    /// <paramref name="whole"/> false, so that it is written again sound.
+    /// </summary>
+    private HashSet<uint> ReadKeptWithdrawals(out bool whole)
+    {
+        whole = true;
+        if (OnGetClientDataByName(WithdrawnOffersSlot) is not { Length: > 0 } bytes)
+            return [];
+        var reader = new StreamReader(bytes);
+        var room = bytes.Length / sizeof(int) - 1;
+        var count = room >= 0 ? reader.ReadInt32() : -1;
+        whole = count >= 0 && (long)bytes.Length == sizeof(int) * (count + 1L);
+        if (!whole)
+            Log.Warning(
+                "The lent heroes taken back, kept with the client data, cannot be read whole: {Length} bytes for a count of {Count}; the whole entries are kept",
+                bytes.Length,
+                count
+            );
+        return [.. Enumerable.Range(0, Math.Clamp(count, 0, Math.Max(room, 0))).Select(_ => (uint)reader.ReadInt32())];
+    }
+
+    /// <summary>
+    /// Sends the slot. Before the server's slots are in, or after a reply that brought none, a blob sent would lack the
+    /// other slots: the next reply that brings them has these sent then.
+    /// </summary>
     private void SaveWithdrawnOffers()
     {
+        if (!HasServerClientData)
+            return;
         var writer = new StreamWriter();
         writer.WriteInt32(m_WithdrawnOffers.Count);
         foreach (var id in m_WithdrawnOffers)
