@@ -270,6 +270,15 @@ public sealed class BossTests
                 player.Press(Widget.Field("_btnChallenge").In(Panel));
                 player.WaitForPanel(nameof(UIGuildBossOpenBoxCtrl));
                 OpensTheBoss(player);
+
+                // Back on the guild's page, the funds read what opening the boss has left of them.
+                player.Back();
+                player.WaitUntilGone(Panel);
+                var left = GuildFunds(player).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                player.WaitUntil(
+                    () => player.Read(Widget.Field("_txtGuildPoint").In<UIGuildInfoView>()) == left,
+                    what: "the page's funds to be what is left"
+                );
             },
             $"{nameof(TheBossOpensOnThePageWhatever)}.{meanwhile}"
         );

@@ -47,7 +47,7 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
         AddController(top);
         top.Load(View._rootTopRes);
 
-        Caller.GetGuildItemInfo(ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType);
+        AskForTheFunds();
 
         var members = new UIGuildInfoMemberPageCtrl(this);
         members.Load(View._rootMembers);
@@ -134,6 +134,10 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildInfoInfoHelp }:
                 RefreshTips();
                 break;
+            // Opening a boss spends the guild's funds, which the page and the boss's own page read from here.
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildBoss }:
+                AskForTheFunds();
+                break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildPillageSelect }:
                 _isOnPillageSelect = false;
                 break;
@@ -172,9 +176,12 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
     private void AskAfterDonations()
     {
         _isDonated = false;
-        Caller.GetGuildItemInfo(ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType);
+        AskForTheFunds();
         AskForTheGuild();
     }
+
+    private static void AskForTheFunds() =>
+        Caller.GetGuildItemInfo(ConfigDataManager.GetInstance().GetGuildConfig().GuildPointType);
 
     private void OnClickManage() =>
         UIQuickHelper.ShowPanel(UIModuleEx.UIGuildManage, _guild_info, UIModuleExShowMode.Fall);
