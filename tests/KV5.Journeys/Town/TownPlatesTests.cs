@@ -402,8 +402,8 @@ public sealed class TownPlatesTests
     /// The plates that stand hidden though their building's point is in sight and they could show near it: as they would
     /// stand over it, on the screen, under none of the controls that a plate keeps clear of and clear of every plate shown
     /// within the height that a plate may rise over those in front; or, where a control lies over that spot but not over
-    /// the building's point, with a spot within a plate's nudge of it that lies on the screen, clear of every control and
-    /// every plate shown.
+    /// the building's point, with a spot within a plate's nudge of it that lies on the screen, clear of every control,
+    /// the chosen building's bar and every plate shown.
     /// </summary>
     internal static IEnumerable<string> PlatesHiddenInPlainView(UIWorldTownTouchController town)
     {
@@ -411,6 +411,8 @@ public sealed class TownPlatesTests
         var controls = new List<Rect>();
         NamePlatePlaces.Screens(controls);
         controls.AddRange(MainButtons());
+        // The chosen building's bar lies over the plates about it as the controls do.
+        town.WorldTown.SelectedBuild?.InfoBar.OrNull()?.Covers(controls);
         var builds = town.WorldTown.Buildings.Values.ToList();
         var shown = builds
             .Select(build => build.ReadableTags)
