@@ -70,6 +70,18 @@ public sealed class ProfileTests
             player =>
             {
                 OpenCard(player);
+                // Left by the back key or a tap beside it, the rename box renames nobody.
+                foreach (var way in (Dismissal[])[Dismissal.Escape, Dismissal.TapBeside])
+                {
+                    player.Press("_btnChgName");
+                    player.Type("InputField", "Aldric");
+                    // The first back key ends the typing; a tap beside ends it and closes the box at once.
+                    if (way == Dismissal.Escape)
+                        player.Back();
+                    player.Close(Widget.View<UIItemReviseNameBoxView>(), way);
+                    Assert.False(player.Sees(Widget.View<UIMessageBoxView>()));
+                    Assert.Equal("Player", PlayerDataManager.GetInstance().GetPlayerInfo()?.GetNickName());
+                }
                 player.Press("_btnChgName");
                 player.WaitFor(Widget.View<UIItemReviseNameBoxView>());
                 player.Type("InputField", "Sir Aldric!");
@@ -94,11 +106,23 @@ public sealed class ProfileTests
                 volume = KV5UserSetting.GetPlayerSettingInt(BgmVolume);
                 Assert.InRange(volume, 1, 99);
 
+                language = ConfigDataManager.CUR_LANGUAGE_TYPE == 0 ? 1 : 0;
+                var other = Widget.Text(language == 1 ? "简体中文" : "English");
+                // Left by the back key or a tap beside it, the chooser keeps the language and the game goes on.
+                var kept = ConfigDataManager.CUR_LANGUAGE_TYPE;
+                foreach (var way in (Dismissal[])[Dismissal.Escape, Dismissal.TapBeside])
+                {
+                    player.Press("_btnCustomerService");
+                    player.Press(other);
+                    player.Close(Widget.View<UIPlayerLanguageSelView>(), way);
+                    Assert.Equal(kept, ConfigDataManager.CUR_LANGUAGE_TYPE);
+                    player.WaitFor(Widget.View<PlayerInfoUI>());
+                }
+
                 player.Press("_btnCustomerService");
                 player.WaitFor(Widget.View<UIPlayerLanguageSelView>());
                 player.PictureBothWays("Language");
-                language = ConfigDataManager.CUR_LANGUAGE_TYPE == 0 ? 1 : 0;
-                player.Press(Widget.Text(language == 1 ? "简体中文" : "English"));
+                player.Press(other);
                 player.Press("_btn_OK");
                 player.WaitFor(Widget.View<UILoginPanelView>());
                 Assert.Equal(language, ConfigDataManager.CUR_LANGUAGE_TYPE);
@@ -138,6 +162,8 @@ public sealed class ProfileTests
             Assert.Equal(before + 100, PlayerDataManager.GetInstance().GetMoneyCount(Crystal));
             player.Back();
             player.WaitUntilGone(Widget.View<UIPlayerExchangeCodeView>());
+            player.Press("BtnExchange");
+            player.Close(Widget.View<UIPlayerExchangeCodeView>(), Dismissal.TapBeside);
 
             player.Press("BtnExchange");
             player.Type("inputCode", "WELCOME2027");
@@ -165,6 +191,10 @@ public sealed class ProfileTests
             player.Press("_btn_use");
             player.WaitUntilGone(Widget.View<UIPlayerHead>());
             Assert.Equal(3001u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().Appearance);
+            // Each chooser closes by the back key and by a tap beside it, and changes nothing.
+            player.Press("_btnChgIcon");
+            player.CloseBothWays(Widget.View<UIPlayerHead>(), () => player.Press("_btnChgIcon"));
+            Assert.Equal(3001u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetAppearanceInfo().Appearance);
 
             // Frames: the oak rim is every commander's, the others wait for their items. Use is live only for a
             // frame that is owned and not yet worn.
@@ -187,8 +217,7 @@ public sealed class ProfileTests
                 Widget.Node("Used2").In(Widget.Node("SubPlayerFrame").Holding(Widget.Text(Text("Frame_Name_Oak"))))
             );
             Assert.False(player.WaitFor(Widget.View<UIPlayerFrame>()).Get<UIPlayerFrame>()!._btn_use.Interactable);
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIPlayerFrame>());
+            player.CloseBothWays(Widget.View<UIPlayerFrame>(), () => player.Press("_btnChgFrame"));
 
             player.Press("_btnPersonalDesc");
             player.WaitFor(Widget.View<UIPlayerProfile>());
@@ -200,6 +229,23 @@ public sealed class ProfileTests
             player.Press("BtnOk");
             player.WaitUntilGone(Widget.View<UIPlayerProfile>());
             player.WaitFor(Widget.Text("Keeper of the northern road"));
+
+            // The editor, which has no close button, is left by the back key and by a tap beside it, keeping the
+            // words as they were, and opens again on them.
+            foreach (var way in (Dismissal[])[Dismissal.Escape, Dismissal.TapBeside])
+            {
+                player.Press("_btnPersonalDesc");
+                var editor = player.WaitFor(Widget.View<UIPlayerProfile>()).Get<UIPlayerProfile>()!;
+                Assert.Equal("Keeper of the northern road", editor.InputField.Text);
+                player.Type("InputField", "Not kept");
+                // The first back key ends the typing; a tap beside ends it and closes the box at once.
+                if (way == Dismissal.Escape)
+                    player.Back();
+                player.Close(Widget.View<UIPlayerProfile>(), way);
+                Assert.Equal("Keeper of the northern road", PlayerInfoUIPanel.GetPlayerProfile());
+                player.WaitFor(Widget.Text("Keeper of the northern road"));
+                Assert.False(player.Sees(Widget.Text("Not kept")));
+            }
         });
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class UIItemReviseNameBoxController()
         base.OnAssetLoaded(view);
         View.BtnOk.OnClick.AddListener(OnClickOk);
         View.BtnCancel.OnClick.AddListener(OnClickCancel);
+        View.btnShade.OnClick.AddListener(OnTryToClose);
         View.BtnRandom.OnClick.AddListener(OnClickRandom);
         _randomnameUtils = RandomnameUtils.CreateRandomUitls();
         View.TxtHint.SetStringFormat(
@@ -143,6 +144,9 @@ public sealed class UIItemReviseNameBoxController()
 /// <summary>The view of <see cref="UIItemReviseNameBoxController"/>.</summary>
 public sealed class UIItemReviseNameBoxView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public InputField InputField = null!;
     public Button BtnRandom = null!;
     public Button BtnOk = null!;

@@ -34,6 +34,7 @@ public sealed class UIPlayerBugReportCtrl()
         View._txtGameID.Interactable = false;
         View.BtnOk.OnClick.AddListener(OnClickOk);
         View.BtnClose.OnClick.AddListener(Close);
+        View.btnShade.OnClick.AddListener(Close);
     }
 
     /// <summary>The key of what is wrong with the form, or null when it may be sent.</summary>
@@ -110,6 +111,9 @@ public sealed class UIPlayerBugReportCtrl()
 /// <summary>The view of <see cref="UIPlayerBugReportCtrl"/>.</summary>
 public sealed class UIPlayerbugReport : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public InputField _txtName = null!;
     public InputField _txtGameID = null!;
     public InputField _txtUserName = null!;

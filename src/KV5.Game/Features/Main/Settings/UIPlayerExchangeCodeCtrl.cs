@@ -41,6 +41,7 @@ public sealed class UIPlayerExchangeCodeCtrl()
         if (IsAccountGift)
             View._label_btn_name.text = "Task_009";
         View.btnClose.OnClick.AddListener(OnCloseClick);
+        View.btnShade.OnClick.AddListener(OnCloseClick);
         View.btnConfirm.OnClick.AddListener(OnConfirmClick);
     }
 
@@ -126,6 +127,9 @@ public sealed class UIPlayerExchangeCodeCtrl()
 /// <summary>The view of <see cref="UIPlayerExchangeCodeCtrl"/>.</summary>
 public sealed class UIPlayerExchangeCodeView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button btnClose = null!;
     public Button btnConfirm = null!;
     public InputField inputCode = null!;

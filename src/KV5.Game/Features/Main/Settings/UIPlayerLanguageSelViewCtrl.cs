@@ -27,6 +27,7 @@ public sealed class UIPlayerLanguageSelViewCtrl()
             : ConfigDataManager.CUR_LANGUAGE_TYPE;
         _select_language = _cur_language;
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View.btnShade.OnClick.AddListener(OnClickClose);
         View._btn_OK.OnClick.AddListener(OnClickUse);
         for (var i = 0; i < View._tgl_language.Length; i++)
         {
@@ -70,6 +71,9 @@ public sealed class UIPlayerLanguageSelViewCtrl()
 /// <summary>The view of <see cref="UIPlayerLanguageSelViewCtrl"/>. Toggle i stands for language type i.</summary>
 public sealed class UIPlayerLanguageSelView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public Button _btn_OK = null!;
     public Button _btnClose = null!;
     public Toggle[] _tgl_language = [];

@@ -54,6 +54,7 @@ public abstract class UIPlayerLookChooser<TView>(UIModuleEx module, string templ
         base.OnAssetLoaded(view);
         View._btn_use.OnClick.AddListener(OnClickUse);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View.btnShade.OnClick.AddListener(OnClickClose);
         InitData();
     }
 
@@ -160,4 +161,7 @@ public abstract class UIPlayerLookView : UIViewBaseEx
     public Transform _conlock = null!;
     public Button _btn_use = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
 }

@@ -20,6 +20,7 @@ public sealed class UIPlayerProfileCtrl()
     {
         base.OnAssetLoaded(view);
         View.BtnOk.OnClick.AddListener(OnClickOk);
+        View.btnShade.OnClick.AddListener(OnTryToClose);
         View.TxtHint.SetStringFormat(
             "personalinfo_Desc033",
             null,
@@ -59,6 +60,9 @@ public sealed class UIPlayerProfileCtrl()
 /// <summary>The view of <see cref="UIPlayerProfileCtrl"/>.</summary>
 public sealed class UIPlayerProfile : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
+
     public InputField InputField = null!;
     public LocalizedText TxtHint = null!;
     public LocalizedText TxtError = null!;
