@@ -31,6 +31,15 @@ public sealed partial class OtherPlayerInfoUICtrl
         return (appearance == 0 ? UIUtils._defHeroIcon : appearance, frame);
     }
 
+    /// <summary>
+    /// The power that a name card holds, as the card shows it; a card with none, or none that reads as a number, shows 0.
+    /// The viewer's own power would pass for this player's.
+    /// </summary>
+    public static string PowerText(string? battle) =>
+        UIDataTools.GetFormatCount(
+            uint.TryParse(battle, NumberStyles.None, CultureInfo.InvariantCulture, out var power) ? power : 0
+        );
+
     private void FillCard(NameCard card)
     {
         ChatSystemWrapper.UserExpandedData? data = null;
@@ -54,11 +63,7 @@ public sealed partial class OtherPlayerInfoUICtrl
         if (data is null)
             return;
 
-        var power =
-            string.IsNullOrEmpty(data.battle) ? (uint)Math.Max(0, UIDataTools.CaculateSelfPower())
-            : uint.TryParse(data.battle, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed
-            : 0;
-        view._nBattleValue.text = UIDataTools.GetFormatCount(power);
+        view._nBattleValue.text = PowerText(data.battle);
         view._UICommonPlayerView.ShowLevel((ushort)Math.Min(data.lv, ushort.MaxValue));
         if (ConfigDataManager.GetInstance().GetBattleStageConfigByID(data.stage) is { } stage)
             view._strStageName.text = stage.Name;
