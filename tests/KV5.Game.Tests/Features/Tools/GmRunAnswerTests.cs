@@ -33,6 +33,47 @@ public sealed class GmRunAnswerTests : OnlineTest
         );
     }
 
+    [Theory]
+    [InlineData(new ushort[] { 40, 12, 1 }, "SetHeroLevel(2,40)|SetHeroLevel(3,40)", "GM_HeroesLevelled:2,1")]
+    [InlineData(new ushort[] { 40, 40 }, "", "GM_HeroesLevelled:0,2")]
+    [InlineData(new ushort[0], "", "GM_HeroesLevelled:0,0")]
+    public void HeroesRaisedToTheirCapAreCountedApartFromThoseAtItAlready(
+        ushort[] levels,
+        string commands,
+        string hints
+    )
+    {
+        UseConfig("Heroes_Rank_Config: { id: 300102, hero_id: 3001, rank: 2, level_limit: 40 }");
+        LogIn(
+            heroes:
+            [
+                .. levels.Select(
+                    (level, i) =>
+                    {
+                        var hero = Hero((uint)i + 1, level: level);
+                        hero.SetRank(2);
+                        return hero;
+                    }
+                ),
+            ]
+        );
+
+        UIGMSettingCtrl.RaiseHeroesToCap();
+        var sent = TakeRequests().Where(request => request.Name == "ExecCommand").ToList();
+        var replies = new GMCommandCenterAckMsgHandlerInstance();
+        foreach (var _ in sent)
+            replies.ExecCommandAck(Done, "done");
+
+        Assert.Equal(commands, string.Join('|', sent.Select(request => request.Arguments[0])));
+        Assert.Equal(
+            hints,
+            string.Join(
+                '|',
+                TakeMessages<UIMessageShowHint>().Select(hint => $"{hint._strKey}:{string.Join(',', hint._args!)}")
+            )
+        );
+    }
+
     [Fact]
     public void ACommandOfItsOwnStillSaysTheServersWords()
     {

@@ -96,17 +96,7 @@ public sealed partial class UIGMSettingCtrl
                 OnSendNetCmd("RefreshQuestion()");
                 break;
             case 8:
-                OnSendNetCmds(
-                    [
-                        .. PlayerDataManager
-                            .GetInstance()
-                            .GetAllHeroInfos()
-                            .Select(owned =>
-                                $"SetHeroLevel({owned.Key},{UIDataTools.GetHeroCurMaxLv(owned.Value.GetHeroTypeID(), owned.Value.GetRank())})"
-                            ),
-                    ],
-                    done => (HeroesLevelledHint, [done])
-                );
+                RaiseHeroesToCap();
                 break;
             case 10:
                 OnSendNetCmd("ReloadAllData()");
@@ -180,6 +170,26 @@ public sealed partial class UIGMSettingCtrl
             [.. heroes.Select(heroId => $"AddHero({heroId},0)")],
             done => (HeroesAddedHint, [Math.Max(done - ownedAlready, 0), ownedAlready])
         );
+    }
+
+    /// <summary>
+    /// Raises each owned hero below its level cap to the cap, each with its own command; the hint that answers them
+    /// counts those raised and those at their cap already, which need no command.
+    /// </summary>
+    public static void RaiseHeroesToCap()
+    {
+        List<string> commands = [];
+        var atCapAlready = 0;
+        foreach (var (heroId, hero) in PlayerDataManager.GetInstance().GetAllHeroInfos())
+        {
+            var cap = UIDataTools.GetHeroCurMaxLv(hero.GetHeroTypeID(), hero.GetRank());
+            // A hero whose rank has no cap in the tables still goes to the server, which says why it refuses.
+            if (cap > 0 && hero.GetLevel() >= cap)
+                atCapAlready++;
+            else
+                commands.Add($"SetHeroLevel({heroId},{cap})");
+        }
+        OnSendNetCmds(commands, done => (HeroesLevelledHint, [done, atCapAlready]));
     }
 
     /// <summary>
