@@ -189,21 +189,26 @@ public sealed class DungeonWorldTests : OnlineTest
         Assert.Equal((int)cell, again.MapTile!.PosToBlock(again.PlayerSquard.GetPosition(), Vector2.One));
     }
 
-    [Fact]
-    public void AMasterKeyOpensManyDoors()
+    /// <summary>
+    /// A master key spent on two doors leaves 97 after a reload too, wherever the doors lie in the map's file beside the
+    /// key: a door that comes before it still takes its key.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMasterKeyOpensManyDoors(bool doorsFirst)
     {
+        (uint, uint, uint, string[])[] doors = [(3, 17, 5, ["iron"]), (4, 37, 5, ["iron"])];
+        (uint, uint, uint, string[])[] key = [(2, 14, 7, ["iron"])];
+        var file = StageFile([(1, 2, 9, []), .. doorsFirst ? doors.Concat(key) : key.Concat(doors)]);
         Start();
-        var world = Open(StageFile((1, 2, 9, []), (2, 14, 7, ["iron"]), (3, 17, 5, ["iron"]), (4, 37, 5, ["iron"])));
+        var world = Open(file);
         Use(world, 2);
         Use(world, 3);
         Use(world, 4);
         Assert.Equal(97, world.Data.GetKeyNum("iron"));
         world.Destroy();
-        Assert.Equal(
-            97,
-            Open(StageFile((1, 2, 9, []), (2, 14, 7, ["iron"]), (3, 17, 5, ["iron"]), (4, 37, 5, ["iron"])))
-                .Data.GetKeyNum("iron")
-        );
+        Assert.Equal(97, Open(file).Data.GetKeyNum("iron"));
     }
 
     [Fact]

@@ -263,18 +263,23 @@ public sealed partial class DungeonWorld
                     break;
             }
         }
+        // The keys taken are counted before the doors opened take theirs, so that a door drawn before its key in the
+        // map's file still takes one: in file order a spent key would be held again after every load.
+        var opened = new List<string>();
         foreach (var obj in map.GetAllMapTileObj().ToList())
         {
             if (_data.GetObjectState((uint)obj._nNO) < DungeonData.Finished)
                 continue;
             var name = obj.Params is [var first, ..] ? first : "";
             if (obj._Config?.Type == (uint)DungeonObjectType.Door)
-                _data.DecreaseKey(name);
+                opened.Add(name);
             else if (obj._Config?.Type == (uint)DungeonObjectType.Key)
                 _data.IncreaseKey(name, KeyWorth(obj));
             map.GetAllMapTileObj().Remove(obj);
             deletions.Remove(obj);
         }
+        foreach (var name in opened)
+            _data.DecreaseKey(name);
         foreach (var obj in deletions)
             map.OnDelObj(obj);
     }
