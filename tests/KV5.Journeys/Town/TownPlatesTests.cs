@@ -97,7 +97,7 @@ public sealed class TownPlatesTests
                 {
                     player.Wait(10);
                     var drawn = IconsDrawn().ToList();
-                    foreach (var build in town.WorldTown.Buildings.Values)
+                    foreach (var build in Plated(town))
                         if (build.NamePlate is (_, var plate) && plate.ScreenRect is { Width: > 0 } box)
                             foreach (var (what, at) in drawn.Where(icon => icon.At.Overlaps(box)))
                                 met.Add($"{view}: {build.m_szBuildConfig.TypeID}'s plate at {box} over {what} at {at}");
@@ -413,7 +413,7 @@ public sealed class TownPlatesTests
         controls.AddRange(MainButtons());
         // The chosen building's bar lies over the plates about it as the controls do.
         town.WorldTown.SelectedBuild?.InfoBar.OrNull()?.Covers(controls);
-        var builds = town.WorldTown.Buildings.Values.ToList();
+        var builds = Plated(town).ToList();
         var shown = builds
             .Select(build => build.ReadableTags)
             .OfType<(UITownBuildName Holder, Rect Box)>()
@@ -440,6 +440,10 @@ public sealed class TownPlatesTests
             yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden at {Show(on)} in plain view";
         }
     }
+
+    /// <summary>The buildings that carry a name plate: those standing, and those not yet raised that the town shows.</summary>
+    private static IEnumerable<WorldTownBaseBuild> Plated(UIWorldTownTouchController town) =>
+        town.WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values);
 
     private static string Show(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0}x{rect.Height:0})";
 
@@ -478,7 +482,7 @@ public sealed class TownPlatesTests
     {
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var controls = MainButtons().ToList();
-        foreach (var build in town.WorldTown.Buildings.Values)
+        foreach (var build in Plated(town))
         {
             if (build.NamePlate is not var (_, plate) || build.Link is not { } link)
                 continue;
