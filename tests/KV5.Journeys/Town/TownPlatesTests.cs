@@ -40,6 +40,7 @@ public sealed class TownPlatesTests
                 {
                     Look(view);
                     met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(MarksOverPlates(town).Select(what => $"{view}, {what}"));
                 }
                 LookAll("at first");
                 // Drawn back a little, as a player looks over the town before choosing a building.
@@ -224,6 +225,7 @@ public sealed class TownPlatesTests
                 {
                     player.Wait(5);
                     met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(MarksOverPlates(town).Select(what => $"{view}, {what}"));
                 }
                 player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 3);
                 player.Wait(10);
@@ -242,7 +244,7 @@ public sealed class TownPlatesTests
                     player.Drag(from, from + (by / 2), from + by);
                     Look($"panned by {by}");
                 }
-                Assert.True(met.Count == 0, $"Plates hidden in plain view: {string.Join("; ", met)}.");
+                Assert.True(met.Count == 0, $"Plates hidden in plain view or covered: {string.Join("; ", met)}.");
             },
             $"{nameof(PlatesInSightShowOnceTheLibrarysBoxIsClosedByItsButton)}.{(upright ? "upright" : "wide")}{width}"
         );
@@ -438,6 +440,33 @@ public sealed class TownPlatesTests
             if (!StandClear.Holds(screen, on) || shown.Any(plate => plate.Overlaps(reach)))
                 continue;
             yield return $"{build.m_szBuildConfig.TypeID}'s plate hidden at {Show(on)} in plain view";
+        }
+    }
+
+    /// <summary>
+    /// The quiz's marks that show over a building's plate: a mark over a hero walking by a building once covered the
+    /// start of its name.
+    /// </summary>
+    internal static IEnumerable<string> MarksOverPlates(UIWorldTownTouchController town)
+    {
+        var plates = Plated(town)
+            .Where(build => build.NamePlate is not null)
+            .Select(build => (Build: build.m_szBuildConfig.TypeID, Box: build.NamePlate!.Value.Plate.ScreenRect))
+            .Where(plate => plate.Box is { Width: > 0, Height: > 0 })
+            .ToList();
+        foreach (var (id, marker) in town.QuestionMarkers)
+        {
+            if (!marker.Owner.ActiveInHierarchy)
+                continue;
+            var drawn = marker
+                .Owner.GetAllInChildren<Graphic>()
+                .Where(part => part.Owner.ActiveInHierarchy && part.Color.A > 0)
+                .Select(part => part.RectTransform.ScreenRect)
+                .Where(rect => rect is { Width: > 0, Height: > 0 })
+                .ToList();
+            foreach (var (build, box) in plates)
+                if (drawn.Any(part => part.Overlaps(box)))
+                    yield return $"hero {id}'s mark over {build}'s plate at {Show(box)}";
         }
     }
 

@@ -2,8 +2,9 @@ namespace KV5.Town;
 
 // What the town floats over its figures, the bubble and the quiz's mark, never shows cut under the main screen's
 // buttons: where a figure walks under one, the bubble ends its line and the mark waits out of sight until the figure
-// walks out again. The bubble, words to be read whole, also comes wholly onto the screen where its edge would cut it,
-// and steps off the buildings' names that it would cover, as the names step out from under the main screen.
+// walks out again. Both also come wholly onto the screen where its edge would cut them, and step off the buildings'
+// names that they would cover, as the names step out from under the main screen: the bubble's words and the names
+// behind the figure are read whole.
 public sealed partial class UIWorldTownTouchController
 {
     private readonly NamePlatePlaces _bubblePlaces = new();

@@ -94,12 +94,15 @@ public sealed partial class UIWorldTownTouchController
 
     /// <summary>
     /// Each marker floats over its hero while the hero is seen, and hides with it, and while the hero walks under one
-    /// of the main screen's buttons.
+    /// of the main screen's buttons; it steps off the buildings' names that it would cover, as the bubble does, so that
+    /// a name behind the hero is still read whole.
     /// </summary>
     private void OnPlaceQuestionShow()
     {
         if (ObjNameShowPanel is not { } panel)
             return;
+        if (m_szQuestionShow.Count > 0)
+            CollectNamesInSight(_namesInSight);
         foreach (var npc in m_szNpc)
         {
             if (!m_szQuestionShow.TryGetValue(npc.CharID, out var marker) || marker.OrNull() is null)
@@ -110,7 +113,10 @@ public sealed partial class UIWorldTownTouchController
                 continue;
             }
             if (OverHead(npc, panel) is { } at)
+            {
                 marker.AnchoredPosition = at;
+                KeepWholeAndOffNames(marker, _namesInSight, _bubblePlaces);
+            }
             marker.Owner.Active = !IsUnderButtons(marker);
         }
     }
