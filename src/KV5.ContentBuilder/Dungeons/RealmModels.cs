@@ -1,5 +1,6 @@
 using KV5.ContentBuilder.Meshes;
 using KV5.Engine;
+using KV5.Rogue;
 
 namespace KV5.ContentBuilder.Dungeons;
 
@@ -20,7 +21,7 @@ internal static class RealmModels
     {
         yield return ("RougeA_Board", Board(kit));
         yield return ("RougeA_Glow", Glow(kit));
-        yield return ("RougeA_Start", Piece(kit, kit.Rune, top => Start(top, kit)));
+        yield return ("RougeA_Start", Piece(kit, kit.Rune, top => Start(top, kit), crowned: false));
         yield return ("RougeA_Camp", Piece(kit, kit.Banner, top => Banner(top, kit, kit.Banner)));
         yield return ("RougeA_Field", Piece(kit, kit.Iron, top => Blades(top, kit)));
         yield return ("RougeA_Elite", Piece(kit, kit.Gold, top => Skull(top, kit)));
@@ -86,8 +87,12 @@ internal static class RealmModels
         return Model("Glow", mesh);
     }
 
-    /// <summary>A six-sided plinth with a rim of the piece's colour, and its crown on top.</summary>
-    private static byte[] Piece(PiecePalette kit, Color rim, Action<MeshBuilder> crown)
+    /// <summary>
+    /// A six-sided plinth with a rim of the piece's colour, and its crown on top in a node of its own, which a used
+    /// piece puts away so that the pawn stands on a bare plinth. The start piece is never used: its runes are part of
+    /// the plinth, and the pawn stands on them.
+    /// </summary>
+    private static byte[] Piece(PiecePalette kit, Color rim, Action<MeshBuilder> crown, bool crowned = true)
     {
         var mesh = new MeshBuilder();
         mesh.Add(
@@ -96,8 +101,14 @@ internal static class RealmModels
             Color.Lerp(kit.Stone, Color.Parse("#1A1F33"), 0.45f)
         );
         mesh.Add(Solids.Lathe([new(3.5f, 1.25f), new(3.5f, 1.45f), new(0, 1.45f)], 6), Matrix4x4.Identity, rim);
-        crown(mesh);
-        return Model("Piece", mesh);
+        var top = crowned ? new MeshBuilder() : mesh;
+        crown(top);
+        var model = new GlbWriter();
+        var plinth = model.AddNode("Piece");
+        model.AddMesh(plinth, mesh, "Scenery");
+        if (crowned)
+            model.AddMesh(model.AddNode(RougeChessObj.CrownName, plinth), top, "Scenery");
+        return model.ToBytes();
     }
 
     private static void Start(MeshBuilder mesh, PiecePalette kit)

@@ -83,6 +83,7 @@ public sealed class DarkRealmTests
             () => PlayerDataManager.GetInstance().GetRogueAInfo().AreaList[0].LayerList[FirstLayer].Status == 2,
             what: "the recovery to be resolved"
         );
+        WatchTheWalk(player, FirstLayer, recovery, "OffTheStart");
         var target = Board().FindChess(FirstLayer, recovery)!._vPos;
         player.WaitUntil(
             () => Vector3.Distance(Screen().Pawn!.Trans!.LocalPosition, target) < 1.5f,

@@ -9,7 +9,7 @@ namespace KV5.Journeys.Modes;
 
 /// <summary>
 /// Back in a run three layers deep, and after the next piece is taken, the pawn and the pieces it may take next stand
-/// in view below the realm's header, lying down and upright.
+/// in view below the realm's header, lying down and upright; on its way the pawn walks over the board, not through it.
 /// </summary>
 public sealed class DarkRealmViewTests
 {
@@ -85,6 +85,7 @@ public sealed class DarkRealmViewTests
                 player.WaitFor(Widget.View<UIMessageBoxView>());
                 player.Press("_btnOk");
                 WaitForLayer(player, Reached);
+                WatchTheWalk(player, Reached, recovery, "Walking");
                 WaitForPawn(player, Reached, recovery);
                 player.WaitSeconds(1);
                 player.Picture("Walked");

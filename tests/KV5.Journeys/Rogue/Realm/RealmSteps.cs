@@ -1,4 +1,6 @@
 using KV5.Battle;
+using KV5.Engine.Particles;
+using KV5.Engine.Rendering;
 using KV5.Rogue;
 
 namespace KV5.Journeys.Modes;
@@ -70,6 +72,71 @@ internal static class RealmSteps
             what: "the pawn to walk onto the piece"
         );
     }
+
+    /// <summary>
+    /// Watches the pawn walk onto a piece, frame by frame: no point of its figure, as it stands in its present pose, is
+    /// ever inside the box around what a piece draws. A picture is taken halfway.
+    /// </summary>
+    public static void WatchTheWalk(Player player, byte layer, byte chess, string picture)
+    {
+        const float Slack = 0.05f;
+        var target = Board().FindChess(layer, chess)!._vPos;
+        var start = Screen().Pawn!.Trans!.LocalPosition;
+        var (frames, pictured) = (0, false);
+        for (; Vector3.Distance(Screen().Pawn!.Trans!.LocalPosition, target) >= 1.5f; frames++)
+        {
+            Assert.True(frames < 30 * 10, "The pawn never walked onto the piece.");
+            player.Wait();
+            var pawn = Screen().Pawn!.Trans!.LocalPosition;
+            var figure = FigurePoints(Screen().Pawn!.Character!).ToList();
+            foreach (var obj in Board().GetAllMapTileObj())
+            {
+                if (obj._LinkObj?.OnGetTransform() is not { } at || !at.Owner.ActiveInHierarchy)
+                    continue;
+                var piece = DrawnBounds(at);
+                var inside = new Bounds(piece.Center, piece.Size - new Vector3(2 * Slack));
+                var into = figure.FindIndex(inside.Contains);
+                Assert.True(
+                    into < 0,
+                    $"{frames} frames into the walk, at {pawn}, the pawn is drawn at {(into < 0 ? default : figure[into])}, "
+                        + $"inside piece {obj._sName}, drawn from {piece.Min} to {piece.Max}."
+                );
+            }
+            if (!pictured && Vector3.Distance(pawn, start) > Vector3.Distance(start, target) / 2)
+            {
+                player.Picture(picture);
+                pictured = true;
+            }
+        }
+        Assert.True(frames > 10, $"The pawn was on the piece after {frames} frames: no walk was watched.");
+    }
+
+    /// <summary>The world box around what the shown parts of a piece draw, particles aside.</summary>
+    private static Bounds DrawnBounds(Transform root) =>
+        Shown(root)
+            .Select(part => part.Bounds)
+            .Aggregate(
+                (all, part) => Bounds.FromMinMax(Vector3.Min(all.Min, part.Min), Vector3.Max(all.Max, part.Max))
+            );
+
+    /// <summary>Where every corner of a figure's meshes is drawn, a bent mesh in its present pose.</summary>
+    private static IEnumerable<Vector3> FigurePoints(Transform root)
+    {
+        foreach (var part in Shown(root).OfType<MeshRenderer>())
+        {
+            if (part.Mesh is not { } mesh)
+                continue;
+            for (var i = 0; i < mesh.VertexCount; i++)
+                yield return part is SkinnedMeshRenderer { Mesh.BindPoses.Length: > 0 } skinned
+                    ? skinned.GetPosedVertex(i)
+                    : Vector3.Transform(mesh.Positions[i], part.Transform.LocalToWorld);
+        }
+    }
+
+    private static IEnumerable<Renderer> Shown(Transform root) =>
+        root
+            .Owner.GetAllInChildren<Renderer>()
+            .Where(part => part is not ParticleEmitter && part.Enabled && part.Owner.ActiveInHierarchy);
 
     /// <summary>Opens the card of the first battle of a layer and wins it, back on the board with its pieces risen.</summary>
     public static void WinTheBattleOf(Player player, byte layer)

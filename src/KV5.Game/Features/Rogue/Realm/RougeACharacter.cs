@@ -1,11 +1,19 @@
 namespace KV5.Rogue;
 
-/// <summary>The player's hero on the dark realm's board: it idles or walks, and the board's panel moves its root.</summary>
+/// <summary>
+/// The player's hero on the dark realm's board: it idles or walks, and the board's panel moves its root along the board.
+/// Its figure and shadow stand as high as the board asks, so that on a piece they stand on the plinth's top.
+/// </summary>
 public sealed class RougeACharacter : WorldMapCharacter
 {
     private const float PawnScale = 6;
     private const float TurnOnBoard = -150;
     private static readonly Vector3 ModelOffset = new(0, 0, -1);
+
+    /// <summary>How high over the root the base puts the ground shadow.</summary>
+    private const float ShadowHeight = 0.5f;
+
+    private Renderer[] _figure = [];
 
     public RougeACharacter(string heroId, Transform? parent, Action<StatuePawn>? act)
         : base(
@@ -26,6 +34,19 @@ public sealed class RougeACharacter : WorldMapCharacter
             scale: 0,
             setPawn: act
         ) => _trsRoot?.LocalPosition = Vector3.Zero;
+
+    /// <summary>How far the figure and its shadow stand above the root.</summary>
+    public float Lift { get; private set; }
+
+    public void StandAt(float lift)
+    {
+        Lift = lift;
+        Character?.LocalPosition = ModelOffset + new Vector3(0, lift, 0);
+        _trsShadow?.LocalPosition = new Vector3(0, ShadowHeight + lift, 0);
+    }
+
+    /// <summary>The box around what the figure draws now, in world space, without its shadow; false before it loads.</summary>
+    public bool TryGetFigure(out Bounds drawn) => DrawnParts.TryGetBounds(_figure, out drawn);
 
     public void ChangeState(WorldMapCharacterStateEnum state)
     {
@@ -51,8 +72,9 @@ public sealed class RougeACharacter : WorldMapCharacter
         base.LoadTemplateComplete(pawn);
         pawn.SetPawnOutLineWidth(GlobalSetting.Get.RougeAOutLine);
         pawn.SetScaleRate(PawnScale, fromBase: true);
-        Character?.LocalPosition = ModelOffset;
         pawn.SetRotation(TurnOnBoard);
         _trsShadow?.Owner.Active = true;
+        StandAt(Lift);
+        _figure = Character is { } figure ? DrawnParts.Of(figure.Owner) : [];
     }
 }

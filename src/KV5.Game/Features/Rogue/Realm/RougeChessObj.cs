@@ -2,11 +2,17 @@ namespace KV5.Rogue;
 
 /// <summary>
 /// The model of one piece of the dark realm's board, with its looks: locked, open, used, appearing and disappearing.
-/// A model whose animator has the state plays it; otherwise the piece eases its size and height to the look.
+/// A model whose animator has the state plays it; otherwise the piece eases its size and height to the look, and a used
+/// piece puts its crown away, so that the pawn stands on a bare plinth rather than in the figure of what it took.
 /// </summary>
 public sealed class RougeChessObj : MapObjInterface
 {
     private const string ModelName = "0";
+
+    /// <summary>The node of a piece's model that holds what stands on its plinth.</summary>
+    public const string CrownName = "Crown";
+
+    private const float Hidden = 0.02f;
     private static readonly Vector3 ColliderSize = new(20, 5, 20);
     private const float EaseRate = 6;
     private const float BobHeight = 0.6f;
@@ -16,6 +22,10 @@ public sealed class RougeChessObj : MapObjInterface
     private const float PieceSize = 1.5f;
 
     private Animator? _anim;
+    private readonly Transform? _crown;
+    private readonly Renderer[] _plinth = [];
+    private float _crownScale = 1;
+    private float _targetCrown = 1;
     private readonly bool isHaveAnim;
     private float _targetScale = 1;
     private float _targetLift;
@@ -40,10 +50,15 @@ public sealed class RougeChessObj : MapObjInterface
         (collider.Center, collider.Size) = (Vector3.Zero, ColliderSize);
         model.SetLayerOfTree(Layers.Default);
         _anim = model.GetInChildren<Animator>();
+        _crown = model.Transform.FindDescendant(CrownName);
+        _plinth = [.. DrawnParts.Of(model).Where(part => _crown is null || !part.Transform.IsWithin(_crown))];
         _anim?.Play("");
     }
 
     public string GetName() => _pLinkObj.OrNull()?.Name ?? "";
+
+    /// <summary>The box around the plinth that the piece draws now, in world space; false when it draws none.</summary>
+    public bool TryGetPlinth(out Bounds drawn) => DrawnParts.TryGetBounds(_plinth, out drawn);
 
     public override void OnSetPos(Vector3 pos)
     {
@@ -72,6 +87,8 @@ public sealed class RougeChessObj : MapObjInterface
             "Appear" => (_targetScale, _targetLift, _bob),
             _ => (_targetScale, _targetLift, _bob),
         };
+        if (animName is not ("Appear" or "Disappear"))
+            _targetCrown = animName == "Used" ? 0 : 1;
         if (animName == "Appear")
             (_scale, _lift) = (0.2f, -3f);
     }
@@ -87,7 +104,13 @@ public sealed class RougeChessObj : MapObjInterface
         var bob = _bob ? BobHeight * (0.5f + 0.5f * MathF.Sin(_clock * BobRate)) : 0;
         model.Transform.LocalScale = new Vector3(_scale * PieceSize);
         model.Transform.LocalPosition = _base + new Vector3(0, _lift + bob, 0);
-        if (_targetScale == 0 && _scale < 0.02f)
+        if (_targetScale == 0 && _scale < Hidden)
             model.Active = false;
+        if (_crown is { } crown)
+        {
+            _crownScale += (_targetCrown - _crownScale) * k;
+            crown.LocalScale = new Vector3(_crownScale);
+            crown.Owner.Active = _targetCrown > 0 || _crownScale >= Hidden;
+        }
     }
 }

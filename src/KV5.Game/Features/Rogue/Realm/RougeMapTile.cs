@@ -32,6 +32,9 @@ public sealed class RougeMapTile : MapBaseTile
         [26, 28, 30],
     ];
 
+    /// <summary>How near a figure's footprint may come to a piece's before it steps up onto the piece.</summary>
+    private const float StepMargin = 0.5f;
+
     private ROGUE_INFO? _rougeInfo;
     private bool _bNowShow;
 
@@ -230,6 +233,26 @@ public sealed class RougeMapTile : MapBaseTile
                     nearest = (obj, distance);
         }
         return nearest.Piece;
+    }
+
+    /// <summary>
+    /// How far a figure drawn with <paramref name="figure"/> while standing <paramref name="lift"/> above its root must
+    /// stand above the root so that it never stands inside a plinth: on the top of every plinth whose drawn footprint
+    /// comes within <see cref="StepMargin"/> of its own, and on the ground elsewhere.
+    /// </summary>
+    public float StandingLift(Bounds figure, float lift)
+    {
+        var feet = figure.Min.Y - lift;
+        var need = 0f;
+        foreach (var obj in m_szAllTileObj)
+        {
+            if (obj._LinkObj is not RougeChessObj piece || !piece.TryGetPlinth(out var drawn))
+                continue;
+            var (near, far) = (Vector3.Abs(drawn.Center - figure.Center), drawn.Extents + figure.Extents);
+            if (near.X < far.X + StepMargin && near.Z < far.Z + StepMargin)
+                need = MathF.Max(need, drawn.Max.Y - feet);
+        }
+        return need;
     }
 
     /// <summary>The first listed piece shown by the start piece's model.</summary>

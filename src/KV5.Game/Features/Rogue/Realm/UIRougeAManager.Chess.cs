@@ -675,6 +675,14 @@ public sealed partial class UIRougeAManager
         _heroPawn.Trans?.LocalEuler = new Vector3(0, 180, 0);
     }
 
+    // The walk's path runs along the ground from one piece's middle to the next: where it crosses a plinth the figure
+    // stands on its top, so that it never wades through a piece.
+    private void StandPawn()
+    {
+        if (_heroPawn is { } pawn && _pMapTile is { } map && pawn.TryGetFigure(out var figure))
+            pawn.StandAt(map.StandingLift(figure, pawn.Lift));
+    }
+
     // Footsteps sound from the first stride, once every interval, for as long as the walk lasts.
     private void StartSteps(float walk)
     {

@@ -145,6 +145,7 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
         _heroPawn?.Tick(fDeltaTime);
         TickSteps(fDeltaTime);
         RunSchedule(fDeltaTime);
+        StandPawn();
         tickCount += fDeltaTime;
         if (tickCount > CountdownTick)
         {
