@@ -445,11 +445,20 @@ public sealed class HeroRoadTests
     private const int ButtonSeconds = 6;
 
     /// <summary>
+    /// The least share of the hero's figure that the player sees, on the average of any looks in a row over which the
+    /// hero is watched: a foe that trades blows with the hero and covers half of it look after look leaves it hidden.
+    /// </summary>
+    private const float LeastSeenOnAverage = 0.65f;
+
+    /// <summary>The most metres that the camera's reach to the hero may change from one frame to the next: it never jumps.</summary>
+    private const float MostReachStep = 3;
+
+    /// <summary>
     /// On the first road, on a laptop's screen and upright, the hero walks into the first band and stands among it,
     /// striking with A held and letting the foes crowd round it, the camera dragged round behind a foe now and then or
     /// never: the held button strikes again and again, the foes before it lose their health and fall, and through the
     /// melee the player keeps seeing the hero, never more than half of it covered by the foes or the scenery for more
-    /// than a moment.
+    /// than a moment and most of it on the whole, from a camera that moves smoothly.
     /// </summary>
     [Theory]
     [InlineData(1366, 768, true)]
@@ -505,8 +514,8 @@ public sealed class HeroRoadTests
                     struck >= ButtonSeconds / 2,
                     $"With the sword held for {ButtonSeconds} s beside a foe, the hero struck home {struck} times."
                 );
-                var (looks, hiddenLooks, worst, numbers, shown, seconds) = (new Queue<bool>(), 0, 0, 0, 0, 0);
-                var lastBy = (string?)null;
+                var (looks, hiddenLooks, worst, numbers, shown, seconds) = (new Queue<float>(), 0, 0, 0, 0, 0);
+                var (lastBy, leastAverage) = ((string?)null, 1f);
                 Input.Enqueue(InputEvent.KeyDown(Key.A));
                 for (
                     var second = 1;
@@ -528,12 +537,20 @@ public sealed class HeroRoadTests
                     // Every few seconds the player drags the camera round behind the foe, to look at the hero past it.
                     if (drags && second % OrbitEvery == 1 && Near() is { } screen)
                         LookPast(player, hero, screen);
+                    var reach = Vector3.Distance(Camera.Main!.Transform.Position, hero.Pos);
                     for (var frame = 0; frame < Player.FramesPerSecond; frame++)
                     {
                         player.Wait();
                         var now = ShownNumbers();
                         numbers += Math.Max(now - shown, 0);
                         shown = now;
+                        var step = Vector3.Distance(Camera.Main!.Transform.Position, hero.Pos) - reach;
+                        Assert.True(
+                            MathF.Abs(step) < MostReachStep,
+                            $"{second} s into the melee, on a {width}x{height} screen, the camera jumped {step:0.0} m "
+                                + $"from {reach:0.0} m off the hero in a frame."
+                        );
+                        reach += step;
                     }
                     var eye = Camera.Main!.Transform.Position;
                     CameraStandsInTheOpen(scenery, eye, second);
@@ -543,10 +560,12 @@ public sealed class HeroRoadTests
                         player.Picture("Covered");
                     if (mostly)
                         (hiddenLooks, lastBy) = (hiddenLooks + 1, by);
-                    looks.Enqueue(mostly);
+                    looks.Enqueue(seen);
                     if (looks.Count > HiddenWindow)
                         looks.Dequeue();
-                    worst = Math.Max(worst, looks.Count(static look => look));
+                    worst = Math.Max(worst, looks.Count(static look => look < 0.5f));
+                    if (looks.Count == HiddenWindow)
+                        leastAverage = MathF.Min(leastAverage, looks.Average());
                     if (second == MeleePictureSecond)
                         player.Picture("Melee");
                 }
@@ -557,9 +576,10 @@ public sealed class HeroRoadTests
                 var figures =
                     $"On a {width}x{height} screen, over {seconds} s in the melee with A held, {numbers} damage "
                     + $"numbers rose, the first band lost {dealt:0} of its {health:0} health and {felled} foes fell; more than half "
-                    + $"the hero was covered at {hiddenLooks} looks, at most {worst} of any {HiddenWindow}, last by {lastBy}.";
+                    + $"the hero was covered at {hiddenLooks} looks, at most {worst} of any {HiddenWindow}, last by {lastBy}, "
+                    + $"and seen {leastAverage:0.00} of it at the least on their average.";
                 Assert.True(numbers >= MeleeSeconds / 12 && felled >= 2, figures);
-                Assert.True(worst <= MostHiddenLooks, figures);
+                Assert.True(worst <= MostHiddenLooks && leastAverage >= LeastSeenOnAverage, figures);
             },
             $"TheHeroStandingInTheMelee{width}x{height}" + (drags ? "" : "Undragged")
         );

@@ -15,7 +15,7 @@ public sealed partial class TouchHandleBattleCam
         HeroWidths = [-0.4f, 0, 0.4f];
 
     /// <summary>
-    /// The most, in degrees, that the single hero's camera rises over its own pitch while figures hide most of the hero,
+    /// The most, in degrees, that the single hero's camera rises over its own pitch while figures hide the hero,
     /// and the least share of its reach that it comes in to meanwhile: little enough that the road keeps its look, its
     /// figures as tall and the land about them.
     /// </summary>
@@ -24,14 +24,22 @@ public sealed partial class TouchHandleBattleCam
 
     /// <summary>
     /// The most, in degrees, that the single hero's camera turns about the hero from where the player left it while
-    /// figures hide most of the hero, and the steps in which it tries how far: a foe pressed against the hero stands
-    /// taller than a few degrees of rise look over, but a turn brings the hero out beside it.
+    /// figures hide the hero, and the steps in which it tries how far: a foe pressed against the hero stands
+    /// taller than a few degrees of rise look over, and as wide as the hero, so that only a turn well to the side brings
+    /// the hero out beside it.
     /// </summary>
-    private const float MostTurn = 45,
+    private const float MostTurn = 75,
         TurnStep = 7.5f;
 
     /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
     private const int LookOverSteps = 4;
+
+    /// <summary>
+    /// Figures that stand before this share of the points of the hero's body that the camera looks for, a third, hide the
+    /// hero from the player: the figures are reckoned as upright bodies and the hero by a few points, more coarsely than
+    /// they are drawn, and with a third of the points covered about half of the hero as it is drawn is.
+    /// </summary>
+    private const int HidingShare = 3;
 
     /// <summary>
     /// Seconds that the single hero's camera takes to ease all the way over figures in the way, that it stays where it
@@ -41,8 +49,8 @@ public sealed partial class TouchHandleBattleCam
     private const float LiftSeconds = 0.4f,
         HoldSeconds = 2,
         SettleSeconds = 1.5f,
-        TurnSeconds = 1.2f,
-        TurnBackSeconds = 3;
+        TurnSeconds = 2,
+        TurnBackSeconds = 5;
 
     /// <summary>How far, from 0 to 1, the single hero's camera has eased over figures that hide the hero.</summary>
     private float _musouLift;
@@ -63,7 +71,7 @@ public sealed partial class TouchHandleBattleCam
         (_musouLift, _musouTurn, _musouLiftWanted, _musouTurnWanted, _musouLookHeld) = (0, 0, 0, 0, 0);
 
     /// <summary>
-    /// While other figures hide most of the hero from the camera where the player's own look would put it, the camera
+    /// While other figures hide the hero from the camera where the player's own look would put it, the camera
     /// eases a few degrees up about the point it looks at and in toward it, and if that does not show the hero, turns
     /// about the hero too, as little as shows it again and never beyond the bounds above; it settles back once the
     /// figures no longer hide the hero from the own look.
@@ -79,14 +87,23 @@ public sealed partial class TouchHandleBattleCam
         var (position, angles, _) = CountCamDis(MusouHeight, force: true);
         var (reach, pitch) = (position.Length(), angles.X);
         var ownYaw = _trsCamera.Euler.Y - _musouTurn;
-        var body = (Height: DrawnHeight(hero, drawn), Radius: hero._entityDef is PawnDef pawn ? RadiusOf(pawn) : 0);
+        var body = BodyOf(hero, drawn);
         _musouLookHeld -= fDeltaTime;
         // Held where it shows the hero, as long as it does, so that it does not settle back onto a figure that still
-        // stands there nor swing from side to side as the figures step about.
-        var held = EyeAt(drawn, ownYaw + _musouTurnWanted, reach, pitch, _musouLiftWanted);
-        if (_musouLookHeld <= 0 || IsMostlyHidden(drawn, body, held))
+        // stands there nor swing from side to side as the figures step about. Once the figures hide the hero from there,
+        // it looks for the look nearest to where it stands that shows the hero; held long enough, for one nearer the
+        // player's own look on the way back to it.
+        var hidden = Hides(drawn, body, EyeAt(drawn, ownYaw + _musouTurnWanted, reach, pitch, _musouLiftWanted));
+        if (hidden)
         {
-            (_musouTurnWanted, _musouLiftWanted) = FindLookPast(drawn, body, ownYaw, reach, pitch);
+            var (nearest, over, _) = FindLookPast(drawn, body, ownYaw, reach, pitch, _musouTurn, -MostTurn, MostTurn);
+            (_musouTurnWanted, _musouLiftWanted, _musouLookHeld) = (nearest, over, HoldSeconds);
+        }
+        else if (_musouLookHeld <= 0)
+        {
+            var (low, high) = (MathF.Min(0, _musouTurnWanted), MathF.Max(0, _musouTurnWanted));
+            if (FindLookPast(drawn, body, ownYaw, reach, pitch, 0, low, high) is (var nearer, var over, true))
+                (_musouTurnWanted, _musouLiftWanted) = (nearer, over);
             _musouLookHeld = HoldSeconds;
         }
         // Nor does it turn while it is being reset.
@@ -123,30 +140,38 @@ public sealed partial class TouchHandleBattleCam
     }
 
     /// <summary>
-    /// The least turn from the own look, and at it the least rise, from which the hero is not mostly hidden; if none
-    /// shows it, the one that shows the most of it. Turns the way the camera has turned already are tried first.
+    /// The turn nearest to a turn that it starts from, between two bounds, and at it the least rise, from which the
+    /// figures do not hide the hero; if none shows it, the one that shows the most of it, not found. Of two turns as far
+    /// from where it starts, the one nearer the player's own look is tried first.
     /// </summary>
-    private (float Turn, float Lift) FindLookPast(
+    private (float Turn, float Lift, bool Found) FindLookPast(
         Vector3 drawn,
         (float Height, float Radius) body,
         float ownYaw,
         float reach,
-        float pitch
+        float pitch,
+        float from,
+        float low,
+        float high
     )
     {
-        var side = _musouTurn < 0 ? -1 : 1;
-        var (best, bestCovered) = ((Turn: 0f, Lift: 0f), int.MaxValue);
-        for (var step = 0f; step <= MostTurn; step += TurnStep)
+        var (best, bestCovered) = ((Turn: from, Lift: 0f), int.MaxValue);
+        for (var step = 0f; from - step >= low || from + step <= high; step += TurnStep)
         {
-            foreach (var way in (ReadOnlySpan<int>)[side, -side])
+            var (nearer, farther) =
+                MathF.Abs(from - step) < MathF.Abs(from + step)
+                    ? (from - step, from + step)
+                    : (from + step, from - step);
+            foreach (var turn in (ReadOnlySpan<float>)[nearer, farther])
             {
-                var turn = step * way;
+                if (turn < low || turn > high)
+                    continue;
                 for (var rise = 0; rise <= LookOverSteps; rise++)
                 {
                     var lift = (float)rise / LookOverSteps;
                     var covered = CoveredPoints(drawn, body, EyeAt(drawn, ownYaw + turn, reach, pitch, lift));
-                    if (covered * 2 <= HeroHeights.Length * HeroWidths.Length)
-                        return (turn, lift);
+                    if (covered * HidingShare < HeroHeights.Length * HeroWidths.Length)
+                        return (turn, lift, true);
                     if (covered < bestCovered)
                         (best, bestCovered) = ((turn, lift), covered);
                 }
@@ -154,7 +179,7 @@ public sealed partial class TouchHandleBattleCam
                     break;
             }
         }
-        return best;
+        return (best.Turn, best.Lift, false);
     }
 
     /// <summary>Where the single hero's camera stands when turned to a yaw and eased a share of the way over figures.</summary>
@@ -199,8 +224,24 @@ public sealed partial class TouchHandleBattleCam
         {
             if (pawn == hero || pawn.Def is not { IsHpZero: false } figure)
                 return;
-            _figures.Add((figure.Pos, RadiusOf(figure), DrawnHeight(pawn, figure.Pos)));
+            _figures.Add((figure.Pos, DrawnRadius(pawn, figure), DrawnHeight(pawn, figure.Pos)));
         }
+    }
+
+    /// <summary>How tall the hero is drawn over its feet, and how wide it stands.</summary>
+    private static (float Height, float Radius) BodyOf(EntityEx hero, Vector3 drawn) =>
+        (DrawnHeight(hero, drawn), hero._entityDef is PawnDef pawn ? DrawnRadius(hero, pawn) : 0);
+
+    /// <summary>
+    /// How far out from its upright axis a figure is drawn, on the average of its breadth and its depth: its arms,
+    /// shield and weapon reach past the body that it fights with.
+    /// </summary>
+    private static float DrawnRadius(EntityEx figure, PawnDef pawn)
+    {
+        if (figure._entityVis is not PawnEntityVis { _render._renderer: { Mesh: { } mesh } renderer })
+            return RadiusOf(pawn);
+        var size = mesh.Bounds.Transformed(renderer.Transform.LocalToWorld).Size;
+        return MathF.Max((size.X + size.Z) / 4, RadiusOf(pawn));
     }
 
     /// <summary>How tall a figure is drawn over its feet, its big head and raised weapon too, in its rest pose.</summary>
@@ -209,9 +250,9 @@ public sealed partial class TouchHandleBattleCam
             ? MathF.Max(mesh.Bounds.Transformed(renderer.Transform.LocalToWorld).Max.Y - feet.Y, FigureHeight)
             : FigureHeight;
 
-    /// <summary>Whether the figures gathered this frame stand before more than half of the hero's body, seen from the eye.</summary>
-    private bool IsMostlyHidden(Vector3 drawn, (float Height, float Radius) body, Vector3 eye) =>
-        CoveredPoints(drawn, body, eye) * 2 > HeroHeights.Length * HeroWidths.Length;
+    /// <summary>Whether the figures gathered this frame stand before enough of the hero's body, seen from the eye, to hide it.</summary>
+    private bool Hides(Vector3 drawn, (float Height, float Radius) body, Vector3 eye) =>
+        CoveredPoints(drawn, body, eye) * HidingShare >= HeroHeights.Length * HeroWidths.Length;
 
     /// <summary>How many of the points of the hero's body the figures gathered this frame stand before, seen from the eye.</summary>
     private int CoveredPoints(Vector3 drawn, (float Height, float Radius) body, Vector3 eye)
