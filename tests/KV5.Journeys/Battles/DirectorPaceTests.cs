@@ -19,17 +19,18 @@ public sealed class DirectorPaceTests
     private const float Span = 5;
 
     /// <summary>
-    /// The most framings in any such span: the regular one, and two that bring a soldier of the player's back on the
-    /// screen or from under a control, each once the glide before it has finished.
+    /// The most framings in any such span: the regular one, and one that brings a soldier of the player's back on the
+    /// screen or from under a control, from which the regular one then counts its interval.
     /// </summary>
-    private const int MostInASpan = 3;
+    private const int MostInASpan = 2;
 
     /// <summary>
     /// Upright at Reedwater, on a small screen and a large one, the player's lines stand wider than the room beside the
     /// column of buttons, and across a wide screen the fifth stage fields ten teams against a full army: either way the
     /// director frames the fight at its pace and sets off again only where that brings a soldier of the player's back
     /// into view, so the camera does not keep gliding. Upright it once framed the fight every half second for as long
-    /// as the lines stood too wide to be cleared.
+    /// as the lines stood too wide to be cleared, and later, at Reedwater, set off again for a soldier nearing the left
+    /// edge a moment before or after each regular framing, gliding every two or three seconds.
     /// </summary>
     [Theory]
     [InlineData(3, 720, 1280)]

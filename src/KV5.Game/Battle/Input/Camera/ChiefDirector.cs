@@ -68,6 +68,7 @@ public sealed class ChiefDirector
     public void Tick(float deltaTime)
     {
         _glideLeft -= deltaTime;
+        _sinceFramed += deltaTime;
         if (
             !Setting.EnableDirector
             || GamePlayEngine.Get() is not { _bGameLogicStarted: true }
@@ -96,9 +97,7 @@ public sealed class ChiefDirector
             return;
         }
         var gliding = _glideLeft > 0 && CameraCtrlData.Get().CurCamState == CameraStateEnum.CameraStateEnum_Director;
-        // The regular framing that falls due while the glide of one that caught up runs waits for it to end, so that
-        // the camera does not turn from one glide to the next.
-        var due = (_timeLeft -= deltaTime) < 0 && !(gliding && _caughtUp);
+        var due = (_timeLeft -= deltaTime) < 0;
         // Upright, a troop of the player's that charges off between two framings, past the screen's edge or behind a
         // control, is not left there for the seconds until the next: the fight is framed again then, with a short
         // glide, where that brings one of his soldiers back, and the regular framing keeps its pace.
@@ -120,7 +119,9 @@ public sealed class ChiefDirector
         _sinceCaughtUp = 0;
         var framing = catchUp ?? Frame(further: true);
         _coveredWhenFramed = null;
-        if (due)
+        // A framing that caught up frames the fight as the regular one would, so the regular one counts its interval
+        // from it: coming a moment after, it would only set the camera gliding again to about where it already goes.
+        if (due || catchUp is not null)
             _timeLeft = Setting.DirectorStartThreashold;
         if (framing is not var (focus, height))
             return;
@@ -130,7 +131,7 @@ public sealed class ChiefDirector
             : Setting.DirectorCamMoveTime;
         CameraCtrlData.Get().SetCameraStateDirector(focus, height, glide);
         UnderWay((focus, height), glide);
-        (_firstTime, _caughtUp) = (false, catchUp is not null);
+        _firstTime = false;
     }
 
     /// <summary>Seconds of the battle since the director last looked whether to catch up with a troop.</summary>
@@ -145,14 +146,21 @@ public sealed class ChiefDirector
     /// <summary>How long, in seconds of the battle, the glide of a framing that catches up with a troop takes.</summary>
     private const float CatchUpMoveTime = 1;
 
+    /// <summary>
+    /// How long, in seconds of the battle, the fight stays as last framed before the director catches up with a soldier
+    /// of the player's who only nears the screen's edge or a control: one past the edge or behind a control is caught up
+    /// with at once.
+    /// </summary>
+    private const float CatchUpSettle = 3;
+
+    /// <summary>Seconds of the battle since the director last asked the camera for a framing.</summary>
+    private float _sinceFramed;
+
     /// <summary>Where the director's glide under way takes the camera; none before the first.</summary>
     private (Vector3 Focus, float Height)? _goal;
 
     /// <summary>Seconds of the battle until the director's glide under way ends.</summary>
     private float _glideLeft;
-
-    /// <summary>Whether the director's last glide caught up with a troop.</summary>
-    private bool _caughtUp;
 
     /// <summary>
     /// The player's soldiers whom the glide under way leaves past the screen's edge, as it was framed; while it runs, one
@@ -163,10 +171,10 @@ public sealed class ChiefDirector
     /// <summary>Notes the framing just asked of the camera, and whom it leaves past the screen's edge.</summary>
     private void UnderWay((Vector3 Focus, float Height) framing, float glide)
     {
-        (_goal, _glideLeft) = (framing, glide);
+        (_goal, _glideLeft, _sinceFramed) = (framing, glide, 0);
         _offAtGoal = [];
         if (Screen.IsPortrait && UITouchPanel.m_pUITouchPanel?._touchHandle is { } rig && Camera.Main is { } camera)
-            foreach (var (pawn, off) in OwnAstray(framing, rig, camera))
+            foreach (var (pawn, (off, _)) in OwnAstray(framing, rig, camera))
                 if (off)
                     _offAtGoal.Add(pawn);
     }
@@ -177,18 +185,26 @@ public sealed class ChiefDirector
     /// now: a framing is worth it only where it brings one of his soldiers that it leaves past the screen's edge or
     /// behind a control back into view, and leaves no more of them there than it does. Where his lines stand too wide
     /// to be cleared all, a framing would trade one soldier for another and the camera would never rest. While a glide
-    /// runs, it is left to finish unless a soldier of his leaves the screen that its framing had on it.
+    /// runs, it is left to finish unless a soldier of his leaves the screen that its framing had on it. Where none of
+    /// them stands past the screen's edge or behind a control yet, only near one, the fight is first left as framed a
+    /// while: the regular framing brings them inside its margin too, and a camera that set off for every soldier
+    /// nearing an edge glided afresh every few seconds.
     /// </summary>
     private (Vector3 Focus, float Height)? CatchUp(bool gliding, TouchHandleBattleCam rig, Camera camera)
     {
         var present = OwnAstray(gliding ? _goal : null, rig, camera);
         if (present.Count == 0)
             return null;
+        var now = gliding ? OwnAstray(null, rig, camera) : present;
+        // Out as the camera stands, and not brought back by where the glide under way goes.
+        if (_sinceFramed < CatchUpSettle && !now.Any(soldier => soldier.Value.Out && present.ContainsKey(soldier.Key)))
+            return null;
         // Newly off: at or past the edge of the screen as it stands and of where the glide goes, not as it was framed.
         if (
             gliding
-            && !OwnAstray(null, rig, camera)
-                .Any(now => now.Value && present.GetValueOrDefault(now.Key) && !_offAtGoal.Contains(now.Key))
+            && !now.Any(soldier =>
+                soldier.Value.Off && present.GetValueOrDefault(soldier.Key).Off && !_offAtGoal.Contains(soldier.Key)
+            )
         )
             return null;
         var risen = _risen;
@@ -204,16 +220,18 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The living soldiers of the player's own that stand, feet or head, near or past the screen's side or foot, or
-    /// behind a control of the battle or a bar along the top, each with whether he is off the screen; seen from the
-    /// framing, or from the camera as it stands where none is given. The real camera is only tried there and put back.
+    /// behind a control of the battle or a bar along the top, each with whether he is near or past the screen's edge, and
+    /// whether he is out: past the edge itself or behind a control itself, not only in the gap kept from it. Seen from
+    /// the framing, or from the camera as it stands where none is given. The real camera is only tried there and put
+    /// back.
     /// </summary>
-    private static Dictionary<PawnDef, bool> OwnAstray(
+    private static Dictionary<PawnDef, (bool Off, bool Out)> OwnAstray(
         (Vector3 Focus, float Height)? framing,
         TouchHandleBattleCam rig,
         Camera camera
     )
     {
-        var astray = new Dictionary<PawnDef, bool>();
+        var astray = new Dictionary<PawnDef, (bool Off, bool Out)>();
         if (TeamManager.Current is not { } teams)
             return astray;
         var (carrier, lookAt) = (rig.CamTrs, rig.CamLookatTrs);
@@ -233,8 +251,11 @@ public sealed class ChiefDirector
             {
                 var seen = camera.WorldToViewport(point);
                 var off = seen.Z <= 0 || seen.X < CatchUpEdge || seen.X > 1 - CatchUpEdge || seen.Y < CatchUpEdge;
-                if (off || shown.Hides(new(seen.X, seen.Y)))
-                    astray[pawn.Def] = astray.GetValueOrDefault(pawn.Def) || off;
+                if (!off && !shown.Hides(new(seen.X, seen.Y)))
+                    continue;
+                var @out = seen.Z <= 0 || seen.X is < 0 or > 1 || seen.Y < 0 || shown.Covered(new(seen.X, seen.Y));
+                var (wasOff, wasOut) = astray.GetValueOrDefault(pawn.Def);
+                astray[pawn.Def] = (wasOff || off, wasOut || @out);
             }
         }
         if (framing is not null)
