@@ -40,7 +40,7 @@ public sealed class TownPlatesTests
                 {
                     Look(view);
                     met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
-                    met.AddRange(MarksOverPlates(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(MarksOverPlatesOrTheBar(town).Select(what => $"{view}, {what}"));
                 }
                 LookAll("at first");
                 // Drawn back a little, as a player looks over the town before choosing a building.
@@ -67,6 +67,7 @@ public sealed class TownPlatesTests
                 LookAll("the box closed");
                 Assert.Equal(zoom, town.CamTrs.LocalPosition);
                 player.Picture(upright ? "AfterTheLibraryUpright" : "AfterTheLibrary");
+                TapInfoBesideTheMark(player, town, before);
                 var from = new Vector2(Screen.Width * 0.6f, Screen.Height * 0.5f);
                 var step = MathF.Min(Screen.Width, Screen.Height) / 8;
                 foreach (var by in (Vector2[])[new(0, -step), new(-step, 0), new(0, step), new(step, 0)])
@@ -188,6 +189,34 @@ public sealed class TownPlatesTests
             $"{nameof(APlateInTheSkyBetweenTheHeaderAndTheCountersShows)}.{(upright ? "upright" : "wide")}"
         );
 
+    /// <summary>
+    /// A tap on the chosen library's Info, where a quiz's mark floats nearest it, opens the library's details and not the
+    /// quiz; the details are closed again.
+    /// </summary>
+    private static void TapInfoBesideTheMark(Player player, UIWorldTownTouchController town, int before)
+    {
+        var bar = town.WorldTown.SelectedBuild?.InfoBar;
+        Assert.True(bar is not null, "the library's bar is gone once its box is closed");
+        var info = RectTransform.Of(bar.Shown.First(button => button.Owner.Name == "BtnInfo").Owner).ScreenRect;
+        var marks = town
+            .QuestionMarkers.Values.Where(marker => marker.Owner.ActiveInHierarchy)
+            .Select(marker => ((RectTransform)marker.Transform.Child(0)).ScreenRect)
+            .ToList();
+        // The finger goes to the point of the button nearest a mark, where a mark over it would take the tap.
+        var at =
+            marks.Count == 0
+                ? info.Center
+                : marks
+                    .Select(mark => Vector2.Clamp(mark.Center, info.Min + Vector2.One, info.Max - Vector2.One))
+                    .MinBy(point => marks.Min(mark => Vector2.Distance(point, mark.Center)));
+        player.Tap(at);
+        player.WaitForPanel(nameof(UITownBuildInfoPanel));
+        Assert.False(player.Sees(Widget.View<UIWorldMapQuestionView>()), $"a tap at {at} on the Info asked the quiz");
+        player.Back();
+        player.WaitUntil(() => MainScreenTests.PanelsOver() == before, what: "the library's details are closed");
+        player.Wait(10);
+    }
+
     /// <summary>What the main screen draws of each of its controls: the control, and the words and pictures on it.</summary>
     private static IEnumerable<(string What, Rect At)> IconsDrawn() =>
         Scenes
@@ -225,7 +254,7 @@ public sealed class TownPlatesTests
                 {
                     player.Wait(5);
                     met.AddRange(PlatesHiddenInPlainView(town).Select(what => $"{view}, {what}"));
-                    met.AddRange(MarksOverPlates(town).Select(what => $"{view}, {what}"));
+                    met.AddRange(MarksOverPlatesOrTheBar(town).Select(what => $"{view}, {what}"));
                 }
                 player.Scroll(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 3);
                 player.Wait(10);
@@ -444,16 +473,24 @@ public sealed class TownPlatesTests
     }
 
     /// <summary>
-    /// The quiz's marks that show over a building's plate: a mark over a hero walking by a building once covered the
-    /// start of its name.
+    /// The quiz's marks that show over a building's plate or over the buttons of the chosen building's bar: a mark over
+    /// a hero walking by a building once covered the start of its name, and another the top of the library's Info.
     /// </summary>
-    internal static IEnumerable<string> MarksOverPlates(UIWorldTownTouchController town)
+    internal static IEnumerable<string> MarksOverPlatesOrTheBar(UIWorldTownTouchController town)
     {
         var plates = Plated(town)
             .Where(build => build.NamePlate is not null)
-            .Select(build => (Build: build.m_szBuildConfig.TypeID, Box: build.NamePlate!.Value.Plate.ScreenRect))
+            .Select(build =>
+                (What: $"{build.m_szBuildConfig.TypeID}'s plate", Box: build.NamePlate!.Value.Plate.ScreenRect)
+            )
             .Where(plate => plate.Box is { Width: > 0, Height: > 0 })
             .ToList();
+        if (town.WorldTown.SelectedBuild is { } chosen && chosen.InfoBar.OrNull() is { } bar)
+        {
+            List<Rect> buttons = [];
+            bar.Covers(buttons);
+            plates.AddRange(buttons.Select(box => (What: $"the bar of {chosen.m_szBuildConfig.TypeID}", Box: box)));
+        }
         foreach (var (id, marker) in town.QuestionMarkers)
         {
             if (!marker.Owner.ActiveInHierarchy)
@@ -464,9 +501,9 @@ public sealed class TownPlatesTests
                 .Select(part => part.RectTransform.ScreenRect)
                 .Where(rect => rect is { Width: > 0, Height: > 0 })
                 .ToList();
-            foreach (var (build, box) in plates)
+            foreach (var (what, box) in plates)
                 if (drawn.Any(part => part.Overlaps(box)))
-                    yield return $"hero {id}'s mark over {build}'s plate at {Show(box)}";
+                    yield return $"hero {id}'s mark over {what} at {Show(box)}";
         }
     }
 

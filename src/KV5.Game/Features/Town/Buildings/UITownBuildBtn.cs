@@ -49,12 +49,16 @@ public sealed class UITownBuildBtn : UIViewBaseEx
 
     /// <summary>
     /// Adds where each shown button stands on the screen, with its icon and caption, which a name over the town keeps
-    /// clear of.
+    /// clear of, as do the bubble and the quiz's mark over a town hero. Asked in every frame, it takes no memory.
     /// </summary>
     public void Covers(List<Rect> into)
     {
-        foreach (var button in Shown)
-            if (!button.IsDestroyed && button.Owner.ActiveInHierarchy && Drawn(button.Transform) is { Width: > 0 } at)
+        for (var i = 0; i < Shown.Count; i++)
+            if (
+                Shown[i] is { IsDestroyed: false } button
+                && button.Owner.ActiveInHierarchy
+                && Drawn(button.Transform) is { Width: > 0 } at
+            )
                 into.Add(at);
     }
 

@@ -3,12 +3,18 @@ namespace KV5.Town;
 // What the town floats over its figures, the bubble and the quiz's mark, never shows cut under the main screen's
 // buttons: where a figure walks under one, the bubble ends its line and the mark waits out of sight until the figure
 // walks out again. Both also come wholly onto the screen where its edge would cut them, and step off the buildings'
-// names that they would cover, as the names step out from under the main screen: the bubble's words and the names
-// behind the figure are read whole.
+// names that they would cover and the buttons of the chosen building's bar, as the names do: the bubble's words and the
+// names behind the figure are read whole, and a tap on the bar's button is the button's. Where no clear spot is left
+// near the bar, the bubble ends its line and the mark waits out of sight, as under the main screen's buttons.
 public sealed partial class UIWorldTownTouchController
 {
     private readonly NamePlatePlaces _bubblePlaces = new();
+
+    /// <summary>What the bubble and the marks step off: the names that show and the chosen building's bar.</summary>
     private readonly List<Rect> _namesInSight = [];
+
+    /// <summary>The buttons of the chosen building's bar, where they stand on the screen now.</summary>
+    private readonly List<Rect> _barInSight = [];
 
     /// <summary>
     /// Moves a bubble, as it stands over its figure, wholly onto the screen where the screen's edge cuts it, and then
@@ -28,17 +34,27 @@ public sealed partial class UIWorldTownTouchController
             bubble.AnchoredPosition += new Vector2(step.X * size.X / seen.Width, step.Y * size.Y / seen.Height);
     }
 
-    /// <summary>Fills a list with the buildings' name plates that show, where they stand on the screen now.</summary>
-    private void CollectNamesInSight(List<Rect> into)
+    /// <summary>
+    /// Takes what the bubble and the marks step off, where it stands on the screen now: the buildings' name plates that
+    /// show, and the buttons of the chosen building's bar, which are also kept apart.
+    /// </summary>
+    private void CollectNamesInSight()
     {
-        into.Clear();
+        _namesInSight.Clear();
         foreach (var build in m_pWorldTown.Buildings.Values)
             if (build.NamePlate is { } named)
-                into.Add(named.Plate.ScreenRect);
+                _namesInSight.Add(named.Plate.ScreenRect);
         foreach (var build in m_pWorldTown.FixedBuildings.Values)
             if (build.NamePlate is { } named)
-                into.Add(named.Plate.ScreenRect);
+                _namesInSight.Add(named.Plate.ScreenRect);
+        _barInSight.Clear();
+        m_pWorldTown.SelectedBuild?.InfoBar.OrNull()?.Covers(_barInSight);
+        _namesInSight.AddRange(_barInSight);
     }
+
+    /// <summary>Whether what a bubble or a marker draws, where it stands now, lies over the chosen building's bar.</summary>
+    private bool IsOverTheBar(RectTransform marker) =>
+        _barInSight.Count > 0 && DrawnArea(marker) is { } drawn && StandClear.OverlapsAny(drawn, _barInSight);
 
     /// <summary>
     /// Whether what a marker draws, where it stands now, lies under any of the controls that the screens over the town

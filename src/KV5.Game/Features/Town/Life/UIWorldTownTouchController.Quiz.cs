@@ -94,15 +94,16 @@ public sealed partial class UIWorldTownTouchController
 
     /// <summary>
     /// Each marker floats over its hero while the hero is seen, and hides with it, and while the hero walks under one
-    /// of the main screen's buttons; it steps off the buildings' names that it would cover, as the bubble does, so that
-    /// a name behind the hero is still read whole.
+    /// of the main screen's buttons; it steps off the buildings' names that it would cover and the chosen building's
+    /// bar, as the bubble does, so that a name behind the hero is still read whole and a tap on the bar is never the
+    /// quiz's. Where it finds no clear spot by the bar, it waits out of sight.
     /// </summary>
     private void OnPlaceQuestionShow()
     {
         if (ObjNameShowPanel is not { } panel)
             return;
         if (m_szQuestionShow.Count > 0)
-            CollectNamesInSight(_namesInSight);
+            CollectNamesInSight();
         foreach (var npc in m_szNpc)
         {
             if (!m_szQuestionShow.TryGetValue(npc.CharID, out var marker) || marker.OrNull() is null)
@@ -117,7 +118,7 @@ public sealed partial class UIWorldTownTouchController
                 marker.AnchoredPosition = at;
                 KeepWholeAndOffNames(marker, _namesInSight, _bubblePlaces);
             }
-            marker.Owner.Active = !IsUnderButtons(marker);
+            marker.Owner.Active = !IsUnderButtons(marker) && !IsOverTheBar(marker);
         }
     }
 }

@@ -96,9 +96,9 @@ public sealed partial class UIWorldTownTouchController
         )
             return;
         bubble.AnchoredPosition = at;
-        CollectNamesInSight(_namesInSight);
+        CollectNamesInSight();
         KeepWholeAndOffNames(bubble, _namesInSight, _bubblePlaces);
-        if (IsUnderButtons(bubble))
+        if (IsUnderButtons(bubble) || IsOverTheBar(bubble))
             HideTaklTran();
     }
 
