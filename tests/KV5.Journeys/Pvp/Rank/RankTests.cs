@@ -28,7 +28,7 @@ public sealed class RankTests
 
     private static Widget BoardTitle => Widget.Field("_txtPanelName").In<UIRankPanelView>();
 
-    private static void Prepare(Account account)
+    internal static void Prepare(Account account)
     {
         foreach (var stage in WonStages)
             account.RecordClear(account.Content.Stage(stage)!, 3);

@@ -41,6 +41,12 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
     private bool _bIsOpenReward;
     private bool isLoadTop;
 
+    /// <summary>The list's note for when it holds no row, kept back until the first answer has come.</summary>
+    private SceneObject? _emptyNotice;
+
+    /// <summary>An answer has put someone on the podium.</summary>
+    private bool _bAnyoneRanked;
+
     private RANK_TYPE Kind => (RANK_TYPE)_showType;
 
     public byte ShowType => (byte)_showType;
@@ -51,6 +57,10 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
 
     protected override void OnAssetLoaded(SceneObject view)
     {
+        // While the answer is on its way the list is empty only because nothing has come yet.
+        _emptyNotice = View._scrollRect.WhenEmpty;
+        View._scrollRect.WhenEmpty = null;
+        _emptyNotice?.Active = false;
         if (_bIsGuildType)
         {
             LoadMembers();
@@ -123,8 +133,13 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
     {
         if (_bIsGuildType)
         {
-            if (msg is UIMessageGuildMemberListInfoAck { _result: 0 } && _bAskedMembers && _memberList.Count == 0)
-                LoadMembers();
+            if (
+                msg is UIMessageGuildMemberListInfoAck { _result: 0 }
+                && _bAskedMembers
+                && _memberList.Count == 0
+                && !isLoadTop
+            )
+                LoadMembers(answered: true);
             return base.HandleMessage(msg);
         }
         switch (msg)
@@ -258,6 +273,17 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         {
             AddRows(entries);
         }
+        _bAnyoneRanked |= entries.Count > 0;
+        ShowWhyEmpty();
+    }
+
+    /// <summary>
+    /// Lets the list say why it holds no row: nobody is ranked at all, or no one beyond those on the podium.
+    /// </summary>
+    private void ShowWhyEmpty()
+    {
+        View._txtEmpty.text = _bAnyoneRanked ? "Ranking_NoOthers" : "Ranking_Empty";
+        View._scrollRect.WhenEmpty = _emptyNotice;
     }
 
     private void AddRows(List<RANK_INFO> entries)
@@ -424,16 +450,17 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
     }
 
     // The guild's members ranked here, from the list that the guild screens keep; fetched once when none is kept.
-    private void LoadMembers()
+    private void LoadMembers(bool answered = false)
     {
         var own = Own;
         View._uiGuildIcon.SetGuildIcon(own.GetGuildIcon());
         View._imgRaceIcon.Owner.Active = false;
         _memberList.Clear();
         _memberList.AddRange(UIGuildCenterCtrl._s_guild_member_list_info.GetList());
-        if (_memberList.Count == 0)
+        // A player without a guild, or a guild that answers with no one, has nobody to rank.
+        if (_memberList.Count == 0 && !answered && own.GetGuildID() != 0)
         {
-            if (!_bAskedMembers && own.GetGuildID() != 0)
+            if (!_bAskedMembers)
             {
                 _bAskedMembers = true;
                 NetworkManager
@@ -474,6 +501,8 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         for (var missing = ranked.Count; missing < PodiumPlaces; missing++)
             AddPodium(null, 0, false, null, "");
         isLoadTop = true;
+        _bAnyoneRanked = ranked.Count > 0;
+        ShowWhyEmpty();
     }
 
     /// <summary>
@@ -544,4 +573,5 @@ public sealed class UIRankGuildBattleScorePageView : UIViewBaseEx
     public ScrollView _scrollRect = null!;
     public UIGuildIconView _uiGuildIcon = null!;
     public Image _imgRaceIcon = null!;
+    public LocalizedText _txtEmpty = null!;
 }
