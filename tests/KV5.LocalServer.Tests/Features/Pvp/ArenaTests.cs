@@ -213,7 +213,7 @@ public sealed class ArenaTests : ServerTest
         );
         Assert.Equal((byte[])[5, 6], full.BattleRecord);
         Assert.Equal(
-            [(otherId, Loss, -(short)DefenceLoss), (self, Win, (short)0)],
+            [(otherId, Loss, -(short)DefenceLoss), (self, Win, (short)ArenaWin)],
             full.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult, side.Exploit))
         );
         var attacked = Assert.Single(Log(client, BattleRecords.AttackLog));
@@ -243,6 +243,61 @@ public sealed class ArenaTests : ServerTest
                 Assert.Equal(MedalCap, save.PVPCurrencyGet);
             }
         );
+    }
+
+    /// <summary>Starts a battle and reports it lost; the changes of points told after the report, up to its answer.</summary>
+    private static List<int> LoseTelling(TestClient client, ulong target)
+    {
+        Assert.Equal(0, Start(client, target));
+        Assert.Equal(
+            0,
+            client.Player.SubmitOfflinePVPBattleResult(
+                new()
+                {
+                    StageID = target,
+                    BattleType = NormalBattle,
+                    BattleResult = Loss,
+                },
+                [5, 6]
+            )
+        );
+        List<int> told = [];
+        while (client.Next() is { Name: not nameof(IPlayerAck.SubmitOfflinePVPBattleResultAck) } notice)
+            if (notice.Name == nameof(IPlayerAck.ExploitChangeNotify))
+                told.Add(notice.Get<int>("ExploitChange"));
+        return told;
+    }
+
+    private static List<(ulong, byte, short)> Sides(BATTLE_RECORD_INFO record) =>
+        [.. record.PlayerInfoList.Select(side => (side.AccountID, side.BattleResult, side.Exploit))];
+
+    [Fact]
+    public void TwoPlayersWhoAttackEachOtherFindEachFightWithTheSamePointsInBothLogs()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var (self, otherId) = (IdOf(Device), IdOf(Other));
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Assert.Contains(otherId, Fetch(client, Normal, refresh: true).Select(entry => entry.AccountID));
+        Assert.Contains(self, Fetch(other, Normal, refresh: true).Select(entry => entry.AccountID));
+        client.Notices();
+        other.Notices();
+
+        // Both attackers lose, and each is told the cost of its own defeat just before the answer.
+        Assert.Equal([-(int)ArenaLoss], LoseTelling(client, otherId));
+        Assert.Equal([-(int)ArenaLoss], LoseTelling(other, self));
+        Assert.Equal((800 - ArenaLoss + DefenceWin, 800 + DefenceWin - ArenaLoss), (Points(Device), Points(Other)));
+
+        // Each fight's two records, the attacker's and the defender's, give each side the same change.
+        const short lost = -(short)ArenaLoss;
+        const short held = (short)DefenceWin;
+        var first = (Attacker: (self, Loss, lost), Defender: (otherId, Win, held));
+        var second = (Attacker: (otherId, Loss, lost), Defender: (self, Win, held));
+        Assert.Equal([first.Attacker, first.Defender], Sides(Assert.Single(Log(client, BattleRecords.AttackLog))));
+        Assert.Equal([first.Defender, first.Attacker], Sides(Assert.Single(Log(other, BattleRecords.DefenceLog))));
+        Assert.Equal([second.Attacker, second.Defender], Sides(Assert.Single(Log(other, BattleRecords.AttackLog))));
+        Assert.Equal([second.Defender, second.Attacker], Sides(Assert.Single(Log(client, BattleRecords.DefenceLog))));
     }
 
     [Fact]

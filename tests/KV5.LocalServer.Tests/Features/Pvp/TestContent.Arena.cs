@@ -5,7 +5,7 @@ using static VK5.PRICE_LIST_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // Two tiers in each arena: below 1000 points a win is worth 30 and a defeat costs 10, with three free battles a day;
-// above it 20 and 15, with one. Medals are paid up to the season cap of the highest tier reached, 100 and 250, the
+// above it 20 and 15, with one. A defence held earns 4 and a defence broken costs 8. Medals are paid up to the season cap of the highest tier reached, 100 and 250, the
 // advanced arena's tier produces 360 coins an hour up to 720, and two more for each place of lead on its ranking of
 // 100, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at 900, 1000 and 2000
 // points.
@@ -19,6 +19,7 @@ internal static partial class TestContent
     public const uint FreeBattles = 3;
     public const uint ArenaWin = 30;
     public const uint ArenaLoss = 10;
+    public const uint DefenceWin = 4;
     public const uint DefenceLoss = 8;
     public const uint MedalsPerWin = 40;
     public const uint MedalCap = 100;
@@ -40,7 +41,7 @@ internal static partial class TestContent
             MaxScore = ceiling,
             BaseScoreWin = win,
             BaseScoreLoss = loss,
-            DefBaseScoreWin = 4,
+            DefBaseScoreWin = DefenceWin,
             DefBaseScoreLoss = DefenceLoss,
             WinRewardBagID = ArenaWinBag,
             MaxGetPVPCurrencyOnSeason = cap,

@@ -67,7 +67,7 @@ internal sealed class ArenaBattle(
             opponent.Status = (byte)(Won ? OFFLINE_PVP_MATCH_INFO_STATUS_CLEAR : OFFLINE_PVP_MATCH_INFO_STATUS_LOSS);
 
         var paid = Pay(tier, save);
-        var theirChange = defender is null ? 0 : Defend(defender, points, replay);
+        var theirChange = defender is null ? 0 : Defend(defender, points, change, replay);
         RecordId = attacker.AddBattleRecord(
             Record(
                 isAttack: true,
@@ -162,9 +162,12 @@ internal sealed class ArenaBattle(
         return items;
     }
 
-    /// <summary>The defender's side: its points move the other way, and it keeps a record of the battle and is told.</summary>
+    /// <summary>
+    /// The defender's side: its points move the other way, and it keeps a record of the battle, with each side's change
+    /// as the attacker's record has them, and is told.
+    /// </summary>
     /// <returns>The defender's change of points.</returns>
-    private int Defend(Account defender, uint attackerPoints, byte[] replay)
+    private int Defend(Account defender, uint attackerPoints, int attackerChange, byte[] replay)
     {
         var points = arena.PointsOf(defender.Player);
         var tier = arena.TierOf(defender.Content, points);
@@ -199,7 +202,12 @@ internal sealed class ArenaBattle(
                     Mirror(result),
                     change
                 ),
-                Side(attacker.Id, Snapshots.PublicView(attacker.Player).ToPacket(DOMF_PLAYER_INFO_FULL), result, 0)
+                Side(
+                    attacker.Id,
+                    Snapshots.PublicView(attacker.Player).ToPacket(DOMF_PLAYER_INFO_FULL),
+                    result,
+                    attackerChange
+                )
             )
         );
         defender.NoteOnBoard(arena);
