@@ -13,8 +13,8 @@ namespace KV5.Journeys.Arena;
 /// </summary>
 public sealed class ArenaLogTests
 {
-    private const string RivalDevice = "rival-device";
-    private const string RivalName = "Ysolde";
+    internal const string RivalDevice = "rival-device";
+    internal const string RivalName = "Ysolde";
     private const uint ArenaStage = 2000;
 
     /// <summary>The sixth campaign battle opens the arena.</summary>
@@ -31,7 +31,7 @@ public sealed class ArenaLogTests
     }
 
     /// <summary>Another account of the server, with its first hero as its defence in the normal arena.</summary>
-    private static void PrepareRival(Account account)
+    internal static void PrepareRival(Account account)
     {
         account.Player.SetNickName(RivalName);
         var hero = account.Heroes[0];

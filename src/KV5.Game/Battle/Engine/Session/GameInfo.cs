@@ -183,6 +183,13 @@ public sealed partial class GameInfo
         set => _recordInfo = value;
     }
 
+    /// <summary>
+    /// The arena points that the server moved for this battle's result; null until its answer. The server tells the
+    /// change just before it answers: a defence of the player's that someone else attacked meanwhile is told too, before
+    /// or after, and is that other fight's.
+    /// </summary>
+    public int? ArenaPointsChange { get; set; }
+
     /// <summary>The gap between two heroes' levels counts towards the defence of the higher one.</summary>
     public bool GradeSuppression
     {

@@ -60,6 +60,11 @@ public sealed partial class PlayerAckMsgHandlerInstance
         Log.Information("SubmitOfflinePVPBattleResultAck {Result}", (PLAYER_MSG_RESULT)Result);
         if (Result == Success)
         {
+            // The change of points told last is this battle's: the server tells it just before this answer.
+            GameInfo.Get().ArenaPointsChange = GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult)
+                is [var change, ..]
+                ? change
+                : null;
             RecordArenaBattle(BattleResult);
             ReportOutcome(BattleResult);
             Model.OnEndOfflinePvpBattle(BattleResult);

@@ -12,6 +12,7 @@ public sealed partial class NewBattleResultCtrl
         var game = GameInfo.Get();
         if (game.TestBattle)
             return;
+        game.ArenaPointsChange = null;
         var result = win ? BATTLE_RESULT_TYPE_WIN : BATTLE_RESULT_TYPE_LOSS;
         if (!GameModeSystem.Current.IsOnLineMode())
         {

@@ -64,7 +64,8 @@ public sealed partial class NewBattleResultCtrl()
 
     /// <summary>
     /// The normal arena's points that the battle moved, green and signed for a win, red for a defeat; null outside the
-    /// normal arena, or before the server has told the change. A battle watched again shows what its record keeps.
+    /// normal arena, or before the server has answered the result. A battle watched again shows what its record keeps.
+    /// A change that comes later is another fight's, against the player's defence, and leaves it as it is.
     /// </summary>
     public static string? ArenaPointsChange(bool won)
     {
@@ -74,8 +75,8 @@ public sealed partial class NewBattleResultCtrl()
         int change;
         if (WatchedOwnSide() is { } own)
             change = own.Exploit;
-        else if (GameGuide.Current?.OnGetNotice(UIModuleEx.NewBattleResult) is [var last, ..])
-            change = last;
+        else if (game.ArenaPointsChange is { } told)
+            change = told;
         else
             return null;
         return won ? $"<color=#54f104>+{Math.Abs(change)}</color>" : $"<color=#e70407>-{Math.Abs(change)}</color>";

@@ -62,10 +62,10 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
         View._txtChgPvp.text = text;
     }
 
-    /// <summary>The server tells the points that the defeat cost with its other changes.</summary>
+    /// <summary>An answer that comes after the time-out's defeat still tells the points that the defeat cost.</summary>
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessageItemChangeAck && HasView)
+        if (msg is UIMessageOfflinePVPbattleResult && HasView)
             ShowPointsChange();
         return base.HandleMessage(msg);
     }
