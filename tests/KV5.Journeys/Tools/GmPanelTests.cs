@@ -236,6 +236,46 @@ public sealed class GmPanelTests
     public Task EveryStagePassedFromTheToolsLeavesBattleSayingTheCampaignIsWon() =>
         Journey.Run([PassEveryLand, PressBattleWithNoStageLeft]);
 
+    /// <summary>
+    /// Every land passed and the heroes raised from the tools, then Battle pressed at once, while the tools' reports
+    /// still wait their turn: Battle's word shows straight away, not after them, when it would have waited too long and
+    /// gone unsaid.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task BattlePressedWhileTheToolsStillReportSaysTheCampaignIsWonAtOnce(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterAsGameMaster();
+                if (upright)
+                    player.Turn();
+                player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+                player.WaitFor(Widget.View<UIMainSetting>());
+                player.Type("m_pNum", CityStages.Max(stage => stage.LandID).ToString(CultureInfo.InvariantCulture));
+                player.Press("m_pPlayerData");
+                player.Press(PlayerDataButton("通过大陆关卡"));
+                player.WaitUntil(() => EveryCityStagePassed, what: "every city stage passed");
+                player.Press(PlayerDataButton("In-game_Setting105"));
+                for (var press = 0; press < 3; press++)
+                    player.Press(PlayerDataButton("英雄满级"));
+                player.Press("m_pSettingClose");
+                player.WaitUntilGone(Widget.View<UIMainSetting>());
+                Assert.NotNull((UIManagerEx.Get()?.globalPanel as UIGlobalPanel)?.Hints?.Next);
+
+                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+                player.WaitFor(Widget.Text(Text("Main_CampaignWon")), frames: Player.FramesPerSecond * 3 / 2);
+                player.PictureBothWays("BattleOverTheReports");
+                Assert.False(
+                    player.Sees(Widget.View<UIWorldMapEventEntranceView>())
+                        || player.Sees(Widget.View<UIRougeEnemySoldierView>()),
+                    "Battle opened a stage with none left."
+                );
+            },
+            upright ? "Upright" : "Wide"
+        );
+
     private static IReadOnlyList<BATTLE_STAGE_CONFIG> CityStages =>
         ConfigDataManager.GetInstance().GetBattleStageConfigByType(BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY);
 

@@ -33,8 +33,9 @@ public sealed class CampaignMainEntry : MainEntry
         var stage = GameInfo.CurCityStageID;
         if (stage == 0 || stage == UIMainPanel.NoNextStage())
         {
+            // The word answers the press, so news that still waits, such as the tools' reports, does not hold it back.
             var (key, args) = WhyNoStageOpens();
-            UIQuickHelper.ShowHint(key, args: args);
+            UIQuickHelper.ShowHint(key, args: args, duplicatedMode: UIMessageShowHint.DuplicatedMode.Answer);
             return;
         }
         if (

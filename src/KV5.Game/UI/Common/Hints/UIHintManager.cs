@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>Shows the queued hints, one a second, and drops those that have waited too long to matter.</summary>
+/// <summary>
+/// Shows the queued hints, one a second, the answer to a press ahead of the rest, and drops those that have waited too
+/// long to matter.
+/// </summary>
 public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent)
 {
     private const float s_HintDisplayTime = 1;
@@ -17,8 +20,26 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
 
     public void AddHint(UIMessageShowHint hint)
     {
-        if (hint._duplicatedMode == UIMessageShowHint.DuplicatedMode.Queue || _fCurShowLeft <= 0)
-            _hints.Enqueue(new Hint(hint, Now));
+        switch (hint._duplicatedMode)
+        {
+            case UIMessageShowHint.DuplicatedMode.Answer:
+                GoFirst(new Hint(hint, Now));
+                break;
+            case UIMessageShowHint.DuplicatedMode.Queue:
+            case var _ when _fCurShowLeft <= 0:
+                _hints.Enqueue(new Hint(hint, Now));
+                break;
+        }
+    }
+
+    /// <summary>Puts a hint at the head of the queue, before those that wait, which keep their order behind it.</summary>
+    private void GoFirst(Hint first)
+    {
+        var waiting = _hints.ToArray();
+        _hints.Clear();
+        _hints.Enqueue(first);
+        foreach (var hint in waiting)
+            _hints.Enqueue(hint);
     }
 
     /// <summary>

@@ -144,5 +144,27 @@ public sealed class UIHintManagerTests : PackageTest
         Assert.Null(_hints.Next);
     }
 
+    /// <summary>
+    /// The answer to a press, posted while news posted a moment apart still waits, none of it stale yet: it shows next,
+    /// within a second, rather than wait behind the news until it is stale itself and dropped; the news follows it, as
+    /// much of it as is not stale by then.
+    /// </summary>
+    [Fact]
+    public void AnAnswerGoesAheadOfTheNewsThatWaits()
+    {
+        foreach (var news in new[] { "One", "Two", "Three", "Four", "Five" })
+        {
+            Frame(Quiet, news);
+            Frames(0.3f, Quiet);
+        }
+        _hints.AddHint(
+            new UIMessageShowHint("Every stage is won.", null, null, default, UIMessageShowHint.DuplicatedMode.Answer)
+        );
+        Frames(1, Quiet);
+        Assert.Equal("Every stage is won.", _shown[^1]);
+        Frames(10, Quiet);
+        Assert.Equal(["One", "Two", "Every stage is won.", "Three"], _shown.Take(4));
+    }
+
     private sealed class Owner() : UIControllerBaseEx(null, null, null);
 }

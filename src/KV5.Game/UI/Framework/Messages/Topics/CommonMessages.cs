@@ -94,5 +94,11 @@ public sealed record UIMessageShowHint(
     {
         Queue,
         Ignore,
+
+        /// <summary>
+        /// Shows next, ahead of those that wait: the answer to a press that the player has just made, which older news
+        /// queued in front of it would hold back until it had waited too long and was dropped.
+        /// </summary>
+        Answer,
     }
 }
