@@ -76,6 +76,12 @@ public sealed class ChatTests
                 player.WaitUntilGone(Widget.View<UIKV5ChatOpenView>());
                 player.WaitFor(Widget.TextContaining(Line));
                 player.Picture("ChatWindow");
+
+                // The panel closes by the back key and by a tap beside it too, back to the main screen's window.
+                void Reopen() => player.Press(Widget.Text(Text("Chat_Botton_05")));
+                Reopen();
+                player.CloseBothWays(Widget.View<UIKV5ChatOpenView>(), Reopen);
+                player.WaitFor(Widget.TextContaining(Line));
             },
             Name(nameof(ALineInTheWorldRoomIsAnsweredAndTheSystemSpeaksInTheBanner), upright)
         );

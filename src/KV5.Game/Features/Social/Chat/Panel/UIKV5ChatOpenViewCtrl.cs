@@ -51,6 +51,7 @@ public sealed class UIKV5ChatOpenViewCtrl()
         _worldMsgCount = worldMsg.Count;
         _isInit = true;
         v._btnClose.OnClick.AddListener(OnClickClose);
+        v.btnShade.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
         // Enter sends as the button does; an edit ended by the back key or a press elsewhere keeps the text unsent.
         v._inputMsg.OnSubmitted.AddListener(_ => OnClickSend());
@@ -265,6 +266,9 @@ public sealed class UIKV5ChatOpenViewCtrl()
 /// <summary>The view of <see cref="UIKV5ChatOpenViewCtrl"/>.</summary>
 public sealed class UIKV5ChatOpenView : UIViewBaseEx
 {
+    /// <summary>The darkened screen beside the dialog.</summary>
+    public Button btnShade = null!;
+
     public Button _btnClose = null!;
     public Button _btnSend = null!;
     public Button _btnEmoji = null!;
