@@ -246,6 +246,15 @@ public sealed class HeroHallTests
                 player.Wait(10);
                 Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
                 player.Picture(upright ? "HallAfterBackUpright" : "HallAfterBack");
+
+                // A tap beside it closes it too, and leaves the hall.
+                player.Press(Widget.Field("_btn_filter").In<UIHeroFilterPanelView>());
+                player.WaitUntil(() => dropDown.ActiveInHierarchy, what: "the filter drops down again");
+                player.Picture(upright ? "HallFilterShadeUpright" : "HallFilterShade");
+                player.TapBeside();
+                player.WaitUntil(() => !dropDown.ActiveInHierarchy, what: "the filter closes on a tap beside it");
+                player.Wait(10);
+                Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIHeroFilterPanelView>());
                 Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));

@@ -94,6 +94,22 @@ public sealed class MercenaryTests
             player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
             player.PictureBothWays("Mercenaries");
 
+            // The filter drops down over the heroes on offer, and closes by the back key and by a tap beside it, both
+            // ways up, leaving the page as it was.
+            var filter = Widget.Field("_root_panel").In<UIHeroFilterPanelView>();
+            void OpenFilter() => player.Press(Widget.Field("_btn_filter").In<UIHeroFilterPanelView>());
+            foreach (var way in (string[])["Filter", "FilterUpright"])
+            {
+                OpenFilter();
+                player.WaitFor(filter);
+                player.Wait(5);
+                player.Picture(way);
+                player.CloseBothWays(filter, OpenFilter);
+                Assert.True(player.Sees(Widget.View<UIMercenaryCenterPageView>()), "The filter took the page with it.");
+                player.Turn();
+                player.Wait(5);
+            }
+
             // The "?" by the page's title opens its help, which its OK closes, leaving the page as it was.
             player.Press(Widget.Field("_btnIntroduce").In<UIMercenaryCenterPageView>());
             var help = Widget.View<UIMessageBoxView>().Holding(Widget.Text(Text("Friend_MercenaryHelp")));

@@ -21,6 +21,7 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
         base.OnAssetLoaded(view);
         View._btn_filter?.OnClick.AddListener(OnClickFilter);
         View._btn_close?.OnClick.AddListener(OnClickClose);
+        View.btnShade.OnClick.AddListener(OnClickClose);
         Toggle?[] races =
         [
             View._tgl_race_all,
@@ -62,6 +63,66 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
             return;
         LiftOverPanel(panel.Owner);
         panel.Owner.Active = true;
+        Place();
+    }
+
+    protected override void Tick(float fDeltaTime)
+    {
+        base.Tick(fDeltaTime);
+        // The screen may turn, and the page move the button, while the panel is down.
+        if (HasView && View._root_panel is { Owner.ActiveInHierarchy: true })
+            Place();
+    }
+
+    /// <summary>Where the template hangs the panel: below the button, by its top.</summary>
+    private (Vector2 Pivot, Vector2 At)? _below;
+
+    /// <summary>
+    /// Hangs the panel below the button where the screen has room for it there, else stands it on the button, as on an
+    /// upright page whose button lies low; then spreads the shade over the screen.
+    /// </summary>
+    private void Place()
+    {
+        if (View._root_panel is not RectTransform panel || panel.Parent is not RectTransform button)
+            return;
+        if (panel.Owner.GetInParents<Canvas>()?.Root is not { } root)
+            return;
+        var below = _below ??= (panel.Pivot, panel.AnchoredPosition);
+        var screen = root.Transform.RectTransform.Rect;
+        var around = button.BoundsIn(root.Transform);
+        var scale = button.Rect.Height > 0 ? around.Height / button.Rect.Height : 1;
+        var height = panel.BoundsIn(root.Transform).Height;
+        // The template's gap between the button's foot and the panel's top, kept between the panel's foot and the
+        // button's top when it stands above.
+        var gap = -below.At.Y - button.Rect.Height;
+        var fitsBelow = around.Y - (gap * scale) - height >= screen.Y;
+        var fitsAbove = around.YMax + (gap * scale) + height <= screen.YMax;
+        var (pivot, at) =
+            fitsBelow || !fitsAbove ? below : (below.Pivot with { Y = 1 - below.Pivot.Y }, below.At with { Y = gap });
+        if (panel.Pivot != pivot)
+            panel.Pivot = pivot;
+        if (panel.AnchoredPosition != at)
+            panel.AnchoredPosition = at;
+        SpreadShade();
+    }
+
+    /// <summary>
+    /// The shade hangs in the drop-down, which hangs by the button: it is stretched to the whole canvas, so that a tap
+    /// anywhere beside the drop-down lands on it.
+    /// </summary>
+    private void SpreadShade()
+    {
+        if (View._root_panel is not RectTransform panel || panel.Owner.GetInParents<Canvas>()?.Root is not { } root)
+            return;
+        var screen = root.Transform.RectTransform.BoundsIn(panel);
+        var shade = View.btnShade.Transform.RectTransform;
+        if (shade.Pivot != Vector2.Zero || shade.AnchorMin != Vector2.Zero || shade.AnchorMax != Vector2.Zero)
+            (shade.AnchorMin, shade.AnchorMax, shade.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var at = screen.Min - panel.Rect.Min;
+        if (shade.AnchoredPosition != at)
+            shade.AnchoredPosition = at;
+        if (shade.Size != screen.Size)
+            shade.Size = screen.Size;
     }
 
     /// <summary>
@@ -125,6 +186,9 @@ public sealed class UIHeroFilterPanelCtrl(List<CHeroInfo>? heroes, string templa
 /// <summary>The view of <see cref="UIHeroFilterPanelCtrl"/>; a template may leave out any toggle.</summary>
 public sealed class UIHeroFilterPanelView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the dropped-down panel.</summary>
+    public Button btnShade = null!;
+
     [Optional]
     public Button? _btn_filter;
 
