@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using KV5.Battle;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
@@ -114,6 +115,11 @@ public sealed class PillageTests
                 );
                 player.WaitSeconds(1);
                 player.Picture("Candidates");
+                // A candidate's member count stands a space after its label's colon.
+                Assert.Matches(
+                    $"^{Regex.Escape(LocalizedText.Lookup(GuildPillageItemViewCtrl.MembersKey))}: [0-9]+$",
+                    player.Read(Widget.Field("TxtMembers").In(Widget.View<GuildPillageItemView>().At(0)))
+                );
 
                 player.Press(Widget.View<GuildPillageItemView>().At(0));
                 player.WaitForPanel(nameof(UIGuildPillageSelectConfirmCtrl));

@@ -199,8 +199,9 @@ public sealed class GuildPillageItemViewCtrl(CGuildInfo guild, Action<CGuildInfo
             return;
         View.GuildIcon.SetGuildIcon(guild.GetGuildIcon());
         View.TxtName.text = guild.GetGuildName();
+        // A space parts the colon from the count.
         View.TxtMembers.text =
-            LocalizedText.Lookup(MembersKey) + ":" + guild.GetMemberCount().ToString(CultureInfo.InvariantCulture);
+            LocalizedText.Lookup(MembersKey) + ": " + guild.GetMemberCount().ToString(CultureInfo.InvariantCulture);
         View.BtnSelect.OnClick.RemoveAllListeners();
         View.BtnSelect.OnClick.AddListener(() => _OnSelectBack(_guildInfo));
     }
