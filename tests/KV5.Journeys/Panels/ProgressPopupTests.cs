@@ -27,6 +27,14 @@ public class ProgressPopupTests
             Assert.Equal("5", player.Read("_Tf_lv1"));
             player.Turn();
             player.Picture("NewLevel");
+            // Only the button and the back key close it: a tap beside it, either way up, leaves it to be read.
+            foreach (var _ in (int[])[0, 1])
+            {
+                player.TapBeside();
+                player.Wait(10);
+                Assert.True(player.Sees("_btn_close"), "a tap beside the new level closed it");
+                player.Turn();
+            }
             player.Press("_btn_close");
             player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.PlayerUpdateAnimation));
             Assert.Empty(lead.OnGetNotice(UIModuleEx.PlayerUpdateAnimation) ?? []);

@@ -24,6 +24,15 @@ public sealed class TalkCloseTests
                 player.Press(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
                 player.WaitFor(Widget.View<UIKV5TalkSystem>());
                 player.Picture("Talk");
+                // Only its button and the back key close the talk: a tap beside it, either way up, leaves it open.
+                foreach (var _ in (int[])[0, 1])
+                {
+                    player.TapBeside();
+                    player.Wait(10);
+                    Assert.True(player.Sees(Widget.View<UIKV5TalkSystem>()), "a tap beside the talk closed it");
+                    player.Turn();
+                    player.Wait(5);
+                }
 
                 if (byBackKey)
                     player.Back();
