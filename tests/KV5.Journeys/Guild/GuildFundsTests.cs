@@ -36,19 +36,20 @@ public sealed class GuildFundsTests
 
     private static string Number(ulong value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The guild's funds and experience as the server keeps them.</summary>
-    private static (uint Funds, ulong Exp) OnTheServer(Player player)
+    /// <summary>The guild's funds and experience, and the player's activity in it, as the server keeps them.</summary>
+    private static (uint Funds, ulong Exp, uint Activity) OnTheServer(Player player)
     {
-        var (funds, exp) = (0u, 0ul);
+        var (funds, exp, activity) = (0u, 0ul, 0u);
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
             {
                 var guild = account.OwnGuild;
                 (funds, exp) = (guild.CountOf(account.Content.GuildRules.GuildPointType), guild.Exp);
+                activity = guild.Member(account.Id)!.ActivePoint;
             }
         );
-        return (funds, exp);
+        return (funds, exp, activity);
     }
 
     /// <summary>An officer of the free sample guild, with gold to give, on its page from the town's alliance hall.</summary>
@@ -92,23 +93,28 @@ public sealed class GuildFundsTests
         player.WaitFor(OwnRow);
     }
 
-    /// <summary>The page shows the funds and the experience that the server holds.</summary>
+    /// <summary>
+    /// The page shows the funds and the experience that the server holds, and the player's activity both on the page
+    /// and on her own row among the members.
+    /// </summary>
     private static void ShowsWhatTheServerHolds(Player player, string what)
     {
-        var (funds, exp) = OnTheServer(player);
+        var (funds, exp, activity) = OnTheServer(player);
         var level = ConfigDataManager.GetInstance().GetGuildConfig().LevelConfigList[
             PlayerDataManager.GetInstance().GetGuildInfo()!.GetGuildLevel() - 1
         ];
         player.WaitUntil(
             () =>
                 player.Read(Page("_txtGuildPoint")) == Number(funds)
-                && player.Read(Page("_txtExp")) == $"{Number(exp)}/{Number(level.Exp)}",
+                && player.Read(Page("_txtExp")) == $"{Number(exp)}/{Number(level.Exp)}"
+                && player.Read(Widget.Field("_txtActivePoint").In(OwnRow)) == Number(activity),
             what: what
         );
         // The page's own button, not those on the members' rows.
         player.Press(Widget.Node("Column/Grid/_btnActivePoint").In<UIGuildInfoView>());
         player.WaitFor(Page("_txtPointProgress"));
         Assert.Equal($"{Number(funds)}/{Number(level.MaxActivePoint)}", player.Read(Page("_txtPointProgress")));
+        Assert.Equal(Number(activity), player.Read(Page("_txtActivityTotal")));
         player.Press(Page("_btnActivePointCancel"));
         player.WaitUntilGone(Page("_txtPointProgress"));
     }
@@ -155,11 +161,12 @@ public sealed class GuildFundsTests
                 player.WaitFor(Widget.Text("Thank you for your donation!"));
                 var after = OnTheServer(player);
                 Assert.True(
-                    after.Funds > before.Funds && after.Exp > before.Exp,
-                    "The donation earned the guild nothing."
+                    after.Funds > before.Funds && after.Exp > before.Exp && after.Activity > before.Activity,
+                    "The donation earned the guild or its donor nothing."
                 );
 
-                // Back on the page that stood open under the technology: the new funds and experience, unasked.
+                // Back on the page that stood open under the technology: the new funds and experience, and her
+                // activity on her own row, unasked.
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildTechDetailView>());
                 player.Back();

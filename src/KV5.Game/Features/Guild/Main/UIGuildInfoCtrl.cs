@@ -19,8 +19,8 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
     private CGuildInfo _guild_info = new();
 
     /// <summary>
-    /// A donation has been taken while the technology covered the page. It earned the guild funds and experience, which
-    /// its answer does not carry: they are asked for again as the page comes back.
+    /// A donation has been taken while the technology covered the page. It earned the guild funds and experience, and the
+    /// donor's activity, which its answer does not carry: they are asked for again as the page comes back.
     /// </summary>
     private bool _isDonated;
 
@@ -126,6 +126,9 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
             case UIMessageGuildDonationAck { _Result: 0 }:
                 _isDonated = true;
                 break;
+            case UIMessageGuildMemberInfoSelfAck { _result: 0 }:
+                FillActivity();
+                break;
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIGuildTechCenter }:
                 RefreshTips();
                 if (_isDonated)
@@ -172,12 +175,21 @@ public sealed partial class UIGuildInfoCtrl : UIPanelBase<UIGuildInfoView>
             Caller.QueryGuildInfo(guild);
     }
 
-    /// <summary>The guild's funds and its record, whose replies redraw the page.</summary>
+    /// <summary>
+    /// The guild's funds and its record, the player's own member record and the member list, whose replies redraw the
+    /// page, its activity and the members' rows.
+    /// </summary>
     private void AskAfterDonations()
     {
         _isDonated = false;
         AskForTheFunds();
         AskForTheGuild();
+        var player = PlayerDataManager.GetInstance();
+        if (player.Player.GetGuildID() is var guild and not 0)
+        {
+            Caller.GetGuildMemberInfo(player.GetAccountID());
+            Caller.GetGuildMemberList(guild, 0, UIGuildCenterCtrl.MemberPageLength);
+        }
     }
 
     private static void AskForTheFunds() =>
