@@ -1,4 +1,5 @@
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Panels;
@@ -281,6 +282,58 @@ public sealed class BossTests
                 );
             },
             $"{nameof(TheBossOpensOnThePageWhatever)}.{meanwhile}"
+        );
+
+    /// <summary>Where the hall's carpet leaves the dais: in metres in front of the stage's middle, to either side, and up.</summary>
+    private const float CarpetStart = 4.8f;
+
+    private const float CarpetHalfWidth = 3.9f;
+
+    private const float CarpetTop = 0.18f;
+
+    /// <summary>The thinnest strip of the stage, in canvas units, that reads as a part of it rather than a fault.</summary>
+    private const float ThinnestStrip = 24;
+
+    /// <summary>
+    /// The boss's hall at the foot of the screen, at several sizes both ways up: where its carpet runs in front of the
+    /// dais it shows as a carpet or not at all, never as a thin red strip along the screen's bottom edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    public Task TheHallsCarpetIsNoStripAtTheFootOfTheScreen(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                FoundAGuild(player, upright: false);
+                OpenTheBosses(player);
+                player.Resize(width, height);
+                player.WaitSeconds(1);
+                player.Picture("Hall");
+                var stage = BossPanel.Stage!.Scene!;
+                var camera = stage
+                    .GetAllInChildren<Camera>()
+                    .Single(camera => camera.Owner.ActiveInHierarchy && camera.Owner.Name == "Main Camera");
+                var middle = stage.Transform.FindDescendant("root_defence_hero")!.Position;
+                var canvas = width > height ? 1080f : 1920f;
+                var strips = new List<float>();
+                foreach (var side in new[] { -1f, 0, 1 })
+                {
+                    var edge = middle + new Vector3(side * CarpetHalfWidth, CarpetTop, CarpetStart);
+                    var at = RectTransform.WorldToScreen(edge, camera);
+                    var above = at.Y * canvas / height;
+                    if (at.X >= 0 && at.X <= width && above > 0 && above < ThinnestStrip)
+                        strips.Add(above);
+                }
+                Assert.True(
+                    strips.Count == 0,
+                    $"At {width}x{height} the carpet shows as a strip {string.Join(", ", strips.Select(strip => strip.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))} high at the screen's foot."
+                );
+            },
+            $"{nameof(TheHallsCarpetIsNoStripAtTheFootOfTheScreen)}.{width}x{height}"
         );
 
     public enum Meanwhile
