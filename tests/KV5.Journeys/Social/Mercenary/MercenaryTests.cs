@@ -64,6 +64,43 @@ public sealed class MercenaryTests
         player.WaitUntilGone(Widget.View<UIKV5FriendManage>());
     }
 
+    /// <summary>
+    /// A new player with no friends yet and no guild: the mercenary page says that nobody lends a hero, and where his
+    /// own heroes are lent from, by the names of the buttons on the way, and that way leads to the lent-hero centre.
+    /// </summary>
+    [Fact]
+    public Task WithNobodyLendingThePageSaysWhereHeroesAreLent() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    foreach (var stage in TeamDispatchSteps.WonStages)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            OpenFriends(player);
+            player.Press(Widget.Field("_togMercenary").In<UIKV5FriendSystem>());
+            var note = Widget.Field("_objNoCandidate").In<UIMercenaryCenterPageView>();
+            player.WaitFor(note);
+            player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
+            var said = player.Read(note);
+            foreach (var button in new[] { "Main_Btn016", "Raid_name_11_8", "explore_Title05", "explore_MyHeroes" })
+                Assert.Contains(Text(button), said, StringComparison.Ordinal);
+            player.PictureBothWays("NobodyLends");
+            player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
+            player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+
+            // The way that the page names.
+            TeamDispatchSteps.OpenTheTeamBoard(player);
+            Assert.Equal(Text("explore_MyHeroes"), player.Read(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>()));
+            TeamDispatchSteps.OpenTheLentCentre(player, 0);
+        });
+
     [Fact]
     public Task AHeroIsLentAFriendsHeroIsHiredAndSentOnATaskAndTheLentHeroIsRefusedAReset() =>
         Journey.Run(player =>
