@@ -27,6 +27,23 @@ public static class Colliders
     }
 
     /// <summary>
+    /// The nearest hit where a test says how far along the ray each collider that it meets counts as met: where its box
+    /// is, further in (at what its object draws within the box), or not at all (null).
+    /// </summary>
+    public static RayHit? Raycast(Ray ray, Func<BoxCollider, float, float?> metAt)
+    {
+        RayHit? nearest = null;
+        foreach (var collider in Enabled)
+            if (
+                collider.DistanceAlong(ray) is { } box
+                && metAt(collider, box) is { } distance
+                && (nearest is null || distance < nearest.Value.Distance)
+            )
+                nearest = new RayHit(collider, ray.PointAt(distance), distance);
+        return nearest;
+    }
+
+    /// <summary>
     /// Whether the ray meets an enabled collider that passes a test, whatever else lies nearer along it; the test is put
     /// only to the colliders that the ray meets.
     /// </summary>

@@ -25,6 +25,26 @@ public class CollidersTests : EngineTest
     }
 
     [Fact]
+    public void ATestCanPutAHitFurtherInOrPassItsBoxOver()
+    {
+        var near = Box(10);
+        var middle = Box(20);
+        var far = Box(30);
+
+        // The near box is met deep inside, behind the middle one; the middle one is not met at all.
+        var hit = Colliders.Raycast(
+            Forward,
+            (box, at) =>
+                box == near ? at + 25
+                : box == middle ? null
+                : at
+        );
+        Assert.Equal(new RayHit(far, new Vector3(0, 0, 29.5f), 29.5f), hit);
+        Assert.Same(near, Colliders.Raycast(Forward, (box, at) => box == near ? at + 5 : at)?.Collider);
+        Assert.Null(Colliders.Raycast(Forward, (_, _) => null));
+    }
+
+    [Fact]
     public void TheBoxFollowsItsObjectsTurnAndScale()
     {
         var box = Box(10);

@@ -1,4 +1,5 @@
 using KV5.Engine.Physics;
+using KV5.Engine.Rendering;
 
 namespace KV5.Town;
 
@@ -43,16 +44,11 @@ public sealed partial class UIWorldTownTouchController
         if (_fPressTime < LongPressSeconds || _worldMapCamera is not { } camera)
             return;
         _bLongPress = true;
-        if (Colliders.Raycast(camera.ScreenToRay(at))?.Collider.Transform.Parent?.Name is not { } name)
-            return;
-        var parts = name.Split('_');
+        var (drawn, met) = DrawnUnder(camera.ScreenToRay(at));
         if (
-            parts is not ["Build", var typeText, var idText]
-            || !uint.TryParse(typeText, NumberStyles.None, CultureInfo.InvariantCulture, out var type)
-            || !uint.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            || m_pWorldTown.GetSelTownBuildInfo(type, id) is not { } build
+            (drawn ?? (met?.Collider.Transform.Parent?.Name is { } name ? BuildNamed(name) : null)) is not { } build
+            || build.Link.OrNull()?.Name.Split('_') is not ["Build", _, _]
             || !build.IsCanMove()
-            || build.Link is null
         )
             return;
         m_pWorldTown.OnSelBuild(build.m_szBuildInfo);
@@ -133,7 +129,13 @@ public sealed partial class UIWorldTownTouchController
             OnSelBuild(named, false, tapped: true);
             return;
         }
-        if (Colliders.Raycast(camera.ScreenToRay(screen)) is not { } hitInScene)
+        var (drawn, met) = DrawnUnder(camera.ScreenToRay(screen));
+        if (drawn is not null)
+        {
+            OnSelBuild(drawn, false, tapped: true);
+            return;
+        }
+        if (met is not { } hitInScene)
         {
             OnLetChosenGo();
             return;
@@ -176,6 +178,37 @@ public sealed partial class UIWorldTownTouchController
         m_pBuild = null;
         return true;
     }
+
+    /// <summary>
+    /// What the town draws nearest under a ray: a building by its drawn body, not by the box about it, which takes in the
+    /// air beside a slim building and so may stand before the building behind it; a hero, a tree or a veil by its box.
+    /// Where nothing drawn is met, the box of a building that the ray passes by, so that a tap just beside a slim
+    /// building still finds it.
+    /// </summary>
+    private (WorldTownBaseBuild? Build, RayHit? Hit) DrawnUnder(Ray ray)
+    {
+        (WorldTownBaseBuild Build, float Distance)? body = null;
+        foreach (
+            var builds in (ReadOnlySpan<IReadOnlyDictionary<uint, WorldTownBaseBuild>>)
+                [m_pWorldTown.Buildings, m_pWorldTown.FixedBuildings]
+        )
+        foreach (var build in builds.Values)
+        {
+            if (build.Link.OrNull() is not { } link)
+                continue;
+            foreach (var renderer in link.Owner.GetAllInChildren<MeshRenderer>())
+                if (renderer.DistanceAlong(ray) is { } distance && (body is null || distance < body.Value.Distance))
+                    body = (build, distance);
+        }
+        var other = Colliders.Raycast(ray, (box, distance) => IsBuildingBox(box) ? null : distance);
+        if (body is { } drawn && (other is not { } seen || drawn.Distance <= seen.Distance))
+            return (drawn.Build, null);
+        return (null, other ?? Colliders.Raycast(ray));
+    }
+
+    /// <summary>Whether a box is the one that a tap meets a building by, one node down from the building.</summary>
+    private bool IsBuildingBox(BoxCollider box) =>
+        box.Transform.Parent is { } parent && BuildNamed(parent.Name) is not null;
 
     /// <summary>The building that a scene object named "Build_type_id" stands for.</summary>
     private WorldTownBaseBuild? BuildNamed(string name)
