@@ -328,4 +328,88 @@ public sealed class ModeCardsTests
             },
             nameof(TheArenaAndAcademyCardsSayWhereThePlayerStands) + (upright ? "Upright" : "")
         );
+
+    /// <summary>Every item that an arena's battles and tier rewards, or the institute's boxes, pay.</summary>
+    private static IEnumerable<uint> PaidBy(string card)
+    {
+        var matcher = ConfigDataManager.GetInstance().GetBattleMatchConfig();
+        IEnumerable<uint> Bags(IEnumerable<uint> bags) =>
+            bags.Where(bag => bag != 0)
+                .Distinct()
+                .SelectMany(UIActiveStagePanelCtrl.ShownDrops)
+                .Select(i => i.ItemTypeID);
+        return card switch
+        {
+            "Arena" => Bags(
+                matcher.OfflineBattleMatcherConfig.RewardConfigList.SelectMany(tier =>
+                    new[] { tier.WinRewardBagID, tier.LossRewardBagID, tier.DailyRewardBagID, tier.WeeklyRewardBagID }
+                )
+            ),
+            "Advanced Arena" => Bags(
+                    matcher.AdvanceOfflineBattleMatcherConfig.RewardConfigList.SelectMany(tier =>
+                        new[] { tier.WinRewardBagID, tier.LossRewardBagID }
+                    )
+                )
+                .Concat(matcher.AdvanceOfflineBattleMatcherConfig.RewardConfigList.Select(tier => tier.OutputResID))
+                .Where(item => item != 0),
+            _ => Bags(matcher.ChallengeOfflinePVPRewardList.Select(box => box.ItemTypeID)),
+        };
+    }
+
+    /// <summary>
+    /// Each card of the arenas' menu names every item that its mode pays, in both languages: a line that promised a
+    /// reward which nothing pays would leave the player looking for it.
+    /// </summary>
+    [Fact]
+    public Task TheArenaCardsNameWhatTheirModesPay() =>
+        Journey.Run(player =>
+        {
+            Launch(player, upright: false);
+            player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            player.WaitSeconds(0.5f);
+            var config = ConfigDataManager.GetInstance();
+            var language = ConfigDataManager.CUR_LANGUAGE_TYPE;
+            foreach (
+                var (card, key) in (ReadOnlySpan<(string, string)>)
+                    [("Arena", "7"), ("Advanced Arena", "17"), ("Training Institute", "16")]
+            )
+            {
+                var shown = Scenes
+                    .FindAll<UIOutDoorsButtonView>()
+                    .Single(view => view.TxtTitle.text == card)
+                    .TxtAdv.text;
+                Assert.Equal(LocalizedText.Lookup($"Raid__res_11_{key}"), shown);
+                var paid = PaidBy(card).Distinct().ToList();
+                Assert.NotEmpty(paid);
+                foreach (var chinese in (bool[])[false, true])
+                {
+                    if (chinese)
+                        ConfigDataManager.CUR_LANGUAGE_TYPE = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
+                    try
+                    {
+                        var promise = System.Text.RegularExpressions.Regex.Replace(
+                            LocalizedText.Lookup($"Raid__res_11_{key}"),
+                            "<[^>]+>",
+                            ""
+                        );
+                        foreach (var item in paid)
+                        {
+                            var name = LocalizedText.Lookup(config.GetItemTemplateData(item)!.Name);
+                            // An item is named on a card by its last word: "Arena Medal" as "medals".
+                            var word = chinese ? name : name.Split(' ')[^1];
+                            Assert.True(
+                                promise.Contains(word, StringComparison.OrdinalIgnoreCase),
+                                $"The {card} card promises \"{promise}\", and the mode pays {name}."
+                            );
+                        }
+                    }
+                    finally
+                    {
+                        ConfigDataManager.CUR_LANGUAGE_TYPE = language;
+                    }
+                }
+            }
+            player.Picture("ArenaCards");
+        });
 }
