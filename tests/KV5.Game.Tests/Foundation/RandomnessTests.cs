@@ -45,5 +45,29 @@ public class RandomnessTests
         );
         Assert.Equal(maker.GetRandomname(77), maker.GetRandomname(77));
         Assert.Equal("", new RandomnameUtils(language, _ => null).GetRandomname(77));
+        Assert.Equal("", new RandomnameUtils(language, _ => null).GetShownRandomname(77));
+    }
+
+    /// <summary>
+    /// A made-up opponent's name has the same words as the name the rename box would suggest for its seed, set apart by
+    /// a space in English and joined in Chinese.
+    /// </summary>
+    [Theory]
+    [InlineData("SCN", "_cn", "")]
+    [InlineData("EN", "_en", " ")]
+    public void AShownNameSetsItsWordsApartAsTheLanguageWrites(string language, string postfix, string gap)
+    {
+        var maker = new RandomnameUtils(
+            language,
+            file => file.EndsWith(postfix) ? $"A{file[..^3]}\nB{file[..^3]}" : null
+        );
+
+        foreach (var seed in Enumerable.Range(1, 100))
+        {
+            var shown = maker.GetShownRandomname(seed);
+            var words = shown.Split(' ');
+            Assert.Equal(maker.GetRandomname(seed), string.Concat(words));
+            Assert.Equal(gap == " " ? 2 : 1, words.Length);
+        }
     }
 }

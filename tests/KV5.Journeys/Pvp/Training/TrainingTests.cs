@@ -141,6 +141,8 @@ public sealed class TrainingTests
                     .ToList();
                 Assert.Equal(9, names.Count);
                 Assert.Single(names.Select(name => name.OnGetTextMesh()!.ShownFontSize).Distinct());
+                // The made-up opponents' names read as the other players' do: their two words apart.
+                Assert.All(names, name => Assert.Contains(' ', name.text));
                 foreach (var name in names)
                 {
                     var slot = name.Owner.Transform;

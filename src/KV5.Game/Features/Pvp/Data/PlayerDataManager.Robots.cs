@@ -49,7 +49,7 @@ public sealed partial class PlayerDataManager
     private static string RobotName(int seed)
     {
         var names = RandomnameUtils.CreateRandomUitls();
-        var name = names.GetRandomname(seed);
+        var name = names.GetShownRandomname(seed);
         names.Destroy();
         return name;
     }

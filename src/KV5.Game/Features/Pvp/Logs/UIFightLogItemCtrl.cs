@@ -87,7 +87,7 @@ public sealed class UIFightLogItemCtrl(UIFightLogItemCtrl.ConstructData construc
     {
         var record = _constructData._battleRecordInfo;
         var names = RandomnameUtils.CreateRandomUitls();
-        var row = Read(record, PlayerDataManager.GetInstance().GetAccountID(), names.GetRandomname);
+        var row = Read(record, PlayerDataManager.GetInstance().GetAccountID(), names.GetShownRandomname);
         RandomnameUtils.DestroyRandomNameUtils(names);
         var won = row.Result == Won;
         View._ImgChgMask.Color = won ? new Color(0.1f, 0.21f, 0.34f, 1) : new Color(0.44f, 0.1f, 0.1f, 1);

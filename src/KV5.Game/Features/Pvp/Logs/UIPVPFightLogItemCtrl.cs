@@ -93,7 +93,7 @@ public sealed class UIPVPFightLogItemCtrl(
         {
             var seed = (int)(target.AccountID + ownLevel);
             var names = RandomnameUtils.CreateRandomUitls();
-            var name = names.GetRandomname(seed);
+            var name = names.GetShownRandomname(seed);
             names.Destroy();
             var robot = new CPlayerInfo();
             robot.SetLevel(ownLevel);
