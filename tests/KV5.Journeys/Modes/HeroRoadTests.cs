@@ -218,6 +218,7 @@ public sealed class HeroRoadTests
                 MathF.Abs(Maths.DeltaAngle(yaw, Camera.Main.Transform.Rotation.Euler.Y)) > 10,
                 "A drag over the field did not turn the camera."
             );
+
             player.Press(Widget.Field("BtnMobaResetCam"));
             player.WaitUntil(
                 () => MathF.Abs(Maths.DeltaAngle(yaw, Camera.Main.Transform.Rotation.Euler.Y)) < 1,
@@ -225,6 +226,59 @@ public sealed class HeroRoadTests
                 what: "the camera to turn back behind the hero"
             );
         });
+
+    /// <summary>
+    /// On the first road, with the hero standing where it begins, the player drags the camera round it again and
+    /// again: drag after drag, the camera keeps its reach and its height about the hero, and so the hero its size.
+    /// </summary>
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(720, 1280)]
+    public Task DragsRoundTheStandingHeroKeepTheCamerasReach(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                OpenRoad(player, 0);
+                player.Resize(width, height);
+                player.WaitSeconds(1);
+                // Away from the foes, that the camera may not ease over one coming at the hero meanwhile.
+                var hero = Hero()!;
+                hero.Pos -= new Vector3(0, 0, AwayFromTheFoes);
+                player.WaitSeconds(0.5f);
+                var (reach, rise) = ReachAbout(hero);
+                var field = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f);
+                for (var drag = 1; drag <= RoundDrags; drag++)
+                {
+                    player.Drag(
+                        field,
+                        field + new Vector2(Screen.Width * 0.15f, 0),
+                        field + new Vector2(Screen.Width * 0.3f, 0)
+                    );
+                    player.WaitSeconds(0.1f);
+                    var (now, over) = ReachAbout(hero);
+                    if (drag % (RoundDrags / 2) == 0)
+                        player.Picture($"Dragged{drag}");
+                    Assert.True(
+                        MathF.Abs(now - reach) < MostReachDrift && MathF.Abs(over - rise) < MostReachDrift,
+                        $"On a {Screen.Width}x{Screen.Height} screen, after {drag} drags round the hero the camera stands "
+                            + $"{now:0.0} m from it and {over:0.0} m over it, where it stood {reach:0.0} m from it and {rise:0.0} m over it."
+                    );
+                }
+            },
+            $"DragsRound{width}x{height}"
+        );
+
+    /// <summary>How many drags round the standing hero the camera is turned by, and the most metres that its reach and its height about the hero may change meanwhile.</summary>
+    private const int RoundDrags = 4;
+    private const float AwayFromTheFoes = 25;
+    private const float MostReachDrift = 0.5f;
+
+    /// <summary>How far, over the ground, the camera stands from the hero, and how high over the hero's feet.</summary>
+    private static (float Reach, float Rise) ReachAbout(PawnDef hero)
+    {
+        var eye = Camera.Main!.Transform.Position;
+        return (Vector2.Distance(eye.XZ, hero.Pos.XZ), eye.Y - hero.Pos.Y);
+    }
 
     /// <summary>The ways, as the stick is pushed, that the steered hero walks while the other follows.</summary>
     private static readonly Vector2[] Ways = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0), new(0.7f, 0.7f)];
@@ -394,7 +448,7 @@ public sealed class HeroRoadTests
                     {
                         seconds++;
                         var eye = Camera.Main!.Transform.Position;
-                        var seen = player.OnScreen(hero.Pos + new Vector3(0, BodyHeight / 2, 0));
+                        var seen = player.OnScreen(hero.Pos + new Vector3(0, DrawnHeight(hero) / 2, 0));
                         Assert.True(
                             seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height,
                             $"{seconds} s in, on a {Screen.Width}x{Screen.Height} screen, the hero stands off it at {seen}."
@@ -642,7 +696,9 @@ public sealed class HeroRoadTests
                 for (var drag = 0; drag < 6; drag++)
                 {
                     var eye = Camera.Main!.Transform.Position;
-                    var off = Vector2.SignedAngle((eye - hero.Pos).XZ, way.XZ);
+                    // The turn that brings the camera over the way out: a drag to the right turns it clockwise,
+                    // seen from above, the other way round from the angles of the ground's plane.
+                    var off = -Vector2.SignedAngle((eye - hero.Pos).XZ, way.XZ);
                     if (MathF.Abs(off) < 5)
                         break;
                     var pixels = Math.Clamp(
@@ -653,7 +709,8 @@ public sealed class HeroRoadTests
                     var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
                     player.Drag(from, from + new Vector2(pixels / 2, 0), from + new Vector2(pixels, 0));
                 }
-                player.WaitSeconds(1);
+                // The camera settles: it comes in, or turns about the hero, past the scenery that hides it.
+                player.WaitSeconds(SettleSeconds);
                 var seen = Camera.Main!.Transform.Position;
                 var (covered, by) = Coverage(scenery, hero, seen);
                 player.Picture("Edge" + degrees);
@@ -665,6 +722,9 @@ public sealed class HeroRoadTests
             }
             Assert.True(risen > 0, "No edge of the field has land rising behind it.");
         });
+
+    /// <summary>Seconds that the camera is given to settle at the field's edge after the last drag.</summary>
+    private const float SettleSeconds = 2;
 
     /// <summary>How high the land stands over a point of the ground, if it reaches there.</summary>
     private static float? GroundHeight(Vector3[][] land, Vector3 point)
@@ -693,8 +753,20 @@ public sealed class HeroRoadTests
     private const int OrbitEvery = 5;
     private const float OrbitDrag = 260;
 
-    /// <summary>How tall a figure's body stands, and so how high the hero's is looked for.</summary>
+    /// <summary>How tall a figure's body stands, as another figure that may cover the hero is reckoned.</summary>
     private const float BodyHeight = 2;
+
+    /// <summary>How tall the hero's figure is drawn over its feet, its big head and raised weapon too, and so how high it is looked for.</summary>
+    private static float DrawnHeight(PawnDef hero)
+    {
+        var pawn = TeamManager
+            .Current.ConstGetAllTeam()
+            .SelectMany(team => team.Def.ConstGetAllHero() ?? [])
+            .Single(pawn => pawn.Def == hero);
+        // The figure alone, not the banner nor the marks drawn over and under it.
+        var figure = Assert.IsType<PawnEntityVis>(pawn._entityVis)._render!._renderer;
+        return figure.Mesh!.Bounds.Transformed(figure.Transform.LocalToWorld).Max.Y - hero.Pos.Y;
+    }
 
     /// <summary>
     /// How many of the points of the hero's figure, across it as the camera sees it, the camera cannot see for the
@@ -704,11 +776,11 @@ public sealed class HeroRoadTests
     {
         var across = Vector3.Cross(Vector3.Up, hero.Pos - eye).WithY(0);
         across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
-        var (covered, by) = (0, (string?)null);
+        var (covered, by, tall) = (0, (string?)null, DrawnHeight(hero));
         foreach (var share in BodyHeights)
         foreach (var side in BodyWidths)
         {
-            var point = hero.Pos + new Vector3(0, BodyHeight * share, 0) + across * Radius(hero) * side;
+            var point = hero.Pos + new Vector3(0, tall * share, 0) + across * Radius(hero) * side;
             if ((SceneryBetween(scenery, eye, point) ?? FigureBetween(hero, eye, point)) is { } screen)
                 (covered, by) = (covered + 1, screen);
         }

@@ -3,9 +3,8 @@ namespace KV5.Battle;
 // How the single hero's camera keeps the hero in sight past the figures that crowd about it.
 public sealed partial class TouchHandleBattleCam
 {
-    /// <summary>How high above its feet the single hero is looked at, and how tall a figure with no drawn body counts.</summary>
-    private const float HeroChest = 1.2f,
-        FigureHeight = 2f;
+    /// <summary>How tall a figure with no drawn body counts.</summary>
+    private const float FigureHeight = 2f;
 
     /// <summary>
     /// The heights, as shares of a figure's drawn height, and the widths, as shares of its radius either side, of the
@@ -35,11 +34,11 @@ public sealed partial class TouchHandleBattleCam
     private const int LookOverSteps = 4;
 
     /// <summary>
-    /// Figures that stand before this share of the points of the hero's body that the camera looks for, a third, hide the
-    /// hero from the player: the figures are reckoned as upright bodies and the hero by a few points, more coarsely than
-    /// they are drawn, and with a third of the points covered about half of the hero as it is drawn is.
+    /// Figures that stand before this share of the points of the hero's body that the camera looks for, a quarter, hide
+    /// the hero from the player: the figures are reckoned as upright bodies and the hero by a few points, more coarsely
+    /// than they are drawn, so that the camera looks past them well before half of the hero as it is drawn is covered.
     /// </summary>
-    private const int HidingShare = 3;
+    private const int HidingShare = 4;
 
     /// <summary>
     /// Seconds that the single hero's camera takes to ease all the way over figures in the way, that it stays where it
@@ -67,8 +66,11 @@ public sealed partial class TouchHandleBattleCam
     private readonly List<(Vector3 Feet, float Radius, float Height)> _figures = [];
 
     /// <summary>Sets the single hero's camera back to the look that the player gave it, neither risen nor turned.</summary>
-    private void ForgetLookPast() =>
+    private void ForgetLookPast()
+    {
         (_musouLift, _musouTurn, _musouLiftWanted, _musouTurnWanted, _musouLookHeld) = (0, 0, 0, 0, 0);
+        _sceneryTurnLeft = 0;
+    }
 
     /// <summary>
     /// While other figures hide the hero from the camera where the player's own look would put it, the camera

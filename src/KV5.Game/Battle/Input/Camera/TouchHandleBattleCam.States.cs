@@ -323,148 +323,22 @@ public sealed partial class TouchHandleBattleCam
         // Where the hero is drawn, so that the camera moves as smoothly as the hero does.
         var drawn = hero.Snapshot().Pos;
         LetOutOfScenery();
-        TickTurnBehindHero(drawn);
+        TickTurnBehindHero();
+        TickTurnPastScenery(fDeltaTime);
         TickLookPastFigures(follow, drawn, fDeltaTime);
         _trsLookAt.LocalPosition = FocusAhead(drawn);
         // However a drag has turned it, the camera looks at the point ahead of the hero, which keeps the hero in the
         // middle of the picture.
         if (_trsCamera.IsAlive)
             _trsCamera.LookAt(_trsLookAt.Position);
-        TickPullInFromScenery(drawn + new Vector3(0, HeroChest, 0), fDeltaTime);
-    }
-
-    /// <summary>The least share of its reach that the single hero's camera keeps when scenery stands in the way.</summary>
-    private const float NearestShare = 0.12f;
-
-    /// <summary>The shares of its reach per second at which the single hero's camera draws back out once the way is clear.</summary>
-    private const float DrawBackRate = 0.5f;
-
-    /// <summary>How far, in metres, the single hero's camera keeps before scenery that it has been pulled in by.</summary>
-    private const float SceneryClearance = 1;
-
-    /// <summary>The corners, three by three, of the battlefield's land and of what stands on it, where they lie.</summary>
-    private Vector3[] _scenery = [];
-
-    /// <summary>Where in the scenery's corners the triangles begin that lie about this frame's look at the hero.</summary>
-    private readonly List<int> _sceneryNear = [];
-
-    /// <summary>The share of its reach at which the single hero's camera stands, pulled in by scenery in the way.</summary>
-    private float _musouPull = 1;
-
-    /// <summary>How far from the point it looks at the single hero's camera was put when last pulled in.</summary>
-    private float _musouPulledReach;
-
-    private void GatherScenery() =>
-        _scenery = [
-            .. Scenes
-                .FindAll<MeshRenderer>()
-                .Where(renderer => renderer.Owner.Name is "Land" or "Standing" && renderer.Mesh is not null)
-                .SelectMany(renderer =>
-                {
-                    var (mesh, world) = (renderer.Mesh!, renderer.Transform.LocalToWorld);
-                    var positions = mesh.Positions.ToArray();
-                    return mesh.Triangles.ToArray().Select(index => Vector3.Transform(positions[index], world));
-                }),
-        ];
-
-    /// <summary>
-    /// Puts the single hero's camera back out to its own reach before this frame's follow, unless something else has
-    /// placed it since it was pulled in.
-    /// </summary>
-    private void LetOutOfScenery()
-    {
-        var offset = _trsCamera.IsAlive ? _trsCamera.LocalPosition : Vector3.Zero;
-        if (_musouPull < 1 && MathF.Abs(offset.Length() - _musouPulledReach) < 1e-3f)
-            _trsCamera.LocalPosition = offset / _musouPull;
-        else
-            _musouPull = 1;
-    }
-
-    /// <summary>
-    /// When a hill or a rock stands between the hero and the single hero's camera, or holds the camera, the camera is
-    /// pulled in toward the point it looks at until the way is clear; once it is, the camera draws back out gently.
-    /// </summary>
-    private void TickPullInFromScenery(Vector3 chest, float fDeltaTime)
-    {
-        if (!_trsCamera.IsAlive || _scenery.Length == 0)
-            return;
-        var (focus, offset) = (_trsLookAt.Position, _trsCamera.Position - _trsLookAt.Position);
-        var clear = 1f;
-        var farthest = focus + offset * (1 + SceneryClearance / MathF.Max(offset.Length(), 1));
-        GatherSceneryNear(chest, focus, farthest);
-        if (SceneryBetween(chest, farthest))
-        {
-            // The largest share of the reach with a clear way, found by halving.
-            var (low, high) = (NearestShare, 1f);
-            for (var step = 0; step < 8; step++)
-            {
-                var middle = (low + high) / 2;
-                var reach = offset * middle;
-                if (SceneryBetween(chest, focus + reach * (1 + SceneryClearance / MathF.Max(reach.Length(), 1))))
-                    high = middle;
-                else
-                    low = middle;
-            }
-            clear = low;
-        }
-        _musouPull = clear < _musouPull ? clear : MathF.Min(clear, _musouPull + DrawBackRate * fDeltaTime);
-        if (_musouPull >= 1)
-        {
-            _musouPull = 1;
-            return;
-        }
-        _trsCamera.LocalPosition *= _musouPull;
-        _musouPulledReach = _trsCamera.LocalPosition.Length();
-    }
-
-    /// <summary>Whether the land or anything standing on it lies on the segment from one point to another.</summary>
-    private bool SceneryBetween(Vector3 from, Vector3 to)
-    {
-        foreach (var i in _sceneryNear)
-        {
-            if (SegmentMeets(from, to, _scenery[i], _scenery[i + 1], _scenery[i + 2]))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>Notes the scenery's triangles that reach into the box about some points, the only ones a look between them may meet.</summary>
-    private void GatherSceneryNear(Vector3 a, Vector3 b, Vector3 c)
-    {
-        var (low, high) = (Vector3.Min(Vector3.Min(a, b), c), Vector3.Max(Vector3.Max(a, b), c));
-        _sceneryNear.Clear();
-        for (var i = 0; i + 2 < _scenery.Length; i += 3)
-        {
-            var (p, q, r) = (_scenery[i], _scenery[i + 1], _scenery[i + 2]);
-            if (
-                !Vector3.LessThanAny(Vector3.Max(Vector3.Max(p, q), r), low)
-                && !Vector3.GreaterThanAny(Vector3.Min(Vector3.Min(p, q), r), high)
-            )
-                _sceneryNear.Add(i);
-        }
-    }
-
-    /// <summary>Whether the segment from p to q passes through the triangle abc.</summary>
-    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var (way, ab, ac) = (q - p, b - a, c - a);
-        var h = Vector3.Cross(way, ac);
-        var det = Vector3.Dot(ab, h);
-        if (MathF.Abs(det) < 1e-7f)
-            return false;
-        var s = p - a;
-        var u = Vector3.Dot(s, h) / det;
-        var cross = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(way, cross) / det;
-        var t = Vector3.Dot(ac, cross) / det;
-        return u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1;
+        TickPullInFromScenery(follow, drawn, fDeltaTime);
     }
 
     /// <summary>
     /// A reset of the single-hero camera turns it back to the preset angle, that share of the way in each frame; a drag
     /// that turns it meanwhile wins.
     /// </summary>
-    private void TickTurnBehindHero(Vector3 hero)
+    private void TickTurnBehindHero()
     {
         if (_fAutoLerpRate <= 0)
             return;
@@ -474,7 +348,7 @@ public sealed partial class TouchHandleBattleCam
             _fAutoLerpRate = 0;
             return;
         }
-        _trsCamera.RotateAround(hero, Vector3.Up, left * _fAutoLerpRate);
+        Orbit(left * _fAutoLerpRate);
     }
 
     /// <summary>

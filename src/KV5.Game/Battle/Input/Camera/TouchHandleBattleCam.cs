@@ -187,8 +187,11 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         var delta = _eventDatas[0].Delta;
         if (_camState == CameraStateEnum_Free && delta.Length() > _param._fMoveThreshold)
             MoveCameraPos(delta);
-        else if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow?._entityDef is { } hero)
-            _trsCamera.RotateAround(hero.Snapshot().Pos, Vector3.Up, MosouSetting.Get.ZeldaCamRotSpeed * delta.X);
+        // The camera turns about the point ahead of the hero that it looks at, which then turns with it about the
+        // hero: the whole look turns about the hero and keeps its reach and height, where a turn of the camera alone
+        // about the hero would be carried in toward it as the point ahead swings round.
+        else if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null)
+            Orbit(MosouSetting.Get.ZeldaCamRotSpeed * delta.X);
     }
 
     public override void MultiTouchCtrlCamera()
