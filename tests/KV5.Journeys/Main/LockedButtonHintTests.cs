@@ -1,5 +1,7 @@
 using KV5.Engine.UI;
 using KV5.Journeys.Chat;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
 using QuenlorSocial;
 using VK5UI;
 
@@ -9,6 +11,14 @@ namespace KV5.Journeys.Main;
 public sealed class LockedButtonHintTests
 {
     private const string Words = "Clear Reedwater to unlock Outdoors";
+    private const string ArenaWords = "Clear The Bandit King to unlock Arena";
+
+    /// <summary>How many sieges a burst of news tells of, and how far apart.</summary>
+    private const int NewsInABurst = 5;
+    private const float NewsApart = 0.3f;
+
+    /// <summary>Any player but the newcomer, as the besieger that the server names.</summary>
+    private const ulong Besieger = 1;
 
     /// <summary>How much fainter than its backing the words may be drawn at any moment.</summary>
     private const float Tolerance = 0.01f;
@@ -90,6 +100,38 @@ public sealed class LockedButtonHintTests
                 Assert.True(faults.Count == 0, $"{(upright ? "Upright" : "Lying down")}:\n{string.Join('\n', faults)}");
             }
         });
+
+    /// <summary>
+    /// A newcomer taps the locked Outdoors and Arena while the news of sieges still waits its turn to show: each button
+    /// says at once what opens it, rather than after the news, when its word would have waited too long and gone unsaid,
+    /// and opens nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task LockedButtonsAnswerAtOnceWhileTheNewsWaits(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen(upright);
+                var hints = (UIManagerEx.Current.globalPanel as UIGlobalPanel)!.Hints!;
+                foreach (var (button, words) in ((string, string)[])[("BtnOutDoors", Words), ("BtnPVP", ArenaWords)])
+                {
+                    for (var news = 0; news < NewsInABurst; news++)
+                    {
+                        // As the server's notice of a siege is posted on its way in.
+                        UIManagerEx.Post(new UIMessageCityBeBesiegeNotify(Cities.MainCityId, Besieger));
+                        player.WaitSeconds(NewsApart);
+                    }
+                    Assert.NotNull(hints.Next);
+                    player.Press(Widget.Field(button).In<UIMainView>());
+                    player.WaitFor(Widget.Text(words), frames: Player.FramesPerSecond * 3 / 2);
+                    player.Picture((upright ? "Upright" : "") + button);
+                    Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagesMenuPanel));
+                }
+            },
+            upright ? "Upright" : "Wide"
+        );
 
     private static void AssertClear(Rect hint, Rect other) =>
         Assert.False(

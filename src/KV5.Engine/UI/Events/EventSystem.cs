@@ -9,6 +9,12 @@ public static class EventSystem
     /// <summary>While it is off, no press, hover or key reaches any widget.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether the frame's presses, clicks and keys are being handed to the widgets at this moment: what a handler
+    /// does then, it does in answer to the player.
+    /// </summary>
+    public static bool IsAnswering { get; private set; }
+
     /// <summary>The object that has the keyboard.</summary>
     public static SceneObject? Selected => s_selected.OrNull();
 
@@ -57,6 +63,19 @@ public static class EventSystem
 
     internal static void Update()
     {
+        IsAnswering = true;
+        try
+        {
+            Deliver();
+        }
+        finally
+        {
+            IsAnswering = false;
+        }
+    }
+
+    private static void Deliver()
+    {
         Track(Input.Mouse);
         foreach (var touch in Input.Touches)
             Track(touch);
@@ -84,7 +103,7 @@ public static class EventSystem
     internal static void Reset()
     {
         s_trackers.Clear();
-        (s_selected, Enabled) = (null, true);
+        (s_selected, Enabled, IsAnswering) = (null, true, false);
     }
 
     private static void Track(Pointer pointer)

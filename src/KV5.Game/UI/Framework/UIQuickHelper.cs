@@ -88,14 +88,37 @@ public static partial class UIQuickHelper
             layer: layer
         );
 
+    /// <summary>
+    /// Shows a short hint. Unless a mode is given, one shown while the player's press or key is being handled answers
+    /// it, and goes ahead of the news that waits; any other waits its turn.
+    /// </summary>
     /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>
     public static void ShowHint(
         string strKey,
         string? replace = null,
         object?[]? args = null,
         UIMessageShowHint.LayoutMode layoutMode = UIMessageShowHint.LayoutMode.UIHintBanner,
-        UIMessageShowHint.DuplicatedMode duplicatedMode = UIMessageShowHint.DuplicatedMode.Queue
-    ) => UIManagerEx.Post(new UIMessageShowHint(strKey, replace, args, layoutMode, duplicatedMode));
+        UIMessageShowHint.DuplicatedMode? duplicatedMode = null
+    ) =>
+        UIManagerEx.Post(
+            new UIMessageShowHint(
+                strKey,
+                replace,
+                args,
+                layoutMode,
+                duplicatedMode
+                    ?? (
+                        EventSystem.IsAnswering
+                            ? UIMessageShowHint.DuplicatedMode.Answer
+                            : UIMessageShowHint.DuplicatedMode.Queue
+                    )
+            )
+        );
+
+    /// <summary>Shows the answer to the player's own press, such as a refusal, ahead of the news that waits.</summary>
+    /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>
+    public static void ShowAnswer(string strKey, string? replace = null, object?[]? args = null) =>
+        ShowHint(strKey, replace, args, duplicatedMode: UIMessageShowHint.DuplicatedMode.Answer);
 
     private static string? OpenSoundOf(UIModuleEx panel, UIModuleExShowMode mode) =>
         panel switch

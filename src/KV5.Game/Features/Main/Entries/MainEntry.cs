@@ -149,7 +149,7 @@ public abstract class MainEntry
         )
             UIDataTools.OnShowOpenIDErr((uint)kind, buttonKey);
         else
-            UIQuickHelper.ShowHint("Panel_Unavailable");
+            UIQuickHelper.ShowAnswer("Panel_Unavailable");
         return false;
     }
 

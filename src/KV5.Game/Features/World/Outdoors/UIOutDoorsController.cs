@@ -177,10 +177,10 @@ public sealed partial class UIOutDoorsController : UIPanelBase<UIOutDoorsView>
         var (_, stageId) = UIDataTools.GetSystemLimit((int)kind);
         if (stageId == 0 || ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId) is not { } stage)
         {
-            UIQuickHelper.ShowHint("Panel_Unavailable");
+            UIQuickHelper.ShowAnswer("Panel_Unavailable");
             return;
         }
-        UIQuickHelper.ShowHint(
+        UIQuickHelper.ShowAnswer(
             "Frame_Des_08",
             args: [UIDataTools.GetLocalizedString(stage.Name), UIDataTools.GetLocalizedString(nameKey)]
         );

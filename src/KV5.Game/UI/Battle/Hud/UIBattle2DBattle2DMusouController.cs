@@ -176,7 +176,7 @@ public sealed class UIBattle2DBattle2DMusouController : UIControllerBaseEx<UIBat
         UIQuickHelper.ShowHint(
             "UI002_Desc020",
             layoutMode: UIMessageShowHint.LayoutMode.UIHintTip,
-            duplicatedMode: UIMessageShowHint.DuplicatedMode.Queue
+            duplicatedMode: UIMessageShowHint.DuplicatedMode.Answer
         );
     }
 

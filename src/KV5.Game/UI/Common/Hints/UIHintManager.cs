@@ -32,15 +32,29 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
         }
     }
 
-    /// <summary>Puts a hint at the head of the queue, before those that wait, which keep their order behind it.</summary>
-    private void GoFirst(Hint first)
+    /// <summary>
+    /// Puts an answer ahead of the news that waits, behind the answers that came before it: the presses are answered in
+    /// the order they were made, and the news keeps its own order behind them.
+    /// </summary>
+    private void GoFirst(Hint answer)
     {
         var waiting = _hints.ToArray();
         _hints.Clear();
-        _hints.Enqueue(first);
+        var placed = false;
         foreach (var hint in waiting)
+        {
+            if (!placed && !IsAnswer(hint))
+            {
+                _hints.Enqueue(answer);
+                placed = true;
+            }
             _hints.Enqueue(hint);
+        }
+        if (!placed)
+            _hints.Enqueue(answer);
     }
+
+    private static bool IsAnswer(Hint hint) => hint._hitData._duplicatedMode == UIMessageShowHint.DuplicatedMode.Answer;
 
     /// <summary>
     /// The real time by which a hint's wait is told, counted as the hints' own second between them is: a frame that

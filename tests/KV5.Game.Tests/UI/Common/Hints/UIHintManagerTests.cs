@@ -166,5 +166,29 @@ public sealed class UIHintManagerTests : PackageTest
         Assert.Equal(["One", "Two", "Every stage is won.", "Three"], _shown.Take(4));
     }
 
+    /// <summary>
+    /// Two presses answered while news posted a moment apart still waits, as when a newcomer taps two locked buttons
+    /// one after the other: both answers show ahead of the news, in the order of the presses, and the news follows in
+    /// its own order, as much of it as is not stale by then.
+    /// </summary>
+    [Fact]
+    public void AnswersShowInTheOrderOfThePressesAheadOfTheNews()
+    {
+        foreach (var news in new[] { "One", "Two", "Three", "Four" })
+        {
+            Frame(Quiet, news);
+            Frames(0.4f, Quiet);
+        }
+        const string Outdoors = "Clear Reedwater to unlock Outdoors";
+        const string Arena = "Clear The Bandit King to unlock Arena";
+        foreach (var answer in new[] { Outdoors, Arena })
+        {
+            _hints.AddHint(new UIMessageShowHint(answer, null, null, default, UIMessageShowHint.DuplicatedMode.Answer));
+            Frames(0.1f, Quiet);
+        }
+        Frames(10, Quiet);
+        Assert.Equal(["One", "Two", Outdoors, Arena, "Four"], _shown);
+    }
+
     private sealed class Owner() : UIControllerBaseEx(null, null, null);
 }

@@ -72,7 +72,7 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
             Title = PlaceholderKey,
             IsFalse = true,
             Bg = "Guanka10{0}_bg",
-            OnClickCallBack = () => UIQuickHelper.ShowHint(PlaceholderKey),
+            OnClickCallBack = () => UIQuickHelper.ShowAnswer(PlaceholderKey),
         };
         new UIOutDoorsButtonCtrl(placeholder, null, this).Load(View.RootEntrances.Transform);
         if (_menuKind == MENU_KIND.ActiveStage)
@@ -209,13 +209,13 @@ public sealed class UIActiveStagesMenuPanelCtrl : UIPanelBase<UIActiveStagesMenu
     {
         var (_, stageId) = UIDataTools.GetSystemLimit((int)kind);
         if (stageId != 0 && ConfigDataManager.GetInstance().GetBattleStageConfigByID(stageId) is { } stage)
-            UIQuickHelper.ShowHint(
+            UIQuickHelper.ShowAnswer(
                 "Frame_Des_08",
                 "",
                 [UIDataTools.GetLocalizedString(stage.Name), UIDataTools.GetLocalizedString(nameKey)]
             );
         else
-            UIQuickHelper.ShowHint(PlaceholderKey);
+            UIQuickHelper.ShowAnswer(PlaceholderKey);
     }
 
     /// <summary>The entry that the later stage unlocks comes first; entries without a stage rule compare equal.</summary>

@@ -30,7 +30,7 @@ public static partial class UIDataTools
     public static void OnShowOpenIDErr(uint n, string name)
     {
         if (GetSystemLimit((int)n).StageID is > 0 and var stage)
-            UIQuickHelper.ShowHint("Frame_Des_08", args: [StageName(stage), GetLocalizedString(name)]);
+            UIQuickHelper.ShowAnswer("Frame_Des_08", args: [StageName(stage), GetLocalizedString(name)]);
     }
 
     /// <summary>Opens the town's box about a building that a stage unlocks.</summary>
