@@ -28,6 +28,19 @@ public class EventTests : UITest
         Assert.Equal(expected, clicks);
     }
 
+    /// <summary>What a click's handler does, it does in answer to the player; a frame's other work does not.</summary>
+    [Fact]
+    public void AClickIsAnsweredWhileItsHandlerRunsAndAtNoOtherTime()
+    {
+        Show("<Button name='it'><Image/></Button>");
+        var answering = new List<bool>();
+        Find<Button>("it").OnClick.AddListener(() => answering.Add(EventSystem.IsAnswering));
+        Click(Centre);
+        Step();
+        Assert.Equal([true], answering);
+        Assert.False(EventSystem.IsAnswering);
+    }
+
     [Fact]
     public void ASurfaceHearsAWholeGestureThroughOneLiveRecord()
     {
