@@ -84,10 +84,11 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         ScreenModel.Join(_places = new DungeonPlaces(View));
     }
 
+    /// <summary>The back key leaves the editor as its own exit does, or else the dungeon.</summary>
     public override void OnTryToClose()
     {
-        if (_editPanel is not null)
-            OnExitEdit();
+        if (_editPanel is { } editor)
+            editor.OnExitEdit();
         else
             OnClickBack();
     }
@@ -100,9 +101,11 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         View._pGamePanel.Owner.Active = false;
         _editPanel = new UIMapBaseEditPanel(map, this, OnExitEdit, _nNo);
         _editPanel.Load(View._pEditPanel);
+        ClearLabels();
         _pMapView.OnStartEdit();
     }
 
+    /// <summary>Back from the editor to the run as it was: the map laid again from its file and the progress.</summary>
     public void OnExitEdit()
     {
         View._pGamePanel.Owner.Active = true;
@@ -112,7 +115,16 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
             editor.Destroy();
             _editPanel = null;
         }
+        ClearLabels();
         _pMapView?.OnExitEdit();
+    }
+
+    /// <summary>Takes down the fights' labels: the map is laid anew, and its fights name themselves again.</summary>
+    private void ClearLabels()
+    {
+        foreach (var label in m_szUIShowDic.Keys)
+            label.Owner.OrNull()?.Destroy();
+        m_szUIShowDic.Clear();
     }
 
     protected override void Tick(float fDeltaTime)

@@ -126,6 +126,10 @@ public sealed partial class DungeonWorld
         map.OnCreatMapLayerObj();
     }
 
+    /// <summary>
+    /// The editor lays every object of the stage file; leaving it lays the map again with the progress, so that what was
+    /// used stays used, where the squad stands.
+    /// </summary>
     public void SetEditMode(bool editMode)
     {
         _editMode = editMode;
@@ -133,9 +137,11 @@ public sealed partial class DungeonWorld
         {
             EditLoadStage(_nMapID);
             _playerSquard.StopMove();
+            return;
         }
-        else
-            _cameraCtrl.InitCamera();
+        _cameraCtrl.InitCamera();
+        _pClickObj = null;
+        LoadStage(_nMapID);
     }
 
     public void Tick(float deltaTime)
