@@ -29,4 +29,40 @@ public partial class MapBaseTile
             points[^1] = dst;
         return points;
     }
+
+    /// <summary>
+    /// How many steps away each cell is that a walk from <paramref name="start"/> can reach, stepping as a search does:
+    /// to any of the eight neighbours, diagonally only past two walkable corners. The start counts 0.
+    /// </summary>
+    public Dictionary<int, int> StepsFrom(int start)
+    {
+        var steps = new Dictionary<int, int>();
+        if (start < 0 || start >= _nMapTileW * _nMapTileH)
+            return steps;
+        var queue = new Queue<int>();
+        steps[start] = 0;
+        queue.Enqueue(start);
+        while (queue.TryDequeue(out var cell))
+        {
+            var (x, z) = (cell % _nMapTileW, cell / _nMapTileW);
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    var (nx, nz) = (x + dx, z + dz);
+                    var next = nx + nz * _nMapTileW;
+                    if (
+                        (dx, dz) == (0, 0)
+                        || !CanWalk(nx, nz)
+                        || dx != 0 && dz != 0 && !(CanWalk(nx, z) && CanWalk(x, nz))
+                        || steps.ContainsKey(next)
+                    )
+                        continue;
+                    steps[next] = steps[cell] + 1;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+        return steps;
+    }
 }

@@ -63,15 +63,73 @@ public sealed partial class DungeonWorld
         WalkTo(target);
     }
 
-    /// <summary>Walks the squad to a ground point; with no way there the tapped object is tried where the squad stands.</summary>
+    /// <summary>
+    /// Walks the squad to a ground point; with no way there the tapped object is tried where the squad stands. A walk
+    /// that would not end beside the tapped object goes instead to the nearest cell beside it that the squad can reach,
+    /// and a tap towards a place that no walk leads to takes the squad to the reachable cell nearest it.
+    /// </summary>
     public void WalkTo(Vector3 target)
     {
         if (_pMap is not { } map)
             return;
-        if (map.PathFind(_playerSquard.GetPosition(), target, PathSteps) is { Count: > 0 } path)
+        var from = _playerSquard.GetPosition();
+        var path = map.PathFind(from, target, PathSteps);
+        if (!EndsBeside(map, from, path) && WayOn(map, from, target) is { } goal)
+            path = map.PathFind(from, goal, PathSteps);
+        if (path is { Count: > 0 })
             _playerSquard.FollowPath(path, OnArrived);
         else
             OnArrived();
+    }
+
+    /// <summary>Whether a walk leaves the squad where the tapped object can be used, or there is no object to use.</summary>
+    private bool EndsBeside(DungeonTile map, Vector3 from, List<Vector3>? path)
+    {
+        if (_pClickObj is not { } obj || !DungeonTile.IsUsable(obj))
+            return path is { Count: > 0 };
+        var end = map.PosToBlock(path is { Count: > 0 } ? path[^1] : from, Vector2.One);
+        return map.CheckAround(end, obj) || obj._Config?.Type == (uint)DungeonObjectType.Portal && map.Covers(end, obj);
+    }
+
+    /// <summary>
+    /// Where a tap should take the squad when its own walk does not serve: beside the tapped object by the fewest steps,
+    /// or, with no way to it or no object, the reachable cell nearest the tapped point, when it is nearer than the
+    /// squad's own. None when the squad stands as near as it can come.
+    /// </summary>
+    private Vector3? WayOn(DungeonTile map, Vector3 from, Vector3 target)
+    {
+        var start = map.PosToBlock(from, Vector2.One);
+        var reach = map.StepsFrom(start);
+        if (reach.Count == 0)
+            return null;
+        var goal = map.PosToBlock(target, Vector2.One);
+        if (_pClickObj is { } obj && DungeonTile.IsUsable(obj))
+        {
+            var beside = reach
+                .Where(cell =>
+                    map.CheckAround(cell.Key, obj)
+                    || obj._Config?.Type == (uint)DungeonObjectType.Portal && map.Covers(cell.Key, obj)
+                )
+                .OrderBy(cell => cell.Value)
+                .ThenBy(cell => cell.Key)
+                .Select(cell => (int?)cell.Key)
+                .FirstOrDefault();
+            if (beside is { } near)
+                return near == start ? null : map.BlockToPos(near, Vector2.One);
+            goal = obj._nBlockNo;
+        }
+        if (goal < 0)
+            return null;
+        var (gx, gz) = (goal % map.MapTileW, goal / map.MapTileW);
+        int Apart(int cell) =>
+            (cell % map.MapTileW - gx) * (cell % map.MapTileW - gx)
+            + (cell / map.MapTileW - gz) * (cell / map.MapTileW - gz);
+        var nearest = reach
+            .OrderBy(cell => Apart(cell.Key))
+            .ThenBy(cell => cell.Value)
+            .ThenBy(cell => cell.Key)
+            .First();
+        return Apart(nearest.Key) < Apart(start) ? map.BlockToPos(nearest.Key, Vector2.One) : null;
     }
 
     private void OnArrived()
