@@ -108,6 +108,17 @@ public sealed class DungeonBagTests
         Assert.Equal(0, player.Count(Widget.Text(UIDataTools.GetLocalizedString("Key_bone")).In<UIRogueSpellView>()));
         ClosesTheBag(player);
 
+        // The dungeon's rules say, as the bag does, that what it carries stays with it while the party comes and goes.
+        player.Press(Widget.Field("_btnInfo").In<UIStageEntrance>());
+        var rules = Widget.Field("_txtContent").In<UIStageDailyView>();
+        player.WaitFor(rules);
+        var said = player.Read(rules);
+        Assert.Contains("kept while you come and go", said, StringComparison.Ordinal);
+        Assert.DoesNotContain("until you leave", said, StringComparison.Ordinal);
+        player.PictureBothWays("Rules");
+        player.Press(Widget.Field("_btnClose").In<UIStageDailyView>());
+        player.WaitUntilGone(Widget.View<UIStageDailyView>());
+
         // The dark realm's run, on the server, gains nothing from the dungeon's altar.
         player.Server.Prepare(DeviceInfo.Id, account => Assert.DoesNotContain(Barrage, account.CurrentRun().BuffList));
     }
