@@ -193,22 +193,28 @@ public sealed class RougeMapTile : MapBaseTile
 
     /// <summary>
     /// The piece under a screen point, or with <paramref name="ground"/> a ground point: the piece on the cell under
-    /// it. A screen point whose cell holds none finds the piece whose figure it shows, the nearest where two stand one
-    /// behind the other: a spring or a stall stands high over its cell, and a tap on its top meets the ground beyond.
+    /// it. A screen point finds first the piece whose figure is drawn nearest there, so that a tap on a far piece's
+    /// flag or a spring's top opens what the finger covers and not what stands on the ground beyond or before it; a
+    /// point where no figure is drawn finds the piece on the cell under it.
     /// </summary>
     public TileBaseObj? OnClickMapObj(Vector3 pos, bool ground)
     {
-        var screen = pos;
-        if (!ground)
-            pos = GetGroundPosition(pos, _fSceneHeight);
-        var cell = PosToBlock(pos, Vector2.One);
-        TileBaseObj? onCell = null;
-        if (cell >= 0)
-        {
-            var tile = m_szAllTile[cell];
-            onCell = tile._Blockobj ?? (tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null);
-        }
-        return onCell ?? (ground ? null : DrawnAt(screen));
+        if (ground)
+            return OnCell(pos);
+        return DrawnAt(pos) ?? OnCellUnder(pos);
+    }
+
+    /// <summary>The piece on the cell of the ground that a screen point shows, whatever is drawn in front of it.</summary>
+    public TileBaseObj? OnCellUnder(Vector3 screenPos) => OnCell(GetGroundPosition(screenPos, _fSceneHeight));
+
+    /// <summary>The piece that stands on the cell under a ground point, or on the cell that it is bound to.</summary>
+    private TileBaseObj? OnCell(Vector3 ground)
+    {
+        var cell = PosToBlock(ground, Vector2.One);
+        if (cell < 0)
+            return null;
+        var tile = m_szAllTile[cell];
+        return tile._Blockobj ?? (tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null);
     }
 
     /// <summary>The shown piece whose drawn figure the board camera's ray through a screen point meets first.</summary>
@@ -222,14 +228,8 @@ public sealed class RougeMapTile : MapBaseTile
         {
             if (obj._LinkObj?.OnGetTransform() is not { } root || !root.Owner.ActiveInHierarchy)
                 continue;
-            foreach (var part in root.Owner.GetAllInChildren<Renderer>())
-                if (
-                    part is not ParticleEmitter
-                    && part.Enabled
-                    && part.Owner.ActiveInHierarchy
-                    && part.Bounds.Intersects(ray, out var distance)
-                    && distance < nearest.Distance
-                )
+            foreach (var part in root.Owner.GetAllInChildren<MeshRenderer>())
+                if (part.Enabled && part.DistanceAlong(ray) is { } distance && distance < nearest.Distance)
                     nearest = (obj, distance);
         }
         return nearest.Piece;
