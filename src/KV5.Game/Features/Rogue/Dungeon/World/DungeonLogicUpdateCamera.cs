@@ -111,8 +111,8 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             return Vector3.Zero;
         var roomRight = (lens.WorldToScreen(squadAt - right * SquadReach).X - least) / perUnit;
         var roomLeft = (most - lens.WorldToScreen(squadAt + right * SquadReach).X) / perUnit;
-        // Fights near the squad are kept in sight first; then, upright, what else it can use nearby, as far as the fights
-        // allow.
+        // Fights near the squad are kept in sight first; then what else it can use nearby, as far as the fights allow, so
+        // that lying down nothing near lies under the box of tasks at the side.
         var (wantRight, wantLeft) = (0f, 0f);
         var (useRight, useLeft) = (0f, 0f);
         var reach = FoesInSight * DungeonTile.TileSize;
@@ -120,13 +120,12 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
         {
             if (obj._Config is not { } config || !DungeonTile.IsUsable(obj))
                 continue;
+            // Counted from the object's nearest edge, so that a wide one whose near side is close counts as close.
             var (dx, dz) = (obj._vPos.X - squad.X, obj._vPos.Z - squad.Z);
-            if (dx * dx + dz * dz > reach * reach)
+            var away = MathF.Sqrt(dx * dx + dz * dz) - config.Width * DungeonTile.TileSize / 2;
+            if (away > reach)
                 continue;
             var fight = config.Type == (uint)DungeonObjectType.Squad;
-            // Lying down the screen is wide enough for what lies near; upright it is not.
-            if (!fight && DungeonCameraSetting.IsLandscape)
-                continue;
             var at = WorldOf(obj._vPos) - shift;
             var half = config.Width * DungeonTile.TileSize / 2 + (fight ? FoeReach : 0);
             var perObj = PixelsPerUnit(lens, at, right);
@@ -136,6 +135,9 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
                 continue;
             if (lens.WorldToScreen(at - right * half) is not { Z: > 0 } near)
                 continue;
+            // A door's frame or a portal's arch stands tall, and its top is seen farther out than its footprint.
+            if (!fight && DrawnAcross(lens, obj, shift) is var (left, rightmost))
+                (near.X, far.X) = (MathF.Min(near.X, left), MathF.Max(far.X, rightmost));
             if (fight)
             {
                 if (far.X > most)
@@ -214,6 +216,35 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             }
         }
         return farthest == float.MinValue ? 0 : farthest + DungeonTile.TileSize * 1.5f;
+    }
+
+    /// <summary>
+    /// How far across the screen an object's figure is drawn, from its leftmost to its rightmost point, as the camera
+    /// will see it once moved by <paramref name="shift"/>; null when it draws nothing in front of the camera.
+    /// </summary>
+    private static (float Left, float Right)? DrawnAcross(Camera lens, TileBaseObj obj, Vector3 shift)
+    {
+        if (obj._LinkObj?._pLinkObj is not { } figure)
+            return null;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var part in figure.GetAllInChildren<Renderer>())
+        {
+            if (!part.Enabled || !part.Owner.ActiveInHierarchy || part is ParticleEmitter)
+                continue;
+            var (min, max) = (part.Bounds.Min - shift, part.Bounds.Max - shift);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3(
+                    (corner & 1) == 0 ? min.X : max.X,
+                    (corner & 2) == 0 ? min.Y : max.Y,
+                    (corner & 4) == 0 ? min.Z : max.Z
+                );
+                if (lens.WorldToScreen(point) is not { Z: > 0 } seen)
+                    return null;
+                (left, right) = (MathF.Min(left, seen.X), MathF.Max(right, seen.X));
+            }
+        }
+        return left <= right ? (left, right) : null;
     }
 
     private Vector3 WorldOf(Vector3 local) => _world.SceneRootTRS?.PointToWorld(local) ?? local;
