@@ -63,7 +63,8 @@ public sealed class DungeonBagTests
     }
 
     [Fact]
-    public Task TheCryptsBagHoldsItsKeyAndItsBlessingClearOfTheDarkRealm() => Journey.Run([Walk]);
+    public Task TheCryptsBagHoldsItsKeyAndItsBlessingClearOfTheDarkRealm() =>
+        Journey.Run([Walk, TheRealmAfterARelaunch]);
 
     private static void Walk(Player player)
     {
@@ -121,5 +122,20 @@ public sealed class DungeonBagTests
 
         // The dark realm's run, on the server, gains nothing from the dungeon's altar.
         player.Server.Prepare(DeviceInfo.Id, account => Assert.DoesNotContain(Barrage, account.CurrentRun().BuffList));
+    }
+
+    /// <summary>After a relaunch the dark realm's list, read from the server's run, holds none of the crypt's blessings.</summary>
+    private static void TheRealmAfterARelaunch(Player player)
+    {
+        player.Launch();
+        player.FinishEntering();
+        KV5.Journeys.Modes.RealmSteps.OpenRealm(player);
+        player.Press(Widget.Field("_btnBuff").In<UIRougeAManagerPanel>());
+        player.WaitForPanel(nameof(UIRogueSpell));
+        player.WaitSeconds(1);
+        Assert.Empty(UIManagerEx.Current.ShowingPanels.OfType<UIRogueSpell>().Single().Spells);
+        Assert.Equal(0, player.Count(Widget.View<UIRogueBuffItemSView>()));
+        player.Picture("RealmBlessings");
+        ClosesTheBag(player);
     }
 }

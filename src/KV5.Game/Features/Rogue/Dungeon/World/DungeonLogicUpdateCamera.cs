@@ -111,8 +111,11 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             return Vector3.Zero;
         var roomRight = (lens.WorldToScreen(squadAt - right * SquadReach).X - least) / perUnit;
         var roomLeft = (most - lens.WorldToScreen(squadAt + right * SquadReach).X) / perUnit;
-        // Fights near the squad are kept in sight first; then what else it can use nearby, as far as the fights allow, so
-        // that lying down nothing near lies under the box of tasks at the side.
+        // Fights near the squad are kept in sight first; then what else it can use nearby, as far as the fights allow.
+        // Lying down the screen is wide enough for what lies near, but on a side where the screen lays its box of tasks
+        // over the map: there what is near is kept clear of the box.
+        var lying = DungeonCameraSetting.IsLandscape;
+        var (coveredLeft, coveredRight) = (area.X > SideRoom, area.X + area.Width < Screen.Width - SideRoom);
         var (wantRight, wantLeft) = (0f, 0f);
         var (useRight, useLeft) = (0f, 0f);
         var reach = FoesInSight * DungeonTile.TileSize;
@@ -120,12 +123,17 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
         {
             if (obj._Config is not { } config || !DungeonTile.IsUsable(obj))
                 continue;
-            // Counted from the object's nearest edge, so that a wide one whose near side is close counts as close.
             var (dx, dz) = (obj._vPos.X - squad.X, obj._vPos.Z - squad.Z);
-            var away = MathF.Sqrt(dx * dx + dz * dz) - config.Width * DungeonTile.TileSize / 2;
+            var away = MathF.Sqrt(dx * dx + dz * dz);
+            var fight = config.Type == (uint)DungeonObjectType.Squad;
+            var beside = lying && !fight;
+            if (beside && !coveredLeft && !coveredRight)
+                continue;
+            // Beside the box, counted from the object's nearest edge, as a wide one's near side may come close.
+            if (beside)
+                away -= config.Width * DungeonTile.TileSize / 2;
             if (away > reach)
                 continue;
-            var fight = config.Type == (uint)DungeonObjectType.Squad;
             var at = WorldOf(obj._vPos) - shift;
             var half = config.Width * DungeonTile.TileSize / 2 + (fight ? FoeReach : 0);
             var perObj = PixelsPerUnit(lens, at, right);
@@ -136,7 +144,7 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             if (lens.WorldToScreen(at - right * half) is not { Z: > 0 } near)
                 continue;
             // A door's frame or a portal's arch stands tall, and its top is seen farther out than its footprint.
-            if (!fight && DrawnAcross(lens, obj, shift) is var (left, rightmost))
+            if (beside && DrawnAcross(lens, obj, shift) is var (left, rightmost))
                 (near.X, far.X) = (MathF.Min(near.X, left), MathF.Max(far.X, rightmost));
             if (fight)
             {
@@ -151,9 +159,9 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
                     roomLeft = MathF.Min(roomLeft, (most - far.X) / perObj);
                 continue;
             }
-            if (far.X > most)
+            if (far.X > most && (!beside || coveredRight))
                 useRight = MathF.Max(useRight, (far.X - most) / perObj);
-            if (near.X < least)
+            if (near.X < least && (!beside || coveredLeft))
                 useLeft = MathF.Max(useLeft, (least - near.X) / perObj);
         }
         if (wantRight > 0 || wantLeft > 0)
