@@ -144,6 +144,66 @@ public sealed class HeroWorkTabTests
             Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
         });
 
+    private const uint Corvan = 3001;
+
+    /// <summary>A blade, a helm, a mail and a charm, one for each slot of the table's equipment column.</summary>
+    private static readonly uint[] FourPieces = [61000102, 61000202, 61000302, 61000402];
+
+    /// <summary>The table's row of a hero type, which stands level with the hero's own row.</summary>
+    private static UIHeroOther TableRow(uint heroType)
+    {
+        var row = Scenes.FindAll<UIHeroShow>().Single(show => show.HeroID == heroType).RectTransform.AnchoredPosition.Y;
+        return Scenes.FindAll<UIHeroOther>().Single(other => other.RectTransform.AnchoredPosition.Y == row);
+    }
+
+    /// <summary>The icons that the table's row of a hero type shows in its equipment column.</summary>
+    private static List<UIItemMaterialView> EquipmentShown(uint heroType) =>
+        [.. TableRow(heroType).m_szEquip.SelectMany(slot => slot.Owner.GetAllInChildren<UIItemMaterialView>())];
+
+    /// <summary>The pictures of the row that are drawn over an icon: those after it in the tree that overlap it.</summary>
+    private static List<string> DrawnOver(UIItemMaterialView icon, uint heroType)
+    {
+        var images = TableRow(heroType).Owner.GetAllInChildren<Image>().Where(image => image.Enabled).ToList();
+        var own = icon.Owner.GetAllInChildren<Image>();
+        var after = images.FindLastIndex(image => own.Contains(image)) + 1;
+        var box = icon.RectTransform.ScreenRect;
+        return
+        [
+            .. images
+                .Skip(after)
+                .Where(image => RectTransform.Of(image.Owner).ScreenRect.Overlaps(box))
+                .Select(image => image.Owner.Transform.Path),
+        ];
+    }
+
+    [Fact]
+    public Task TheEquipmentColumnShowsWhatEachHeroWears() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    var corvan = account.Heroes.First(hero => hero.GetHeroTypeID() == Corvan);
+                    foreach (var piece in FourPieces)
+                        corvan.Worn().Add(account.TakeEquipment(account.GrantEquipment(piece).GetEquipID()));
+                }
+            );
+            TownSceneTests.EnterTown(player);
+            OpenTab(player);
+            player.WaitUntil(() => EquipmentShown(Corvan).Count == FourPieces.Length, what: "Corvan's four pieces");
+            // Each piece shows its own picture, over the slot's well rather than under it.
+            Assert.All(
+                EquipmentShown(Corvan),
+                icon =>
+                {
+                    Assert.NotNull(icon._imgMaterialIcon.Sprite);
+                    Assert.Empty(DrawnOver(icon, Corvan));
+                }
+            );
+            player.Picture("HeroWorkTabEquipment");
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
