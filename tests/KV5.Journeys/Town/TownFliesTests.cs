@@ -260,6 +260,44 @@ public sealed class TownFliesTests
             }
         });
 
+    /// <summary>
+    /// A line still showing when another page covers the main screen is done with: coming back to the town brings back
+    /// no old news, and a new rise is told of again.
+    /// </summary>
+    [Fact]
+    public Task ALineCutShortByAnotherPageDoesNotComeBack() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var town = TownSceneTests.EnterTown(player);
+            // The mine's own flies are held back, so that the lines are the journey's alone.
+            town.WorldTown.SetGoldCollectSwitch(false);
+            town.WorldTown.SetWoodCollectSwitch(false);
+            town.WorldTown.OnBuildShowCollectRes();
+            player.WaitSeconds(LineSeconds);
+            UIManagerEx.Post(new UIMessageShowResInfo(2, 1, ItemIds.Gold));
+            player.WaitSeconds(1);
+            Assert.Equal(["Gold output rose by 1"], ShownLines());
+
+            player.Press(Widget.Field("BtnHero").In<UIMainView>());
+            player.WaitForPanel(nameof(UIHeroHallCtrl));
+            player.WaitSeconds(1);
+            player.Back();
+            player.WaitUntil(
+                () => Scenes.FindAll<UIResInfoPanelView>().Any(lines => lines.Owner.ActiveInHierarchy),
+                what: "the main screen is shown again over the town"
+            );
+            for (var look = 0; look < 4; look++)
+            {
+                Assert.Empty(ShownLines());
+                player.WaitSeconds(0.5f);
+            }
+            UIManagerEx.Post(new UIMessageShowResInfo(2, 2, ItemIds.Gold));
+            player.WaitSeconds(1);
+            Assert.Equal(["Gold output rose by 2"], ShownLines());
+            player.Picture("NewRiseAfterThePage");
+        });
+
     /// <summary>Whether one object is drawn before another on their canvas: it comes first in the tree, depth first.</summary>
     private static bool DrawnBefore(Transform first, Transform second)
     {

@@ -49,4 +49,16 @@ public sealed class UIResInfoItemView : UIViewBaseEx
 {
     public LocalizedText _txtInfo = null!;
     public ClipPlayer _fade = null!;
+
+    /// <summary>
+    /// A line hidden before it has played out, as the main screen is under another page, is done with: its fade would
+    /// only go on once the screen is back, with news that is old by then.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!_fade.IsPlaying)
+            return;
+        _fade.Stop();
+        Owner.Get<CanvasGroup>()?.Alpha = 0;
+    }
 }
