@@ -98,6 +98,17 @@ public sealed class BattlePanelTests
             player.WaitUntilGone("TglMusic");
             Assert.False(BattleDriver.Engine.IsPause());
             Assert.Equal(2 * normal, BattleDriver.Engine.GetTimeScale());
+            // A tap beside the box closes it too, either way up, and the battle goes on.
+            foreach (var _ in (int[])[0, 1])
+            {
+                player.Turn();
+                player.Wait(5);
+                player.Press("BtnSetting");
+                player.WaitFor("TglMusic");
+                Assert.True(BattleDriver.Engine.IsPause());
+                player.Close(Widget.Field("TglMusic"), Dismissal.TapBeside);
+                Assert.False(BattleDriver.Engine.IsPause());
+            }
 
             var (blue, red) = (
                 TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),

@@ -52,5 +52,17 @@ public sealed class BackKeyBoxTests
             player.WaitFor("TglSpellFx");
             player.Press("BtnSettingsClose");
             player.WaitUntilGone("TglSpellFx");
+
+            // A phone has no back key: a tap beside the box closes it, either way up, and the deployment stays.
+            foreach (var _ in (int[])[0, 1])
+            {
+                player.Press(Widget.Field("BtnSetting").In<UIBattle2DDeployTroopsView>());
+                player.Close(Widget.Field("TglSpellFx"), Dismissal.TapBeside);
+                player.Wait(10);
+                Assert.False(player.Sees(Widget.Text(Leave)));
+                player.WaitFor("BtnAttack");
+                player.Turn();
+                player.Wait(5);
+            }
         });
 }

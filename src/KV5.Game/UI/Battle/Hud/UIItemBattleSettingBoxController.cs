@@ -63,6 +63,7 @@ public sealed class UIItemBattleSettingBoxController : UIControllerBaseEx<UIItem
         View.BtnRestart.OnClick.AddListener(OnClickRestart);
         View.BtnReturnToWorld.OnClick.AddListener(OnClickReturnToWorld);
         View.BtnSettingsClose.OnClick.AddListener(OnClickClose);
+        View.btnShade.OnClick.AddListener(OnClickClose);
         View.BtnDevSetting.OnClick.AddListener(OnClickDevSetting);
         ShowTitle();
         if (_bCached)
@@ -159,6 +160,9 @@ public sealed class UIItemBattleSettingBoxView : UIViewBaseEx
 
     public LocalizedText TxtSetting = null!;
     public Button BtnSettingsClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button btnShade = null!;
     public Toggle TglMusic = null!;
     public Toggle TglSound = null!;
     public Toggle TglSpellFx = null!;
