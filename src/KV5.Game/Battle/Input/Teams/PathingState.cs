@@ -76,6 +76,13 @@ public sealed class PathingState(TeamInputHandler inputHandler, TeamInputFSM fsm
 
     public override void Tick(float fDeltaTime)
     {
+        // A finger lifted where no handler heard it still ends the path: the flag that a drag began on may hide while
+        // it is held, and a hidden flag is told nothing of the lift.
+        if (_inputHandler.Fingers is [{ IsDown: false } lifted])
+        {
+            OnPointerUp(lifted);
+            return;
+        }
         if (_pOperaTeam.Index < 0)
             return;
         if (_inputHandler.Fingers.Count > 1 || IsOverUnderTheFinger())
