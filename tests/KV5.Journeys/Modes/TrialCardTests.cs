@@ -55,7 +55,10 @@ public sealed partial class TrialCardTests
                     .SelectMany(stage => stage.RewardBagIDList)
                     .SelectMany(UIActiveStagePanelCtrl.ShownDrops);
                 Assert.NotEmpty(pays);
-                AssertNamed(PromiseOf(UIDataTools.GetLocalizedString($"Raid_name_11_{category}")), pays);
+                var title = UIDataTools.GetLocalizedString($"Raid_name_11_{category}");
+                AssertNamed(PromiseOf(title), pays);
+                // The card's line beneath its title promises no less than the list of rewards does.
+                AssertNamed(PromiseOf(title, card => card.TxtDes), pays);
             }
             var promise = PromiseOf(Legion);
             player.PictureBothWays("Menu");
@@ -75,13 +78,14 @@ public sealed partial class TrialCardTests
         });
 
     /// <summary>What the menu's card of a trial says it pays.</summary>
-    private static string PromiseOf(string title) =>
+    private static string PromiseOf(string title, Func<UIActiveStageEntranceView, LocalizedText>? line = null) =>
         Tag()
             .Replace(
-                Scenes
-                    .FindAll<UIActiveStageEntranceView>()
-                    .Single(card => Tag().Replace(card.TxtTitle.text, "").Trim() == title)
-                    .TxtAdv.text,
+                (line ?? (card => card.TxtAdv))(
+                    Scenes
+                        .FindAll<UIActiveStageEntranceView>()
+                        .Single(card => Tag().Replace(card.TxtTitle.text, "").Trim() == title)
+                ).text,
                 ""
             );
 
