@@ -68,6 +68,15 @@ public sealed class VipTests
                 player.WaitFor(Widget.Text("Today's VIP experience is yours."));
                 player.WaitUntil(() => player.Read(Progress) == "10/100", what: "the day's experience on the bar");
                 player.PictureBothWays("VipProgress");
+                // Only the back key and its button close the VIP panel: a tap beside it, either way up, leaves it.
+                foreach (var _ in (int[])[0, 1])
+                {
+                    player.TapBeside();
+                    player.Wait(10);
+                    Assert.True(player.Sees(Widget.View<UIVipNewPanelView>()), "a tap beside the VIP panel closed it");
+                    player.Turn();
+                    player.Wait(5);
+                }
             },
             player =>
             {
