@@ -1,7 +1,4 @@
 using KV5.Engine.Rendering;
-using KV5.Journeys.Campaign;
-using KV5.Journeys.Login;
-using KV5.LocalServer;
 using KV5.Rogue;
 using static KV5.Journeys.Modes.RealmSteps;
 
@@ -113,20 +110,7 @@ public sealed class DarkRealmTapTests
     public Task LyingDownATapTakesThePieceDrawnUnderTheFinger() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.Resize(1280, 720);
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    account.WinTheMainLine(4);
-                    foreach (var layer in account.CurrentRun().AreaList[0].LayerList.Take(Reached))
-                        (layer.Status, layer.ChessList[0].Status) = (Finished, Finished);
-                }
-            );
-            player.FinishEntering();
-            OpenRealm(player);
-            WaitForPawn(player, Reached - 1, 0);
+            ReturnToTheRun(player, 1280, 720, Reached);
             player.Picture("Board");
 
             var overlaps = FiguresBeforeOthers();

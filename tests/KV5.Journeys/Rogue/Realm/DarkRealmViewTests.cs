@@ -1,7 +1,4 @@
 using KV5.Engine.Rendering;
-using KV5.Journeys.Campaign;
-using KV5.Journeys.Login;
-using KV5.LocalServer;
 using KV5.Rogue;
 using static KV5.Journeys.Modes.RealmSteps;
 
@@ -63,20 +60,7 @@ public sealed class DarkRealmViewTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Resize(width, height);
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.WinTheMainLine(4);
-                        foreach (var layer in account.CurrentRun().AreaList[0].LayerList.Take(Reached))
-                            (layer.Status, layer.ChessList[0].Status) = (Finished, Finished);
-                    }
-                );
-                player.FinishEntering();
-                OpenRealm(player);
-                WaitForPawn(player, Reached - 1, 0);
+                ReturnToTheRun(player, width, height, Reached);
                 player.Picture("Back");
                 ThePawnAndItsNextPiecesAreInView(Reached, "Back in the run");
 

@@ -1,6 +1,9 @@
 using KV5.Battle;
 using KV5.Engine.Particles;
 using KV5.Engine.Rendering;
+using KV5.Journeys.Campaign;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
 using KV5.Rogue;
 
 namespace KV5.Journeys.Modes;
@@ -29,6 +32,28 @@ internal static class RealmSteps
         );
         player.WaitUntil(() => !Screen().IsLoadingChess, frames: 30 * 10, what: "the pieces to rise");
         player.WaitSeconds(1);
+    }
+
+    /// <summary>
+    /// Enters at a size, back in a run whose first <paramref name="reached"/> layers were each taken by their first
+    /// piece, and opens the realm with the pawn standing on the last of them.
+    /// </summary>
+    public static void ReturnToTheRun(Player player, int width, int height, byte reached)
+    {
+        player.Launch();
+        player.Resize(width, height);
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.WinTheMainLine(4);
+                foreach (var layer in account.CurrentRun().AreaList[0].LayerList.Take(reached))
+                    (layer.Status, layer.ChessList[0].Status) = (Finished, Finished);
+            }
+        );
+        player.FinishEntering();
+        OpenRealm(player);
+        WaitForPawn(player, (byte)(reached - 1), 0);
     }
 
     /// <summary>The index of the first piece of a layer of the first area whose kind is <paramref name="type"/>.</summary>
