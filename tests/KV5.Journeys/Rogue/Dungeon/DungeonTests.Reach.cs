@@ -36,6 +36,17 @@ public sealed partial class DungeonTests
         player.Wait(2);
     }
 
+    /// <summary>Enters the crypt, upright or lying down, and closes its opening line.</summary>
+    private static void EnterTheCrypt(Player player, bool upright)
+    {
+        EnterReady(player);
+        if (upright)
+            player.Resize(720, 1280);
+        OpenCrypt(player);
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
+        TapTheBox(player);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -43,12 +54,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                EnterReady(player);
-                if (upright)
-                    player.Resize(720, 1280);
-                OpenCrypt(player);
-                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-                TapTheBox(player);
+                EnterTheCrypt(player, upright);
                 Approach(player, Find(DungeonObjectType.Key)!);
 
                 // The corner of the key's hall under the door: three rows and one column off, with the hall's wall
@@ -76,12 +82,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                EnterReady(player);
-                if (upright)
-                    player.Resize(720, 1280);
-                OpenCrypt(player);
-                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-                TapTheBox(player);
+                EnterTheCrypt(player, upright);
                 var world = DungeonWalk.World();
                 var map = world.MapTile!;
                 var guards = Find(DungeonObjectType.Squad, OssuaryGuards)!;
