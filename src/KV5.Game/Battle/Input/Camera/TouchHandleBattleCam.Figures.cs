@@ -259,16 +259,29 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>How many of the points of the hero's body the figures gathered this frame stand before, seen from the eye.</summary>
     private int CoveredPoints(Vector3 drawn, (float Height, float Radius) body, Vector3 eye)
     {
-        var across = Vector3.Cross(Vector3.Up, drawn - eye).WithY(0);
-        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
+        Span<Vector3> points = stackalloc Vector3[HeroHeights.Length * HeroWidths.Length];
+        BodyPoints(drawn, body, eye, points);
         var covered = 0;
-        foreach (var height in HeroHeights)
-        foreach (var width in HeroWidths)
+        foreach (var point in points)
         {
-            if (StandsBefore(eye, drawn + new Vector3(0, body.Height * height, 0) + across * body.Radius * width))
+            if (StandsBefore(eye, point))
                 covered++;
         }
         return covered;
+    }
+
+    /// <summary>
+    /// The points of the hero's body that a look is tried against, up its height and across its breadth as seen from
+    /// the eye, one for each of <see cref="HeroHeights"/> and <see cref="HeroWidths"/>.
+    /// </summary>
+    private static void BodyPoints(Vector3 drawn, (float Height, float Radius) body, Vector3 eye, Span<Vector3> points)
+    {
+        var across = Vector3.Cross(Vector3.Up, drawn - eye).WithY(0);
+        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
+        var next = 0;
+        foreach (var height in HeroHeights)
+        foreach (var width in HeroWidths)
+            points[next++] = drawn + new Vector3(0, body.Height * height, 0) + across * body.Radius * width;
     }
 
     /// <summary>Whether the drawn body of a figure gathered this frame stands on the line from the eye to a point.</summary>

@@ -250,13 +250,12 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>How many of the points of the hero's drawn figure the scenery stands before, seen from the eye.</summary>
     private int SceneryCovers(Vector3 drawn, (float Height, float Radius) body, Vector3 eye)
     {
-        var across = Vector3.Cross(Vector3.Up, drawn - eye).WithY(0);
-        across = across == Vector3.Zero ? Vector3.UnitX : across.Normalized;
+        Span<Vector3> points = stackalloc Vector3[HeroHeights.Length * HeroWidths.Length];
+        BodyPoints(drawn, body, eye, points);
         var covered = 0;
-        foreach (var height in HeroHeights)
-        foreach (var width in HeroWidths)
+        foreach (var point in points)
         {
-            if (SceneryBetween(eye, drawn + new Vector3(0, body.Height * height, 0) + across * body.Radius * width))
+            if (SceneryBetween(eye, point))
                 covered++;
         }
         return covered;
