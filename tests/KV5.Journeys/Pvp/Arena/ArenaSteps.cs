@@ -25,4 +25,13 @@ internal static class ArenaSteps
         player.Press("btnPVP");
         return player.WaitFor(Widget.View<UIPVPEntrancePanelView>()).Get<UIPVPEntrancePanelView>()!;
     }
+
+    /// <summary>Settles an attack on another account's defence in the normal arena, as the attacker's own client would.</summary>
+    public static void SettleAnAttack(Account attacker, ulong defenderId, BATTLE_RESULT_TYPE result) =>
+        new ArenaBattle(
+            attacker,
+            KV5.LocalServer.Arena.Normal,
+            Snapshots.Of(attacker.Transaction.Account(defenderId), KV5.LocalServer.Arena.Normal),
+            result
+        ).Settle([]);
 }

@@ -16,17 +16,7 @@ public sealed class BothWaysTests
     private static void RivalAttacksAndLoses(Player player, ulong defenderId) =>
         player.Server.Prepare(
             ArenaLogTests.RivalDevice,
-            attacker =>
-            {
-                var defender = attacker.Transaction.Account(defenderId);
-                var offer = Snapshots.Of(defender, KV5.LocalServer.Arena.Normal);
-                new ArenaBattle(
-                    attacker,
-                    KV5.LocalServer.Arena.Normal,
-                    offer,
-                    BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS
-                ).Settle([]);
-            }
+            attacker => ArenaSteps.SettleAnAttack(attacker, defenderId, BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_LOSS)
         );
 
     private static string PointsOfRow(Player player) =>
