@@ -107,6 +107,16 @@ public sealed class GmPanelTests
 
     private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
 
+    /// <summary>Enters as a game master, upright or lying down, and opens the tools from the main screen's settings.</summary>
+    private static void OpenTheTools(Player player, bool upright)
+    {
+        player.EnterAsGameMaster();
+        if (upright)
+            player.Turn();
+        player.Press(Widget.Field("BtnSetting").In<UIMainView>());
+        player.WaitFor(Widget.View<UIMainSetting>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -114,11 +124,7 @@ public sealed class GmPanelTests
         Journey.Run(
             player =>
             {
-                player.EnterAsGameMaster();
-                if (upright)
-                    player.Turn();
-                player.Press(Widget.Field("BtnSetting").In<UIMainView>());
-                player.WaitFor(Widget.View<UIMainSetting>());
+                OpenTheTools(player, upright);
                 player.Wait(10);
                 var at = RectTransform
                     .Of(Scenes.FindAll<UIMainSetting>().Single().m_pPlayerData.Owner)
@@ -248,11 +254,7 @@ public sealed class GmPanelTests
         Journey.Run(
             player =>
             {
-                player.EnterAsGameMaster();
-                if (upright)
-                    player.Turn();
-                player.Press(Widget.Field("BtnSetting").In<UIMainView>());
-                player.WaitFor(Widget.View<UIMainSetting>());
+                OpenTheTools(player, upright);
                 player.Type("m_pNum", CityStages.Max(stage => stage.LandID).ToString(CultureInfo.InvariantCulture));
                 player.Press("m_pPlayerData");
                 player.Press(PlayerDataButton("通过大陆关卡"));
