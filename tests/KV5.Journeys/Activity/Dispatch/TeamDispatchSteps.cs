@@ -30,10 +30,16 @@ internal static class TeamDispatchSteps
     /// <summary>The same, for an account being made ready.</summary>
     public static void Prepare(Account account)
     {
-        foreach (var stage in WonStages)
-            account.RecordClear(account.Content.Stage(stage)!, 3);
+        WinTheStagesBeforeTheGuild(account);
         account.Points.Clear();
         account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
+    }
+
+    /// <summary>Wins the stages before the guild, with three stars each, leaving the board's tasks as they are.</summary>
+    public static void WinTheStagesBeforeTheGuild(Account account)
+    {
+        foreach (var stage in WonStages)
+            account.RecordClear(account.Content.Stage(stage)!, 3);
     }
 
     /// <summary>Launches with the stages before the guild won and the team task alone on the board, to the main screen.</summary>

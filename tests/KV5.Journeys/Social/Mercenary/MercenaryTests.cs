@@ -73,14 +73,7 @@ public sealed class MercenaryTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    foreach (var stage in TeamDispatchSteps.WonStages)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
-                }
-            );
+            player.Server.Prepare(DeviceInfo.Id, TeamDispatchSteps.WinTheStagesBeforeTheGuild);
             player.FinishLogin();
             player.WaitForMainScreen();
             OpenFriends(player);
@@ -111,14 +104,11 @@ public sealed class MercenaryTests
                 DeviceInfo.Id,
                 account =>
                 {
-                    foreach (var stage in TeamDispatchSteps.WonStages)
-                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                    TeamDispatchSteps.Prepare(account);
                     var hero = account.Heroes[0];
                     hero.SetLevel(11);
                     lent = hero.GetHeroID();
                     account.Grant(ItemIds.Crystal, 500);
-                    account.Points.Clear();
-                    account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamDispatchSteps.TeamPoint });
                 }
             );
             player.FinishLogin();
