@@ -16,8 +16,8 @@ public sealed class RobotTests
             model.Player.SetBattleScore(1000);
 
             var robot = Complete(PlayerDataManager.FirstRealAccountID - 1);
-            // Two words of the language joined with nothing between, as any suggested name.
-            Assert.Matches(@"^\p{Lu}\p{Ll}+\p{Lu}\p{Ll}+$", robot.GetNickName());
+            // Two words of the language, set apart by a space in English as the sample players' names are.
+            Assert.Matches(@"^\p{Lu}\p{Ll}+ \p{Lu}\p{Ll}+$", robot.GetNickName());
             Assert.Equal(robot.GetNickName(), Complete(robot.GetAccountID()).GetNickName());
             Assert.Equal((12, 900u), (robot.GetLevel(), robot.GetExploit()));
             Assert.InRange(robot.GetBattleScore(), 500u, 1000u);
