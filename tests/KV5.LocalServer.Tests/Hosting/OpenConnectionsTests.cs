@@ -33,7 +33,7 @@ public sealed class OpenConnectionsTests : ServerTest
         var next = Connect();
 
         AssertWaiting(Server.GamePort, 2);
-        Assert.Single(log.Lines, line => line.Contains($"port {Server.GamePort} holds {Most} connections"));
+        AssertSaidOnce(log, $"port {Server.GamePort} holds {Most} connections");
 
         // The player signs in on the other port, and logs in as soon as a connection of the crowd ends.
         player.SignIn(Device);
@@ -54,7 +54,7 @@ public sealed class OpenConnectionsTests : ServerTest
         var waiting = Enumerable.Range(0, 2).Select(_ => Http()).ToList();
 
         AssertWaiting(Server.HttpPort, 2);
-        Assert.Single(log.Lines, line => line.Contains($"port {Server.HttpPort} holds {Most} connections"));
+        AssertSaidOnce(log, $"port {Server.HttpPort} holds {Most} connections");
 
         for (var i = 0; i < waiting.Count; i++)
         {
@@ -94,6 +94,16 @@ public sealed class OpenConnectionsTests : ServerTest
     /// Waits until the port's queue holds <paramref name="count"/> connections that the server has not taken, as the
     /// system tells of its listening sockets; a server that takes them all never gets there.
     /// </summary>
+    /// <summary>
+    /// The port says that it is full as it next asks for a place, which the server's accept loop may do a moment after
+    /// the connections past the most are queued.
+    /// </summary>
+    private static void AssertSaidOnce(LogLines log, string text)
+    {
+        SpinWait.SpinUntil(() => log.Lines.Any(line => line.Contains(text, StringComparison.Ordinal)), Patience);
+        Assert.Single(log.Lines, line => line.Contains(text, StringComparison.Ordinal));
+    }
+
     private static void AssertWaiting(int port, int count)
     {
         var since = Stopwatch.GetTimestamp();
