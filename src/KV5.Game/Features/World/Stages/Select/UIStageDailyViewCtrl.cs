@@ -1,6 +1,6 @@
 namespace VK5UI;
 
-/// <summary>A small dialog with a title and a text about the dungeon maps.</summary>
+/// <summary>A small dialog with a title and a text about the dungeon maps. It closes by its button or a tap beside it.</summary>
 [Panel(UIModuleEx.StageDaily)]
 public sealed class UIStageDailyViewCtrl()
     : UIPanelBase<UIStageDailyView>(
@@ -20,6 +20,7 @@ public sealed class UIStageDailyViewCtrl()
             View._txtTitle.text = data._strTitle;
         }
         View._btnClose.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.StageDaily));
+        View._btnShade.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.StageDaily));
     }
 
     public override void OnTryToClose()
@@ -35,4 +36,7 @@ public sealed class UIStageDailyView : UIViewBaseEx
     public LocalizedText _txtTitle = null!;
     public LocalizedText _txtContent = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box.</summary>
+    public Button _btnShade = null!;
 }
