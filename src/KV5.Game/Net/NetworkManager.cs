@@ -136,13 +136,7 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         }
 
         AppCoreEngine.AbandonReconnect();
-        UIQuickHelper.ShowMessageBox(
-            "Frame_Des_06",
-            "",
-            OnClickDisConnect,
-            "Frame_Botton_05",
-            onCancel: OnClickDisConnect
-        );
+        UIQuickHelper.ShowMessageBox("Frame_Des_06", "", OnClickDisConnect, "Frame_Botton_05");
     }
 
     public void OnClickDisConnect()

@@ -18,12 +18,21 @@ public sealed class UIMessageBoxPanel()
 
     private ConstructData Data => (ConstructData)_initialParam!;
 
+    /// <summary>The box that says the connection is lost, whose one answer is to connect again.</summary>
+    private const string ConnectionLost = "Frame_Des_06";
+
     /// <summary>The notice of a login elsewhere must be answered: it cannot be dismissed.</summary>
     private bool _bAccountLogin => Data._strContent is "Frame_Des_15" or "Frame_Des_16";
 
+    /// <summary>
+    /// Neither is the lost connection: with nothing left to play behind it, a stray tap beside it or the back key would
+    /// either leave the player in a game that answers nothing or start the reconnect unasked, so only its button does.
+    /// </summary>
+    private bool MustBeAnswered => _bAccountLogin || Data._strContent == ConnectionLost;
+
     public override void OnTryToClose()
     {
-        if (_bAniOver && !_bAccountLogin)
+        if (_bAniOver && !MustBeAnswered)
             OnCancel();
     }
 
