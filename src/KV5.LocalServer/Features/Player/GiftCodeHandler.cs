@@ -9,7 +9,7 @@ public sealed class GiftCodes : ServerData
     public List<SIMPLE_ITEM_INFO> AccountGift = [];
 }
 
-/// <summary>One code and what it gives. A code is typed as it stands: letter case counts.</summary>
+/// <summary>One code and what it gives. A code is known whatever the case of the letters it is typed in.</summary>
 public sealed class GiftCode
 {
     public string Code = "";
@@ -39,11 +39,15 @@ internal sealed class GiftCodeHandler : Handler<IPlayerAck>
         {
             case GIFT_CODE_TYPE.GIFT_CODE_TYPE_NORMAL:
                 Refusal.If(string.IsNullOrEmpty(code), MSG_PLAYER_INVALID_ID);
-                var gift = gifts.Codes.Find(gift => gift.Code == code);
+                var gift = gifts.Codes.Find(gift => string.Equals(gift.Code, code, StringComparison.OrdinalIgnoreCase));
                 Refusal.If(gift is null, MSG_PLAYER_NOT_EXIST);
                 Refusal.If(gift.ExpiresAt != 0 && Account.Now > gift.ExpiresAt, MSG_PLAYER_IS_EXPIRED);
-                Refusal.If(taken.Codes.Contains(code), MSG_PLAYER_ALREADY_ACTIVE);
-                taken.Codes.Add(code);
+                // The code is kept as the gift spells it, so that it is had once however it was typed.
+                Refusal.If(
+                    taken.Codes.Contains(gift.Code, StringComparer.OrdinalIgnoreCase),
+                    MSG_PLAYER_ALREADY_ACTIVE
+                );
+                taken.Codes.Add(gift.Code);
                 items = gift.Items;
                 break;
             case GIFT_CODE_TYPE.GIFT_CODE_TYPE_ACCOUNT:

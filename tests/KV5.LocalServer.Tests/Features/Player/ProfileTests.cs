@@ -17,7 +17,7 @@ public sealed class ProfileTests : ServerTest
     }
 
     [Theory]
-    [InlineData(0, "spring", MSG_PLAYER_NOT_EXIST)]
+    [InlineData(0, "Autumn", MSG_PLAYER_NOT_EXIST)]
     [InlineData(0, "", MSG_PLAYER_INVALID_ID)]
     [InlineData(0, "Old", MSG_PLAYER_IS_EXPIRED)]
     [InlineData(7, "Spring", MSG_PLAYER_INVALID_PARAM)]
@@ -41,6 +41,22 @@ public sealed class ProfileTests : ServerTest
         Assert.Equal(Ok, other.Reply(other.Player.QueryOpenGiftCode(0, "Spring")).Result);
         Assert.Equal(5u, client.FetchBag()[Crystal]);
         Assert.Equal(107u, client.FetchBag()[Gold]);
+    }
+
+    [Fact]
+    public void AGiftCodeIsKnownWhateverTheCaseOfItsLettersAndIsHadOnceSoToo()
+    {
+        var client = Enter();
+        Assert.Equal(Ok, client.Reply(client.Player.QueryOpenGiftCode(0, "spring")).Result);
+        Assert.Equal(
+            (short)MSG_PLAYER_ALREADY_ACTIVE,
+            client.Reply(client.Player.QueryOpenGiftCode(0, "SPRING")).Result
+        );
+        Assert.Equal(
+            (short)MSG_PLAYER_ALREADY_ACTIVE,
+            client.Reply(client.Player.QueryOpenGiftCode(0, "Spring")).Result
+        );
+        Assert.Equal(5u, client.FetchBag()[Crystal]);
     }
 
     [Fact]
