@@ -32,10 +32,7 @@ public sealed partial class UINewMailPanelItemCrl(
 
     /// <summary>The day on which a mail was sent, in local time.</summary>
     public static string DateOf(MailData mail) =>
-        DateTimeOffset
-            .FromUnixTimeSeconds(mail.createTime / 1000)
-            .ToLocalTime()
-            .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        UIDataTools.GetDateText(DateTimeOffset.FromUnixTimeSeconds(mail.createTime / 1000).ToLocalTime());
 
     /// <summary>
     /// A text that holds both angle brackets loses its rich-text tags, each whole, and then any bracket left, so that

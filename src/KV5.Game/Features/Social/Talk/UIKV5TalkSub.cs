@@ -55,14 +55,20 @@ public sealed class UIKV5TalkSub : UIViewBaseEx
     /// <summary>Adopts another bubble's pool.</summary>
     public void SyncPool(UIKV5TalkSub other) => m_pool = other.m_pool ??= new Stack<UIKV5TalkSub>();
 
+    /// <summary>The day of a line, written as mail writes its days, and its time of day on the device's clock.</summary>
+    /// <param name="time">UTC milliseconds.</param>
+    public static string TimeText(long time)
+    {
+        var local = DateTimeOffset.FromUnixTimeMilliseconds(time).ToLocalTime();
+        return UIDataTools.GetDateText(local) + " " + local.ToString("t", CultureInfo.CurrentCulture);
+    }
+
     /// <param name="time">UTC milliseconds.</param>
     /// <param name="icon">An appearance, or <see cref="OwnIcon"/>.</param>
     public void Fill(string text, long time, int icon, uint frame)
     {
         _pTalkContent.Text = ChatText.Show(text);
-        var local = DateTimeOffset.FromUnixTimeMilliseconds(time).ToLocalTime();
-        _pTalkTime.text =
-            local.ToString("d", CultureInfo.CurrentCulture) + " " + local.ToString("t", CultureInfo.CurrentCulture);
+        _pTalkTime.text = TimeText(time);
         if (icon == OwnIcon)
         {
             var look = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetAppearanceInfo();

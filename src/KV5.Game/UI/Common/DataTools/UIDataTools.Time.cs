@@ -54,6 +54,12 @@ public static partial class UIDataTools
         return (shown > 0 ? text : "0" + Tables.GetStorageString("UI013_Desc024")).TrimEnd();
     }
 
+    /// <summary>How a screen writes a calendar day: year, month and day, the same in mail and in talk.</summary>
+    public const string DateFormat = "yyyy/MM/dd";
+
+    /// <summary>The calendar day of a time, as every screen writes one.</summary>
+    public static string GetDateText(DateTimeOffset time) => time.ToString(DateFormat, CultureInfo.InvariantCulture);
+
     /// <summary>Month, day and hour on the server's calendar. The last second of a day counts as the next day.</summary>
     public static string GetDateShow(uint timeStamp)
     {

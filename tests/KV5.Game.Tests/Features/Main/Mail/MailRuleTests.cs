@@ -1,3 +1,4 @@
+using GameSDK;
 using VK5UI;
 
 namespace KV5.Game.Tests;
@@ -14,4 +15,19 @@ public sealed class MailRuleTests
     [InlineData(null, "")]
     public void AMailTextLosesItsTagsWhole(string? text, string shown) =>
         Assert.Equal(shown, UINewMailPanelItemCrl.Plain(text));
+
+    /// <summary>Noon of the third of January 2027, UTC: the same calendar day on every device's clock.</summary>
+    private static readonly DateTimeOffset Noon = new(2027, 1, 3, 12, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void AMailAndATalkLineWriteTheirDayAlike()
+    {
+        var mail = new MailData { createTime = Noon.ToUnixTimeMilliseconds() };
+        Assert.Equal("2027/01/03", UINewMailPanelItemCrl.DateOf(mail));
+        Assert.StartsWith(
+            "2027/01/03 ",
+            UIKV5TalkSub.TimeText(Noon.ToUnixTimeMilliseconds()),
+            StringComparison.Ordinal
+        );
+    }
 }
