@@ -26,19 +26,18 @@ public sealed partial class DungeonWorld
     public void OnClick(PointerEvent eventData) => OnTap(new Vector3(eventData.Position, 0));
 
     /// <summary>
-    /// A tap on the floor, or on the ground under something to use, goes by the ground. A tall figure, a door's face or
-    /// a fight's enemies, stands in front of the ground behind it, which a wall or the world's edge may hold: a tap
-    /// there is meant for the figure, and the squad makes for it.
+    /// A tap on the ground under something to use goes by the ground. A tap anywhere else on what a thing to use draws,
+    /// a door's face or top, a fight's enemies, a key or an altar, is meant for it, whatever floor or wall lies behind
+    /// it, and the squad makes for it; a tap on bare floor goes by the ground.
     /// </summary>
     public void OnTap(Vector3 screenPos)
     {
         if (_pMap is not { } map || _isPlayBoxAnim)
             return;
         var ground = map.GetGroundPosition(screenPos, 0);
-        var cell = map.PosToBlock(ground, Vector2.One);
         var under = map.OnClickMapObj(ground, true);
         if (
-            (cell < 0 || under is not null && !DungeonTile.IsUsable(under))
+            (under is null || !DungeonTile.IsUsable(under))
             && Camera?.ScreenToRay(screenPos.XY) is { } ray
             && map.OnPickMapObj(ray) is { } seen
             && DungeonTile.IsUsable(seen)
