@@ -306,6 +306,24 @@ public sealed class DungeonWorldTests : OnlineTest
     }
 
     [Fact]
+    public void ATapOnAnObjectNoWalkLeadsToTakesTheSquadAsNearTheObjectAsItCanCome()
+    {
+        Start();
+        // A wall down column 5 parts the map. The key stands beyond it at its first row; the tap on the key's figure
+        // meets the ground in the far corner beyond it, which the left half comes nearest at its last row.
+        var wall = Enumerable
+            .Range(0, 5)
+            .Select(row => ((uint)(3 + row), (uint)(5 + 10 * row), 1u, Array.Empty<string>()));
+        var world = Open(StageFile([(1, 2, 9, []), (2, 6, 6, ["bone"]), .. wall]));
+        var map = world.MapTile!;
+        world.TapGround(Object(world, 2)!._vPos, map.BlockToPos(49, Vector2.One));
+        for (var i = 0; i < 200 && world.PlayerSquard.ActionEnum != DungeonSquardActionEnum.Idle; i++)
+            world.Tick(0.1f);
+        Assert.Equal(4, map.PosToBlock(world.PlayerSquard.GetPosition(), Vector2.One));
+        Assert.NotNull(Object(world, 2));
+    }
+
+    [Fact]
     public void AFloorTapInFrontOfAKeyAmongWallsTakesTheKey()
     {
         Start();
