@@ -11,7 +11,7 @@ using MemDatabase;
 namespace KV5.Journeys.Modes;
 
 /// <summary>The hero's road, every stage of which the player fights with one hero, steered with the stick.</summary>
-public sealed class HeroRoadTests
+public sealed partial class HeroRoadTests
 {
     private static readonly uint[] Roads = [20121, 20122, 20123];
     private const uint Swordsman = 3001;

@@ -213,9 +213,10 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
             base.KeyboardScaleCamera();
     }
 
+    /// <summary>In the single-hero mode A strikes and D evades, from the moment the road is entered to its end.</summary>
     public override void KeyboardRotateCamera()
     {
-        if (!AreKeysTaken)
+        if (!AreKeysTaken && GamePlayLevelManager.CurrentMode != GamePlayMode.Musou)
             base.KeyboardRotateCamera();
     }
 
