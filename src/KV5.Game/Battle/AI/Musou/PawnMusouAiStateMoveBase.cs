@@ -51,6 +51,10 @@ public abstract class PawnMusouAiStateMoveBase(PawnMusouAiState id) : MusouState
         _effect = isMoving ? Me.ShowSmoke(Smoke) : default;
     }
 
+    /// <summary>Turns the hero toward a way on the ground, as fast as steering turns it.</summary>
+    protected void TurnToward(Vector3 way, float fDeltaTime) =>
+        Me.Rot = Quaternion.SlerpClamped(Me.Rot, Quaternion.Look(way.WithY(0)), fDeltaTime * TurnRate);
+
     private void TickPlayerRotation(float fDeltaTime)
     {
         if (Me._staticFightDataMusou is { _bMeleeAtkMode: false } && Controls.PlayerInputAtkDir != Vector2.Zero)
