@@ -51,13 +51,6 @@ internal static class HallModels
             Matrix4x4.Identity,
             palette.Gold
         );
-        // The carpet runs from the dais towards the viewer.
-        mesh.Add(
-            Solids.Box(new(2.6f, 0.06f, 18)),
-            Matrix4x4.CreateTranslation(0, 0.03f, DaisRadius + 9),
-            palette.Carpet
-        );
-        mesh.Add(Solids.Box(new(2.9f, 0.04f, 18)), Matrix4x4.CreateTranslation(0, 0.02f, DaisRadius + 9), palette.Gold);
 
         for (var i = 0; i < Columns; i++)
         {
@@ -82,8 +75,30 @@ internal static class HallModels
             Banner(mesh, palette, races[race], new Vector3(x, 0, -WallDistance + 0.8f));
         }
         var model = new GlbWriter();
-        model.AddMesh(model.AddNode("Hall"), mesh, "Scenery");
+        var hall = model.AddNode("Hall");
+        model.AddMesh(hall, mesh, "Scenery");
+        model.AddMesh(model.AddNode("Carpet", hall), Carpet(palette), "Scenery");
         return model.ToBytes();
+    }
+
+    /// <summary>
+    /// The carpet, from the dais's gilded middle over its rim and on towards the viewer. Laid up to the middle, it reads
+    /// as a carpet wherever a camera's view cuts across the dais's front, never as a thin strip cut off at the rim.
+    /// </summary>
+    private static MeshBuilder Carpet(HallPalette palette)
+    {
+        const float start = DaisRadius - 0.3f;
+        const float end = DaisRadius + 18;
+        const float top = DaisHeight + 0.02f;
+        var (length, middle) = (end - start, (start + end) / 2);
+        var mesh = new MeshBuilder();
+        mesh.Add(Solids.Box(new(2.6f, top, length)), Matrix4x4.CreateTranslation(0, top / 2, middle), palette.Carpet);
+        mesh.Add(
+            Solids.Box(new(2.9f, top - 0.02f, length)),
+            Matrix4x4.CreateTranslation(0, (top - 0.02f) / 2, middle),
+            palette.Gold
+        );
+        return mesh;
     }
 
     /// <summary>A high-backed seat on steps, in the race's colour.</summary>

@@ -284,13 +284,6 @@ public sealed class BossTests
             $"{nameof(TheBossOpensOnThePageWhatever)}.{meanwhile}"
         );
 
-    /// <summary>Where the hall's carpet leaves the dais: in metres in front of the stage's middle, to either side, and up.</summary>
-    private const float CarpetStart = 4.8f;
-
-    private const float CarpetHalfWidth = 3.9f;
-
-    private const float CarpetTop = 0.18f;
-
     /// <summary>The thinnest strip of the stage, in canvas units, that reads as a part of it rather than a fault.</summary>
     private const float ThinnestStrip = 24;
 
@@ -318,11 +311,17 @@ public sealed class BossTests
                     .GetAllInChildren<Camera>()
                     .Single(camera => camera.Owner.ActiveInHierarchy && camera.Owner.Name == "Main Camera");
                 var middle = stage.Transform.FindDescendant("root_defence_hero")!.Position;
+                // The carpet's end at the dais, across its top, as the hall's model lays it.
+                var carpet = stage.Transform.FindDescendant("Carpet")!.Owner.GetInChildren<Renderer>()!.Bounds;
+                var start =
+                    MathF.Abs(carpet.Min.Z - middle.Z) < MathF.Abs(carpet.Max.Z - middle.Z)
+                        ? carpet.Min.Z
+                        : carpet.Max.Z;
                 var canvas = width > height ? 1080f : 1920f;
                 var strips = new List<float>();
-                foreach (var side in new[] { -1f, 0, 1 })
+                foreach (var across in new[] { carpet.Min.X, carpet.Center.X, carpet.Max.X })
                 {
-                    var edge = middle + new Vector3(side * CarpetHalfWidth, CarpetTop, CarpetStart);
+                    var edge = new Vector3(across, carpet.Max.Y, start);
                     var at = RectTransform.WorldToScreen(edge, camera);
                     var above = at.Y * canvas / height;
                     if (at.X >= 0 && at.X <= width && above > 0 && above < ThinnestStrip)

@@ -76,9 +76,7 @@ public sealed partial class HeroHallShowModels
     {
         if (_trans_camera_1 is null || _trans_camera_2 is null)
             return;
-        // Tilted up far enough that the screen's foot cuts the dais, not the carpet that leaves it, which would run
-        // along the bottom edge as a thin red strip.
-        Place(_trans_camera_1.Find(MainCamera), new(-0.95f, 1.15f, 5.71f), new(-6, 180, 0));
+        Place(_trans_camera_1.Find(MainCamera), new(-0.95f, 1.15f, 5.71f), new(-5, 180, 0));
     }
 
     public void SetPortraitActivityBossCameraPos()
