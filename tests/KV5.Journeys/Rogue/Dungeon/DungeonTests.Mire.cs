@@ -7,31 +7,23 @@ using static KV5.Journeys.Dungeons.DungeonWalk;
 
 namespace KV5.Journeys.Dungeons;
 
-// The mire lying down, whose box of tasks holds five rows: nothing the party can use near it, and no hero of the party,
-// lies under the box.
+// The mire lying down, whose box of tasks holds five rows: nothing the party can use, and no hero of the party, lies
+// under the box, from before the first step on.
 public sealed partial class DungeonTests
 {
     /// <summary>
-    /// No figure of the party, and no part of anything it can use within <see cref="DungeonLogicUpdateCamera.FoesInSight"/>
-    /// cells of it (a fight, chest, key, door, portal or altar, counted from its nearest cell), is drawn under the box of
-    /// tasks.
+    /// No figure of the party, and no part of anything it can use (a fight, chest, key, door, portal or altar), near or
+    /// far, is drawn under the box of tasks.
     /// </summary>
-    private static void NothingNearLiesUnderTheTasks(string how)
+    private static void NothingLiesUnderTheTasks(string how)
     {
         var world = DungeonWalk.World();
         var camera = world.Camera!;
         var tasks = Screen().View._pTasks.ScreenRect;
         Assert.True(CanvasGroup.AlphaAt(Screen().View._pTasks) > 0, $"The box of tasks is not shown {how}.");
-        var squad = world.PlayerSquard.GetPosition();
-        var reach = DungeonLogicUpdateCamera.FoesInSight * DungeonTile.TileSize;
         var near = world
             .MapTile!.GetAllMapTileObj()
-            .Where(obj =>
-                DungeonTile.IsUsable(obj)
-                && Vector3.Distance(obj._vPos with { Y = 0 }, squad with { Y = 0 })
-                    - (obj._Config?.Width ?? 1) * DungeonTile.TileSize / 2
-                    <= reach
-            )
+            .Where(DungeonTile.IsUsable)
             .Select(obj => (What: obj._sName, Root: obj._LinkObj?._pLinkObj))
             .Concat(
                 world.PlayerSquard.ActorList.Select(actor =>
@@ -39,7 +31,7 @@ public sealed partial class DungeonTests
                 )
             )
             .ToList();
-        Assert.True(near.Count > world.PlayerSquard.ActorList.Count, $"Nothing to use stands near the party {how}.");
+        Assert.True(near.Count > world.PlayerSquard.ActorList.Count, $"Nothing to use stands in the mire {how}.");
         foreach (var (what, root) in near)
         foreach (var renderer in root?.GetAllInChildren<Renderer>() ?? [])
         {
@@ -54,8 +46,10 @@ public sealed partial class DungeonTests
                     (corner & 2) == 0 ? min.Y : max.Y,
                     (corner & 4) == 0 ? min.Z : max.Z
                 );
-                var seen = camera.WorldToScreen(point).AsVector2();
-                (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+                // A corner behind the camera is off the screen's foot.
+                if (camera.WorldToScreen(point) is not { Z: > 0 } seen)
+                    continue;
+                (low, high) = (Vector2.Min(low, seen.AsVector2()), Vector2.Max(high, seen.AsVector2()));
             }
             Assert.False(
                 Rect.FromMinMax(low, high).Overlaps(tasks),
@@ -67,7 +61,7 @@ public sealed partial class DungeonTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public Task LyingDownNothingNearTheMiresPartyLiesUnderItsTasks(int width, int height) =>
+    public Task LyingDownNothingOfTheMireLiesUnderItsTasks(int width, int height) =>
         Journey.Run(
             player =>
             {
@@ -93,19 +87,18 @@ public sealed partial class DungeonTests
                 TapTheBox(player);
                 player.WaitSeconds(1);
                 player.Picture("Start");
-                NothingNearLiesUnderTheTasks("at the start");
+                NothingLiesUnderTheTasks("at the start");
 
-                // By the door to the reeds, whose stalkers stand beyond it.
+                // Two cells on, by the door to the reeds, whose stalkers stand beyond it.
                 var door = Find(DungeonObjectType.Door)!;
-                Approach(player, door);
-                if (player.Sees(Widget.View<UIDungeonsDoorView>()))
-                {
-                    player.Back();
-                    player.WaitUntilGone(Widget.View<UIDungeonsDoorView>(), frames: 30 * 3);
-                }
+                var map = DungeonWalk.World().MapTile!;
+                var from = DungeonWalk.World().PlayerSquard.GetPosition();
+                var toward = Vector3.Normalize((door._vPos - from) with { Y = 0 });
+                var cell = map.PosToBlock(from + toward * 2 * DungeonTile.TileSize, Vector2.One);
+                WalkTo(player, map.BlockToPos(cell, Vector2.One));
                 player.WaitSeconds(1);
                 player.Picture("ByTheDoor");
-                NothingNearLiesUnderTheTasks("by the door");
+                NothingLiesUnderTheTasks("two steps on, by the door");
             },
             $"{width}x{height}"
         );

@@ -36,7 +36,7 @@ public sealed partial class DungeonTests
                 RingKeepsToThePartysTile("lying down");
                 ReadsWhole(player, "lying down");
                 DrawsTheCryptAlone(player, "lying down");
-                NothingNearLiesUnderTheTasks("lying down");
+                NothingLiesUnderTheTasks("lying down");
 
                 // Through the door, walked lying down, and turned upright by the wardens, whose label comes near the
                 // side of the screen.

@@ -10,6 +10,10 @@ public sealed class DungeonPlaces(UIStageEntrance view) : IPlaceSite
     private const float LeastShare = 0.3f;
 
     private readonly List<Rect> _covers = [];
+    private readonly List<Rect> _shown = [];
+
+    /// <summary>What the screen's parts cover of the screen, in pixels, as the last <see cref="ClearArea"/> found it.</summary>
+    public IReadOnlyList<Rect> Covers => _shown;
 
     public void Declare(PlaceList into)
     {
@@ -33,9 +37,14 @@ public sealed class DungeonPlaces(UIStageEntrance view) : IPlaceSite
     {
         var size = new Vector2(Screen.Width, Screen.Height);
         if (size.X <= 0 || size.Y <= 0)
+        {
+            _shown.Clear();
             return new Rect(Vector2.Zero, size);
+        }
         _covers.Clear();
         ScreenModel.CollectOf(this, _covers);
+        _shown.Clear();
+        _shown.AddRange(_covers);
         for (var i = 0; i < _covers.Count; i++)
             _covers[i] = Rect.FromMinMax(_covers[i].Min / size, _covers[i].Max / size);
         var band = Framing.ClearOf(new Vector4(0, 1, 0, 1), _covers, LeastShare);

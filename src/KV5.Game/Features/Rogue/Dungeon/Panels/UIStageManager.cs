@@ -133,7 +133,10 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         FitTitle();
         TasksGiveWayToTalk();
         if (_pMapView is not null && _places is not null)
+        {
             _pMapView.World.FrameArea = _places.ClearArea();
+            _pMapView.World.Covers = _places.Covers;
+        }
         _pMapView?.Tick(fDeltaTime);
         foreach (var (label, pos) in m_szUIShowDic)
             if (label.Owner.OrNull() is not null && _pViewRect is not null)

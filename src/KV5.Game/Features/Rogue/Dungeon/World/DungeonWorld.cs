@@ -70,6 +70,9 @@ public sealed partial class DungeonWorld
     /// </summary>
     public Rect? FrameArea { get; set; }
 
+    /// <summary>What the screen lays over the map, in pixels: the camera keeps what the party can use from under it.</summary>
+    public IReadOnlyList<Rect> Covers { get; set; } = [];
+
     public DungeonView? View => _pView;
 
     public DungeonData Data => _data;
