@@ -44,6 +44,9 @@ public sealed class UITownBuildBtn : UIViewBaseEx
     /// <summary>A quick-use strip that the bar may carry; the hourglasses themselves are offered in the work queue.</summary>
     private readonly UITownBuildSpeedUpPanel? _pSpeedUpPanel = null;
 
+    /// <summary>Where each shown button comes to rest, in the order of <see cref="Shown"/>.</summary>
+    private Vector2[] _row = [];
+
     /// <summary>The buttons shown, info first, in the order in which they were laid out.</summary>
     public IReadOnlyList<Button> Shown { get; private set; } = [];
 
@@ -60,6 +63,36 @@ public sealed class UITownBuildBtn : UIViewBaseEx
                 && Drawn(button.Transform) is { Width: > 0 } at
             )
                 into.Add(at);
+    }
+
+    /// <summary>
+    /// Where the shown buttons stand together on the screen once they have risen into place, with their icons and
+    /// captions: the bar keeps clear of the controls by where it comes to rest, not by where its pop-in passes. None
+    /// while no button shows.
+    /// </summary>
+    public Rect? Resting()
+    {
+        Rect? at = null;
+        for (var i = 0; i < Shown.Count && i < _row.Length; i++)
+        {
+            if (
+                Shown[i] is not { IsDestroyed: false } button
+                || !button.Owner.ActiveInHierarchy
+                || Drawn(button.Transform) is not { Width: > 0 } drawn
+            )
+                continue;
+            var rect = RectTransform.Of(button.Owner);
+            var seen = rect.ScreenRect;
+            var size = rect.Size;
+            var toGo = _row[i] - rect.AnchoredPosition;
+            var step =
+                size.X > 0 && size.Y > 0
+                    ? new Vector2(toGo.X * seen.Width / size.X, toGo.Y * seen.Height / size.Y)
+                    : Vector2.Zero;
+            var rests = new Rect(drawn.Min + step, drawn.Size);
+            at = at is { } so ? so.Union(rests) : rests;
+        }
+        return at;
     }
 
     /// <summary>A part's rectangle with all that shows under it; none for one that shows nothing.</summary>
@@ -129,7 +162,7 @@ public sealed class UITownBuildBtn : UIViewBaseEx
             shown.Add(slot);
         }
         Shown = shown;
-        var row = Rows[Math.Clamp(shown.Count, 1, Rows.Length) - 1];
+        var row = _row = Rows[Math.Clamp(shown.Count, 1, Rows.Length) - 1];
         for (var k = 0; k < shown.Count && k < row.Length; k++)
         {
             var rect = RectTransform.Of(shown[k].Owner);

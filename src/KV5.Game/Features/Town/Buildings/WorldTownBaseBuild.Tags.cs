@@ -77,6 +77,9 @@ public partial class WorldTownBaseBuild
     /// <summary>The upper holder, which carries the name plate, the icons and the tag of the running work.</summary>
     public UITownBuildName? UpperHolder => _pUpShow.OrNull();
 
+    /// <summary>The lower holder, which carries the bar of buttons while the building is chosen.</summary>
+    public UITownBuildName? LowerHolder => _pDownShow.OrNull();
+
     /// <summary>The name plate while it shows, as the pill that is seen, with the holder that carries it.</summary>
     public (UITownBuildName Holder, RectTransform Plate)? NamePlate =>
         PlateOnItsHolder is var (holder, plate) && !holder.Hidden && plate.Owner.ActiveInHierarchy

@@ -319,9 +319,10 @@ public sealed partial class WorldTownController
     {
         _plates.Clear();
         NamePlatePlaces.Screens(_controls);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        KeepTheBarClear(screen);
         // The bar of the chosen building lies over the town too, its buttons over the plates about it.
         m_pSelBuild?.InfoBar.OrNull()?.Covers(_controls);
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         foreach (var build in m_szTownBuild.Values)
             AddPlate(build);
         foreach (var build in m_szTmpBuild.Values)
@@ -341,6 +342,27 @@ public sealed partial class WorldTownController
             if (!holder.Hidden && step != Vector2.Zero)
                 holder.Move(step);
         }
+    }
+
+    private readonly NamePlatePlaces _barPlaces = new();
+
+    /// <summary>
+    /// The chosen building's bar steps out from under the controls of the screens over the town, the chat window among
+    /// them, by the shortest step to where all its buttons rest clear and whole on the screen, so that none of them is
+    /// covered or cut: under the building where that is clear, beside or over it where a control stands there.
+    /// </summary>
+    private void KeepTheBarClear(Rect screen)
+    {
+        if (
+            m_pSelBuild is not { } chosen
+            || chosen.InfoBar.OrNull() is not { } bar
+            || chosen.LowerHolder is not { } holder
+            || bar.Resting() is not { } rests
+        )
+            return;
+        var step = _barPlaces.OutFromUnder(rests, _controls, screen);
+        if (step != Vector2.Zero)
+            holder.Move(step);
     }
 
     /// <summary>
