@@ -144,6 +144,46 @@ public sealed class HeroWorkTabTests
             Assert.Equal(UIHeroWorkController.WhereColumn, tab.Sort);
         });
 
+    /// <summary>
+    /// Either way up, a tap beside the tab's frame closes the tab, as its close button and the back key do; a tap on the
+    /// frame itself keeps it open.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ATapBesideTheTabClosesIt(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen(upright);
+                TownSceneTests.EnterTown(player);
+                OpenTab(player);
+                var frame = Frame();
+                player.Tap(frame.Center);
+                player.Wait(10);
+                Assert.True(player.Sees(Widget.View<UIHeroWorkManager>()), "a tap on the tab's frame closed it");
+                player.Picture(upright ? "HeroWorkTabUpright" : "HeroWorkTab");
+                player.Tap(new Vector2(frame.X / 2, frame.Center.Y));
+                player.WaitUntilGone(Widget.View<UIHeroWorkManager>());
+                // Opened again, it closes so once more.
+                OpenTab(player);
+                player.Tap(new Vector2(Frame().X / 2, Frame().Center.Y));
+                player.WaitUntilGone(Widget.View<UIHeroWorkManager>());
+            },
+            upright ? "Upright" : "Lying"
+        );
+
+    /// <summary>Where the tab's frame stands on the screen.</summary>
+    private static Rect Frame() =>
+        Scenes
+            .FindAll<UIHeroWorkManager>()
+            .Single()
+            ._RectSelf.Transform.Children.ToArray()
+            .OfType<RectTransform>()
+            .Select(child => child.ScreenRect)
+            .Where(rect => rect.Width < Screen.Width)
+            .MaxBy(rect => rect.Width * rect.Height);
+
     private const uint Corvan = 3001;
 
     /// <summary>A blade, a helm, a mail and a charm, one for each slot of the table's equipment column.</summary>

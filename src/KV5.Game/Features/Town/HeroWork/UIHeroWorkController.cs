@@ -100,6 +100,7 @@ public sealed partial class UIHeroWorkController(UIControllerBaseEx parent)
             FollowVertically(view._pHeroOther, view._pHeroShow);
         });
         view._btnClose.OnClick.AddListener(() => OnShowDlg(false));
+        view._btnShade.OnClick.AddListener(() => OnShowDlg(false));
         view._btnExplore.OnClick.AddListener(HideTips);
         view._btnGps.OnClick.AddListener(HideTips);
         view._pTipsBtn.Owner.Active = false;

@@ -2,7 +2,8 @@ namespace KV5.Town;
 
 /// <summary>
 /// The view of the hero work tab: the column of heroes, the table of their working values beside it, the sort buttons
-/// in the headers, the counters at the foot and the tips box over a tapped row. A drag on it moves both lists at once.
+/// in the headers, the counters at the foot and the tips box over a tapped row, over a shade that a tap beside the frame
+/// closes it by. A drag on it moves both lists at once.
 /// </summary>
 public sealed class UIHeroWorkManager : UIViewBaseEx, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -16,6 +17,9 @@ public sealed class UIHeroWorkManager : UIViewBaseEx, IBeginDragHandler, IDragHa
     public ScrollView _pOtherScroll = null!;
     public RectTransform _pTitleScroll = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The shade beside the frame, whose tap closes the tab.</summary>
+    public Button _btnShade = null!;
     public LocalizedText _txtInCity = null!;
     public LocalizedText _txtOutCity = null!;
     public Button _btnExplore = null!;
