@@ -361,7 +361,7 @@ public sealed class TownPlatesTests
         );
 
     /// <summary>Raises a building from a tab of the build list, and waits until it stands on the map.</summary>
-    private static WorldTownBaseBuild Raise(
+    internal static WorldTownBaseBuild Raise(
         Player player,
         UIWorldTownTouchController town,
         string tab,
