@@ -58,17 +58,24 @@ public sealed class TownBarsClearTests
                         player.Wait(10);
                     }
                     player.Wait(30);
+                    var drawn = Drawn().ToList();
                     List<Rect> buttons = [];
                     build.InfoBar?.Covers(buttons);
-                    foreach (var button in buttons)
-                    foreach (var control in MainButtons().Where(control => control.Overlaps(button)))
-                        met.Add(
-                            $"{name} at {spot}: its bar's button at {Show(button)} under a control at {Show(control)}"
+                    var plates = town
+                        .WorldTown.Buildings.Values.Concat(town.WorldTown.FixedBuildings.Values)
+                        .Where(other => other.NamePlate is not null)
+                        .Select(other =>
+                            ($"{other.m_szBuildConfig.TypeID}'s plate", other.NamePlate!.Value.Plate.ScreenRect)
                         );
+                    foreach (
+                        var (what, box) in buttons.Select(button => ("a button of its bar", button)).Concat(plates)
+                    )
+                    foreach (var (control, at) in drawn.Where(part => part.At.Overlaps(box)))
+                        met.Add($"{name} chosen at {spot}: {what} at {Show(box)} under {control} at {Show(at)}");
                     met.AddRange(
                         TownPlatesTests
                             .PlatesAwayOrUnder(player, town)
-                            .Select(what => $"{name} at {spot} chosen, {what}")
+                            .Select(what => $"{name} chosen at {spot}, {what}")
                     );
                     if (name == Castle && spot == spots[1])
                         player.Picture(upright ? "CastleChosenUpright" : "CastleChosen");
@@ -81,6 +88,36 @@ public sealed class TownBarsClearTests
         );
 
     private const uint Castle = 201;
+
+    /// <summary>
+    /// What the main screen draws of each of its controls: the control, its pictures, and its words where they are
+    /// drawn, rather than the whole boxes of their labels.
+    /// </summary>
+    private static IEnumerable<(string What, Rect At)> Drawn() =>
+        Scenes
+            .FindAll<UIMainView>()
+            .SelectMany(view => view.Owner.GetAllInChildren<Selectable>())
+            .Where(button => button.Owner.ActiveInHierarchy && button.Transform is RectTransform)
+            .SelectMany(button =>
+                button
+                    .Owner.GetAllInChildren<Graphic>()
+                    .Where(graphic => graphic.Owner.ActiveInHierarchy && graphic.Color.A > 0)
+                    .Select(graphic => (What: graphic.Transform.Path, At: Seen(graphic)))
+                    .Prepend((What: button.Transform.Path, At: ((RectTransform)button.Transform).ScreenRect))
+            )
+            .Where(drawn => drawn.At is { Width: > 0, Height: > 0 } && drawn.At.Width < Screen.Width / 2f);
+
+    private static Rect Seen(Graphic graphic)
+    {
+        var rect = (RectTransform)graphic.Transform;
+        if (graphic is not Label label)
+            return rect.ScreenRect;
+        var words = label.WordsBounds;
+        var camera = rect.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.X, words.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(rect.PointToWorld(new Vector3(words.XMax, words.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
 
     private static string Show(Rect rect) => $"({rect.X:0}, {rect.Y:0}, {rect.Width:0}x{rect.Height:0})";
 
