@@ -166,37 +166,13 @@ public sealed class CameraFramingTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
-                player.Resize(width, height);
-                player.FinishEntering();
-                player.Press(Widget.Field("_btn_battle").In<UIMainView>());
-                player.ReachTheDeployment($"the deployment of stage {won + 1}");
-                player.Attack();
-                var own = GameInfo.Get().GetMyControlSide();
-                var missed = new List<string>();
-                var behind = new UnderTheControls(TeamManager.Current.GetTeamsBySide(own));
-                var watched = 0;
-                for (var second = 0; second <= WholeFightSeconds && Fighting(); second++, watched++)
-                {
-                    if (second % 15 == 0)
-                        player.Picture($"Fight{second}");
-                    if (OwnPastTheEdge(own, $"{second} s into the fight") is { } past)
-                        missed.Add(past);
-                    var end = BattleDriver.Engine._nGameLogicFrame + GameInfo.FixedFramePerSec;
-                    // A foe who speaks as his fight opens holds the battle until a tap.
-                    player.WaitUntil(
-                        () =>
-                        {
-                            if (player.Sees(Widget.Text("Tap to continue")))
-                                player.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-                            if (Fighting())
-                                behind.Look();
-                            return !Fighting() || BattleDriver.Engine._nGameLogicFrame >= end;
-                        },
-                        what: "a second of the battle to pass"
-                    );
-                }
+                var (watched, missed, behind) = WatchTheFightUpright(
+                    player,
+                    won,
+                    (width, height),
+                    WholeFightSeconds,
+                    own => new UnderTheControls(TeamManager.Current.GetTeamsBySide(own))
+                );
                 Assert.True(
                     missed.Count == 0,
                     $"Of {watched} seconds watched, {missed.Count} left a soldier of the player's own troops past the screen's edge: {string.Join(" ", missed.Take(10))}"
@@ -208,6 +184,97 @@ public sealed class CameraFramingTests
             },
             $"Stage{won + 1}WholeAt{width}x{height}"
         );
+
+    /// <summary>How long the fight is watched for the foes in the melee, from the attack on, in seconds of the battle.</summary>
+    private const int MeleeSeconds = 40;
+
+    /// <summary>
+    /// Upright on a small screen, what a main-line fight is about once it has closed: the foes who trade blows with the
+    /// player's troops stand clear of the battle's controls, while his own troops stay whole on the screen. At Millbrook
+    /// Ford, in Red Canyon and against the Sand Tyrant, soon after the opening the foes in the melee stood behind the
+    /// Speed, Pause, Turn and Effects buttons for seconds while the director framed the player's troops.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public Task TheFoesInTheMeleeUprightStandClearOfTheButtons(int won) =>
+        Journey.Run(
+            player =>
+            {
+                var (watched, missed, behind) = WatchTheFightUpright(
+                    player,
+                    won,
+                    (720, 1280),
+                    MeleeSeconds,
+                    own => new UnderTheControls(TeamManager.Current.GetOppTeamsBySide(own), foe => InTheMelee(foe, own))
+                );
+                Assert.True(
+                    behind.Stood.Count == 0,
+                    $"Of {watched} seconds watched, {behind.Stood.Count} times a foe in the melee stood behind a control of the battle for a second or longer: {string.Join(" ", behind.Stood.DistinctBy(static line => line.Split(", at")[0]).Take(10))}"
+                );
+                Assert.True(
+                    missed.Count == 0,
+                    $"Of {watched} seconds watched, {missed.Count} left a soldier of the player's own troops past the screen's edge: {string.Join(" ", missed.Take(10))}"
+                );
+            },
+            $"Stage{won + 1}Melee"
+        );
+
+    /// <summary>Whether a foe is in the melee: he strikes at a living soldier of the player's, or one of them at him.</summary>
+    private static bool InTheMelee(PawnDef foe, TeamSide own) =>
+        foe.AtkTarget is PawnDef { IsHpZero: false } target && target._teamDef.Side == own
+        || TeamManager
+            .Current.GetTeamsBySide(own)
+            .Exists(team => team.Def.ConstGetAllMembers().Any(pawn => !pawn.Def.IsHpZero && pawn.Def.AtkTarget == foe));
+
+    /// <summary>
+    /// Upright at the size given, with the main line's first stages won, attacks the next and watches its fight every
+    /// second of the battle for so long or until one side has won, a picture every fifteen seconds: the seconds watched,
+    /// where a soldier of the player's own stood past the screen's edge, and who, as the watcher made for the player's
+    /// side tells it, stood behind a control.
+    /// </summary>
+    private static (int Watched, List<string> Missed, UnderTheControls Behind) WatchTheFightUpright(
+        Player player,
+        int won,
+        (int Width, int Height) size,
+        int seconds,
+        Func<TeamSide, UnderTheControls> watcher
+    )
+    {
+        player.Launch();
+        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(won));
+        player.Resize(size.Width, size.Height);
+        player.FinishEntering();
+        player.Press(Widget.Field("_btn_battle").In<UIMainView>());
+        player.ReachTheDeployment($"the deployment of stage {won + 1}");
+        player.Attack();
+        var own = GameInfo.Get().GetMyControlSide();
+        var missed = new List<string>();
+        var behind = watcher(own);
+        var watched = 0;
+        for (var second = 0; second <= seconds && Fighting(); second++, watched++)
+        {
+            if (second % 15 == 0)
+                player.Picture($"Fight{second}");
+            if (OwnPastTheEdge(own, $"{second} s into the fight") is { } past)
+                missed.Add(past);
+            var end = BattleDriver.Engine._nGameLogicFrame + GameInfo.FixedFramePerSec;
+            // A foe who speaks as his fight opens holds the battle until a tap.
+            player.WaitUntil(
+                () =>
+                {
+                    if (player.Sees(Widget.Text("Tap to continue")))
+                        player.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                    if (Fighting())
+                        behind.Look();
+                    return !Fighting() || BattleDriver.Engine._nGameLogicFrame >= end;
+                },
+                what: "a second of the battle to pass"
+            );
+        }
+        return (watched, missed, behind);
+    }
 
     /// <summary>Whether the battle's fight still runs: begun, and neither side has yet won.</summary>
     private static bool Fighting() => GamePlayEngine.IsPlaying && !GamePlayEngine.Current.IfGameOver();

@@ -9,8 +9,9 @@ namespace KV5.Journeys.Battles;
 /// feet or head, as the screen model holds the controls that the display declares: the column of buttons, the zoom,
 /// the spells and their energy. Each time one stands there for a second of the battle or longer is told once: a charge
 /// may carry him across behind a button, but not leave him there.
+/// Where a test of which soldiers count is given, only those are watched.
 /// </summary>
-internal sealed class UnderTheControls(IReadOnlyList<Team> teams)
+internal sealed class UnderTheControls(IReadOnlyList<Team> teams, Func<PawnDef, bool>? counts = null)
 {
     /// <summary>How long, in logic frames of the battle, a soldier may stand behind a control.</summary>
     private const int BriefPass = (int)GameInfo.FixedFramePerSec;
@@ -33,7 +34,11 @@ internal sealed class UnderTheControls(IReadOnlyList<Team> teams)
         var controls = Controls();
         _seen.Clear();
         foreach (var team in teams)
-        foreach (var pawn in team.Def.ConstGetAllMembers().Where(pawn => !pawn.Def.IsHpZero))
+        foreach (
+            var pawn in team
+                .Def.ConstGetAllMembers()
+                .Where(pawn => !pawn.Def.IsHpZero && counts?.Invoke(pawn.Def) != false)
+        )
         {
             var behind = new[] { pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, 1.6f, 0) }
                 .Select(point => camera.WorldToScreen(point))

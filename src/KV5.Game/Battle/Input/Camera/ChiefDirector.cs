@@ -153,6 +153,12 @@ public sealed class ChiefDirector
     /// </summary>
     private const float CatchUpSettle = 3;
 
+    /// <summary>
+    /// How long, in seconds of the battle, the fight stays as last framed before the director catches up with a foe in
+    /// the melee behind a control: a charge may carry him across behind a button, and the framing waits that out.
+    /// </summary>
+    private const float FoeSettle = 1;
+
     /// <summary>Seconds of the battle since the director last asked the camera for a framing.</summary>
     private float _sinceFramed;
 
@@ -188,7 +194,9 @@ public sealed class ChiefDirector
     /// runs, it is left to finish unless a soldier of his leaves the screen that its framing had on it. Where none of
     /// them stands past the screen's edge or behind a control yet, only near one, the fight is first left as framed a
     /// while: the regular framing brings them inside its margin too, and a camera that set off for every soldier
-    /// nearing an edge glided afresh every few seconds.
+    /// nearing an edge glided afresh every few seconds. A foe in the melee with his troops who stands behind a control
+    /// is caught up with too, once the fight has stood as framed a moment, by a framing that leaves none of the player's
+    /// own soldiers astray who was not.
     /// </summary>
     private (Vector3 Focus, float Height)? CatchUp(bool gliding, TouchHandleBattleCam rig, Camera camera)
     {
@@ -196,8 +204,17 @@ public sealed class ChiefDirector
         if (present.Count == 0)
             return null;
         var now = gliding ? OwnAstray(null, rig, camera) : present;
-        // Out as the camera stands, and not brought back by where the glide under way goes.
-        if (_sinceFramed < CatchUpSettle && !now.Any(soldier => soldier.Value.Out && present.ContainsKey(soldier.Key)))
+        // Out as the camera stands, and not brought back by where the glide under way goes: a soldier of the player's at
+        // once, a foe in the melee with them once the fight has stood as framed a while.
+        var side = GameInfo.Get().GetMyControlSide();
+        if (
+            _sinceFramed < CatchUpSettle
+            && !now.Any(soldier =>
+                soldier.Value.Out
+                && present.ContainsKey(soldier.Key)
+                && (soldier.Key._teamDef.Side == side || _sinceFramed >= FoeSettle)
+            )
+        )
             return null;
         // Newly off: at or past the edge of the screen as it stands and of where the glide goes, not as it was framed.
         if (
@@ -211,7 +228,16 @@ public sealed class ChiefDirector
         if (Frame(further: true) is not { } framing)
             return null;
         var next = OwnAstray(framing, rig, camera);
-        if (next.Count <= present.Count && present.Keys.Any(pawn => !next.ContainsKey(pawn)))
+        // One that brings back only foes leaves no soldier of the player's astray who was not: his lines come first.
+        var mended = present.Keys.Where(pawn => !next.ContainsKey(pawn)).ToList();
+        if (
+            next.Count <= present.Count
+            && mended.Count > 0
+            && (
+                mended.Exists(pawn => pawn._teamDef.Side == side)
+                || next.Keys.All(pawn => pawn._teamDef.Side != side || present.ContainsKey(pawn))
+            )
+        )
             return framing;
         // Not taken: nor is the height that it rose to for the player's lines.
         _risen = risen;
@@ -220,7 +246,8 @@ public sealed class ChiefDirector
 
     /// <summary>
     /// The living soldiers of the player's own that stand, feet or head, near or past the screen's side or foot, or
-    /// behind a control of the battle or a bar along the top, each with whether he is near or past the screen's edge, and
+    /// behind a control of the battle or a bar along the top, and the foes in the melee with them that stand behind a
+    /// control on the screen, each with whether he is near or past the screen's edge, and
     /// whether he is out: past the edge itself or behind a control itself, not only in the gap kept from it. Seen from
     /// the framing, or from the camera as it stands where none is given. The real camera is only tried there and put
     /// back.
@@ -242,25 +269,60 @@ public sealed class ChiefDirector
             rig.PlaceAtHeight(height, force: true);
         }
         var shown = FieldFrame.Measure(camera);
-        foreach (var team in teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide()))
-        foreach (var pawn in team.Def.ConstGetAllMembers())
+        var side = GameInfo.Get().GetMyControlSide();
+        foreach (var pawn in InTheFight(teams))
         {
-            if (pawn.Def.IsHpZero)
-                continue;
-            foreach (var point in (ReadOnlySpan<Vector3>)[pawn.Def.Pos, pawn.Def.Pos + new Vector3(0, HeadHeight, 0)])
+            foreach (var point in (ReadOnlySpan<Vector3>)[pawn.Pos, pawn.Pos + new Vector3(0, HeadHeight, 0)])
             {
                 var seen = camera.WorldToViewport(point);
                 var off = seen.Z <= 0 || seen.X < CatchUpEdge || seen.X > 1 - CatchUpEdge || seen.Y < CatchUpEdge;
-                if (!off && !shown.Hides(new(seen.X, seen.Y)))
+                // A foe counts only behind a control on the screen: one past its edge is the far side of a fight
+                // wider than the screen, which the player's own lines come before.
+                if (pawn._teamDef.Side != side)
+                {
+                    if (off || !shown.Covered(new(seen.X, seen.Y)))
+                        continue;
+                }
+                else if (!off && !shown.Hides(new(seen.X, seen.Y)))
                     continue;
                 var @out = seen.Z <= 0 || seen.X is < 0 or > 1 || seen.Y < 0 || shown.Covered(new(seen.X, seen.Y));
-                var (wasOff, wasOut) = astray.GetValueOrDefault(pawn.Def);
-                astray[pawn.Def] = (wasOff || off, wasOut || @out);
+                var (wasOff, wasOut) = astray.GetValueOrDefault(pawn);
+                astray[pawn] = (wasOff || off, wasOut || @out);
             }
         }
         if (framing is not null)
             (carrier.LocalPosition, carrier.LocalRotation, lookAt.Position) = before;
         return astray;
+    }
+
+    /// <summary>
+    /// The living soldiers whom the fight is about: the player's own, and the foes in the melee with them, who strike at
+    /// one of his soldiers or are struck at by one. A foe's reserve that has not yet closed is not among them.
+    /// </summary>
+    private static IEnumerable<PawnDef> InTheFight(TeamManager teams)
+    {
+        var own = teams.GetTeamsBySide(GameInfo.Get().GetMyControlSide());
+        var struck = new HashSet<PawnDef>();
+        foreach (var team in own)
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+        {
+            if (pawn.Def.IsHpZero)
+                continue;
+            if (pawn.Def.AtkTarget is PawnDef target)
+                struck.Add(target);
+            yield return pawn.Def;
+        }
+        foreach (var team in teams.GetOppTeamsBySide(GameInfo.Get().GetMyControlSide()))
+        foreach (var pawn in team.Def.ConstGetAllMembers())
+            if (
+                !pawn.Def.IsHpZero
+                && (
+                    struck.Contains(pawn.Def)
+                    || pawn.Def.AtkTarget is PawnDef { IsHpZero: false, _teamDef: var theirs }
+                        && own.Exists(team => team.Def == theirs)
+                )
+            )
+                yield return pawn.Def;
     }
 
     /// <summary>
