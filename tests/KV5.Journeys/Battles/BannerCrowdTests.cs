@@ -16,9 +16,7 @@ public sealed class BannerCrowdTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                player.OpenFieldOnScreen(Army.Mixed(6, 10), Army.Mixed(6, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(6, 10), Army.Mixed(6, 10)), Seed);
                 var flags = () =>
                     UIManagerEx
                         .Current.ShowingPanels.OfType<UIBattleFlagPanel>()

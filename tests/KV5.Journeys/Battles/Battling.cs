@@ -38,6 +38,30 @@ internal static class Battling
         driver.Deploy(blue, red, seed);
     }
 
+    /// <summary>
+    /// Enters the game, upright when asked, opens a level (the open field unless told otherwise) with both armies
+    /// deployed and, unless told otherwise, starts the fight with its attack button.
+    /// </summary>
+    /// <param name="armies">The player's army and the foe's, made once the game has come, as they are read from its tables.</param>
+    /// <param name="attack">Whether the fight is started, its opening waited for; otherwise the deployment is left open.</param>
+    public static void EnterAFight(
+        this Player player,
+        Func<(Army Blue, Army Red)> armies,
+        int seed,
+        bool upright = false,
+        int level = BattleDriver.OpenField,
+        bool attack = true
+    )
+    {
+        player.EnterGame();
+        if (upright)
+            player.Turn();
+        var (blue, red) = armies();
+        player.OpenFieldOnScreen(blue, red, seed, level: level);
+        if (attack)
+            player.Attack();
+    }
+
     /// <summary>Tells the battle's panels that a team fell to a hero, as the battle does when it happens.</summary>
     public static void AnnounceKill(Team fallen, Team killer) =>
         UIManagerEx.Post(
@@ -91,12 +115,11 @@ internal static class Battling
     /// </summary>
     public static void StartAFramedFight(this Player player, int teams, int seed, bool upright = false)
     {
-        player.EnterGame();
-        if (upright)
-            player.Turn();
-        // The armies are read from the tables, which come with the game.
-        player.OpenFieldOnScreen(Army.Mixed(teams, FramedFightLevel), Army.Mixed(teams, FramedFightLevel), seed);
-        player.Attack();
+        player.EnterAFight(
+            () => (Army.Mixed(teams, FramedFightLevel), Army.Mixed(teams, FramedFightLevel)),
+            seed,
+            upright
+        );
         player.WaitSeconds(GamePlaySetting.Get.DirectorStartThreashold + 1);
         player.WaitForTheCameraToRest();
     }

@@ -21,9 +21,7 @@ public sealed class CloseUpTests
     public Task AHeroThatCastsIsShownCloseUpWithTheNameOfItsSkillBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(9, 20), Army.Mixed(9, 20)), Seed);
 
             ExpectCloseUp(player, "CloseUp", wide: true);
             player.WaitUntil(() => CloseUpCamera() is null, what: "the close-up to end");
@@ -39,8 +37,7 @@ public sealed class CloseUpTests
     public Task ACloseUpWhoseSceneCannotLoadGivesTheScreenBackAndTheNextOnePlays() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
+            player.EnterAFight(() => (Army.Mixed(9, 20), Army.Mixed(9, 20)), Seed, attack: false);
             player.ExpectError(
                 "The close-up H0001_Show in effects/effectstimeline/h0001_show/scene could not be shown"
             );
@@ -106,9 +103,7 @@ public sealed class CloseUpTests
     public Task TheNewestKillToldDuringACloseUpIsToldOnceItEnds() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(2, 10), Army.Mixed(2, 10)), Seed);
             var ui = UIManagerEx.Get()!;
             GamePlayEngine
                 .Get()!

@@ -17,11 +17,7 @@ public sealed class FlagDragTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed, upright);
                 player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
                 // The banner is pressed near its top, at its emblem, at its middle and near its foot.
                 foreach (var height in (float[])[0.1f, 0.25f, 0.5f, 0.9f])

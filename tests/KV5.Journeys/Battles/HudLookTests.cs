@@ -59,10 +59,7 @@ public sealed class HudLookTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
+                player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed, upright, attack: false);
                 player.Press("BtnAttack");
                 // From the first frame of the fight on, with no glide down from the deployment's view of the fields,
                 // and the flags over their troops and out of their deployment look.
@@ -94,9 +91,7 @@ public sealed class HudLookTests
     public Task AFallenHerosSpellShowsNoCoolDown() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             // The spells cool down from the fight's start; a hero falls while its spell still has seconds to go.
             UIBattleHeroSpellView? counting = null;
             player.WaitUntil(

@@ -65,9 +65,7 @@ public sealed class KillBannerTests
     public Task AKillsBannerNamesTheKillerAndTheFallenWithTheirSides() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Ranged(2, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(2, 10), Army.Ranged(2, 10)), Seed);
             var (blue, red) = (
                 TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                 TeamManager.Current.GetTeamsBySide(TeamSide.RED)
@@ -301,12 +299,8 @@ public sealed class KillBannerTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
                 // Shen Lai and The Black Marauder bear the longest names of the player's heroes and of the enemy's.
-                player.OpenFieldOnScreen(Army.Of(10, 3007, 3001), Army.Of(10, 2005, 2001), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Of(10, 3007, 3001), Army.Of(10, 2005, 2001)), Seed, upright);
                 var (blue, red) = (
                     TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
                     TeamManager.Current.GetTeamsBySide(TeamSide.RED)

@@ -26,9 +26,7 @@ public sealed class MarkerPressTests
     public Task APressOnSpeechANumberOrABannerReachesTheFieldBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             var speaker = new SceneObject("Speaker");
             foreach (var upright in new[] { false, true })
@@ -92,11 +90,7 @@ public sealed class MarkerPressTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed, upright);
                 var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;
                 player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
 

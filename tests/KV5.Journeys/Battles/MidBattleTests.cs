@@ -16,9 +16,7 @@ public sealed class MidBattleTests
     public Task AMeleeShowsItsShadowsBarsNumbersAndShotsAndTheNumbersDoNotPileUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(9, 20), Army.Mixed(9, 20), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(9, 20), Army.Mixed(9, 20)), Seed);
 
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             player.WaitUntil(
@@ -46,9 +44,7 @@ public sealed class MidBattleTests
     public Task MarkersKeepBelowTheTopBarAndOnScreenAndSpeechKeepsClearOfSpeechAndNumbers() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             var speakers = new[]
             {
@@ -160,9 +156,7 @@ public sealed class MidBattleTests
     public Task SpeechKeepsClearOfTheFlagsBanners() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed);
             player.WaitSeconds(1);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
@@ -207,9 +201,7 @@ public sealed class MidBattleTests
     public Task TheNumbersOfACrowdOfBlowsStayFewApartAndByTheFightAndClearOfTheControls() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             var speaker = new SceneObject("EdgeSpeaker");
             foreach (var upright in new[] { false, true })
@@ -388,9 +380,7 @@ public sealed class MidBattleTests
         Journey.Run(player =>
         {
             const int Canyon = 206;
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 5), Army.Mixed(4, 5), Seed, level: Canyon);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 5), Army.Mixed(4, 5)), Seed, level: Canyon);
 
             var view = player
                 .WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 20 * Player.FramesPerSecond)

@@ -39,9 +39,7 @@ public sealed class PathReleaseTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
                 DrawAndLift(player, lift, upright);
             },
             $"APathEndsWhereTheFingerLifts{lift}{(upright ? "Upright" : "")}"

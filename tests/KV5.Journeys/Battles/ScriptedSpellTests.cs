@@ -26,9 +26,7 @@ public sealed class ScriptedSpellTests
     public Task AScriptedSpellIsCastAsManyTicksLaterAtEveryFrameLength() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(2, 10), Army.Mixed(2, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(2, 10), Army.Mixed(2, 10)), Seed);
             player.WaitSeconds(1);
             var wait = (int)MathF.Ceiling((GamePlaySetting.Get.SpellFxFadeTime / GameInfo.FixedUpdateTime) - 1e-3f);
             var skill = ConfigDataUtils.GetTalentConfigItem(Skill)!;

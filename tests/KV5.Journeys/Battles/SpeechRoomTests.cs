@@ -141,11 +141,7 @@ public sealed class SpeechRoomTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed, upright);
                 var camera = Camera.Main!;
                 Pawn? speaker = null;
                 player.WaitUntil(

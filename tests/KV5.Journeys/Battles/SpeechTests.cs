@@ -27,9 +27,7 @@ public sealed class SpeechTests
     public Task AtMostThreeLinesShowTheNewestInPlaceOfTheOldestAndNoneOverAKillsBanner() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             var (blue, red) = (
                 TeamManager.Current.GetTeamsBySide(TeamSide.BLUE),
@@ -98,9 +96,7 @@ public sealed class SpeechTests
     public Task ABubbleIsAsWideAsItsWordsAndStandsOverItsSpeakerBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(3, 5), Army.Mixed(3, 5), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(3, 5), Army.Mixed(3, 5)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             (string Line, float Across)[] said =
             [
@@ -162,9 +158,7 @@ public sealed class SpeechTests
     public Task SpeechOfTroopsUnderTheSpellsStandsClearOfThemBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             var popups = UIManagerEx.Current.ShowingPanels.OfType<UIDynamicPopupPanel>().Single();
             string[] lines = ["Shields up!", "Hold here, hold!", "Now!"];
             var speakers = lines.Select((_, i) => new SceneObject($"Footman{i}")).ToArray();

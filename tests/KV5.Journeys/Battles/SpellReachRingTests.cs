@@ -25,11 +25,7 @@ public sealed class SpellReachRingTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Of(10, 3011, 3002), Army.Of(10, 3002, 3002), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Of(10, 3011, 3002), Army.Of(10, 3002, 3002)), Seed, upright);
                 var spell = player.WaitForASpellToAim(
                     which: each => each._spellData._strSpellId == Cannonade,
                     seconds: 40,

@@ -22,11 +22,7 @@ public sealed class SpellRowTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                player.OpenFieldOnScreen(Army.Mixed(9, 10), Army.Mixed(9, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(9, 10), Army.Mixed(9, 10)), Seed, upright);
                 player.WaitUntil(
                     () => Scenes.FindAll<UIBattleHeroSpellView>().Count == 9,
                     frames: 30,

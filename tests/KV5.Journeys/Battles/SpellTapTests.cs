@@ -124,12 +124,18 @@ public sealed class SpellTapTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                if (upright)
-                    player.Turn();
-                var army = Army.Of(10, 3002, 3002, 3003, 3004, 3011) with { Points = [0, 1, 5, 6, 7] };
-                player.OpenFieldOnScreen(army, Army.Of(10, 3002, 3002), Seed);
-                player.Attack();
+                player.EnterAFight(
+                    () =>
+                        (
+                            Army.Of(10, 3002, 3002, 3003, 3004, 3011) with
+                            {
+                                Points = [0, 1, 5, 6, 7],
+                            },
+                            Army.Of(10, 3002, 3002)
+                        ),
+                    Seed,
+                    upright
+                );
                 var manager = ManualSpellManager.Current;
                 var shooting = new Dictionary<PawnDef, int>();
                 var litWhileShooting = new HashSet<PawnDef>();

@@ -18,9 +18,7 @@ public sealed class SteerHintTests
     public Task TheSteeringLineCoversNoBannerNorTheRaceBondsBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             foreach (var upright in new[] { false, true })
             {
                 if (upright)

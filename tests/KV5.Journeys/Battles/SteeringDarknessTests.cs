@@ -12,9 +12,7 @@ public sealed class SteeringDarknessTests
     public Task TheFieldBrightensWhenThePathEndsInAPauseWhenTheTroopFallsAndWhenTheBattleEnds() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             player.WaitSeconds(1);
             var engine = GamePlayEngine.Current;
             var scenery = GameplayResourceMgr.Get()!.BattleSceneRes;

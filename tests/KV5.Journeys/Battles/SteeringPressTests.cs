@@ -28,9 +28,7 @@ public sealed class SteeringPressTests
         Journey.Run(
             player =>
             {
-                player.EnterGame();
-                player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-                player.Attack();
+                player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
                 foreach (var upright in new[] { false, true })
                 {
                     if (upright)

@@ -19,9 +19,7 @@ public sealed class SteeringTests
     public Task ATroopPressedWhereItStandsIsDrawnOntoAnEnemyAndAMissPansBothWaysUp() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             foreach (var upright in new[] { false, true })
             {
                 if (upright)
@@ -100,9 +98,7 @@ public sealed class SteeringTests
     public Task ARouteDrawnFromAMarchingTroopFadesFromTheTroop() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
-            player.OpenFieldOnScreen(Army.Mixed(4, 10), Army.Mixed(4, 10), Seed);
-            player.Attack();
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
             player.WaitSeconds(1);
             // A troop on its way to the fight, pressed and led aside.
             var before = TeamManager
