@@ -89,8 +89,8 @@ public static partial class UIQuickHelper
         );
 
     /// <summary>
-    /// Shows a short hint. Unless a mode is given, one shown while the player's press or key is being handled answers
-    /// it, and goes ahead of the news that waits; any other waits its turn.
+    /// Shows a short hint. Unless a mode is given, one shown in answer to the player (a press, or the server's reply to a
+    /// request, and what the screens do on either) goes ahead of the news that waits; any other waits its turn.
     /// </summary>
     /// <inheritdoc cref="LocalizedText.SetStringFormat" path="/param"/>
     public static void ShowHint(
@@ -108,9 +108,7 @@ public static partial class UIQuickHelper
                 layoutMode,
                 duplicatedMode
                     ?? (
-                        EventSystem.IsAnswering
-                            ? UIMessageShowHint.DuplicatedMode.Answer
-                            : UIMessageShowHint.DuplicatedMode.Queue
+                        Answering.Now ? UIMessageShowHint.DuplicatedMode.Answer : UIMessageShowHint.DuplicatedMode.Queue
                     )
             )
         );

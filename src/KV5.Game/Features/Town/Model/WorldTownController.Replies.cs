@@ -168,13 +168,7 @@ public sealed partial class WorldTownController
             cancel ? "Cancel{0}{1}"
             : help ? helpKey
             : doneKey;
-        UIQuickHelper.ShowHint(
-            key,
-            "",
-            [name, 1],
-            UIMessageShowHint.LayoutMode.UIHintTip,
-            UIMessageShowHint.DuplicatedMode.Queue
-        );
+        UIQuickHelper.ShowHint(key, "", [name, 1], UIMessageShowHint.LayoutMode.UIHintTip);
     }
 
     private static string HeroName(uint heroType) =>

@@ -161,8 +161,7 @@ public sealed class SpeedUpItemShow : UIViewBaseEx
             "Remind_0004",
             "",
             [UIDataTools.GetLocalizedString(m_szConfig!.Name), count],
-            UIMessageShowHint.LayoutMode.UIHintTip,
-            UIMessageShowHint.DuplicatedMode.Queue
+            UIMessageShowHint.LayoutMode.UIHintTip
         );
 
     /// <summary>

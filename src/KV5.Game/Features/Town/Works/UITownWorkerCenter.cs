@@ -255,13 +255,7 @@ public sealed class UITownWorkerCenter()
         switch (msg)
         {
             case UIMessageUseItem:
-                UIQuickHelper.ShowHint(
-                    "Remind_0009",
-                    "",
-                    null,
-                    UIMessageShowHint.LayoutMode.UIHintTip,
-                    UIMessageShowHint.DuplicatedMode.Queue
-                );
+                UIQuickHelper.ShowHint("Remind_0009", "", null, UIMessageShowHint.LayoutMode.UIHintTip);
                 break;
             case UIMessageTownOpera { _result: 0, _sMsgName: "UpdateBuildInfo" or "GlobalBuffNotify" }:
                 ResetData();

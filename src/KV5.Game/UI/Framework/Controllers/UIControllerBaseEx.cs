@@ -197,7 +197,10 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
             return;
         _messageCache = null;
         for (var i = 0; i < waiting.Count && !_bDel; i++)
+        {
+            using var answer = Answering.Delivering(waiting[i]);
             HandleMessage(waiting[i]);
+        }
     }
 }
 

@@ -23,6 +23,7 @@ public sealed partial class UIManagerEx
 
     public bool AddUIMessage(IUIMessage msg)
     {
+        Answering.Posting(msg);
         lock (_mutex)
             _messageCache.Add(msg);
         return false;
@@ -43,6 +44,7 @@ public sealed partial class UIManagerEx
             {
                 foreach (var msg in batch)
                 {
+                    using var answer = Answering.Delivering(msg);
                     Deliver(_globalPanel, msg);
                     Guard(this, msg, static (manager, message) => manager.ProcessMsg(message));
                     for (var i = 0; i < nCurShowPanelCount && i < _showingUIPanel.Count; i++)
