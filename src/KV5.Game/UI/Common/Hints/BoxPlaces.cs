@@ -16,6 +16,11 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
 {
     private readonly List<Button> _buttons = [];
 
+    /// <summary>The labels and the fields of the view in front, as the last walk found them.</summary>
+    private readonly List<Label> _labels = [];
+
+    private readonly List<InputField> _fields = [];
+
     /// <summary>The box whose frame the site last declared, or looked for; none while no box stood in front.</summary>
     private SceneObject? _declared;
 
@@ -100,12 +105,53 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
         _holdsBox = HoldsBox(view.Transform);
         _buttons.Clear();
         view.CollectInChildren(_buttons);
+        _labels.Clear();
+        view.CollectInChildren(_labels);
+        _fields.Clear();
+        view.CollectInChildren(_fields);
+    }
+
+    /// <summary>
+    /// Adds what a hint over the box in front must leave to be read and pressed: each line of words that the box shows,
+    /// by the room that its text takes, each field and each button on its frame, where they stand on the screen now.
+    /// Returns where the frame stands; none, and nothing added, where no box stands in front.
+    /// </summary>
+    public Rect? WordsAndButtons(List<Rect> into)
+    {
+        if (Frame is not { } frame)
+            return null;
+        var framed = frame.ScreenRect;
+        foreach (var label in _labels)
+            if (
+                !label.Owner.IsDestroyed
+                && label.Owner.ActiveInHierarchy
+                && label.Text is { Length: > 0 }
+                && PlaceList.OnScreen(RectTransform.Of(label.Owner), label.WordsBounds) is { Width: > 0 } words
+                && !StandClear.Apart(words, framed)
+            )
+                into.Add(words);
+        foreach (var field in _fields)
+            if (!field.Owner.IsDestroyed && field.Owner.ActiveInHierarchy)
+                AddOnFrame(into, RectTransform.Of(field.Owner).ScreenRect, framed);
+        foreach (var button in _buttons)
+            if (button is { IsInteractable: true } && !button.Owner.IsDestroyed && button.Owner.ActiveInHierarchy)
+                AddOnFrame(into, RectTransform.Of(button.Owner).ScreenRect, framed);
+        return framed;
+    }
+
+    /// <summary>Adds what lies on the frame and is narrower than it: one as wide or wider is the backdrop behind it.</summary>
+    private static void AddOnFrame(List<Rect> into, Rect at, Rect framed)
+    {
+        if (!StandClear.Apart(at, framed) && at.Width < framed.Width)
+            into.Add(at);
     }
 
     private void Forget()
     {
         (_walkedFor, _frame, _hintPlace, _holdsBox) = (null, null, null, false);
         _buttons.Clear();
+        _labels.Clear();
+        _fields.Clear();
     }
 
     /// <summary>A box's frame holds its shadow and its body side by side.</summary>

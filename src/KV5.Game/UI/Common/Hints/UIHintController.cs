@@ -335,7 +335,89 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         // A low box, as a held city's frame on the map, has its buttons close below its middle, which it keeps.
         var below = frame.Height / scale < LowBox ? Vector2.Zero : OverBoxAt;
-        return ((frame.Center - parent.ScreenRect.Center) / scale) + below;
+        return ClearOfTheBox(((frame.Center - parent.ScreenRect.Center) / scale) + below, frame, parent, scale);
+    }
+
+    /// <summary>Where the hint last found room over the box in front, and what for: the frame, its own place and its size.</summary>
+    private (Rect Frame, Vector2 From, Vector2 Size, Vector2 At)? _roomOverBox;
+
+    /// <summary>What the hint over a box keeps off: the box's words, fields and buttons, and the other hints' words.</summary>
+    private static readonly List<Rect> s_onTheBox = [];
+
+    /// <summary>How far apart, in the canvas's units, the rows lie that a hint tries over a box.</summary>
+    private const float RowStep = 8;
+
+    /// <summary>
+    /// Where, anchored in the middle, the hint stands over the box so as to cover none of the box's words, fields and
+    /// buttons, nor the words of another hint that stands: its own place over the box where that is clear, else the
+    /// nearest row of the frame that is, else the nearest row of the screen off the frame, else the row that covers
+    /// the least of them. Found once for the frame as it stands and the size of the words, so that the hint keeps still.
+    /// </summary>
+    private Vector2 ClearOfTheBox(Vector2 own, Rect frame, RectTransform parent, float scale)
+    {
+        if (Content is not { Rect.Size: { X: > 0, Y: > 0 } size } content)
+            return own;
+        if (_roomOverBox is { } kept && kept.Frame == frame && kept.From == own && kept.Size == size)
+            return kept.At;
+        s_onTheBox.Clear();
+        FrontBox.WordsAndButtons(s_onTheBox);
+        var gap = BelowGap * scale;
+        foreach (var other in s_shown)
+            if (other != this && !other._bDel && other.Words() is { } theirs)
+                s_onTheBox.Add(VK5UI.StandClear.Grow(theirs, gap));
+        var drawn = size * scale;
+        var offset = (content.LocalPosition.AsVector2() * scale) - (drawn / 2);
+        var centre = parent.ScreenRect.Center;
+        Rect WordsAt(float y) => new(centre + (new Vector2(own.X, y) * scale) + offset, drawn);
+        var safe = Screen.SafeArea;
+        var edge = EdgeGap * scale;
+        var screen = Rect.FromMinMax(safe.Min + new Vector2(0, edge), safe.Max - new Vector2(0, edge));
+        var inFrame = Rect.FromMinMax(frame.Min + new Vector2(0, gap), frame.Max - new Vector2(0, gap));
+        // Off the frame, the words keep clear of its rim rather than lie across it.
+        var rim = VK5UI.StandClear.Grow(frame, gap);
+        bool Clear(Rect words, Rect room) =>
+            words.Y >= room.Y
+            && words.YMax <= room.YMax
+            && (room == inFrame || !words.Overlaps(rim))
+            && !VK5UI.StandClear.OverlapsAny(words, s_onTheBox);
+        var rows = (int)(screen.Height / (RowStep * scale));
+        float? found = null;
+        foreach (var room in (Rect[])[inFrame, screen])
+        {
+            for (var i = 0; i <= 2 * rows && found is null; i++)
+            {
+                // Below its own place first, then above, and further away each time.
+                var y = own.Y + ((i % 2 == 0 ? -1 : 1) * ((i + 1) / 2) * RowStep);
+                if (Clear(WordsAt(y), room))
+                    found = y;
+            }
+            if (found is not null)
+                break;
+        }
+        found ??= LeastCovered(own.Y, rows, WordsAt, screen);
+        var at = new Vector2(own.X, found.Value);
+        _roomOverBox = (frame, own, size, at);
+        return at;
+    }
+
+    /// <summary>The row of the screen where words cover the least of what the hint over a box keeps off.</summary>
+    private static float LeastCovered(float own, int rows, Func<float, Rect> wordsAt, Rect screen)
+    {
+        var (best, least) = (own, float.PositiveInfinity);
+        for (var i = 0; i <= 2 * rows; i++)
+        {
+            var y = own + ((i % 2 == 0 ? -1 : 1) * ((i + 1) / 2) * RowStep);
+            var words = wordsAt(y);
+            if (words.Y < screen.Y || words.YMax > screen.YMax)
+                continue;
+            var covered = 0f;
+            foreach (var other in s_onTheBox)
+                if (words.Overlaps(other) && words.Intersect(other) is var shared)
+                    covered += shared.Width * shared.Height;
+            if (covered < least)
+                (best, least) = (y, covered);
+        }
+        return best;
     }
 
     /// <summary>
