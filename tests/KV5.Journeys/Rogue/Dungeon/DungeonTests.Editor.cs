@@ -28,8 +28,7 @@ public sealed partial class DungeonTests
             );
             player.FinishEntering();
             OpenCrypt(player);
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-            TapTheBox(player);
+            PastItsOpening(player);
             var wardens = FirstFight.ToString(CultureInfo.InvariantCulture);
             Assert.Null(Find(DungeonObjectType.Squad, wardens));
             Approach(player, Find(DungeonObjectType.Key)!);

@@ -11,11 +11,7 @@ public sealed partial class DungeonTests
     public Task AChestTakenCountsTowardsTheCryptsExplorationOnItsCardAndInItsDetails() =>
         Journey.Run(player =>
         {
-            EnterReady(player);
-            OpenCrypt(player);
-            var talk = Widget.View<UIWorldMapEventEntranceView>();
-            player.WaitFor(talk, frames: 30 * 10);
-            TapTheBox(player);
+            EnterTheCrypt(player);
 
             // The chest beside the key is one of the crypt's three tasks.
             Approach(player, Find(DungeonObjectType.Key)!);

@@ -83,8 +83,7 @@ public sealed partial class DungeonTests
                 player.WaitForPanel(nameof(UIStageDetailsCtrl));
                 player.Press("_btnStart");
                 WaitForMap(player);
-                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-                TapTheBox(player);
+                PastItsOpening(player);
                 player.WaitSeconds(1);
                 player.Picture("Start");
                 NothingLiesUnderTheTasks("at the start");

@@ -18,11 +18,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                EnterReady(player);
-                player.Resize(width, height);
-                OpenCrypt(player);
-                player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-                TapTheBox(player);
+                EnterTheCrypt(player, (width, height));
                 Approach(player, Find(DungeonObjectType.Key)!);
                 Approach(player, Find(DungeonObjectType.Door)!);
                 Assert.Null(Find(DungeonObjectType.Door));

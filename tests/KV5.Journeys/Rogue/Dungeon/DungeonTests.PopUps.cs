@@ -112,8 +112,7 @@ public sealed partial class DungeonTests
     private static void IntoTheCryptPastItsOpening(Player player)
     {
         StartFromItsCard(player);
-        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-        TapTheBox(player);
+        PastItsOpening(player);
     }
 
     /// <summary>

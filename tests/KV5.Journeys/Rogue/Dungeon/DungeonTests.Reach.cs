@@ -36,17 +36,6 @@ public sealed partial class DungeonTests
         player.Wait(2);
     }
 
-    /// <summary>Enters the crypt, upright or lying down, and closes its opening line.</summary>
-    private static void EnterTheCrypt(Player player, bool upright)
-    {
-        EnterReady(player);
-        if (upright)
-            player.Resize(720, 1280);
-        OpenCrypt(player);
-        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-        TapTheBox(player);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

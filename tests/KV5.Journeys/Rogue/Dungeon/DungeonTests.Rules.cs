@@ -21,9 +21,7 @@ public sealed partial class DungeonTests
                 if (upright)
                     player.Turn();
                 OpenCrypt(player);
-                var talk = Widget.View<UIWorldMapEventEntranceView>();
-                player.WaitFor(talk, frames: 30 * 10);
-                TapTheBox(player);
+                PastItsOpening(player);
 
                 void OpenRules()
                 {

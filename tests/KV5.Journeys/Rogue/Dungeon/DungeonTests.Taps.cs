@@ -48,12 +48,9 @@ public sealed partial class DungeonTests
     public Task ItsTalksItsDoorAndAFightAnswerTheFirstTapOnThem() =>
         Journey.Run(player =>
         {
-            EnterReady(player);
-            OpenCrypt(player);
             // The crypt's opening line, a few seconds in, ends at a tap on its box, where a phone's player taps.
+            EnterTheCrypt(player);
             var talk = Widget.View<UIWorldMapEventEntranceView>();
-            player.WaitFor(talk, frames: 30 * 10);
-            TapTheBox(player);
 
             Approach(player, Find(DungeonObjectType.Key)!);
             var door = Find(DungeonObjectType.Door)!;
@@ -69,6 +66,30 @@ public sealed partial class DungeonTests
             TapTheBox(player);
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
         });
+
+    /// <summary>Enters the crypt, upright at 720×1280 or lying down, and closes its opening line.</summary>
+    private static void EnterTheCrypt(Player player, bool upright) =>
+        EnterTheCrypt(player, upright ? (720, 1280) : null);
+
+    /// <summary>
+    /// Enters the crypt, in a window of <paramref name="size"/> when one is given, and closes its opening line with a tap
+    /// on its box.
+    /// </summary>
+    private static void EnterTheCrypt(Player player, (int Width, int Height)? size = null)
+    {
+        EnterReady(player);
+        if (size is var (width, height))
+            player.Resize(width, height);
+        OpenCrypt(player);
+        PastItsOpening(player);
+    }
+
+    /// <summary>Waits for a dungeon's opening line, a few seconds into its map, and ends it with a tap on its box.</summary>
+    private static void PastItsOpening(Player player)
+    {
+        player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
+        TapTheBox(player);
+    }
 
     /// <summary>Taps the middle of a talk's text box, which has nothing to press on it, and sees the talk end.</summary>
     private static void TapTheBox(Player player)

@@ -21,9 +21,7 @@ public sealed partial class DungeonTests
                 PlayerDataManager.GetInstance().SetGMType(1);
                 player.Resize(width, height);
                 OpenCrypt(player);
-                var talk = Widget.View<UIWorldMapEventEntranceView>();
-                player.WaitFor(talk, frames: 30 * 10);
-                TapTheBox(player);
+                PastItsOpening(player);
                 player.WaitSeconds(1);
                 player.Picture("Crypt");
                 RingKeepsToThePartysTile("upright");

@@ -20,10 +20,7 @@ public sealed partial class DungeonTests
     public Task ThePartyThatStepsOntoTheWardensFromEachSideMeetsThemAtOnce() =>
         Journey.Run(player =>
         {
-            EnterReady(player);
-            OpenCrypt(player);
-            player.WaitFor(Widget.View<UIWorldMapEventEntranceView>(), frames: 30 * 10);
-            TapTheBox(player);
+            EnterTheCrypt(player);
             Approach(player, Find(DungeonObjectType.Key)!);
             var door = Find(DungeonObjectType.Door)!;
             WalkTo(player, TwoCellsFrom(door));
