@@ -217,22 +217,38 @@ public sealed class RougeMapTile : MapBaseTile
         return tile._Blockobj ?? (tile._nBindBlockNo >= 0 ? m_szAllTile[tile._nBindBlockNo]._Blockobj : null);
     }
 
-    /// <summary>The shown piece whose drawn figure the board camera's ray through a screen point meets first.</summary>
+    /// <summary>
+    /// The shown piece that the board camera's ray through a screen point meets: the one whose drawn figure it meets
+    /// first; where it meets none, the one with a drawn part whose box it enters first, so that a finger on the edge of
+    /// a thin flagpole or an awning still takes it.
+    /// </summary>
     private TileBaseObj? DrawnAt(Vector3 screenPos)
     {
         if ((m_pCamera.OrNull() ?? Camera.Main) is not { } camera)
             return null;
         var ray = camera.ScreenToRay(screenPos.XY);
-        (TileBaseObj? Piece, float Distance) nearest = (null, float.PositiveInfinity);
+        (TileBaseObj? Piece, float Distance) drawn = (null, float.PositiveInfinity);
+        (TileBaseObj? Piece, float Distance) boxed = (null, float.PositiveInfinity);
         foreach (var obj in m_szAllTileObj)
         {
             if (obj._LinkObj?.OnGetTransform() is not { } root || !root.Owner.ActiveInHierarchy)
                 continue;
             foreach (var part in root.Owner.GetAllInChildren<MeshRenderer>())
-                if (part.Enabled && part.DistanceAlong(ray) is { } distance && distance < nearest.Distance)
-                    nearest = (obj, distance);
+            {
+                if (!part.Enabled || !part.Owner.ActiveInHierarchy)
+                    continue;
+                if (part.DistanceAlong(ray) is { } distance && distance < drawn.Distance)
+                    drawn = (obj, distance);
+                else if (
+                    drawn.Piece is null
+                    && part.Bounds is { Size.Y: > 0 } bounds
+                    && bounds.Intersects(ray, out var along)
+                    && along < boxed.Distance
+                )
+                    boxed = (obj, along);
+            }
         }
-        return nearest.Piece;
+        return drawn.Piece ?? boxed.Piece;
     }
 
     /// <summary>
