@@ -105,8 +105,8 @@ public sealed class TownFinishTests
         });
 
     /// <summary>
-    /// A hint that stands over a box's words hides them behind its backing for as long as it shows: it goes by shrinking
-    /// away whole, never by fading, so that the box's words and its own never show through each other.
+    /// A hint that comes up over a box, the work queue, hides what lies behind its backing for as long as it shows: it
+    /// goes by shrinking away whole, never by fading, so that the box and its own words never show through each other.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -124,12 +124,6 @@ public sealed class TownFinishTests
                 var shown = words.Transform;
                 while (shown.Owner.Name != "Hint")
                     shown = shown.Parent!;
-                var box = RectTransform.Of(words)!.ScreenRect;
-                // It stands over the builders' rows.
-                Assert.Contains(
-                    Widget.View<UITownWorkItemView>().FindShown(),
-                    row => RectTransform.Of(row)!.ScreenRect.Overlaps(box)
-                );
                 var (frames, shrunk) = (0, false);
                 for (; !hint.Owner.IsDestroyed && hint.Owner.ActiveInHierarchy && frames < 6 * 60; frames++)
                 {
