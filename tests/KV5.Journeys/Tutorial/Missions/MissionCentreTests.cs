@@ -33,6 +33,20 @@ public sealed class MissionCentreTests
 
                 var gold = UIDataTools.GetMaterialOwnCount(Gold);
                 var row = Widget.Field("_btn_get").In<UIMissionDailyItemView>();
+                // The row shows what the quest pays beside its points: the gold that the claim brings, and the rest.
+                var claimable = Scenes
+                    .FindAll<UIMissionDailyItemView>()
+                    .Single(view => view._btn_get.Owner.ActiveInHierarchy);
+                player.WaitUntil(
+                    () => claimable._root_content.ChildCount == 2,
+                    what: "the login quest's two rewards in its row"
+                );
+                var shown = claimable
+                    ._root_content.Owner.GetAllInChildren<LocalizedText>()
+                    .Select(label => label.text)
+                    .ToList();
+                Assert.Contains("300", shown);
+                Assert.Contains("20", shown);
                 // The claim's answer is held back, and the tab is pressed before the spinner that waits for it covers the tab.
                 player.WhileUnanswered(
                     "QueryPickEventReward",

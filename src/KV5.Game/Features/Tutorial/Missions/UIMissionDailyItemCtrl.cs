@@ -3,7 +3,9 @@ using static VK5UI.UIMissionCenterCtrl;
 
 namespace VK5UI;
 
-/// <summary>One daily or weekly quest: its task, progress, the points it gives, and Claim, Go, claimed or locked.</summary>
+/// <summary>
+/// One daily or weekly quest: its task, progress, the points and the rewards it gives, and Claim, Go, claimed or locked.
+/// </summary>
 public sealed class UIMissionDailyItemCtrl(
     UIEventInfo info,
     Action? loaded,
@@ -13,6 +15,10 @@ public sealed class UIMissionDailyItemCtrl(
     string template
 ) : UIControllerBaseEx<UIMissionDailyItemView>(UIAssetName.ab_UIMission, template, parent)
 {
+    /// <summary>The size of the reward icons, smaller than the main quests' so that the row keeps its bar.</summary>
+    private const float RewardSize = 88;
+
+    private readonly List<UIItemMaterialCtrl> _ui_reward_list = [];
     private UIMIssionRewardState _event_reward_state = UIMIssionRewardState.None;
     private readonly bool _bDaily = daily;
     private readonly int _order_val = order;
@@ -56,6 +62,8 @@ public sealed class UIMissionDailyItemCtrl(
         View._img_mask.Owner.Active = false;
         View.img_bar_bk.Owner.Active = true;
         View._label_count.text = $"{config.AchvPoint}";
+        // The points are not all that a quest pays: its gold and items are shown beside them.
+        UIMissionRows.ShowRewards(config, _ui_reward_list, View._root_content, RewardSize);
         switch (_event_reward_state)
         {
             case UIMIssionRewardState.Rewarded:
@@ -124,6 +132,13 @@ public sealed class UIMissionDailyItemCtrl(
         if (UIDataTools.OnGoEvent(info._event_conf))
             UIQuickHelper.ClosePanel(UIModuleEx.UIMissionCenter);
     }
+
+    protected override void OnDestroy()
+    {
+        foreach (var icon in _ui_reward_list)
+            icon.Destroy();
+        base.OnDestroy();
+    }
 }
 
 public sealed class UIMissionDailyItemView : UIViewBaseEx
@@ -134,6 +149,7 @@ public sealed class UIMissionDailyItemView : UIViewBaseEx
     public LocalizedText _label_bar = null!;
     public LocalizedText _label_des = null!;
     public LocalizedText _label_count = null!;
+    public Transform _root_content = null!;
     public Image img_bar_bk = null!;
     public Image _img_mask = null!;
     public Image _img_lock = null!;

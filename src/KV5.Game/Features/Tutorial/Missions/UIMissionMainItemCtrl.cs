@@ -1,4 +1,3 @@
-using static VK5.EVENT_RESULT_TYPE;
 using static VK5UI.UIMissionCenterCtrl;
 
 namespace VK5UI;
@@ -64,10 +63,6 @@ public sealed class UIMissionMainItemCtrl(
     private void ResetData()
     {
         var config = info._event_conf;
-        foreach (var icon in _ui_reward_list)
-            icon.Destroy();
-        _ui_reward_list.Clear();
-
         _event_reward_state = UIDataTools.IsActivityEnd(config.EventID);
         View._btn_get.Owner.Active = _event_reward_state == UIMIssionRewardState.Finished;
         if (_event_reward_state == UIMIssionRewardState.Finished)
@@ -78,7 +73,7 @@ public sealed class UIMissionMainItemCtrl(
             View._label_des.color = Color.White;
 
         UIMissionRows.ShowDescription(info, View._label_des, View._img_bar, View._label_bar, _rect_bar_w, cap: false);
-        ShowEventReward(_reward_size);
+        UIMissionRows.ShowRewards(config, _ui_reward_list, View._root_content, _reward_size);
         if (_strAssetName != MainTemplate)
             View._btn_go.Owner.Active = false;
     }
@@ -90,36 +85,6 @@ public sealed class UIMissionMainItemCtrl(
             return;
         lead.OnSetLeadSceneNode(ClaimLeadName + eventId.ToString(CultureInfo.InvariantCulture), View._btn_get.Owner);
         lead.OnSetCurEventID(eventId);
-    }
-
-    /// <summary>
-    /// The icons stand in the quest's order, a box's contents in the bag's, as the claim's reward box lists them.
-    /// </summary>
-    private void ShowEventReward(float size)
-    {
-        var config = info._event_conf;
-        foreach (var result in config.ResultList)
-        {
-            if (result.ResultType == (byte)EVENT_RESULT_TYPE_BOX_REWARD)
-            {
-                Log.Warning("Achiment id:{0}, reward id:{1} is a box!", config.EventID, result.Param1);
-                foreach (var entry in UIDataTools.GetDropBagContent(result.Param1))
-                    AddReward(entry.ItemTypeID, entry.Count, size);
-            }
-            else
-                AddReward(result.Param1, result.Param2, size);
-        }
-    }
-
-    private void AddReward(uint itemId, uint count, float size)
-    {
-        var icon = new UIItemMaterialCtrl(
-            new UIItemMaterialCtrl.ConstructData(itemId, $"{count}", size: size, onInit: _ => { }),
-            null,
-            index: _ui_reward_list.Count
-        );
-        _ui_reward_list.Add(icon);
-        icon.Load(View._root_content);
     }
 
     private void OnClickGet()

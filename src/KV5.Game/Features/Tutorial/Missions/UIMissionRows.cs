@@ -45,6 +45,39 @@ internal static class UIMissionRows
         barLabel?.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, maximum);
     }
 
+    /// <summary>
+    /// Shows what the quest pays, each reward as an icon with its count, in the quest's order and a box's contents in
+    /// the bag's, as the claim's reward box lists them. The icons shown before are removed first.
+    /// </summary>
+    public static void ShowRewards(EVENT_CONFIG config, List<UIItemMaterialCtrl> icons, Transform root, float size)
+    {
+        foreach (var icon in icons)
+            icon.Destroy();
+        icons.Clear();
+        foreach (var result in config.ResultList)
+        {
+            if (result.ResultType == (byte)EVENT_RESULT_TYPE.EVENT_RESULT_TYPE_BOX_REWARD)
+            {
+                Serilog.Log.Warning("Achiment id:{0}, reward id:{1} is a box!", config.EventID, result.Param1);
+                foreach (var entry in UIDataTools.GetDropBagContent(result.Param1))
+                    AddReward(entry.ItemTypeID, entry.Count);
+            }
+            else
+                AddReward(result.Param1, result.Param2);
+        }
+
+        void AddReward(uint itemId, uint count)
+        {
+            var icon = new UIItemMaterialCtrl(
+                new UIItemMaterialCtrl.ConstructData(itemId, $"{count}", size: size, onInit: _ => { }),
+                null,
+                index: icons.Count
+            );
+            icons.Add(icon);
+            icon.Load(root);
+        }
+    }
+
     public static void LogClaim(string action, uint eventId) =>
         Log(new() { ["行为"] = action, ["任务ID"] = eventId.ToString(CultureInfo.InvariantCulture) });
 
