@@ -140,6 +140,16 @@ public sealed class RaceTowerTests
         player.Attack();
         // The race towers' soldiers fight alone, as the towers' screen said: the field has no hero and no spell.
         Assert.All(TeamManager.Current.GetTeamsBySide(TeamSide.BLUE), team => Assert.Null(team.Def.ConstGetHero()));
+        if (index == 0)
+        {
+            // The speed answers a tap here as in every other battle, and the next tap brings it back.
+            var normal = GamePlayEngine.Current.GetTimeScale();
+            player.Press("tglSpeedUp");
+            Assert.Equal(2 * normal, GamePlayEngine.Current.GetTimeScale());
+            Assert.Equal("Speed ×2", player.Read("txtSpellUp"));
+            player.Press("tglSpeedUp");
+            Assert.Equal(normal, GamePlayEngine.Current.GetTimeScale());
+        }
         for (var order = 0; !GamePlayEngine.Current.IfGameOver(); order++)
         {
             Assert.True(order < LongestFight, "The trial's fight never ended.");
