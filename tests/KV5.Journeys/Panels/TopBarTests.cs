@@ -60,7 +60,7 @@ public class TopBarTests
 
             player.Picture("Lines");
             Assert.Equal(
-                Enumerable.Range(3, 11).Select(kind => $"{kind} output rose by {kind}"),
+                Enumerable.Range(3, 11).Select(kind => $"+{kind} {kind} made"),
                 lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
             );
         });
@@ -85,7 +85,7 @@ public class TopBarTests
             player.Wait(5);
             player.Picture("Stacked");
             Assert.Equal(
-                ["Wood output rose by 30", "Gold output rose by 45"],
+                ["+30 Wood made", "+45 Gold made"],
                 lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
             );
 
@@ -93,7 +93,7 @@ public class TopBarTests
             UIManagerEx.Post(new UIMessageShowResInfo(1, 2, ItemIds.Wood));
             player.Wait(5);
             Assert.Equal(
-                ["Wood output rose by 30", "Gold output rose by 45", "Wood output rose by 2"],
+                ["+30 Wood made", "+45 Gold made", "+2 Wood made"],
                 lines.View.GetAllInChildren<LocalizedText>().Select(line => line.text)
             );
         });

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using KV5.Town;
@@ -48,7 +49,7 @@ public sealed class TownFliesTests
                 var resource = (uint)(
                     wood ? MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD : MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD
                 );
-                var rise = $"{(wood ? "Wood" : "Gold")} output rose by ";
+                var rise = wood ? "Wood" : "Gold";
 
                 // The estimate ran when the town was shown, and the mine read its figure from it: what it makes, with
                 // what the buildings about it add.
@@ -74,8 +75,8 @@ public sealed class TownFliesTests
                     player.WaitUntil(() => Rises(rise).Count > before, what: "a line tells of what the mine makes");
                     // A line names the resource and comes with the first whole hour's worth, as soon as the seconds make
                     // it; the next hours join a line that still shows.
-                    Assert.Equal($"{rise}1", Rises(rise)[0]);
-                    Assert.All(Rises(rise), line => Assert.Matches($"^{rise}[1-9][0-9]*$", line));
+                    Assert.Equal($"+1 {rise} made", Rises(rise)[0]);
+                    Assert.All(Rises(rise), line => Assert.Matches($"^\\+[1-9][0-9]* {rise} made$", line));
                     player.Picture(upright ? "RisesUpright" : "Rises");
                 }
                 player.Turn();
@@ -135,7 +136,7 @@ public sealed class TownFliesTests
             player.WaitUntil(() => mill._nResOutputGold >= perHour, what: "the mill reads what it makes");
             Assert.Equal(0u, mill._nResOutputExp);
             Settle(player, town, mill.Link!.Position);
-            const string Wood = "Wood output rose by ";
+            const string Wood = "Wood";
             foreach (var upright in new[] { false, true })
             {
                 if (upright)
@@ -146,15 +147,10 @@ public sealed class TownFliesTests
                     AnHourOf(perHour),
                     what: "a line tells of the mill's wood"
                 );
-                Assert.All(Rises(Wood), line => Assert.Matches($"^{Wood}[1-9][0-9]*$", line));
+                Assert.All(Rises(Wood), line => Assert.Matches($"^\\+[1-9][0-9]* {Wood} made$", line));
                 Assert.All(
                     ShownLines(),
-                    line =>
-                        Assert.True(
-                            line.StartsWith(Wood, StringComparison.Ordinal)
-                                || line.StartsWith("Gold ", StringComparison.Ordinal),
-                            line
-                        )
+                    line => Assert.True(Regex.IsMatch(line, "^\\+[1-9][0-9]* (Wood|Gold) made$"), line)
                 );
                 // The line has faded in.
                 player.WaitSeconds(0.5f);
@@ -277,7 +273,7 @@ public sealed class TownFliesTests
             player.WaitSeconds(LineSeconds);
             UIManagerEx.Post(new UIMessageShowResInfo(2, 1, ItemIds.Gold));
             player.WaitSeconds(1);
-            Assert.Equal(["Gold output rose by 1"], ShownLines());
+            Assert.Equal(["+1 Gold made"], ShownLines());
 
             player.Press(Widget.Field("BtnHero").In<UIMainView>());
             player.WaitForPanel(nameof(UIHeroHallCtrl));
@@ -294,7 +290,7 @@ public sealed class TownFliesTests
             }
             UIManagerEx.Post(new UIMessageShowResInfo(2, 2, ItemIds.Gold));
             player.WaitSeconds(1);
-            Assert.Equal(["Gold output rose by 2"], ShownLines());
+            Assert.Equal(["+2 Gold made"], ShownLines());
             player.Picture("NewRiseAfterThePage");
         });
 
@@ -329,10 +325,11 @@ public sealed class TownFliesTests
             .Select(line => line._txtInfo.text)
             .ToList();
 
-    private static List<string> Rises(string rise) =>
+    /// <summary>The lines shown that tell of what the town made of that resource.</summary>
+    private static List<string> Rises(string resource) =>
         Scenes
             .FindAll<LocalizedText>()
-            .Where(text => text.Owner.ActiveInHierarchy && text.text.StartsWith(rise, StringComparison.Ordinal))
+            .Where(text => text.Owner.ActiveInHierarchy && Regex.IsMatch(text.text, $"^\\+[0-9]+ {resource} made$"))
             .Select(text => text.text)
             .ToList();
 }
