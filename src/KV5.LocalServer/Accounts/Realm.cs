@@ -57,6 +57,9 @@ internal sealed class Realm
 
     public ServerContent Content { get; }
 
+    /// <summary>The server's time, as the next transaction will see it.</summary>
+    public uint Now => _clock.Now;
+
     /// <summary>How many documents are kept decoded in memory, as the last transaction or commit left them.</summary>
     public int DocumentsInMemory
     {

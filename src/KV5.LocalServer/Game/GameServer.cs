@@ -22,11 +22,45 @@ internal sealed class GameServer : IDisposable
     private readonly Dictionary<Session, Task> _sessions = [];
     private readonly ConnectionWatch _watch;
 
+    // How often the accounts of those playing are looked at for works that have fallen due: a countdown on the screen
+    // that has run out waits no longer than this for its work to end.
+    private static readonly TimeSpan DueWorksLook = TimeSpan.FromSeconds(1);
+    private readonly Timer _dueWorks;
+    private int _isEndingDueWorks;
+
     public GameServer(Realm realm, Traffic traffic, ConnectionLimits limits)
     {
         _realm = realm;
         _dispatcher = new(realm, traffic);
         _watch = new ConnectionWatch(limits, Sessions);
+        _dueWorks = new Timer(_ => _ = EndDueWorksAsync(), null, DueWorksLook, DueWorksLook);
+    }
+
+    /// <summary>
+    /// Opens each account that plays and has a work due, which ends the work and tells the client. An account not
+    /// logged in is left for its next login.
+    /// </summary>
+    private async Task EndDueWorksAsync()
+    {
+        if (Interlocked.Exchange(ref _isEndingDueWorks, 1) == 1)
+            return;
+        try
+        {
+            foreach (var id in _realm.Running<WorksDue>().TakeDueBy(_realm.Now))
+                await _realm.TransactAsync(transaction =>
+                {
+                    if (transaction.Online.ContainsKey(id))
+                        transaction.Account(id);
+                });
+        }
+        catch (Exception exception)
+        {
+            Log.Warning(exception, "local server: the works that fell due could not be ended");
+        }
+        finally
+        {
+            Volatile.Write(ref _isEndingDueWorks, 0);
+        }
     }
 
     public async Task ServeAsync(ConnectionContext connection)
@@ -65,7 +99,11 @@ internal sealed class GameServer : IDisposable
         await Task.WhenAll(serving).ConfigureAwait(false);
     }
 
-    public void Dispose() => _watch.Dispose();
+    public void Dispose()
+    {
+        _dueWorks.Dispose();
+        _watch.Dispose();
+    }
 
     private List<Session> Sessions()
     {

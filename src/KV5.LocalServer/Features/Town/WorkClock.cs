@@ -13,6 +13,10 @@ internal sealed class WorkClockRule : AccountRule
         foreach (var building in account.Player.GetTownInfo().BuildingList)
             TownWorkClock.EndDue(account, building);
     }
+
+    /// <summary>Notes when the account's next work falls due, so that it ends then and not at the next request.</summary>
+    public override void Conclude(Account account) =>
+        account.Transaction.Running<WorksDue>().Set(account.Id, TownWorkClock.NextDue(account));
 }
 
 /// <summary>What ends a building's works: the clock, or an item that takes time off them.</summary>
@@ -25,6 +29,17 @@ internal static class TownWorkClock
                 or BUILDING_WORK_TYPE_RESEARCH
                 or BUILDING_WORK_TYPE_MAGIC
                 or BUILDING_WORK_TYPE_TOWN_EQUIP;
+
+    /// <summary>The time at which the first of the account's works that this clock ends falls due, if any runs.</summary>
+    public static ulong? NextDue(Account account)
+    {
+        ulong? next = null;
+        foreach (var list in account.State<TownWorks>().ByBuilding.Values)
+        foreach (var work in list)
+            if (Ends(work) && (ulong)work.StartTime + work.WorkTime is var due && (next is null || due < next))
+                next = due;
+        return next;
+    }
 
     /// <summary>Ends the building's works that are due, and sends its record with those left.</summary>
     /// <returns>Whether any ended.</returns>

@@ -104,6 +104,35 @@ public sealed class TownWorkTests : ServerTest
     }
 
     /// <summary>
+    /// A work whose time is up ends by the server's clock alone: a client that only waits is told of its end within a
+    /// second or so, with no request or ping of its own, so that its countdown does not stand at nothing.
+    /// </summary>
+    [Fact]
+    public void AResearchEndsWhenItsTimeIsUpThoughTheClientAsksNothing()
+    {
+        var client = Enter();
+        Server.Prepare(Device, account => account.Grant(Gold, 1000));
+        var library = Library();
+        Assert.Equal(0, Start(client, library, BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        // The clock runs with the wall's, as in play, where moving it on would tell every client of the time: the
+        // research is made to end a second from now.
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var work = account.State<TownWorks>().ByBuilding[library].Single();
+                work.StartTime = account.Now + 1 - work.WorkTime;
+            }
+        );
+        List<Received> told = [client.Next()];
+        while (told[^1].Name != nameof(IPlayerAck.GetBuildingInfoAck))
+            told.Add(client.Next());
+        var up = Assert.Single(Named(told, nameof(IPlayerAck.TechUpgradeNotify)));
+        Assert.Equal(Study, up.Get<uint>("TechID"));
+        Assert.Equal((byte)BUILDING_STATUS_IDLE, Record(told[^1]).Status);
+    }
+
+    /// <summary>
     /// Finishing a research now takes its step's urgent price in crystals and ends it at once, as the clock would; with
     /// nothing under way, or too few crystals, it is refused for nothing and the research runs on.
     /// </summary>
