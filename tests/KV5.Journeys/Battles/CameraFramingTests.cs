@@ -190,9 +190,10 @@ public sealed class CameraFramingTests
 
     /// <summary>
     /// Upright on a small screen, what a main-line fight is about once it has closed: the foes who trade blows with the
-    /// player's troops stand clear of the battle's controls, while his own troops stay whole on the screen. At Millbrook
-    /// Ford, in Red Canyon and against the Sand Tyrant, soon after the opening the foes in the melee stood behind the
-    /// Speed, Pause, Turn and Effects buttons for seconds while the director framed the player's troops.
+    /// player's troops stand clear of the battle's controls, the banners of the troops in the fight stand inside the
+    /// screen and clear of them, looked at every second, and his own troops stay whole on the screen. At Millbrook Ford,
+    /// in Red Canyon and against the Sand Tyrant, soon after the opening the foes in the melee and their banners stood
+    /// behind the Speed, Pause, Turn and Effects buttons for seconds while the director framed the player's troops.
     /// </summary>
     [Theory]
     [InlineData(2)]
@@ -202,12 +203,28 @@ public sealed class CameraFramingTests
         Journey.Run(
             player =>
             {
+                var astray = new List<(TeamDef Team, int Second, string What)>();
                 var (watched, missed, behind) = WatchTheFightUpright(
                     player,
                     won,
                     (720, 1280),
                     MeleeSeconds,
-                    own => new UnderTheControls(TeamManager.Current.GetOppTeamsBySide(own), foe => InTheMelee(foe, own))
+                    own => new UnderTheControls(
+                        TeamManager.Current.GetOppTeamsBySide(own),
+                        foe => InTheMelee(foe, own)
+                    ),
+                    second => BannersAstray(second, astray)
+                );
+                var kept = astray
+                    .GroupBy(static seen => seen.Team)
+                    .Where(static seen =>
+                        seen.Zip(seen.Skip(1)).Any(static pair => pair.Second.Second == pair.First.Second + 1)
+                    )
+                    .Select(static seen => seen.First().What)
+                    .ToList();
+                Assert.True(
+                    kept.Count == 0,
+                    $"{kept.Count} banners of the fight stood past the screen's edge or under a button for a second or longer: {string.Join(" ", kept.Take(10))}"
                 );
                 Assert.True(
                     behind.Stood.Count == 0,
@@ -220,6 +237,38 @@ public sealed class CameraFramingTests
             },
             $"Stage{won + 1}Melee"
         );
+
+    /// <summary>
+    /// Notes each banner of a troop in the fight, the player's own or a foe's in the melee, that shows on the screen and
+    /// stands past its edge or under a control of the battle.
+    /// </summary>
+    private static void BannersAstray(int second, List<(TeamDef Team, int Second, string What)> astray)
+    {
+        var own = GameInfo.Get().GetMyControlSide();
+        var controls = UnderTheControls.Controls();
+        foreach (var (team, banner) in FightFramingTests.Banners())
+        {
+            if (
+                team.Side != own
+                && !team.ConstGetAllMembers().Any(pawn => !pawn.Def.IsHpZero && InTheMelee(pawn.Def, own))
+            )
+                continue;
+            var inside = Screen.SafeArea.Contains(banner.Min) && Screen.SafeArea.Contains(banner.Max - Vector2.One);
+            var under = controls
+                .Where(control => control.At.Overlaps(banner))
+                .Select(static c => (Occupant?)c)
+                .FirstOrDefault();
+            if (inside && under is null)
+                continue;
+            astray.Add(
+                (
+                    team,
+                    second,
+                    $"{second} s into the fight, the banner of the {team.Side} troop {team.nTeamPosIndex} from {banner.Min:0} to {banner.Max:0} {(inside ? $"under {under!.Value.Source?.Owner.Name}" : "past the screen's edge")}."
+                )
+            );
+        }
+    }
 
     /// <summary>Whether a foe is in the melee: he strikes at a living soldier of the player's, or one of them at him.</summary>
     private static bool InTheMelee(PawnDef foe, TeamSide own) =>
@@ -239,7 +288,8 @@ public sealed class CameraFramingTests
         int won,
         (int Width, int Height) size,
         int seconds,
-        Func<TeamSide, UnderTheControls> watcher
+        Func<TeamSide, UnderTheControls> watcher,
+        Action<int>? eachSecond = null
     )
     {
         player.Launch();
@@ -259,6 +309,7 @@ public sealed class CameraFramingTests
                 player.Picture($"Fight{second}");
             if (OwnPastTheEdge(own, $"{second} s into the fight") is { } past)
                 missed.Add(past);
+            eachSecond?.Invoke(second);
             var end = BattleDriver.Engine._nGameLogicFrame + GameInfo.FixedFramePerSec;
             // A foe who speaks as his fight opens holds the battle until a tap.
             player.WaitUntil(

@@ -194,7 +194,7 @@ public sealed class FightFramingTests
             );
 
     /// <summary>The banners of the teams' flags that show on the screen, as they are drawn.</summary>
-    private static IEnumerable<(TeamDef Team, Rect Area)> Banners()
+    internal static IEnumerable<(TeamDef Team, Rect Area)> Banners()
     {
         var flags = UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single();
         foreach (var flag in flags.TeamFlags)
