@@ -3,7 +3,8 @@ namespace KV5.Rogue;
 /// <summary>
 /// The model of one piece of the dark realm's board, with its looks: locked, open, used, appearing and disappearing.
 /// A model whose animator has the state plays it; otherwise the piece eases its size and height to the look, and a used
-/// piece puts its crown away, so that the pawn stands on a bare plinth rather than in the figure of what it took.
+/// piece puts its crown away, so that the pawn stands on a bare plinth rather than in the figure of what it took, unless
+/// it is told to keep showing what it holds.
 /// </summary>
 public sealed class RougeChessObj : MapObjInterface
 {
@@ -92,6 +93,9 @@ public sealed class RougeChessObj : MapObjInterface
         if (animName == "Appear")
             (_scale, _lift) = (0.2f, -3f);
     }
+
+    /// <summary>Shows or puts away what stands on the plinth, whatever the look; the next look decides again.</summary>
+    public void ShowCrown(bool shown) => _targetCrown = shown ? 1 : 0;
 
     public override void Tick(float fDeltaTime)
     {

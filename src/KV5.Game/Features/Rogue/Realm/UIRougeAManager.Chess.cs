@@ -623,6 +623,9 @@ public sealed partial class UIRougeAManager
         if (state == ChessLook.Used || !appearing)
         {
             model.PlayAnim(name);
+            // Only a piece taken is left a bare plinth; one the pawn cannot reach still shows what it holds.
+            if (state == ChessLook.Used && shownNow)
+                model.ShowCrown(!IsTaken(layer, chess));
             return;
         }
         if (_rougeController is { } board)
@@ -651,6 +654,12 @@ public sealed partial class UIRougeAManager
             }
         );
     }
+
+    /// <summary>Whether a piece was taken: finished, or the one the pawn has just taken and stands on.</summary>
+    private bool IsTaken(int layer, int chess) =>
+        layer == _nLayerIndex && chess == _nChessIndex
+        || Area?.LayerList.ElementAtOrDefault(layer)?.ChessList.ElementAtOrDefault(chess) is { } piece
+            && Finished(piece.Status);
 
     /// <summary>Puts the pawn on its piece, or on the start piece before the first layer is done.</summary>
     private void CreateHeroPawn()
