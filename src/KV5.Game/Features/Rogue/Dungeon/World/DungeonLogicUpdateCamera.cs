@@ -128,17 +128,21 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     }
 
     /// <summary>
+    /// What the leans and the drawing back look through: the part of the screen left clear over the map, the lens and
+    /// the map; none until all three are there.
+    /// </summary>
+    private (Rect Area, Camera Lens, DungeonTile Map)? Sight(DungeonCameraCtrl camera) =>
+        _world.FrameArea is { } area && camera.Camera is { } lens && _world.MapTile is { } map
+            ? (area, lens, map)
+            : null;
+
+    /// <summary>
     /// Adds to <see cref="_under"/> what the squad can use that is drawn under the screen's parts at the side of the
     /// map, as the camera would show it following <paramref name="framed"/>, drawn back by <paramref name="drawBack"/>.
     /// </summary>
     private void FindUnder(DungeonCameraCtrl camera, Vector3 framed, float drawBack)
     {
-        if (
-            _world.FrameArea is not { } area
-            || camera.Camera is not { } lens
-            || _world.MapTile is not { } map
-            || Across(lens) is not { } right
-        )
+        if (Sight(camera) is not (var area, var lens, var map) || Across(lens) is not { } right)
             return;
         var shift = Shift(camera, framed, drawBack);
         foreach (var obj in map.GetAllMapTileObj())
@@ -195,12 +199,7 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     /// </summary>
     private (Vector3 Lean, bool Fits) Lean(DungeonCameraCtrl camera, Vector3 framed, float drawBack)
     {
-        if (
-            _world.FrameArea is not { } area
-            || camera.Camera is not { } lens
-            || _world.MapTile is not { } map
-            || Across(lens) is not { } right
-        )
+        if (Sight(camera) is not (var area, var lens, var map) || Across(lens) is not { } right)
             return (Vector3.Zero, true);
         // Each point is seen from where the camera will stand: moved with the followed point.
         var shift = Shift(camera, framed, drawBack);
@@ -302,12 +301,7 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     /// </summary>
     private Vector3 Rise(DungeonCameraCtrl camera, Vector3 framed)
     {
-        if (
-            _world.FrameArea is not { } area
-            || camera.Camera is not { } lens
-            || camera.LookAtTRS is not { } lookAt
-            || _world.MapTile is not { } map
-        )
+        if (Sight(camera) is not (var area, var lens, var map))
             return Vector3.Zero;
         var forward = lens.Transform.Forward.WithY(0);
         if (forward.LengthSquared() < 0.01f)
