@@ -646,7 +646,8 @@ public sealed partial class HeroRoadTests
             var off = Vector2.SignedAngle((Camera.Main!.Transform.Position - hero.Pos).XZ, (foe.Pos - hero.Pos).XZ);
             if (MathF.Abs(off) < 10)
                 return;
-            var pixels = Math.Clamp(off / MosouSetting.Get.ZeldaCamRotSpeed, -Screen.Width / 3f, Screen.Width / 3f);
+            // A drag to the right turns the camera clockwise seen from above, against the way that the angle counts.
+            var pixels = Math.Clamp(-off / MosouSetting.Get.ZeldaCamRotSpeed, -Screen.Width / 3f, Screen.Width / 3f);
             var from = new Vector2(Screen.Width / 2f, Screen.Height * 0.7f);
             player.Drag(from, from + new Vector2(pixels / 2, 0), from + new Vector2(pixels, 0));
         }

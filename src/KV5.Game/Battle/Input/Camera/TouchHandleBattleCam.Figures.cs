@@ -48,7 +48,7 @@ public sealed partial class TouchHandleBattleCam
     private const float LiftSeconds = 0.4f,
         HoldSeconds = 2,
         SettleSeconds = 1.5f,
-        TurnSeconds = 2,
+        TurnSeconds = 1,
         TurnBackSeconds = 5;
 
     /// <summary>How far, from 0 to 1, the single hero's camera has eased over figures that hide the hero.</summary>
@@ -71,6 +71,13 @@ public sealed partial class TouchHandleBattleCam
         (_musouLift, _musouTurn, _musouLiftWanted, _musouTurnWanted, _musouLookHeld) = (0, 0, 0, 0, 0);
         _sceneryTurnLeft = 0;
     }
+
+    /// <summary>
+    /// Where the player drags the camera is the player's own look from then on: any turn that it had made past figures
+    /// is the player's now, and past figures that hide the hero there it turns as little as it must from that look, not
+    /// from one the player has left.
+    /// </summary>
+    private void TakeDraggedLook() => (_musouTurn, _musouTurnWanted, _musouLookHeld) = (0, 0, 0);
 
     /// <summary>
     /// While other figures hide the hero from the camera where the player's own look would put it, the camera
@@ -98,13 +105,22 @@ public sealed partial class TouchHandleBattleCam
         var hidden = Hides(drawn, body, EyeAt(drawn, ownYaw + _musouTurnWanted, reach, pitch, _musouLiftWanted));
         if (hidden)
         {
+            // It keeps the rise that it has: a look hidden once is low enough for a foe to step into, and the camera
+            // comes down again only on its way back, where the figures stand before none of the hero.
             var (nearest, over, _) = FindLookPast(drawn, body, ownYaw, reach, pitch, _musouTurn, -MostTurn, MostTurn);
-            (_musouTurnWanted, _musouLiftWanted, _musouLookHeld) = (nearest, over, HoldSeconds);
+            (_musouTurnWanted, _musouLiftWanted, _musouLookHeld) = (
+                nearest,
+                MathF.Max(over, _musouLiftWanted),
+                HoldSeconds
+            );
         }
         else if (_musouLookHeld <= 0)
         {
             var (low, high) = (MathF.Min(0, _musouTurnWanted), MathF.Max(0, _musouTurnWanted));
-            if (FindLookPast(drawn, body, ownYaw, reach, pitch, 0, low, high) is (var nearer, var over, true))
+            if (
+                FindLookPast(drawn, body, ownYaw, reach, pitch, 0, low, high, clearOnly: true) is
+                (var nearer, var over, true)
+            )
                 (_musouTurnWanted, _musouLiftWanted) = (nearer, over);
             _musouLookHeld = HoldSeconds;
         }
@@ -143,9 +159,14 @@ public sealed partial class TouchHandleBattleCam
 
     /// <summary>
     /// The turn nearest to a turn that it starts from, between two bounds, and at it the least rise, from which the
-    /// figures do not hide the hero; if none shows it, the one that shows the most of it, not found. Of two turns as far
-    /// from where it starts, the one nearer the player's own look is tried first.
+    /// figures do not hide the hero, or with <paramref name="clearOnly"/> stand before none of its points; if none does,
+    /// the one that shows the most of it, not found. Of two turns as far from where it starts, the one nearer the
+    /// player's own look is tried first.
     /// </summary>
+    /// <param name="clearOnly">
+    /// Asked on the way back to the player's own look: a look that the figures all but hide, settled into, hides the hero
+    /// as soon as a foe steps in, and the camera would ease out and back again look after look.
+    /// </param>
     private (float Turn, float Lift, bool Found) FindLookPast(
         Vector3 drawn,
         (float Height, float Radius) body,
@@ -154,7 +175,8 @@ public sealed partial class TouchHandleBattleCam
         float pitch,
         float from,
         float low,
-        float high
+        float high,
+        bool clearOnly = false
     )
     {
         var (best, bestCovered) = ((Turn: from, Lift: 0f), int.MaxValue);
@@ -172,7 +194,7 @@ public sealed partial class TouchHandleBattleCam
                 {
                     var lift = (float)rise / LookOverSteps;
                     var covered = CoveredPoints(drawn, body, EyeAt(drawn, ownYaw + turn, reach, pitch, lift));
-                    if (covered * HidingShare < HeroHeights.Length * HeroWidths.Length)
+                    if (clearOnly ? covered == 0 : covered * HidingShare < HeroHeights.Length * HeroWidths.Length)
                         return (turn, lift, true);
                     if (covered < bestCovered)
                         (best, bestCovered) = ((turn, lift), covered);

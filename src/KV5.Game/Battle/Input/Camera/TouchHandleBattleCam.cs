@@ -190,8 +190,11 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         // The camera turns about the point ahead of the hero that it looks at, which then turns with it about the
         // hero: the whole look turns about the hero and keeps its reach and height, where a turn of the camera alone
         // about the hero would be carried in toward it as the point ahead swings round.
-        else if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null)
+        else if (_camState == CameraStateEnum_MusouCam && _trsMobaFollow is not null && delta.X != 0)
+        {
             Orbit(MosouSetting.Get.ZeldaCamRotSpeed * delta.X);
+            TakeDraggedLook();
+        }
     }
 
     public override void MultiTouchCtrlCamera()
