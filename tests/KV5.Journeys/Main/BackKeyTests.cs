@@ -74,6 +74,35 @@ public sealed class BackKeyTests
             player.WaitFor(Widget.View<UIMainView>());
         });
 
+    /// <summary>
+    /// The key pressed while a box over the main screen slides away goes past the box, which is already leaving, to
+    /// what stays open: with nothing else open, the game asks to be left.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheKeyRightAfterABoxClosedGoesToWhatStaysOpen(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterMainScreen(upright);
+                player.Press(Widget.Field("BtnBattleLog").In<UIMainView>());
+                player.WaitFor(Widget.View<UIFightLogDefPageView>());
+                player.Wait(30);
+
+                player.Press(Widget.Field("_btn_close").In<UIFightLogCenterView>());
+                Assert.True(player.Sees(Widget.View<UIFightLogCenterView>()), "The box went before it slid away.");
+                player.Back();
+                player.WaitFor(Widget.Text(Leave));
+                player.WaitUntilGone(Widget.View<UIFightLogCenterView>());
+                player.PictureBothWays("LeaveAfterTheBox");
+                player.Back();
+                player.WaitUntilGone(Widget.Text(Leave));
+                Undimmed(player);
+            },
+            upright ? "AfterABoxUpright" : "AfterABox"
+        );
+
     [Fact]
     public Task TheLeaveBoxComesAndGoesAndEveryScreenStillDraws() =>
         Journey.Run(player =>

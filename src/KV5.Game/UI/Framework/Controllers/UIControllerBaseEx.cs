@@ -136,14 +136,17 @@ public abstract partial class UIControllerBaseEx : IUIMsgHandler
     /// </summary>
     protected virtual bool IsShown => HasTemplate ? _pViewObject is { ActiveInHierarchy: true } : !IsBox;
 
-    /// <summary>Asks the frontmost box that is showing within this controller to close; the box decides how.</summary>
+    /// <summary>
+    /// Asks the frontmost box that is showing within this controller to close; the box decides how. A box that is
+    /// already on its way out, still sliding away, is passed over: the key belongs to what stays open.
+    /// </summary>
     /// <returns>Whether a box was showing, and so was asked.</returns>
     public bool TryToCloseBox()
     {
         for (var i = _childrenCtrls.Count - 1; i >= 0; i--)
         {
             var child = _childrenCtrls[i];
-            if (!child._bActive || !child.IsShown)
+            if (!child._bActive || !child.IsShown || child._bPanelExit)
                 continue;
             if (child.TryToCloseBox())
                 return true;
