@@ -221,7 +221,8 @@ public sealed class HoldThePassTests
                 player.Wait(5);
                 Assert.True(SecondsLeft(player) < clock, "The pass's clock stands still.");
 
-                // The waves come one after another; the player sends his troops onto each and casts what is ready.
+                // The waves come one after another, bands of soldiers without the heroes that lead them; the player sends
+                // his troops onto each and casts what is ready.
                 var waves = new HashSet<uint>();
                 var counted = new HashSet<string>();
                 var casts = 0;
@@ -230,7 +231,10 @@ public sealed class HoldThePassTests
                 {
                     Assert.True(order < LongestFight, "The pass's fight never ended.");
                     foreach (var team in TeamManager.Current.GetTeamsBySide(TeamSide.RED))
+                    {
                         waves.Add(team.Def.HeroId);
+                        Assert.Null(team.Def.ConstGetHero());
+                    }
                     counted.Add(player.Read(Widget.Field("_txtTDwaveNum")));
                     aimed = aimed || AimAndGiveUp(player);
                     var ready = ReadySpells();
