@@ -191,7 +191,6 @@ public sealed class PlaceList
 
     private bool Holds(WaysUp ways) => (ways & (Upright ? WaysUp.Upright : WaysUp.Lying)) != 0;
 
-    /// <summary>Where a rectangle in a transform's own space shows on the screen.</summary>
     /// <summary>Where a rectangle in a part's own space stands on the screen.</summary>
     internal static Rect OnScreen(RectTransform rect, Rect local)
     {
