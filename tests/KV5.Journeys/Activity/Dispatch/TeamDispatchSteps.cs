@@ -1,4 +1,5 @@
 using System.Globalization;
+using KV5.Journeys.Friends;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
 using QuenlorSocial;
@@ -24,13 +25,17 @@ internal static class TeamDispatchSteps
     public static EXPLORE_POINT_INFO? Point =>
         Data.Player.GetExtendData().ExplorePointList.List.Find(point => point.PointID == TeamPoint);
 
-    /// <summary>Wins the stages before the guild and leaves the team task alone on the board.</summary>
+    /// <summary>
+    /// Wins the stages before the guild and leaves the team task alone on the board, with the heroes that the player
+    /// first lent taken back, so that every hero lent is lent on the journey's way.
+    /// </summary>
     public static void Prepare(Player player) => player.Server.Prepare(DeviceInfo.Id, Prepare);
 
     /// <summary>The same, for an account being made ready.</summary>
     public static void Prepare(Account account)
     {
         WinTheStagesBeforeTheGuild(account);
+        FirstLending.AllTakenBack(account);
         account.Points.Clear();
         account.Points.Add(new EXPLORE_POINT_INFO { PointID = TeamPoint });
     }

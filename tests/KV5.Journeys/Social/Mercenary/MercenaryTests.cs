@@ -82,16 +82,19 @@ public sealed class MercenaryTests
             player.WaitFor(note);
             player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
             var said = player.Read(note);
-            foreach (var button in new[] { "Main_Btn016", "Raid_name_11_8", "explore_Title05", "explore_MyHeroes" })
+            foreach (var button in new[] { "Friend_Title01", "Friend_Button03" })
                 Assert.Contains(Text(button), said, StringComparison.Ordinal);
             player.PictureBothWays("NobodyLends");
+
+            // The way that the page names, from the friends panel that it is on.
+            player.Press(Widget.Field("_togFriend").In<UIKV5FriendSystem>());
+            var lentHeroes = Widget.Field("_btnaid").In<UIKV5FriendSystem>();
+            Assert.Equal(Text("Friend_Button03"), player.Read(lentHeroes));
+            player.Press(lentHeroes);
+            player.WaitFor(TeamDispatchSteps.LentCount(Data.OnGetAllOfferHero().Count));
+            TeamDispatchSteps.CloseTheLentCentre(player);
             player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
-
-            // The way that the page names.
-            TeamDispatchSteps.OpenTheTeamBoard(player);
-            Assert.Equal(Text("explore_MyHeroes"), player.Read(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>()));
-            TeamDispatchSteps.OpenTheLentCentre(player, 0);
         });
 
     [Fact]

@@ -1,0 +1,82 @@
+using KV5.Journeys.Activity.Dispatch;
+using KV5.Journeys.Login;
+using KV5.LocalServer;
+using static KV5.Journeys.Social.SocialSteps;
+
+namespace KV5.Journeys.Friends;
+
+/// <summary>
+/// A player's first look at the main screen lends his five strongest heroes, one of each kind, to friends and guild
+/// mates; the friends panel has the button to them from the first day, and it leads to the lent-hero centre.
+/// </summary>
+public sealed class LentHeroesTests
+{
+    private const int FirstLent = 5;
+
+    private static PlayerDataManager Data => PlayerDataManager.GetInstance();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheFiveStrongestAreLentAndFriendsShowsWhere(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                if (upright)
+                    player.Resize(720, 1280);
+                player.Launch();
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account =>
+                    {
+                        // Every hero there is, as the game master's tools give them, and a weaker second of one kind.
+                        foreach (var type in account.Content.Heroes.HeroesConfigItems.Keys.ToList())
+                            account.GrantHero(type);
+                        account.GrantHero(account.Heroes[0].GetHeroTypeID());
+                    }
+                );
+                player.FinishLogin();
+                player.WaitForMainScreen();
+                player.WaitUntil(() => Data.OnGetAllOfferHero().Count == FirstLent, what: "the first heroes lent");
+
+                // The five lent are of five kinds, and no hero of a kind left out is stronger than the weakest lent.
+                var lent = Data.OnGetAllOfferHero().Keys.Select(id => Data.GetAllHeroInfos()[id]).ToList();
+                Assert.Equal(FirstLent, lent.Select(hero => hero.GetHeroTypeID()).Distinct().Count());
+                var weakest = lent.Min(hero => hero.GetBattleScore());
+                var lentKinds = lent.Select(hero => hero.GetHeroTypeID()).ToHashSet();
+                Assert.All(
+                    Data.GetAllHeroInfos().Values.Where(hero => !lentKinds.Contains(hero.GetHeroTypeID())),
+                    hero => Assert.True(hero.GetBattleScore() <= weakest, $"{hero.GetHeroTypeID()} stronger, not lent")
+                );
+                foreach (var kind in lentKinds)
+                    Assert.Equal(
+                        Data.GetAllHeroInfos()
+                            .Values.Where(hero => hero.GetHeroTypeID() == kind)
+                            .Max(h => h.GetBattleScore()),
+                        lent.Single(hero => hero.GetHeroTypeID() == kind).GetBattleScore()
+                    );
+
+                // Friends and guild mates read them from the card that the server keeps.
+                player.WaitUntil(
+                    () =>
+                        TeamDispatchSteps
+                            .OfferedOnThePublishedCard(player)
+                            .Order()
+                            .SequenceEqual(Data.OnGetAllOfferHero().Keys.Order()),
+                    what: "the lent heroes on the card that friends read"
+                );
+
+                OpenFriends(player);
+                var button = Widget.Field("_btnaid").In<UIKV5FriendSystem>();
+                player.WaitFor(button);
+                Assert.Equal(LocalizedText.Lookup("Friend_Button03"), player.Read(button));
+                player.PictureBothWays("FriendsWithLentHeroes");
+                player.Press(button);
+                player.WaitFor(TeamDispatchSteps.LentCount(FirstLent));
+                player.PictureBothWays("LentHeroes");
+                TeamDispatchSteps.CloseTheLentCentre(player);
+                CloseFriends(player, upright);
+            },
+            $"{nameof(TheFiveStrongestAreLentAndFriendsShowsWhere)}.{(upright ? "upright" : "wide")}"
+        );
+}
