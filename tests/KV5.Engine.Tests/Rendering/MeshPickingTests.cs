@@ -39,4 +39,47 @@ public sealed class MeshPickingTests : EngineTest
         square.Enabled = false;
         Assert.Null(square.DistanceAlong(new Ray(new Vector3(0, 0, 0), Vector3.UnitZ)));
     }
+
+    private static (string Name, float Distance)? Named(
+        ((string Name, SceneObject? Root) Thing, float Distance)? hit
+    ) => hit is var (thing, distance) ? (thing.Name, distance) : null;
+
+    [Fact]
+    public void Of_several_things_the_nearest_drawn_is_taken_and_the_first_of_two_as_near()
+    {
+        var ray = new Ray(new Vector3(0, 0, -5), Vector3.UnitZ);
+        var far = Square(new Vector3(0, 0, 8), 1);
+        var near = new SceneObject();
+        Square(new Vector3(0, 0, 3), 1).Transform.SetParent(near.Transform);
+        var twin = Square(new Vector3(0, 0, 3), 1);
+        (string Name, SceneObject? Root)[] things =
+        [
+            ("far", far.Owner),
+            ("none", null),
+            ("near", near),
+            ("twin", twin.Owner),
+        ];
+        Assert.Equal(("near", 8f), Named(MeshPicking.NearestDrawn(ray, things, thing => thing.Root)));
+        Assert.Equal(8f, near.DrawnDistanceAlong(ray));
+        var beside = new Ray(new Vector3(5, 0, -5), Vector3.UnitZ);
+        Assert.Null(MeshPicking.NearestDrawn(beside, things, thing => thing.Root));
+    }
+
+    [Fact]
+    public void Where_no_triangle_is_met_the_first_box_entered_is_taken_and_parts_switched_off_are_passed_by()
+    {
+        // A pole leaning across the ray's path: its box takes in the air beside its drawn triangles.
+        var pole = new Mesh { Positions = [new(-1, -1, 0), new(-0.8f, -1, 0), new(1, 1, 0)], Triangles = [0, 1, 2] };
+        var leaning = new SceneObject().Add(new MeshRenderer { Mesh = pole });
+        leaning.Transform.Position = new Vector3(0, 0, 6);
+        var ray = new Ray(new Vector3(0.8f, -0.8f, -5), Vector3.UnitZ);
+        Assert.Null(leaning.DistanceAlong(ray));
+        var before = Square(new Vector3(0.8f, -0.8f, 3), 0.1f);
+        before.Enabled = false;
+        (string Name, SceneObject? Root)[] things = [("before", before.Owner), ("none", null), ("pole", leaning.Owner)];
+        Assert.Null(MeshPicking.NearestDrawn(ray, things, thing => thing.Root));
+        Assert.Equal(("pole", 11f), Named(MeshPicking.NearestBoxed(ray, things, thing => thing.Root)));
+        leaning.Enabled = false;
+        Assert.Null(MeshPicking.NearestBoxed(ray, things, thing => thing.Root));
+    }
 }

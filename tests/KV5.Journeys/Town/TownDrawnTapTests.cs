@@ -174,13 +174,9 @@ public sealed class TownDrawnTapTests
             if (covers.Any(rect => rect.Contains(at)))
                 continue;
             var ray = camera.ScreenToRay(at);
-            if (Nearest(renderers, ray) is not { } own)
+            if (link.Owner.DrawnDistanceAlong(ray) is not { } own)
                 continue;
-            if (
-                builds.Any(other =>
-                    other != build && Nearest(other.Link!.Owner.GetAllInChildren<MeshRenderer>(), ray) < own
-                )
-            )
+            if (builds.Any(other => other != build && other.Link!.Owner.DrawnDistanceAlong(ray) < own))
                 continue;
             var box = Colliders.Raycast(ray);
             if (box?.Collider.Transform.Parent is not { } parent || parent == link)
@@ -192,15 +188,6 @@ public sealed class TownDrawnTapTests
             return null;
         var middle = new Vector2(found.Average(point => point.At.X), found.Average(point => point.At.Y));
         return found.MinBy(point => Vector2.Distance(point.At, middle));
-    }
-
-    private static float? Nearest(List<MeshRenderer> renderers, Ray ray)
-    {
-        float? nearest = null;
-        foreach (var renderer in renderers)
-            if (renderer.DistanceAlong(ray) is { } distance && (nearest is null || distance < nearest))
-                nearest = distance;
-        return nearest;
     }
 
     private static IEnumerable<WorldTownBaseBuild> Plated(UIWorldTownTouchController town) =>

@@ -26,19 +26,18 @@ public sealed class DarkRealmTapTests
     ];
 
     /// <summary>The piece whose drawn figure the board camera's ray through a screen point meets first, and how far.</summary>
-    private static (TileBaseObj? Piece, float Distance) DrawnNearest(Ray ray)
-    {
-        (TileBaseObj? Piece, float Distance) nearest = (null, float.PositiveInfinity);
-        foreach (var (obj, part) in Parts())
-            if (part.DistanceAlong(ray) is { } distance && distance < nearest.Distance)
-                nearest = (obj, distance);
-        return nearest;
-    }
+    private static (TileBaseObj Piece, float Distance)? DrawnNearest(Ray ray) =>
+        MeshPicking.NearestDrawn(ray, Board().GetAllMapTileObj(), FigureOf);
+
+    /// <summary>The root of a piece's figure while it is shown on the board.</summary>
+    private static SceneObject? FigureOf(TileBaseObj piece) =>
+        piece._LinkObj?.OnGetTransform() is { Owner.ActiveInHierarchy: true } root ? root.Owner : null;
 
     private static IEnumerable<(TileBaseObj Piece, MeshRenderer Part)> Parts() =>
         from obj in Board().GetAllMapTileObj()
-        where obj._LinkObj?.OnGetTransform() is { Owner.ActiveInHierarchy: true }
-        from part in obj._LinkObj!.OnGetTransform()!.Owner.GetAllInChildren<MeshRenderer>()
+        let root = FigureOf(obj)
+        where root is not null
+        from part in root.GetAllInChildren<MeshRenderer>()
         where part.Enabled && part.Owner.ActiveInHierarchy
         select (obj, part);
 
@@ -79,7 +78,7 @@ public sealed class DarkRealmTapTests
             // The point with the most of the same figure around it is the one a finger finds.
             var around = 0;
             foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(-Step, 0), (Step, 0), (0, -Step), (0, Step)])
-                if (DrawnNearest(camera.ScreenToRay(at + new Vector2(dx, dy))).Piece == drawn)
+                if (DrawnNearest(camera.ScreenToRay(at + new Vector2(dx, dy)))?.Piece == drawn)
                     around++;
             if (!found.TryGetValue(drawn, out var best) || around > best.Around)
                 found[drawn] = (other, at, around);

@@ -227,29 +227,13 @@ public sealed class RougeMapTile : MapBaseTile
         if ((m_pCamera.OrNull() ?? Camera.Main) is not { } camera)
             return null;
         var ray = camera.ScreenToRay(screenPos.XY);
-        (TileBaseObj? Piece, float Distance) drawn = (null, float.PositiveInfinity);
-        (TileBaseObj? Piece, float Distance) boxed = (null, float.PositiveInfinity);
-        foreach (var obj in m_szAllTileObj)
-        {
-            if (obj._LinkObj?.OnGetTransform() is not { } root || !root.Owner.ActiveInHierarchy)
-                continue;
-            foreach (var part in root.Owner.GetAllInChildren<MeshRenderer>())
-            {
-                if (!part.Enabled || !part.Owner.ActiveInHierarchy)
-                    continue;
-                if (part.DistanceAlong(ray) is { } distance && distance < drawn.Distance)
-                    drawn = (obj, distance);
-                else if (
-                    drawn.Piece is null
-                    && part.Bounds is { Size.Y: > 0 } bounds
-                    && bounds.Intersects(ray, out var along)
-                    && along < boxed.Distance
-                )
-                    boxed = (obj, along);
-            }
-        }
-        return drawn.Piece ?? boxed.Piece;
+        return MeshPicking.NearestDrawn(ray, m_szAllTileObj, FigureOf)?.Thing
+            ?? MeshPicking.NearestBoxed(ray, m_szAllTileObj, FigureOf)?.Thing;
     }
+
+    /// <summary>The root of a piece's figure while it is shown on the board.</summary>
+    private static SceneObject? FigureOf(TileBaseObj piece) =>
+        piece._LinkObj?.OnGetTransform() is { Owner.ActiveInHierarchy: true } root ? root.Owner : null;
 
     /// <summary>
     /// How far a figure drawn with <paramref name="figure"/> while standing <paramref name="lift"/> above its root must

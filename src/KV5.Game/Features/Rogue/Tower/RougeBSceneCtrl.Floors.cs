@@ -219,13 +219,7 @@ public sealed partial class RougeBSceneCtrl
             return plate;
         if (_camera is not { } camera)
             return null;
-        var ray = camera.ScreenToRay(screenPoint);
-        (uint Id, float Distance)? nearest = null;
-        foreach (var (id, slot) in _tower_dic)
-        foreach (var renderer in slot.GetAllInChildren<MeshRenderer>())
-            if (renderer.DistanceAlong(ray) is { } distance && (nearest is null || distance < nearest.Value.Distance))
-                nearest = (id, distance);
-        return nearest?.Id;
+        return MeshPicking.NearestDrawn(camera.ScreenToRay(screenPoint), _tower_dic, floor => floor.Value)?.Thing.Key;
     }
 
     private int SlotOf(uint stageId)

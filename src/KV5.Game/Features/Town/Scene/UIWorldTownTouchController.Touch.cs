@@ -187,22 +187,14 @@ public sealed partial class UIWorldTownTouchController
     /// </summary>
     private (WorldTownBaseBuild? Build, RayHit? Hit) DrawnUnder(Ray ray)
     {
-        (WorldTownBaseBuild Build, float Distance)? body = null;
-        foreach (
-            var builds in (ReadOnlySpan<IReadOnlyDictionary<uint, WorldTownBaseBuild>>)
-                [m_pWorldTown.Buildings, m_pWorldTown.FixedBuildings]
-        )
-        foreach (var build in builds.Values)
-        {
-            if (build.Link.OrNull() is not { } link)
-                continue;
-            foreach (var renderer in link.Owner.GetAllInChildren<MeshRenderer>())
-                if (renderer.DistanceAlong(ray) is { } distance && (body is null || distance < body.Value.Distance))
-                    body = (build, distance);
-        }
+        var body = MeshPicking.NearestDrawn(
+            ray,
+            m_pWorldTown.Buildings.Values.Concat(m_pWorldTown.FixedBuildings.Values),
+            build => build.Link.OrNull()?.Owner
+        );
         var other = Colliders.Raycast(ray, (box, distance) => IsBuildingBox(box) ? null : distance);
         if (body is { } drawn && (other is not { } seen || drawn.Distance <= seen.Distance))
-            return (drawn.Build, null);
+            return (drawn.Thing, null);
         return (null, other ?? Colliders.Raycast(ray));
     }
 
