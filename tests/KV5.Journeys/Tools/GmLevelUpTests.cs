@@ -9,21 +9,12 @@ public sealed class GmLevelUpTests
 {
     private static string Text(string key) => LocalizedText.Lookup(key);
 
-    private static Widget PlayerDataButton(string key) => Widget.Text(Text(key)).In<UIMainSetting>();
-
     [Fact]
     public Task TheNewLevelsScreenLeadsToTheMainScreenNotBackToTheTools() =>
         Journey.Run(player =>
         {
-            player.EnterAsGameMaster();
-            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
-            player.WaitFor(Widget.View<UIMainSetting>());
-            player.Type("m_pNum", "35");
-            player.Press("m_pPlayerData");
-            player.Press(PlayerDataButton("In-game_Setting100"));
-            player.WaitFor(Widget.Text(Text("设置后请重新登录")));
-            player.Press(Widget.Text(Text("OK")).In<UIMessageBoxView>());
-            player.WaitUntil(() => Level == 35);
+            player.OpenTheTools();
+            player.SetLevelFromTheTools(35);
             var next = Widget.Text(Text("LevelUp_Continue"));
             player.WaitFor(next);
             player.WaitSeconds(3);

@@ -11,15 +11,11 @@ public sealed class GmPanelTests
 {
     private static string Text(string key) => LocalizedText.Lookup(key);
 
-    private static Widget PlayerDataButton(string key) => Widget.Text(Text(key)).In<UIMainSetting>();
-
     [Fact]
     public Task AGameMasterGivesItselfGoldSetsItsLevelAndAddsHeroesThroughThePanel() =>
         Journey.Run(player =>
         {
-            player.EnterAsGameMaster();
-            player.Press(Widget.Field("BtnSetting").In<UIMainView>());
-            player.WaitFor(Widget.View<UIMainSetting>());
+            player.OpenTheTools();
             player.PictureBothWays("Tools");
 
             // Gold: the item picker lists the currencies first; the typed number overrides the default hundred.
@@ -37,14 +33,7 @@ public sealed class GmPanelTests
             player.Press("m_pBack");
 
             // The level, with its notice to log in again.
-            player.Type("m_pNum", "7");
-            player.Press("m_pPlayerData");
-            player.WaitFor(PlayerDataButton("In-game_Setting100"));
-            player.PictureBothWays("PlayerData");
-            player.Press(PlayerDataButton("In-game_Setting100"));
-            player.WaitFor(Widget.Text(Text("设置后请重新登录")));
-            player.Press(Widget.Text(Text("OK")).In<UIMessageBoxView>());
-            player.WaitUntil(() => Level == 7);
+            player.SetLevelFromTheTools(7, picture: "PlayerData");
             // The player's own level-up screen follows, and leads to the main screen; the tools open again from there.
             player.Press(Widget.Text(Text("LevelUp_Continue")));
             player.WaitUntilGone(Widget.View<UIMainSetting>());
@@ -107,16 +96,6 @@ public sealed class GmPanelTests
 
     private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
 
-    /// <summary>Enters as a game master, upright or lying down, and opens the tools from the main screen's settings.</summary>
-    private static void OpenTheTools(Player player, bool upright)
-    {
-        player.EnterAsGameMaster();
-        if (upright)
-            player.Turn();
-        player.Press(Widget.Field("BtnSetting").In<UIMainView>());
-        player.WaitFor(Widget.View<UIMainSetting>());
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -124,7 +103,7 @@ public sealed class GmPanelTests
         Journey.Run(
             player =>
             {
-                OpenTheTools(player, upright);
+                player.OpenTheTools(upright);
                 player.Wait(10);
                 var at = RectTransform
                     .Of(Scenes.FindAll<UIMainSetting>().Single().m_pPlayerData.Owner)
@@ -254,7 +233,7 @@ public sealed class GmPanelTests
         Journey.Run(
             player =>
             {
-                OpenTheTools(player, upright);
+                player.OpenTheTools(upright);
                 player.Type("m_pNum", CityStages.Max(stage => stage.LandID).ToString(CultureInfo.InvariantCulture));
                 player.Press("m_pPlayerData");
                 player.Press(PlayerDataButton("通过大陆关卡"));
