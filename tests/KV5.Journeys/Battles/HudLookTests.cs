@@ -1,6 +1,7 @@
 using KV5.Battle;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
+using KV5.Journeys.Modes;
 using VK5UI;
 
 namespace KV5.Journeys.Battles;
@@ -21,12 +22,7 @@ public sealed class HudLookTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.FinishLogin();
-            player.WaitForMainScreen();
-            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-            player.Press(Widget.TextContaining("Hero's Road"));
-            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            HeroRoadTests.OpenTheRoads(player);
             player.Press("Attack");
             player.WaitUntil(() => GamePlayEngine.IsPlaying, frames: 30 * 60, what: "the road's battle to begin");
             player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 30);

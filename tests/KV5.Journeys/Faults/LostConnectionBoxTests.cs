@@ -1,4 +1,3 @@
-using KV5.App;
 using KV5.Journeys.Login;
 
 namespace KV5.Journeys.Faults;
@@ -37,13 +36,6 @@ public sealed class LostConnectionBoxTests
             }
             player.PictureBothWays("StillLost");
 
-            player.StartServerAgain();
-            player.Press(LocalizedText.Lookup("Frame_Botton_05"));
-            player.AwaitReal(
-                () => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady(),
-                "the way back into the game"
-            );
-            player.DismissGreeting();
-            player.WaitForMainScreen(frames: 30 * 60);
+            player.Reconnect(player.StartServerAgain);
         });
 }

@@ -24,12 +24,7 @@ public sealed partial class HeroRoadTests
             {
                 player.Launch();
                 player.Resize(width, height);
-                player.FinishLogin();
-                player.WaitForMainScreen();
-                player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-                player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-                player.Press(Widget.TextContaining("Hero's Road"));
-                player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+                OpenTheRoads(player);
                 player.Press("Attack");
                 Input.Enqueue(InputEvent.KeyDown(Key.A));
                 float? first = null;

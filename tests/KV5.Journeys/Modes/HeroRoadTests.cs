@@ -341,12 +341,7 @@ public sealed partial class HeroRoadTests
         Journey.Run(player =>
         {
             player.Launch();
-            player.FinishLogin();
-            player.WaitForMainScreen();
-            player.Press(Widget.Field("BtnActiveStage").In<UIMainView>());
-            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
-            player.Press(Widget.TextContaining("Hero's Road"));
-            player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+            OpenTheRoads(player);
             player.WaitSeconds(1);
             Assert.Equal(Roads.Length, player.Count(Widget.Field("BtnPoints")));
             player.PictureBothWays("Track");
@@ -1260,8 +1255,8 @@ public sealed partial class HeroRoadTests
         EnterRoad(player, road);
     }
 
-    /// <summary>Opens the hero's road from the main screen and attacks the stage that it offers, which begins at once.</summary>
-    private static void EnterRoad(Player player, int road)
+    /// <summary>Logs in and opens the hero's road from the main screen.</summary>
+    internal static void OpenTheRoads(Player player)
     {
         player.FinishLogin();
         player.WaitForMainScreen();
@@ -1269,6 +1264,12 @@ public sealed partial class HeroRoadTests
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
         player.Press(Widget.TextContaining("Hero's Road"));
         player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
+    }
+
+    /// <summary>Opens the hero's road from the main screen and attacks the stage that it offers, which begins at once.</summary>
+    private static void EnterRoad(Player player, int road)
+    {
+        OpenTheRoads(player);
         player.WaitSeconds(1);
         Assert.Equal(RoadNames[road], player.Read("TxtStageName"));
         Assert.Equal(RoadDescriptions[road], player.Read("TxtStageDes"));
