@@ -111,6 +111,9 @@ public static partial class UIQuickHelper
                         Answering.Now ? UIMessageShowHint.DuplicatedMode.Answer : UIMessageShowHint.DuplicatedMode.Queue
                     )
             )
+            {
+                _press = Answering.Press,
+            }
         );
 
     /// <summary>Shows the answer to the player's own press, such as a refusal, ahead of the news that waits.</summary>

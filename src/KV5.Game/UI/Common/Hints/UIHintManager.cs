@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// Shows the queued hints, one a second, the answer to a press ahead of the rest, and drops those that have waited too
-/// long to matter.
+/// Shows the queued hints, one a second, the answer to a press ahead of the rest and the answer to the newest press
+/// first, and drops those that have waited too long to matter.
 /// </summary>
 public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent)
 {
@@ -14,6 +14,9 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
 
     // The hint shown last, which may still be fading when the next comes up.
     private UIHintController? _shown;
+
+    // What the hint shown last says, while its second lasts.
+    private UIMessageShowHint? _showing;
 
     /// <summary>The hint that shows next, if one waits. In a queue that moves, each one is next for a second at most.</summary>
     public UIMessageShowHint? Next => _hints.TryPeek(out var next) ? next._hitData : null;
@@ -33,17 +36,21 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     }
 
     /// <summary>
-    /// Puts an answer ahead of the news that waits, behind the answers that came before it: the presses are answered in
-    /// the order they were made, and the news keeps its own order behind them.
+    /// Puts an answer ahead of the news that waits and of the answers to older presses, behind the answers to the same
+    /// press that came before it: the newest press is answered first, and its words in the order they came. An answer
+    /// to an older press that is still showing gives way at once, so that a press is never met with silence because
+    /// the words on earlier ones, many as they may be, stood in front of it. The news keeps its own order behind.
     /// </summary>
     private void GoFirst(Hint answer)
     {
+        if (_showing is { } showing && IsAnswer(showing) && showing._press < answer._hitData._press)
+            _fCurShowLeft = 0;
         var waiting = _hints.ToArray();
         _hints.Clear();
         var placed = false;
         foreach (var hint in waiting)
         {
-            if (!placed && !IsAnswer(hint))
+            if (!placed && (!IsAnswer(hint._hitData) || hint._hitData._press < answer._hitData._press))
             {
                 _hints.Enqueue(answer);
                 placed = true;
@@ -54,7 +61,8 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
             _hints.Enqueue(answer);
     }
 
-    private static bool IsAnswer(Hint hint) => hint._hitData._duplicatedMode == UIMessageShowHint.DuplicatedMode.Answer;
+    private static bool IsAnswer(UIMessageShowHint hint) =>
+        hint._duplicatedMode == UIMessageShowHint.DuplicatedMode.Answer;
 
     /// <summary>
     /// The real time by which a hint's wait is told, counted as the hints' own second between them is: a frame that
@@ -67,6 +75,8 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
     {
         if (_fCurShowLeft > 0)
             _fCurShowLeft -= fDeltaTime;
+        if (_fCurShowLeft <= 0)
+            _showing = null;
         if (_fCurShowLeft > 0 || !_hints.TryDequeue(out var hint))
             return;
         if (HasWaitedTooLong(hint))
@@ -77,6 +87,7 @@ public sealed class UIHintManager(UIControllerBaseEx parent, Transform trsParent
         var shown = new UIHintController(hint._hitData, parent) { Before = _shown };
         shown.Load(trsParent);
         _shown = shown;
+        _showing = hint._hitData;
         _fCurShowLeft = s_HintDisplayTime;
     }
 

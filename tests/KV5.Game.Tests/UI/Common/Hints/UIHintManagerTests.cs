@@ -190,5 +190,30 @@ public sealed class UIHintManagerTests : PackageTest
         Assert.Equal(["One", "Two", Outdoors, Arena, "Four"], _shown);
     }
 
+    /// <summary>
+    /// A press answered by many words, as the tools' reports of each command done, and then a newer press: its answer
+    /// comes up at once, the older answer showing gives way, the words that still come in after the newer press follow
+    /// its answer, and the older words that wait come after those, here stale by then and dropped.
+    /// </summary>
+    [Fact]
+    public void TheNewestPressIsAnsweredFirst()
+    {
+        static UIMessageShowHint Answer(string words, int press) =>
+            new(words, null, null, default, UIMessageShowHint.DuplicatedMode.Answer) { _press = press };
+        Frame(Quiet, "News");
+        Frame(Quiet);
+        for (var report = 1; report <= 4; report++)
+            _hints.AddHint(Answer($"Report {report}", 1));
+        Frames(1.5f, Quiet);
+        Assert.Equal(["News", "Report 1"], _shown);
+        _hints.AddHint(Answer("Every stage is won.", 2));
+        _hints.AddHint(Answer("Report 5", 2));
+        Frames(0.1f, Quiet);
+        Assert.Equal("Every stage is won.", _shown[^1]);
+        Frames(10, Quiet);
+        Assert.Equal(["News", "Report 1", "Every stage is won.", "Report 5"], _shown);
+        Assert.Null(_hints.Next);
+    }
+
     private sealed class Owner() : UIControllerBaseEx(null, null, null);
 }

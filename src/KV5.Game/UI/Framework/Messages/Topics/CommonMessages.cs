@@ -82,6 +82,12 @@ public sealed record UIMessageShowHint(
     UIMessageShowHint.DuplicatedMode _duplicatedMode
 ) : UIMessageBase(EUIBaseMessage.UIShowHint)
 {
+    /// <summary>
+    /// For an answer, the press that it answers, told by the frame the press was made in: the answer to a newer press
+    /// shows before those to older ones.
+    /// </summary>
+    public int _press { get; init; }
+
     /// <summary>The look of a hint; each name is also that of its template.</summary>
     public enum LayoutMode
     {
