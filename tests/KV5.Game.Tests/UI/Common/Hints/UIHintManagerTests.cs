@@ -167,12 +167,11 @@ public sealed class UIHintManagerTests : PackageTest
     }
 
     /// <summary>
-    /// Two presses answered while news posted a moment apart still waits, as when a newcomer taps two locked buttons
-    /// one after the other: both answers show ahead of the news, in the order of the presses, and the news follows in
-    /// its own order, as much of it as is not stale by then.
+    /// Two answers to one press while news posted a moment apart still waits: both show ahead of the news, in the
+    /// order they came, and the news follows in its own order, as much of it as is not stale by then.
     /// </summary>
     [Fact]
-    public void AnswersShowInTheOrderOfThePressesAheadOfTheNews()
+    public void AnswersToOnePressShowInTheirOrderAheadOfTheNews()
     {
         foreach (var news in new[] { "One", "Two", "Three", "Four" })
         {
