@@ -56,6 +56,16 @@ public sealed class LentHeroesTests
                         lent.Single(hero => hero.GetHeroTypeID() == kind).GetBattleScore()
                     );
 
+                // Friends and guild mates read them from the card that the server keeps.
+                player.WaitUntil(
+                    () =>
+                        TeamDispatchSteps
+                            .OfferedOnThePublishedCard(player)
+                            .Order()
+                            .SequenceEqual(Data.OnGetAllOfferHero().Keys.Order()),
+                    what: "the lent heroes on the card that friends read"
+                );
+
                 OpenFriends(player);
                 var button = Widget.Field("_btnaid").In<UIKV5FriendSystem>();
                 player.WaitFor(button);

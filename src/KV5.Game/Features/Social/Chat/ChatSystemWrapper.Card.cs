@@ -29,6 +29,13 @@ public static partial class ChatSystemWrapper
     /// <summary>The parts of the card that have changed since it was last sent, sent together on the next tick.</summary>
     private static NameDataEnum _owedParts;
 
+    /// <summary>
+    /// The parts that the last read of the own card asks to refresh, sent on their own ahead of anything owed: a card of
+    /// a past week is cleared of its lent and hired heroes by itself, so that the clearing never takes along a hero lent
+    /// since, while the card was on its way.
+    /// </summary>
+    private static NameDataEnum _readParts;
+
     /// <summary>The current city stage that the card was last given, so that every way of moving it is published.</summary>
     private static uint _nCardCityStage;
 
@@ -51,6 +58,7 @@ public static partial class ChatSystemWrapper
     {
         if (!CardCanBeSent)
             return;
+        SendReadParts();
         var parts = _owedParts;
         // With no next city, the stages passed are looked through now and then rather than on every tick.
         var looked = IsCityStage(GameInfo.CurCityStageID) || --_nStagesLookWait <= 0;
@@ -63,7 +71,15 @@ public static partial class ChatSystemWrapper
         }
         _owedParts = 0;
         if (parts != 0)
-            UpDateUserNameData(parts);
+            Send(parts);
+    }
+
+    private static void SendReadParts()
+    {
+        var read = _readParts;
+        _readParts = 0;
+        if (read != 0)
+            Send(read);
     }
 
     private static bool IsCityStage(uint id) =>
@@ -84,20 +100,31 @@ public static partial class ChatSystemWrapper
 
     /// <summary>
     /// Refreshes the named parts of the player's own card and uploads it. Until it can be sent, the parts are owed and
-    /// go out with the next tick that can send them: a hero lent while the service's login is on its way, or failed and
-    /// being tried again, reaches the card that friends read rather than being lost.
+    /// go out with the next tick that can send them: a hero lent before the chat system is made, while the service's
+    /// login is on its way, or failed and being tried again, reaches the card that friends read rather than being lost.
     /// </summary>
     public static void UpDateUserNameData(int dataEnum)
     {
-        if (ChatSystem.Instance?.loginInfo is not { } info || QuenlorSocialManager.Instance.friends is not { } friends)
-            return;
-        if (!CardCanBeSent || info.userNameCard is not { } card)
+        if (!CardCanBeSent)
         {
             _owedParts |= (NameDataEnum)dataEnum;
             return;
         }
+        SendReadParts();
+        Send((NameDataEnum)dataEnum);
+    }
+
+    private static void Send(NameDataEnum bits)
+    {
+        if (
+            ChatSystem.Instance?.loginInfo is not { userNameCard: { } card } info
+            || QuenlorSocialManager.Instance.friends is not { } friends
+        )
+        {
+            _owedParts |= bits;
+            return;
+        }
         var player = PlayerDataManager.GetInstance().GetPlayerInfo();
-        var bits = (NameDataEnum)dataEnum;
         if (bits.HasFlag(NameDataEnum.NickName))
             card = card with { nickName = player?.GetNickName() ?? "" };
         if (bits.HasFlag(NameDataEnum.IconUrl))
@@ -366,7 +393,7 @@ public static partial class ChatSystemWrapper
                 info.userNameCard = cards[0];
                 // The service makes the card at the first login, before the game fills it in.
                 if (string.IsNullOrEmpty(cards[0].expandedData))
-                    UpDateUserNameData(NameDataEnum.Expanded);
+                    _readParts |= NameDataEnum.Expanded;
                 else
                     try
                     {
@@ -384,7 +411,7 @@ public static partial class ChatSystemWrapper
                     info.loginData?.Nick ?? "",
                     info.loginData?.Avatar ?? ""
                 );
-                UpDateUserNameData(NameDataEnum.Expanded);
+                _readParts |= NameDataEnum.Expanded;
             }
         }
         _bLoadUserData = true;
@@ -407,7 +434,7 @@ public static partial class ChatSystemWrapper
             bits |= NameDataEnum.Deploy;
         if (GameplayUtils.GetRefreshTime() > data.refreshtime)
         {
-            UpDateUserNameData(bits | NameDataEnum.Other | NameDataEnum.Employ);
+            _readParts |= bits | NameDataEnum.Other | NameDataEnum.Employ;
             return;
         }
         var player = PlayerDataManager.GetInstance();
@@ -442,8 +469,7 @@ public static partial class ChatSystemWrapper
             if (hired.Id != 0)
                 player.OnAddEmployHero(Hero(hired.Hd, hired.Id, hired.Lv, hired.Rk, hired.Ue));
         }
-        if (bits != 0)
-            UpDateUserNameData(bits);
+        _readParts |= bits;
     }
 
     private static CHeroInfo Hero(uint id, uint type, ushort level, byte rank, ulong owner)
