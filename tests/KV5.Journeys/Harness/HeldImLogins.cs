@@ -19,6 +19,9 @@ internal sealed class HeldImLogins : IImClient
     private static int _failedCardCode;
     private static int _cardReadsToFail;
     private static int _cardReads;
+    private static Func<ImCard, bool>? _failedUpload;
+    private static int _failedUploadCode;
+    private static int _uploadsFailed;
 
     private readonly IImClient client;
 
@@ -115,6 +118,26 @@ internal sealed class HeldImLogins : IImClient
     {
         lock (Gate)
             (_failedCardAccount, _failedCardCode, _cardReadsToFail, _cardReads) = (account, code, 1, 0);
+    }
+
+    /// <summary>
+    /// The next upload of the own card that <paramref name="which"/> picks fails with the code, as one does that the
+    /// service refuses or that the connection drops while the login stands.
+    /// </summary>
+    public static void FailCardUpload(Func<ImCard, bool> which, int code)
+    {
+        lock (Gate)
+            (_failedUpload, _failedUploadCode, _uploadsFailed) = (which, code, 0);
+    }
+
+    /// <summary>The uploads failed since <see cref="FailCardUpload"/>.</summary>
+    public static int CardUploadsFailed
+    {
+        get
+        {
+            lock (Gate)
+                return _uploadsFailed;
+        }
     }
 
     /// <summary>The reads of the card named to <see cref="FailCardRead"/> asked since, the failed one included.</summary>
@@ -229,7 +252,18 @@ internal sealed class HeldImLogins : IImClient
 
     public ImCard? CachedCard(string account) => client.CachedCard(account);
 
-    public Task<int> UpdateMyCard(ImCard card) => client.UpdateMyCard(card);
+    public Task<int> UpdateMyCard(ImCard card)
+    {
+        lock (Gate)
+        {
+            if (_failedUpload is { } which && which(card))
+            {
+                (_failedUpload, _uploadsFailed) = (null, _uploadsFailed + 1);
+                return Task.FromResult(_failedUploadCode);
+            }
+        }
+        return client.UpdateMyCard(card);
+    }
 
     public async Task<ImFriendsAnswer> GetFriends()
     {

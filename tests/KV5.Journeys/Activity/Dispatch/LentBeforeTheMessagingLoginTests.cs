@@ -7,7 +7,8 @@ namespace KV5.Journeys.Activity.Dispatch;
 /// <summary>
 /// A player lends a hero while the game's login to the messaging service is still on its way, as after a server's
 /// restart: once the login is in, the card that his friends read offers the hero, as his own screen says. A hero
-/// withdrawn while the service is away stays withdrawn once it is back, though the card read back still offers it.
+/// withdrawn while the service is away stays withdrawn once it is back, though the card read back still offers it. A
+/// card that the service fails to take is sent again.
 /// </summary>
 public sealed class LentBeforeTheMessagingLoginTests
 {
@@ -107,6 +108,28 @@ public sealed class LentBeforeTheMessagingLoginTests
         var reader = new VK5Library.StreamReader(slot);
         return [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => (uint)reader.ReadInt32())];
     }
+
+    [Fact]
+    public Task AHeroLentWhoseCardTheServiceFailsIsOfferedOnTheCardOnceItIsSentAgain() =>
+        Journey.Run(player =>
+        {
+            HeldImLogins.Install();
+            EnterWithTheOwnCardRead(player);
+            HeldImLogins.FailCardUpload(
+                card =>
+                    card.Ex.Length > 0
+                    && ChatSystemWrapper.UserExpandedData.Parse(card.Ex)?.GetOfferList() is { Count: > 0 },
+                GameSDK.Chat.ImCodes.Unreachable
+            );
+            LendTheStrongestHero(player);
+            var lent = Data.OnGetAllOfferHero().Keys.Single();
+            player.WaitUntil(() => HeldImLogins.CardUploadsFailed == 1, what: "the card that offers the hero refused");
+            Assert.DoesNotContain(lent, OfferedOnThePublishedCard(player));
+
+            Assert.Equal(lent, LentOnTheCard(player));
+            Assert.Contains(lent, OfferedOnTheKeptCard());
+            player.WaitFor(LentCount(1));
+        });
 
     [Fact]
     public Task AHeroLentBeforeTheMessagingLoginIsOfferedOnTheCardOnceItIsIn() =>

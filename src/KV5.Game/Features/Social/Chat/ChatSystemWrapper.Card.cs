@@ -148,7 +148,25 @@ public static partial class ChatSystemWrapper
             return;
         }
         info.userNameCard = card;
-        friends.UpdateMyInfo(card);
+        friends.UpdateMyInfo(card, code => OnMyCardUploadFailed(bits, code));
+    }
+
+    /// <summary>
+    /// The card did not reach the service: what it was to carry is owed again, and goes out once the card that the
+    /// service holds has been read back, a while from now, so that a refusal is not sent again on every tick.
+    /// </summary>
+    private static void OnMyCardUploadFailed(NameDataEnum bits, int code)
+    {
+        if (!_bLoggedIn)
+            return;
+        _owedParts |= bits;
+        if (!_bCardAsked && _fCardReread <= 0)
+            _fCardReread = CardRereadDelay;
+        Log.Warning(
+            "The own name card could not be sent to the messaging service ({Code}); it is read back and sent again in {Delay} s",
+            code,
+            CardRereadDelay
+        );
     }
 
     /// <summary>The card's expanded data with the named parts refreshed; a new week clears the lent and hired heroes.</summary>

@@ -217,11 +217,18 @@ public class QuenlorFriends
             UpdateMyInfo(card);
     }
 
-    /// <summary>Uploads the player's own card when it differs from the one kept.</summary>
-    public void UpdateMyInfo(NameCard nameCard)
+    /// <summary>
+    /// Uploads the player's own card when it differs from the one kept. When it cannot be sent, or the service answers
+    /// with a failure, <paramref name="failed"/> is given the code, so that what the card was to carry can be sent again.
+    /// </summary>
+    public void UpdateMyInfo(NameCard nameCard, Action<int>? failed = null)
     {
         if (_im is not { IsLogin: true } || _link.Client is not { } sdk)
+        {
+            if (failed is not null)
+                Deliver(code => failed((int)code!), ImCodes.Unreachable);
             return;
+        }
         var stored = sdk.CachedCard(nameCard.accountId) is { } card ? NameCard.Of(card) : null;
         m_schedule.Queue(
             0,
@@ -238,7 +245,15 @@ public class QuenlorFriends
                 )
                     return;
                 sdk.UpdateMyCard(nameCard.ToCard())
-                    .Then(code => Log.Information("update my userinfo:{0}", code), ImCodes.Unreachable);
+                    .Then(
+                        code =>
+                        {
+                            Log.Information("update my userinfo:{0}", code);
+                            if (code != ImCodes.Success && failed is not null)
+                                Deliver(failedCode => failed((int)failedCode!), code);
+                        },
+                        ImCodes.Unreachable
+                    );
             }
         );
     }
