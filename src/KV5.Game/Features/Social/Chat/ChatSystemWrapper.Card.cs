@@ -185,9 +185,6 @@ public static partial class ChatSystemWrapper
         var (refresh, newTime) = OnGetEmployReFresh(data.refreshtime);
         if (refresh)
             bits |= NameDataEnum.Other | NameDataEnum.Employ;
-        // A card never yet given a week holds nothing from a past one: the heroes lent before its first upload, as the
-        // first lending is when the main screen first opens, are this week's and go on it.
-        var pastWeek = refresh && data.refreshtime != 0;
         var player = PlayerDataManager.GetInstance();
         if (bits.HasFlag(NameDataEnum.Lv))
             data.lv = player.GetPlayerInfo()?.GetLevel() ?? data.lv;
@@ -205,7 +202,7 @@ public static partial class ChatSystemWrapper
         if (bits.HasFlag(NameDataEnum.PlayerProfile))
             data.playerProfile = "";
         if (bits.HasFlag(NameDataEnum.Other))
-            data.other = pastWeek ? "" : OnGetOfferInfo();
+            data.other = refresh ? "" : OnGetOfferInfo();
         if (bits.HasFlag(NameDataEnum.Employ))
         {
             if (refresh)
