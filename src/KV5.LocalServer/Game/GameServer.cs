@@ -38,7 +38,8 @@ internal sealed class GameServer : IDisposable
 
     /// <summary>
     /// Opens each account that plays and has a work due, which ends the work and tells the client. An account not
-    /// logged in is left for its next login.
+    /// logged in is left for its next login. Each account is opened in a transaction of its own, so that one whose
+    /// ending fails keeps no other from theirs; it is left for its next request.
     /// </summary>
     private async Task EndDueWorksAsync()
     {
@@ -47,15 +48,24 @@ internal sealed class GameServer : IDisposable
         try
         {
             foreach (var id in _realm.Running<WorksDue>().TakeDueBy(_realm.Now))
-                await _realm.TransactAsync(transaction =>
+            {
+                try
                 {
-                    if (transaction.Online.ContainsKey(id))
-                        transaction.Account(id);
-                });
-        }
-        catch (Exception exception)
-        {
-            Log.Warning(exception, "local server: the works that fell due could not be ended");
+                    await _realm.TransactAsync(transaction =>
+                    {
+                        if (transaction.Online.ContainsKey(id))
+                            transaction.Account(id);
+                    });
+                }
+                catch (Exception exception)
+                {
+                    Log.Error(
+                        exception,
+                        "local server: the works that fell due for account {Account} could not be ended; they end at its next request",
+                        id
+                    );
+                }
+            }
         }
         finally
         {

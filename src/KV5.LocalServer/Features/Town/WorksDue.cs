@@ -20,15 +20,16 @@ internal sealed class WorksDue
     }
 
     /// <summary>
-    /// Takes the accounts whose work has fallen due by a time. Opening one notes its next work again; one that is not
-    /// opened has it applied when it next logs in.
+    /// Takes the accounts whose work has fallen due by a time, the one that fell due first first. Opening one notes its
+    /// next work again; one that is not opened has it applied when it next logs in.
     /// </summary>
     public List<ulong> TakeDueBy(ulong now)
     {
-        var taken = new List<ulong>();
+        var taken = new List<(ulong Due, ulong Account)>();
         foreach (var (account, due) in _due)
             if (due <= now && _due.TryRemove(new(account, due)))
-                taken.Add(account);
-        return taken;
+                taken.Add((due, account));
+        taken.Sort();
+        return [.. taken.Select(entry => entry.Account)];
     }
 }

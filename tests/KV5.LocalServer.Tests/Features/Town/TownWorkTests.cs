@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using static VK5.BUILDING_STATUS;
 using static VK5.BUILDING_WORK_TYPE;
 using static VK5.PLAYER_MSG_RESULT;
@@ -130,6 +131,83 @@ public sealed class TownWorkTests : ServerTest
         var up = Assert.Single(Named(told, nameof(IPlayerAck.TechUpgradeNotify)));
         Assert.Equal(Study, up.Get<uint>("TechID"));
         Assert.Equal((byte)BUILDING_STATUS_IDLE, Record(told[^1]).Status);
+    }
+
+    /// <summary>
+    /// The works of many accounts that fall due in one second end each in a transaction of its own: one whose ending
+    /// cannot be stored is named in the log and left for its next request, and the others still end at once.
+    /// </summary>
+    [Fact]
+    public void AWorkEndsOnTimeThoughAnotherAccountsEndingFailsBeforeIt()
+    {
+        const string otherDevice = "device-2";
+        string[] devices = [Device, otherDevice];
+        var clients = devices.Select(device => Enter(device)).ToList();
+        var ids = new ulong[devices.Length];
+        var libraries = new uint[devices.Length];
+        for (var i = 0; i < devices.Length; i++)
+        {
+            var at = i;
+            Server.Prepare(
+                devices[at],
+                account =>
+                {
+                    account.Grant(Gold, 1000);
+                    ids[at] = account.Id;
+                    libraries[at] = account.Player.GetTownInfo().BuildingList.Single(b => b.TypeID == 1001).BuildingID;
+                }
+            );
+            Assert.Equal(0, Start(clients[at], libraries[at], BUILDING_WORK_TYPE_RESEARCH, Study).Result);
+        }
+        // Both fall due in the same second, and of two works due together the account made first is ended first: the
+        // one whose ending fails.
+        Assert.True(ids[0] < ids[1]);
+        var due = Server.Clock.Now + 3;
+        for (var i = 0; i < devices.Length; i++)
+        {
+            var at = i;
+            Server.Prepare(
+                devices[at],
+                account =>
+                {
+                    var work = account.State<TownWorks>().ByBuilding[libraries[at]].Single();
+                    work.StartTime = due - work.WorkTime;
+                }
+            );
+        }
+        Refuse(
+            $"CREATE TRIGGER refuse_first BEFORE INSERT ON documents WHEN NEW.owner = {ids[0]} "
+                + "BEGIN SELECT RAISE(ABORT, 'the disk refuses this account'); END"
+        );
+
+        List<Received> told = [clients[1].Next()];
+        while (told[^1].Name != nameof(IPlayerAck.GetBuildingInfoAck))
+            told.Add(clients[1].Next());
+        Assert.Equal(Study, Assert.Single(Named(told, nameof(IPlayerAck.TechUpgradeNotify))).Get<uint>("TechID"));
+        Assert.Equal((byte)BUILDING_STATUS_IDLE, Record(told[^1]).Status);
+        var error = Assert.Single(TakeErrors());
+        Assert.Contains($"account {ids[0]}", error, StringComparison.Ordinal);
+
+        // Once the disk takes its changes again, the first account's research ends when it is next opened.
+        Refuse("DROP TRIGGER refuse_first");
+        var tech = 0;
+        Server.Prepare(Device, account => tech = account.Player.GetTechList().Single(t => t.TechID == Study).Level);
+        Assert.Equal(1, tech);
+    }
+
+    // Changes the schema of the server's database beside it, as one whose disk refuses some writes.
+    private void Refuse(string statement)
+    {
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(Options.DataFolder, Database.FileName),
+                Pooling = false,
+            }.ConnectionString
+        );
+        connection.Open();
+        using var command = new SqliteCommand(statement, connection);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>
