@@ -1,3 +1,4 @@
+using KV5.Engine.Rendering;
 using KV5.Journeys.Login;
 using KV5.Journeys.Panels;
 using VK5UI;
@@ -7,8 +8,42 @@ namespace KV5.Journeys.Quests;
 public sealed class MissionCentreTests
 {
     private const uint DailyLogin = 31001;
+    private const uint DailyWin = 31002;
+
+    /// <summary>What the first of the daily points' boxes gives.</summary>
+    private const uint FirstBoxBag = 31101;
+
+    private const string QuestPassPointsIcon = "item_pass_point_quest";
     private const uint Gold = 10000001;
     private const uint Wood = 10000004;
+
+    /// <summary>The share of two pictures that differ for them to be told apart at a glance.</summary>
+    private const float PlainlyUnlike = 0.3f;
+
+    /// <summary>The share of the points, on a grid over two pictures, where either is drawn and they plainly differ.</summary>
+    private static float Unlike(Sprite first, Sprite second)
+    {
+        const int grid = 32;
+        var (drawn, differ) = (0, 0);
+        for (var y = 0; y < grid; y++)
+        for (var x = 0; x < grid; x++)
+        {
+            var (u, v) = ((x + 0.5f) / grid, (y + 0.5f) / grid);
+            var (a, b) = (Sample(first, u, v), Sample(second, u, v));
+            if (a.A < 0.5f && b.A < 0.5f)
+                continue;
+            drawn++;
+            if (
+                MathF.Abs(a.A - b.A) > 0.5f
+                || MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.6f
+            )
+                differ++;
+        }
+        return (float)differ / drawn;
+
+        static Color Sample(Sprite sprite, float u, float v) =>
+            sprite.Texture.Sample(sprite.Uv.X + u * sprite.Uv.Width, sprite.Uv.Y + v * sprite.Uv.Height);
+    }
 
     [Fact]
     public Task TheDayOfLoginIsClaimedOnceAndItsPointsOpenTheFirstBox()
@@ -23,6 +58,12 @@ public sealed class MissionCentreTests
                 stoppedAt = player.Server.Clock.Now;
                 player.StopTheClocks(stoppedAt);
                 player.FinishEntering();
+                // A quest that pays a box, as the client is told, shows what the box holds, and says that it is a box
+                // once, not at every rebuild of its page.
+                ConfigDataManager.GetInstance().GetEventConfig(DailyWin)!.ResultList =
+                [
+                    new() { ResultType = (byte)EVENT_RESULT_TYPE.EVENT_RESULT_TYPE_BOX_REWARD, Param1 = FirstBoxBag },
+                ];
                 player.Press(Widget.Field("BtnTask").In<UIMainView>());
                 player.WaitFor(Widget.View<UIMissionDailyPageView>());
                 player.WaitFor(Widget.View<UIMissionDailyItemView>());
@@ -47,6 +88,20 @@ public sealed class MissionCentreTests
                     .ToList();
                 Assert.Contains("300", shown);
                 Assert.Contains("20", shown);
+                // The pass's points have a picture of their own, not the medal of the quest's active points.
+                var medal = claimable
+                    .Owner.GetAllInChildren<Image>()
+                    .First(image => image.Sprite?.Name == "icon_medal");
+                var passPoints = claimable
+                    ._root_content.Owner.GetAllInChildren<UIItemMaterialView>()
+                    .Select(icon => icon._imgMaterialIcon.Sprite)
+                    .ToList();
+                Assert.Equal(["item_gold", QuestPassPointsIcon], passPoints.Select(icon => icon?.Name));
+                var unlike = Unlike(medal.Sprite!, passPoints[1]!);
+                Assert.True(
+                    unlike > PlainlyUnlike,
+                    $"The pass's points are drawn as the medal of the active points: {unlike:P0} of them differ."
+                );
                 // The claim's answer is held back, and the tab is pressed before the spinner that waits for it covers the tab.
                 player.WhileUnanswered(
                     "QueryPickEventReward",
@@ -129,6 +184,7 @@ public sealed class MissionCentreTests
                     what: "the first box opened and the others closed"
                 );
                 player.PictureBothWays("DailyAgain");
+                Assert.Single(player.Warnings, warning => warning.Contains("is a box!", StringComparison.Ordinal));
             },
             player =>
             {

@@ -13,6 +13,9 @@ internal static class UIMissionRows
 
     private static double _settledAt;
 
+    /// <summary>The quests, with their boxes, whose box reward has been told of in the log.</summary>
+    private static readonly HashSet<(uint Quest, uint Box)> BoxesTold = [];
+
     /// <summary>A claim has reordered the rows: presses on them are ignored until they have settled.</summary>
     public static void Reordered() => _settledAt = Clock.PreciseFramedRealTime + SettleSeconds;
 
@@ -58,7 +61,9 @@ internal static class UIMissionRows
         {
             if (result.ResultType == (byte)EVENT_RESULT_TYPE.EVENT_RESULT_TYPE_BOX_REWARD)
             {
-                Serilog.Log.Warning("Achiment id:{0}, reward id:{1} is a box!", config.EventID, result.Param1);
+                // A box is shown by what it holds; that a quest pays one is told once, not at every rebuild of its row.
+                if (BoxesTold.Add((config.EventID, result.Param1)))
+                    Serilog.Log.Warning("Achiment id:{0}, reward id:{1} is a box!", config.EventID, result.Param1);
                 foreach (var entry in UIDataTools.GetDropBagContent(result.Param1))
                     AddReward(entry.ItemTypeID, entry.Count);
             }
