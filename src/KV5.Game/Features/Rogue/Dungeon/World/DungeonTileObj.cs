@@ -93,6 +93,37 @@ public sealed partial class DungeonTileObj : MapObjInterface
         return distance < float.PositiveInfinity;
     }
 
+    /// <summary>
+    /// How far, in pixels, a point of the screen lies from the box around what is drawn, the model's or an enemy's:
+    /// 0 inside it, infinity when nothing drawn lies in front of the camera.
+    /// </summary>
+    public float ScreenDistance(Camera camera, Vector2 at)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var shown in new[] { _pLinkObj.OrNull(), _rootObject.OrNull() })
+        foreach (var mesh in shown?.GetAllInChildren<MeshRenderer>() ?? [])
+        {
+            var bounds = mesh.Bounds;
+            if (mesh is Quad || bounds.Size.Y <= 0 || !mesh.Enabled || !mesh.Owner.ActiveInHierarchy)
+                continue;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+                );
+                if (camera.WorldToScreen(point) is not { Z: > 0 } seen)
+                    continue;
+                (min, max) = (Vector2.Min(min, seen.AsVector2()), Vector2.Max(max, seen.AsVector2()));
+            }
+        }
+        if (min.X > max.X)
+            return float.PositiveInfinity;
+        var outside = Vector2.Max(Vector2.Max(min - at, at - max), Vector2.Zero);
+        return outside.Length();
+    }
+
     public void OnShowEdit(bool edit) => _pBuilder.OrNull()?.Owner.Active = edit;
 
     /// <summary>True once, the first time it is asked, for a fight that is not just won: its label is then shown.</summary>

@@ -28,7 +28,8 @@ public sealed partial class DungeonWorld
     /// <summary>
     /// A tap on the ground under something to use goes by the ground. A tap anywhere else on what a thing to use draws,
     /// a door's face or top, a fight's enemies, a key or an altar, is meant for it, whatever floor or wall lies behind
-    /// it, and the squad makes for it; a tap on bare floor goes by the ground.
+    /// it, and the squad makes for it; so is a tap on a wall just beside what it draws. A tap on bare floor goes by the
+    /// ground.
     /// </summary>
     public void OnTap(Vector3 screenPos)
     {
@@ -47,7 +48,52 @@ public sealed partial class DungeonWorld
             WalkTo(map.BlockToPos(seen._nBlockNo, Vector2.One));
             return;
         }
+        if (under is null && !IsReachableFloor(map, ground) && NearestInReach(map, screenPos.XY) is { } near)
+        {
+            _pClickObj = near;
+            WalkTo(map.BlockToPos(near._nBlockNo, Vector2.One));
+            return;
+        }
         TapGround(ground, GetGroundPositionByTouch(screenPos, 0));
+    }
+
+    /// <summary>Half a touch target, in canvas units: a tap that near what a thing to use draws is meant for it.</summary>
+    public const float TapReach = 44;
+
+    private const float CanvasShortSide = 1080;
+
+    /// <summary>Whether the ground is floor that the squad can walk to from where it stands.</summary>
+    private bool IsReachableFloor(DungeonTile map, Vector3 ground)
+    {
+        var cell = map.PosToBlock(ground, Vector2.One);
+        return cell >= 0
+            && map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
+            && map.StepsFrom(map.PosToBlock(_playerSquard.GetPosition(), Vector2.One)).ContainsKey(cell);
+    }
+
+    /// <summary>
+    /// The thing to use drawn nearest a tap on a wall, on floor that no walk leads to or past the map's edge, within half
+    /// a touch target of it: a door drawn small in its wall, or at the screen's edge, takes the taps on the wall around it.
+    /// </summary>
+    private TileBaseObj? NearestInReach(DungeonTile map, Vector2 at)
+    {
+        if (Camera is not { } camera)
+            return null;
+        var reach = TapReach * MathF.Min(Screen.Width, Screen.Height) / CanvasShortSide;
+        return map.GetAllMapTileObj()
+            .Where(DungeonTile.IsUsable)
+            .Select(obj =>
+                (
+                    obj,
+                    apart: obj._LinkObj is DungeonTileObj visual
+                        ? visual.ScreenDistance(camera, at)
+                        : float.PositiveInfinity
+                )
+            )
+            .Where(seen => seen.apart <= reach)
+            .OrderBy(seen => seen.apart)
+            .Select(seen => seen.obj)
+            .FirstOrDefault();
     }
 
     /// <summary>
