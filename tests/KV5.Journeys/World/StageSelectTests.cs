@@ -128,7 +128,9 @@ public sealed class StageSelectTests
             player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
             player.Press("_btnStart");
             player.WaitFor(
-                Widget.Text("You are still exploring The Weeping Mire. Leave it before you enter another dungeon.")
+                Widget.Text(
+                    "You are still exploring The Weeping Mire. Open its card and tap Abandon before you enter another dungeon."
+                )
             );
             Assert.False(player.Sees(Widget.Text("This part of the realm is not open yet.")));
             player.Press("_btnOk");

@@ -92,6 +92,7 @@ public sealed partial class DungeonTests
             // The key, and the door at the first tap on it.
             Approach(player, Find(DungeonObjectType.Key)!);
             Assert.Null(Find(DungeonObjectType.Key));
+            player.WaitFor(Widget.Text("Found: Bone Key"));
             var door = Find(DungeonObjectType.Door)!;
             WalkTo(player, TwoCellsFrom(door));
             TapFigure(player, door, DoorTop);

@@ -126,14 +126,15 @@ public sealed partial class DungeonTests
         player.WaitForPanel(nameof(UIRogueComletePanel));
         player.PictureBothWays("Complete");
         var done = Widget.View<UIRogueComletePanelView>();
-        Assert.DoesNotContain(
-            "treasures are yours",
-            string.Join(
-                " ",
-                Sight.TextsIn(Scenes.FindAll<UIRogueComletePanelView>().Single().GetAllInChildren<Label>())
-            ),
-            StringComparison.Ordinal
+        var told = string.Join(
+            " ",
+            Sight.TextsIn(Scenes.FindAll<UIRogueComletePanelView>().Single().GetAllInChildren<Label>())
         );
+        Assert.DoesNotContain("treasures are yours", told, StringComparison.Ordinal);
+        // The ossuary's guards still stand, unfought: the end does not tell that what the fights held is taken.
+        Assert.NotNull(Find(DungeonObjectType.Squad));
+        Assert.DoesNotContain("already yours", told, StringComparison.Ordinal);
+        Assert.Contains("can yet be taken", told, StringComparison.Ordinal);
         // The back key leaves the box standing, as the crypt's end is there to be seen; a tap beside it closes it.
         player.Back();
         player.Wait(Player.FramesPerSecond);
