@@ -33,6 +33,8 @@ public sealed class StageSweepTests
         21901,
         21902,
         21903,
+        21904,
+        21905,
         // The ends of the sky tower and of the race towers: the first floor and the top one.
         21001,
         21012,
