@@ -20,6 +20,7 @@ internal sealed class HeldImLogins : IImClient
     private static int _cardReadsToFail;
     private static int _cardReads;
     private static Func<ImCard, bool>? _failedUpload;
+    private static int _uploadsToFail;
     private static int _failedUploadCode;
     private static int _uploadsFailed;
 
@@ -121,13 +122,20 @@ internal sealed class HeldImLogins : IImClient
     }
 
     /// <summary>
-    /// The next upload of the own card that <paramref name="which"/> picks fails with the code, as one does that the
-    /// service refuses or that the connection drops while the login stands.
+    /// The next uploads of the own card that <paramref name="which"/> picks, as many as <paramref name="times"/>, fail
+    /// with the code, as one does that the service refuses or that the connection drops while the login stands.
     /// </summary>
-    public static void FailCardUpload(Func<ImCard, bool> which, int code)
+    public static void FailCardUpload(Func<ImCard, bool> which, int code, int times = 1)
     {
         lock (Gate)
-            (_failedUpload, _failedUploadCode, _uploadsFailed) = (which, code, 0);
+            (_failedUpload, _failedUploadCode, _uploadsToFail, _uploadsFailed) = (which, code, times, 0);
+    }
+
+    /// <summary>The uploads of the own card are taken again.</summary>
+    public static void TakeCardUploads()
+    {
+        lock (Gate)
+            (_failedUpload, _uploadsToFail) = (null, 0);
     }
 
     /// <summary>The uploads failed since <see cref="FailCardUpload"/>.</summary>
@@ -258,7 +266,9 @@ internal sealed class HeldImLogins : IImClient
         {
             if (_failedUpload is { } which && which(card))
             {
-                (_failedUpload, _uploadsFailed) = (null, _uploadsFailed + 1);
+                _uploadsFailed++;
+                if (--_uploadsToFail <= 0)
+                    _failedUpload = null;
                 return Task.FromResult(_failedUploadCode);
             }
         }

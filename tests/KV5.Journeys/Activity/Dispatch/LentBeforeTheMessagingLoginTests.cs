@@ -131,6 +131,41 @@ public sealed class LentBeforeTheMessagingLoginTests
             player.WaitFor(LentCount(1));
         });
 
+    /// <summary>
+    /// A service that keeps refusing the card is asked again less and less often, not every few seconds for as long as
+    /// the game runs, and the hero reaches the card once it takes it.
+    /// </summary>
+    [Fact]
+    public Task ACardThatTheServiceKeepsRefusingIsSentAgainLessAndLessOften() =>
+        Journey.Run(player =>
+        {
+            const float refusing = 60;
+            // Each read back sends the card twice. Sent again every five seconds, it would be refused two dozen times in
+            // that minute; waiting twice as long each time, it is refused at the lending and at three reads back.
+            const int fewRefusals = 8;
+            HeldImLogins.Install();
+            EnterWithTheOwnCardRead(player);
+            HeldImLogins.FailCardUpload(
+                card =>
+                    card.Ex.Length > 0
+                    && ChatSystemWrapper.UserExpandedData.Parse(card.Ex)?.GetOfferList() is { Count: > 0 },
+                GameSDK.Chat.ImCodes.Unreachable,
+                times: int.MaxValue
+            );
+            LendTheStrongestHero(player);
+            var lent = Data.OnGetAllOfferHero().Keys.Single();
+            player.WaitSeconds(refusing);
+            Assert.InRange(HeldImLogins.CardUploadsFailed, 2, fewRefusals);
+            Assert.DoesNotContain(lent, OfferedOnThePublishedCard(player));
+
+            HeldImLogins.TakeCardUploads();
+            player.WaitUntil(
+                () => OfferedOnThePublishedCard(player).Contains(lent),
+                frames: 60 * Player.FramesPerSecond,
+                what: "the lent hero on the card that friends read"
+            );
+        });
+
     [Fact]
     public Task AHeroLentBeforeTheMessagingLoginIsOfferedOnTheCardOnceItIsIn() =>
         Journey.Run(player =>

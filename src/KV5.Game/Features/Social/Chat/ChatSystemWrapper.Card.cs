@@ -44,6 +44,12 @@ public static partial class ChatSystemWrapper
 
     private static int _nStagesLookWait;
 
+    /// <summary>The longest wait before a card that the service keeps refusing is sent again.</summary>
+    private const float CardUploadRetryLongest = 160f;
+
+    /// <summary>Seconds before a card that the service refuses next is sent again; doubled by each read back in a row.</summary>
+    private static float _fCardUploadRetry = CardRereadDelay;
+
     /// <summary>
     /// Marks parts of the card as changed, to be sent once the own card is known: a burst of changes, such as every hero
     /// raised at once, goes out as one card.
@@ -148,12 +154,14 @@ public static partial class ChatSystemWrapper
             return;
         }
         info.userNameCard = card;
-        friends.UpdateMyInfo(card, code => OnMyCardUploadFailed(bits, code));
+        friends.UpdateMyInfo(card, code => OnMyCardUploadFailed(bits, code), OnMyCardTaken);
     }
 
     /// <summary>
     /// The card did not reach the service: what it was to carry is owed again, and goes out once the card that the
-    /// service holds has been read back, a while from now, so that a refusal is not sent again on every tick.
+    /// service holds has been read back, a while from now, so that a refusal is not sent again on every tick. Each read
+    /// back after a failure in a row waits twice as long as the one before, up to a limit, so that a service that keeps
+    /// refusing is not asked again every few seconds for as long as the game runs.
     /// </summary>
     private static void OnMyCardUploadFailed(NameDataEnum bits, int code)
     {
@@ -161,13 +169,19 @@ public static partial class ChatSystemWrapper
             return;
         _owedParts |= bits;
         if (!_bCardAsked && _fCardReread <= 0)
-            _fCardReread = CardRereadDelay;
+        {
+            _fCardReread = _fCardUploadRetry;
+            _fCardUploadRetry = MathF.Min(_fCardUploadRetry * 2, CardUploadRetryLongest);
+        }
         Log.Warning(
             "The own name card could not be sent to the messaging service ({Code}); it is read back and sent again in {Delay} s",
             code,
-            CardRereadDelay
+            MathF.Ceiling(MathF.Max(_fCardReread, 0))
         );
     }
+
+    /// <summary>The service has taken the card: a later failure is tried again soon.</summary>
+    private static void OnMyCardTaken() => _fCardUploadRetry = CardRereadDelay;
 
     /// <summary>The card's expanded data with the named parts refreshed; a new week clears the lent and hired heroes.</summary>
     private static string Expanded(string text, NameDataEnum bits)

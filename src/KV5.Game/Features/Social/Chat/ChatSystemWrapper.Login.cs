@@ -236,6 +236,7 @@ public static partial class ChatSystemWrapper
         _bLoadUserData = false;
         (_bCardReadOwed, _bCardAsked, _fCardReread) = (false, false, 0);
         (_owedParts, _readParts, _nCardCityStage) = (0, 0, 0);
+        _fCardUploadRetry = CardRereadDelay;
         PlayerDataManager.GetInstance().OnForgetWithdrawnOffers();
         _login = null;
         if (ChatSystem.Instance is { } chat)

@@ -219,9 +219,10 @@ public class QuenlorFriends
 
     /// <summary>
     /// Uploads the player's own card when it differs from the one kept. When it cannot be sent, or the service answers
-    /// with a failure, <paramref name="failed"/> is given the code, so that what the card was to carry can be sent again.
+    /// with a failure, <paramref name="failed"/> is given the code, so that what the card was to carry can be sent again;
+    /// when the service takes it, <paramref name="taken"/> is told.
     /// </summary>
-    public void UpdateMyInfo(NameCard nameCard, Action<int>? failed = null)
+    public void UpdateMyInfo(NameCard nameCard, Action<int>? failed = null, Action? taken = null)
     {
         if (_im is not { IsLogin: true } || _link.Client is not { } sdk)
         {
@@ -251,6 +252,8 @@ public class QuenlorFriends
                             Log.Information("update my userinfo:{0}", code);
                             if (code != ImCodes.Success && failed is not null)
                                 Deliver(failedCode => failed((int)failedCode!), code);
+                            else if (code == ImCodes.Success && taken is not null)
+                                Deliver(_ => taken(), code);
                         },
                         ImCodes.Unreachable
                     );
