@@ -60,4 +60,35 @@ public sealed class IdleCampTests
             Assert.Equal(UIDataTools.GetFormatCount(gold + shown), Header(ItemIds.Gold));
             player.Picture("Collected");
         });
+
+    /// <summary>
+    /// Either way up, a tap beside the camp's box collects as its buttons and the back key do: the reward box comes, and
+    /// its answer closes the camp.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ATapBesideTheCampCollects(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                ChatSteps.LaunchWithTheChatOpen(player, stages: FirstStages);
+                if (upright)
+                    player.Turn();
+                player.Server.Clock.Advance(TimeSpan.FromHours(2));
+                player.Wait(10);
+                player.Press(Widget.Field("BtnOfflineReward").In<UIMainView>());
+                player.WaitUntil(
+                    () => player.Count(Widget.View<UIItemMaterialView>().In<UIOfflineRewardPanel>()) == 3,
+                    what: "the three resources"
+                );
+                player.WaitSeconds(0.5f);
+                player.TapBeside();
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Picture(upright ? "CollectedUpright" : "Collected");
+                player.Press("_btnBackground");
+                player.WaitUntilGone(Widget.View<UIOfflineRewardPanel>());
+            },
+            upright ? "Upright" : "Lying"
+        );
 }

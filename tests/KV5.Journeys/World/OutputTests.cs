@@ -153,4 +153,30 @@ public sealed class OutputTests
                 account => Assert.Equal(0, account.Player.GetOtherData().MakeOutputCount)
             );
         });
+
+    /// <summary>Either way up, the quick pick box closes at the back key and at a tap beside it, and picks nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheQuickPickBoxClosesAtATapBeside(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                EnterWithStagesWon(player);
+                if (upright)
+                    player.Turn();
+                player.Wait(10);
+                var box = Widget.View<UIOfflineQuickPickPanelView>();
+                void Open()
+                {
+                    player.Press(Widget.Field("BtnQuickPick").In<UIMainView>());
+                    player.WaitFor("Picks left today: 3");
+                }
+                Open();
+                player.Picture(upright ? "QuickPickUpright" : "QuickPick");
+                player.CloseBothWays(box, Open);
+                Assert.Equal(0, player.TimesAsked("QueryMakeOutput"));
+            },
+            upright ? "Upright" : "Lying"
+        );
 }

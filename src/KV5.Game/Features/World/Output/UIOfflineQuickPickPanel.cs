@@ -86,6 +86,7 @@ public sealed class UIOfflineQuickPickPanel()
         base.OnAssetLoaded(view);
         View._btnPick.OnClick.AddListener(OnClickPick);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         GamePlayLead.Get()?.OnSetLeadSceneNode(UIOfflineReward.LeadName, View._btnPick.Owner);
         if (ConfigDataManager.GetInstance().GetItemTemplateData(ItemIds.Crystal) is { } crystal)
             View._imgCrystal.Sprite = LoadAsset<Sprite>(UIAssetName.ab_CommonUI, crystal.Icon);
@@ -135,6 +136,9 @@ public sealed class UIOfflineQuickPickPanelView : UIViewBaseEx
 {
     public Button _btnPick = null!;
     public Button _btnClose = null!;
+
+    /// <summary>The dimmed screen beside the box, whose tap closes it.</summary>
+    public Button _btnShade = null!;
     public LocalizedText _txtDescription = null!;
     public LocalizedText _txtPrice = null!;
     public LocalizedText _txtPickCount = null!;

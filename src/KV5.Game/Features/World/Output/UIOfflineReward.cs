@@ -90,6 +90,7 @@ public sealed class UIOfflineReward()
         GamePlayLead.Get()?.OnSetLeadSceneNode(LeadName, View._btnClose.Owner);
         View._btnClose.OnClick.AddListener(OnClickCollect);
         View._btnClose2.OnClick.AddListener(OnClickCollect);
+        View._btnShade.OnClick.AddListener(OnClickCollect);
 
         // The server pays the output as the box opens; the header counts it once the player collects it.
         TopResHold.Hold(Resources);
@@ -299,6 +300,9 @@ public sealed class UIOfflineRewardPanel : UIViewBaseEx
     public Button? _btnCollect;
     public Button _btnClose = null!;
     public Button _btnClose2 = null!;
+
+    /// <summary>The dimmed screen beside the box, whose tap collects as the buttons do.</summary>
+    public Button _btnShade = null!;
     public Transform _rootItems = null!;
     public Image _imgGold = null!;
     public Image _imgExp = null!;
