@@ -1,6 +1,9 @@
 namespace KV5.Battle;
 
-/// <summary>Charges as the team ordered or, given a mere point, runs there. Only an order's charge can hurt.</summary>
+/// <summary>
+/// Charges as the team ordered or, given a mere point, runs there and falls on the first enemy that it meets. Only an
+/// order's charge can hurt.
+/// </summary>
 public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.CHARGE_ATK, endDecisionTime: 0.5f)
 {
     private EffectEntityVis.Held _smokeEff;
@@ -78,8 +81,17 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
     protected override bool OnHitEnemy(PawnDef other)
     {
         DestroyChargeEffect();
-        if (Me.IsHpZero || _nChargeCount <= 0)
-            return !Me.IsHpZero;
+        if (Me.IsHpZero)
+            return false;
+        // A run to a mere point, back into the fight after a throw, ends at the first enemy met: that enemy stands
+        // where the point lay, and the run would press against it for ever.
+        if (_cachedTeamPawnChargeMsg is null && _nChargeCount <= 0)
+        {
+            StartAttack(other);
+            return true;
+        }
+        if (_nChargeCount <= 0)
+            return true;
         var impactsLeft = --_nChargeCount;
         ReadyToAttack(other);
         FireContactMsg(other, impactsLeft > 0);
