@@ -126,6 +126,8 @@ public sealed class UIStageDetailsCtrl : UIPanelBase<UIStageDetails>
     {
         if (ConfigDataManager.GetInstance().GetEquipConfig(equipId) is not { } config)
             return;
+        // The template holds the row hidden, so that a map without relics shows no empty one.
+        button.Owner.Transform.Parent?.Owner.Active = true;
         name.text = config.Name;
         name.Owner.Active = ConfigDataManager.CUR_LANGUAGE_TYPE is 1 or 2;
         var owned = UIDataTools.IsHasEquip(equipId, EquipPosition) ? 1 : 0;
