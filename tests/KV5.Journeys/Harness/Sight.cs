@@ -37,6 +37,17 @@ internal static partial class Sight
             $"{target.Transform.Path} is no part of the interface: tap its position instead."
         );
 
+    /// <summary>Where a label's words stand on the screen, by the room that its text takes rather than its box.</summary>
+    public static Rect WordsOf(Label label)
+    {
+        var part = RectTransform.Of(label.Owner);
+        var local = label.WordsBounds;
+        var camera = part.GetInParents<Canvas>()?.EventCamera;
+        var min = RectTransform.WorldToScreen(part.PointToWorld(new Vector3(local.X, local.Y, 0)), camera);
+        var max = RectTransform.WorldToScreen(part.PointToWorld(new Vector3(local.XMax, local.YMax, 0)), camera);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
     public static string TextOf(Label label) => (label.RichText ? Tag().Replace(label.Text, "") : label.Text).Trim();
 
     public static IEnumerable<string> TextsIn(IEnumerable<Label> labels) =>

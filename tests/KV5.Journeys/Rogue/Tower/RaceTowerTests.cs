@@ -246,6 +246,50 @@ public sealed class RaceTowerTests
     }
 
     /// <summary>
+    /// A refusal that comes up over the race towers, as the day's fourth try's, covers none of the words of their
+    /// cards and rows, the titles of the classes first, for as long as it shows, both ways up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ARefusalOverTheTowersLeavesTheCardsToRead(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                Enter(player);
+                if (upright)
+                    player.Turn();
+                OpenTheRaceTowers(player);
+                var refusal = LocalizedText.Lookup("Remind_0083");
+                UIQuickHelper.ShowHint("Remind_0083");
+                var label = player.WaitFor(Widget.Text(refusal)).Get<Label>()!;
+                var hint = label.Transform;
+                while (hint.Owner.Name != "Hint")
+                    hint = hint.Parent!;
+                var view = player.WaitFor(Widget.View<UIRogueBSelectView>()).Get<UIRogueBSelectView>()!;
+                for (var frame = 0; frame < Player.FramesPerSecond; frame++, player.Wait(1))
+                {
+                    if (hint.Owner is not { IsDestroyed: false, ActiveInHierarchy: true })
+                        break;
+                    var at = RectTransform.Of(hint.Owner).ScreenRect;
+                    foreach (var words in view.Owner.GetAllInChildren<Label>())
+                        if (
+                            words.Owner.ActiveInHierarchy
+                            && words.Text.Length > 0
+                            && Sight.WhyHidden(words.Owner) is null
+                        )
+                            Assert.False(
+                                at.Overlaps(Sight.WordsOf(words)),
+                                $"\"{refusal}\" lies on \"{words.Text}\" of the race towers."
+                            );
+                    if (frame == Player.FramesPerSecond / 3)
+                        player.Picture(upright ? "RefusedUpright" : "Refused");
+                }
+            },
+            upright ? "Upright" : "Wide"
+        );
+
+    /// <summary>
     /// In by the crusade's hub: a race tower's trial and a sky tower's floor won from it, each Continue leading back to
     /// its tower, and Back leaving the race towers for the sky tower and the sky tower for the crusade, not for the
     /// outdoor modes' menu that the player never opened.

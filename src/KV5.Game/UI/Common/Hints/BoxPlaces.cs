@@ -139,6 +139,33 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
         return framed;
     }
 
+    /// <summary>The view of the panel in front, while one shows.</summary>
+    public SceneObject? PanelView => Walked() is { ActiveInHierarchy: true } view ? view : null;
+
+    /// <summary>
+    /// Adds each line of words that the panel in front shows, box or not, by the room that its text takes, and each of
+    /// its buttons, where they stand on the screen now; returns the panel's view, none where no panel stands in front.
+    /// </summary>
+    public SceneObject? PanelWords(List<Rect> into)
+    {
+        if (Walked() is not { ActiveInHierarchy: true } view)
+            return null;
+        foreach (var label in _labels)
+            if (
+                !label.Owner.IsDestroyed
+                && label.Owner.ActiveInHierarchy
+                && label.Text is { Length: > 0 }
+                && PlaceList.OnScreen(RectTransform.Of(label.Owner), label.WordsBounds) is { Width: > 0 } words
+            )
+                into.Add(words);
+        // Its buttons are pressed where the hint would lie on them; one as wide as the screen is the backdrop.
+        var screen = Screen.SafeArea;
+        foreach (var button in _buttons)
+            if (button is { IsInteractable: true } && !button.Owner.IsDestroyed && button.Owner.ActiveInHierarchy)
+                AddOnFrame(into, RectTransform.Of(button.Owner).ScreenRect, screen);
+        return view;
+    }
+
     /// <summary>Adds what lies on the frame and is narrower than it: one as wide or wider is the backdrop behind it.</summary>
     private static void AddOnFrame(List<Rect> into, Rect at, Rect framed)
     {

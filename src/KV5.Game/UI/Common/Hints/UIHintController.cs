@@ -198,7 +198,8 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
             : HintStandIn.InFront is { Place: { } band } standIn ? StandIn(standIn, band)
             : null;
         var (min, max) = centred is null ? (_ownPlace.Min, _ownPlace.Max) : (Middle, Middle);
-        var at = (centred ?? _ownPlace.At - new Vector2(0, DropBelowBands())) - new Vector2(0, _makeWay);
+        var at =
+            (centred ?? ClearOfThePanel(_ownPlace.At - new Vector2(0, DropBelowBands()))) - new Vector2(0, _makeWay);
         if (_place.AnchorMin == min && _place.AnchorMax == max && _place.AnchoredPosition == at && within == _within)
             return;
         var moved = _place.AnchorMin != min || Math.Abs(_place.AnchoredPosition.X - at.X) > 0.5f || within != _within;
@@ -398,6 +399,65 @@ public sealed class UIHintController(UIMessageShowHint hintData, UIControllerBas
         var at = new Vector2(own.X, found.Value);
         _roomOverBox = (frame, own, size, at);
         return at;
+    }
+
+    /// <summary>Where the hint last found room in its own place on the panel in front, and what for: the panel, its place and its size.</summary>
+    private (SceneObject Panel, Vector2 From, Vector2 Size, Vector2 At)? _roomOnPanel;
+
+    /// <summary>The words and buttons of the panel in front, which a hint in its own place keeps off.</summary>
+    private static readonly List<Rect> s_onThePanel = [];
+
+    /// <summary>
+    /// Where the hint stands in its own place (<paramref name="own"/>, below the top bands already) so as to cover none
+    /// of the words and buttons of the panel it answers on, as a card's title: its own place where nothing lies under it, else the
+    /// nearest clear row, below before above, and above only where it stays clear of the top bands too; where none is,
+    /// its own place. Found once for the panel and the size of the words, so that the hint keeps still.
+    /// </summary>
+    private Vector2 ClearOfThePanel(Vector2 own)
+    {
+        if (
+            _place is null
+            || _place.AnchorMin != _ownPlace.Min
+            || Content is not { Rect.Size: { X: > 0, Y: > 0 } size } content
+        )
+            return own;
+        if (_roomOnPanel is { } kept && kept.From == own && kept.Size == size && !kept.Panel.IsDestroyed)
+            return kept.Panel == FrontBox.PanelView ? kept.At : own;
+        s_onThePanel.Clear();
+        if (FrontBox.PanelWords(s_onThePanel) is not { } panel)
+            return own;
+        var scale = _place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var drawn = size * scale;
+        // Where the words would stand at a height of the own place, at rest: the pop of their showing leaves it alone.
+        var origin = _place.ScreenRect.Center + (content.LocalPosition.AsVector2() * scale) - (drawn / 2);
+        Rect WordsAt(float y) => new(origin + ((y - _place.AnchoredPosition.Y) * scale * Vector2.UnitY), drawn);
+        var safe = Screen.SafeArea;
+        var edge = EdgeGap * scale;
+        bool Clear(Rect words, bool above) =>
+            words.Y >= safe.Y + edge
+            && words.YMax <= safe.YMax - edge
+            && !VK5UI.StandClear.OverlapsAny(words, s_onThePanel)
+            && (!above || BelowTheBands(words, scale) == 0);
+        var found = own;
+        if (!Clear(WordsAt(own.Y), above: false))
+        {
+            var rows = (int)(safe.Height / (RowStep * scale));
+            for (var i = 1; i <= rows; i++)
+            {
+                if (Clear(WordsAt(own.Y - (i * RowStep)), above: false))
+                {
+                    found = own with { Y = own.Y - (i * RowStep) };
+                    break;
+                }
+                if (Clear(WordsAt(own.Y + (i * RowStep)), above: true))
+                {
+                    found = own with { Y = own.Y + (i * RowStep) };
+                    break;
+                }
+            }
+        }
+        _roomOnPanel = (panel, own, size, found);
+        return found;
     }
 
     /// <summary>The row of the screen where words cover the least of what the hint over a box keeps off.</summary>
