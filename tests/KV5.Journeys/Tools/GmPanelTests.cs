@@ -163,6 +163,16 @@ public sealed class GmPanelTests
             player.WaitFor(Widget.TextContaining(Text("GM_Done").Replace("{0}", "", StringComparison.Ordinal)));
             player.PictureBothWays("Done");
 
+            // The tools that act on this device alone say what they did too, or why there was nothing to do.
+            foreach (var (tool, said) in new[] { ("清除关卡存档", "GM_SavesCleared"), ("初始城镇编辑", "GM_NoTown") })
+            {
+                player.Press("m_pBack");
+                player.Press("m_pPlayerData");
+                player.Press(PlayerDataButton(tool));
+                player.WaitFor(Widget.Text(Text(said)));
+            }
+            player.PictureBothWays("NoTown");
+
             // The first land passed: the road shows the next land's stretch, not the first's.
             player.Press("m_pBack");
             player.Type("m_pNum", "1");

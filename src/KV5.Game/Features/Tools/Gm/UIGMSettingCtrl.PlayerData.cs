@@ -12,6 +12,9 @@ public sealed partial class UIGMSettingCtrl
     private const string StagesPassedHint = "GM_StagesPassed";
     private const string HeroesAddedHint = "GM_HeroesAdded";
     private const string HeroesLevelledHint = "GM_HeroesLevelled";
+    private const string SavesClearedHint = "GM_SavesCleared";
+    private const string FirstTownHint = "GM_FirstTown";
+    private const string NoTownHint = "GM_NoTown";
 
     /// <summary>The buttons' labels, in order; the index is what a click does. Each is a key of the string table.</summary>
     private static readonly string[] PlayerDataLabels =
@@ -91,6 +94,7 @@ public sealed partial class UIGMSettingCtrl
                 break;
             case 6:
                 ClearStageSaves();
+                UIQuickHelper.ShowHint(SavesClearedHint);
                 break;
             case 7:
                 OnSendNetCmd("RefreshQuestion()");
@@ -114,8 +118,13 @@ public sealed partial class UIGMSettingCtrl
                 );
                 OnSendNetCmd($"AddGuildItem({pointType},{points})");
                 break;
+            // The edit belongs to the town scene: with none open there is nothing to switch.
+            case 13 when UIWorldTownTouchController.Get() is { } town:
+                town.FirstTown = true;
+                UIQuickHelper.ShowHint(FirstTownHint);
+                break;
             case 13:
-                UIWorldTownTouchController.Get()?.FirstTown = true;
+                UIQuickHelper.ShowHint(NoTownHint);
                 break;
             case 14:
                 OnSendNetCmd("RefreshRandomEvent(1)");
