@@ -359,6 +359,27 @@ public sealed class MapEventTests
                     DrawnRewards.Under(row.View.RootRewards)
                 );
             player.PictureBothWays("AdventureRewards");
+            // The first level, where all begin, is reached with nothing to claim; a level not reached says how far it is.
+            Assert.Equal("Reached", Sight.TextOf(rewards.Rows[0].View.TxtPicked.Owner.Get<Label>()!));
+            player.Press(Widget.Field("BtnPick").At(1));
+            player.WaitFor(Widget.Text("Finish 2 more map events to reach this level."));
+            Assert.Equal(1u, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetEventInfo().RandomEventFinishCount);
+            // Both ways up, the close button sits on the box's frame, not over the hub below it.
+            for (var turn = 0; turn < 2; turn++)
+            {
+                var close = Screen.Height > Screen.Width ? rewards.View.BtnClose_v : rewards.View.BtnClose_h;
+                var frame = Sight.AreaOf(rewards.View.BtnClose_h.Owner.Transform.Parent!.Owner);
+                var centre = Sight.AreaOf(close.Owner).Center;
+                Assert.True(
+                    centre.X >= frame.X - 1
+                        && centre.X <= frame.X + frame.Width + 1
+                        && centre.Y >= frame.Y - 1
+                        && centre.Y <= frame.Y + frame.Height + 1,
+                    $"The close button at {centre} lies off the box {frame}."
+                );
+                player.Turn();
+                player.Wait(5);
+            }
             player.Press(Widget.Field("BtnPick").At(0));
             player.WaitForPanel(nameof(UIItemMessagePanel));
             Assert.True(rewards.Rows[1].IsPicked);

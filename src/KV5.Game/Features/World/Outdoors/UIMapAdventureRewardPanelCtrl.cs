@@ -140,6 +140,9 @@ public sealed class UIMapAdventureRewardItemCtrl(
             View.BtnPick.TargetGraphic?.SetGray(true);
         else if (_isPicked)
             SetItemPicked();
+        // A level that every player starts at holds nothing to claim: it is reached, not claimed.
+        if (_rewardConf.Count == 0)
+            View.TxtPicked.text = "Map_Reward_Start";
         // Each icon takes its place, so that they read in the bag's order, as the pick pays them.
         var bag = UIDataTools.GetDropBagContent(_rewardConf.ItemTypeID);
         for (var i = 0; i < bag.Count; i++)
@@ -157,8 +160,23 @@ public sealed class UIMapAdventureRewardItemCtrl(
 
     private void OnPickClickCallBack()
     {
-        if (!CanPick)
+        if (_isPicked)
             return;
+        if (!_isCompleted)
+        {
+            var (finished, _) = UIMapAdventureRewardPanelCtrl.Progress(_type);
+            var need =
+                _type == UIMapAdventureRewardPanelCtrl.AdditionType.GUILDBOSS
+                    ? "Map_Reward_NeedFights"
+                    : "Map_Reward_NeedEvents";
+            UIQuickHelper.ShowAnswer(need, null, [_rewardConf.Count - finished]);
+            return;
+        }
+        if (!_isPickedFormer)
+        {
+            UIQuickHelper.ShowAnswer("Map_Reward_NeedFormer");
+            return;
+        }
         var caller = NetworkManager.GetInstance().GetPlayerMsgCaller();
         if (_type == UIMapAdventureRewardPanelCtrl.AdditionType.GUILDBOSS)
             caller.QueryPickGuildBossAdditionReward();
@@ -235,4 +253,5 @@ public sealed class UIMapAdventureRewardItemView : UIViewBaseEx
     public Transform RootRewards = null!;
     public LocalizedText TxtIntro = null!;
     public SceneObject ObjPicked = null!;
+    public LocalizedText TxtPicked = null!;
 }
