@@ -201,7 +201,7 @@ public sealed partial class NewBattleResultCtrl()
             View.panel_Defeat.Active = true;
             screen = IsAdvancedArena
                 ? new UIAVBattleLogCtrl(this, OnReturnGame)
-                : new NewBattleResultLoseCtrl(this, OnReturnGame);
+                : new NewBattleResultLoseCtrl(this, OnReturnGame, _szRewardList);
         }
         screen.Load(View.Transform);
         UISchedule.Queue(HideBannerDelay, OnHidePanel);

@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>The defeat screen: another try, the battle's statistics, and the way back.</summary>
+/// <summary>
+/// The defeat screen: what the defeat paid, where it pays something (an arena's consolation), another try, the battle's
+/// statistics, and the way back.
+/// </summary>
 public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResultLoseView>
 {
     public const string BackLeadName = "战败界面_返回";
@@ -8,12 +11,17 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     /// <summary>What the advice to grow the heroes leaves for the main screen to open.</summary>
     public const string HeroHallAdvice = "HeroHall";
 
-    private readonly Action<int> _actCallBack;
+    private const float RewardSize = 166;
 
-    public NewBattleResultLoseCtrl(UIControllerBaseEx parent, Action<int> callBack)
+    private readonly Action<int> _actCallBack;
+    private REWARD_BOX_LIST? _rewards;
+    private bool _rewardsShown;
+
+    public NewBattleResultLoseCtrl(UIControllerBaseEx parent, Action<int> callBack, REWARD_BOX_LIST? rewards = null)
         : base(UIAssetName.ab_UIBattleResult, "NewBattleResultLoseUI", parent)
     {
         _actCallBack = callBack;
+        _rewards = rewards;
         _nPortraitType = PortraitType.OtherView;
         GamePlayEngine.Get()?.SetTimeScale(1);
     }
@@ -45,6 +53,7 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
                 View._btnPlayBack.Owner.Active = false;
         }
         ShowPointsChange();
+        ShowRewards();
         // A live room's battle cannot be fought again alone, and was lost to a player, whom it names.
         if (LiveResult.IsLive)
         {
@@ -65,9 +74,38 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     /// <summary>An answer that comes after the time-out's defeat still tells the points that the defeat cost.</summary>
     protected override bool HandleMessage(IUIMessage msg)
     {
-        if (msg is UIMessageOfflinePVPbattleResult && HasView)
+        if (msg is UIMessageOfflinePVPbattleResult pvp && HasView)
+        {
             ShowPointsChange();
+            _rewards ??= pvp._rewardList;
+            ShowRewards();
+        }
         return base.HandleMessage(msg);
+    }
+
+    /// <summary>Shows, once, each item that the defeat put in the wallet, as the victory screen shows a win's.</summary>
+    private void ShowRewards()
+    {
+        if (_rewardsShown || NewBattleResultRewardCtrl.Merge(_rewards) is not { } items)
+            return;
+        var shown = items.Where(item => NewBattleResultRewardCtrl.IsShownItem(item.GetItemTypeID())).ToList();
+        if (shown.Count == 0)
+            return;
+        _rewardsShown = true;
+        // What was paid takes the advice's place, which leaves no room for both above the buttons lying down.
+        View._txtAdvice.Owner.Active = View._rowAdvice.Active = false;
+        View._RewardPanel.Active = true;
+        foreach (var (index, item) in shown.Index())
+            new NewBattleResultRewardCtrl(
+                new UIItemMaterialCtrl.ConstructData(
+                    item.GetItemTypeID(),
+                    item.GetPileCount().ToString(CultureInfo.InvariantCulture),
+                    size: RewardSize
+                ),
+                index,
+                static _ => { },
+                this
+            ).Load(View._root_reward);
     }
 
     /// <summary>The battle ended because its clock ran out, not because the player's troops fell.</summary>
@@ -137,4 +175,6 @@ public sealed class NewBattleResultLoseView : UIViewBaseEx
     public SceneObject _rowAdvice = null!;
     public LocalizedText _txtLive = null!;
     public LocalizedText _txtChgPvp = null!;
+    public SceneObject _RewardPanel = null!;
+    public Transform _root_reward = null!;
 }

@@ -5,11 +5,8 @@ namespace VK5UI;
 // What happens after the banner: the next-stage decision, the stars, and the rewards.
 public sealed partial class NewBattleResultWinCtrl
 {
-    private const uint HiddenRewardFirst = 10000019;
-    private const uint HiddenRewardLast = 10000021;
     private const uint RandomEventPoint = 20000011;
     private const uint GuildBossPoint = 20000012;
-    private const uint UnshownClass = 25;
     private const byte HeroCardUsage = 7;
     private const byte HeroShardUsage = 3;
     private const uint NoHeroStage = 1000;
@@ -136,27 +133,9 @@ public sealed partial class NewBattleResultWinCtrl
 
         if (LiveResult.IsLive && View._txtLive is { } live)
             LiveResult.Tell(live, won: true);
-        reward_list = MergedRewards();
+        reward_list = NewBattleResultRewardCtrl.Merge(_szRewardList);
         if (!CheckGetHero())
             ShowPVEReward();
-    }
-
-    private List<CItemInfo>? MergedRewards()
-    {
-        if (_szRewardList is null)
-            return null;
-        List<CItemInfo> items = [];
-        foreach (var box in _szRewardList.BoxList.Where(box => box.BoxID == 0 && box.ItemPacket is not null))
-        foreach (var item in box.ItemPacket.ToItemList().GetItemList())
-        {
-            if (item.GetItemTypeID() is >= HiddenRewardFirst and <= HiddenRewardLast)
-                continue;
-            if (items.Find(same => same.GetItemTypeID() == item.GetItemTypeID()) is { } same)
-                same.SetPileCount(same.GetPileCount() + item.GetPileCount());
-            else
-                items.Add(item);
-        }
-        return items;
     }
 
     /// <summary>Whether a show of a new hero was opened, which holds back the rewards until it closes.</summary>
@@ -217,8 +196,7 @@ public sealed partial class NewBattleResultWinCtrl
     }
 
     private bool ShowsRewards() =>
-        reward_list?.Exists(item => Tables.GetItemTemplateData(item.GetItemTypeID())?.ClassCode != UnshownClass)
-        == true;
+        reward_list?.Exists(item => NewBattleResultRewardCtrl.IsShownItem(item.GetItemTypeID())) == true;
 
     /// <summary>
     /// What a win that pays nothing by itself counts toward, by the battle type of a player-versus-player mode: each
@@ -282,7 +260,7 @@ public sealed partial class NewBattleResultWinCtrl
                 }
                 else if (type == GuildBossPoint)
                     UIManagerEx.Post(new UIMessageGuildBossAdditionPointChangeNotify());
-                if (Tables.GetItemTemplateData(type)?.ClassCode == UnshownClass)
+                if (!NewBattleResultRewardCtrl.IsShownItem(type))
                     continue;
                 AddIcon(type, item.GetPileCount(), delay, shown++);
                 delay -= _item_scale_time;
