@@ -30,6 +30,9 @@ public sealed partial class TouchHandleBattleCam
     private const float MostTurn = 75,
         TurnStep = 7.5f;
 
+    /// <summary>The least turn, in degrees, that the single hero's camera begins past figures that hide only part of the hero.</summary>
+    private const float SmallestPartlySwing = 15;
+
     /// <summary>The steps, from the own look to the most risen, in which the camera tries how far it need ease over figures.</summary>
     private const int LookOverSteps = 4;
 
@@ -41,15 +44,25 @@ public sealed partial class TouchHandleBattleCam
     private const int HidingShare = 4;
 
     /// <summary>
-    /// Seconds that the single hero's camera takes to ease all the way over figures in the way, that it stays where it
-    /// shows the hero once they no longer hide it, as a foe that trades blows with it steps back and in again, and that
-    /// it takes to settle back; and the seconds of a whole turn out and back.
+    /// Seconds that the single hero's camera takes to ease all the way over figures in the way and to settle back, and
+    /// the seconds of a whole turn past them.
     /// </summary>
     private const float LiftSeconds = 0.4f,
-        HoldSeconds = 2,
         SettleSeconds = 1.5f,
-        TurnSeconds = 1,
-        TurnBackSeconds = 5;
+        TurnSeconds = 1;
+
+    /// <summary>
+    /// The least seconds between two changes of where the single hero's camera eases to past figures: the foes that
+    /// trade blows with the hero step in and back far more often, and a camera that followed each step would swing and
+    /// zoom to and fro all through the melee.
+    /// </summary>
+    private const float GoalSeconds = 1.5f;
+
+    /// <summary>
+    /// Seconds that the figures must stand before none of the hero from lower before the single hero's camera settles
+    /// down there: a foe that has stepped back from the hero steps in again within a blow or two.
+    /// </summary>
+    private const float ClearSeconds = 3;
 
     /// <summary>How far, from 0 to 1, the single hero's camera has eased over figures that hide the hero.</summary>
     private float _musouLift;
@@ -57,10 +70,13 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>How many degrees the single hero's camera has turned about the hero, past figures that hide it.</summary>
     private float _musouTurn;
 
-    /// <summary>Where the single hero's camera is easing to, and the seconds left that it holds there.</summary>
+    /// <summary>Where the single hero's camera is easing to, and the seconds left before it may choose again.</summary>
     private float _musouLiftWanted,
         _musouTurnWanted,
         _musouLookHeld;
+
+    /// <summary>Seconds for which the figures have stood before none of the hero from lower than the camera has risen.</summary>
+    private float _musouClearFor;
 
     /// <summary>The living figures of this frame other than the hero: where they stand, how wide and how tall they are drawn.</summary>
     private readonly List<(Vector3 Feet, float Radius, float Height)> _figures = [];
@@ -68,7 +84,14 @@ public sealed partial class TouchHandleBattleCam
     /// <summary>Sets the single hero's camera back to the look that the player gave it, neither risen nor turned.</summary>
     private void ForgetLookPast()
     {
-        (_musouLift, _musouTurn, _musouLiftWanted, _musouTurnWanted, _musouLookHeld) = (0, 0, 0, 0, 0);
+        (_musouLift, _musouTurn, _musouLiftWanted, _musouTurnWanted, _musouLookHeld, _musouClearFor) = (
+            0,
+            0,
+            0,
+            0,
+            0,
+            0
+        );
         _sceneryTurnLeft = 0;
     }
 
@@ -80,10 +103,12 @@ public sealed partial class TouchHandleBattleCam
     private void TakeDraggedLook() => (_musouTurn, _musouTurnWanted, _musouLookHeld) = (0, 0, 0);
 
     /// <summary>
-    /// While other figures hide the hero from the camera where the player's own look would put it, the camera
-    /// eases a few degrees up about the point it looks at and in toward it, and if that does not show the hero, turns
-    /// about the hero too, as little as shows it again and never beyond the bounds above; it settles back once the
-    /// figures no longer hide the hero from the own look.
+    /// While other figures hide the hero from the camera where it is easing to, the camera eases a few degrees up about
+    /// the point it looks at and in toward it, and if that does not show the hero, turns about the hero too, as little as
+    /// shows it again and never beyond the bounds above, and never by a few degrees only past a hero partly covered. It chooses anew at most once in
+    /// <see cref="GoalSeconds"/>: it keeps the rise that it has until the figures stand before none of the hero from
+    /// lower, and keeps a turn that it has made, as though the player had dragged it there, so that it never turns
+    /// while nothing hides the hero and no one touches it.
     /// </summary>
     private void TickLookPastFigures(EntityEx hero, Vector3 drawn, float fDeltaTime)
     {
@@ -92,46 +117,22 @@ public sealed partial class TouchHandleBattleCam
         // A reset turns the camera to its preset angle, past whatever turn it had made.
         if (_fAutoLerpRate > 0)
             (_musouTurn, _musouTurnWanted) = (0, 0);
-        GatherFigures(hero);
         var (position, angles, _) = CountCamDis(MusouHeight, force: true);
         var (reach, pitch) = (position.Length(), angles.X);
         var ownYaw = _trsCamera.Euler.Y - _musouTurn;
-        var body = BodyOf(hero, drawn);
         _musouLookHeld -= fDeltaTime;
-        // Held where it shows the hero, as long as it does, so that it does not settle back onto a figure that still
-        // stands there nor swing from side to side as the figures step about. Once the figures hide the hero from there,
-        // it looks for the look nearest to where it stands that shows the hero; held long enough, for one nearer the
-        // player's own look on the way back to it.
-        var hidden = Hides(drawn, body, EyeAt(drawn, ownYaw + _musouTurnWanted, reach, pitch, _musouLiftWanted));
-        if (hidden)
+        if (_musouLookHeld <= 0)
         {
-            // It keeps the rise that it has: a look hidden once is low enough for a foe to step into, and the camera
-            // comes down again only on its way back, where the figures stand before none of the hero.
-            var (nearest, over, _) = FindLookPast(drawn, body, ownYaw, reach, pitch, _musouTurn, -MostTurn, MostTurn);
-            (_musouTurnWanted, _musouLiftWanted, _musouLookHeld) = (
-                nearest,
-                MathF.Max(over, _musouLiftWanted),
-                HoldSeconds
-            );
-        }
-        else if (_musouLookHeld <= 0)
-        {
-            var (low, high) = (MathF.Min(0, _musouTurnWanted), MathF.Max(0, _musouTurnWanted));
-            if (
-                FindLookPast(drawn, body, ownYaw, reach, pitch, 0, low, high, clearOnly: true) is
-                (var nearer, var over, true)
-            )
-                (_musouTurnWanted, _musouLiftWanted) = (nearer, over);
-            _musouLookHeld = HoldSeconds;
+            GatherFigures(hero);
+            var body = BodyOf(hero, drawn);
+            if (ChooseLookPast(drawn, body, ownYaw, reach, pitch, fDeltaTime))
+                _musouLookHeld = GoalSeconds;
         }
         // Nor does it turn while it is being reset.
         if (_fAutoLerpRate > 0)
             _musouTurnWanted = 0;
 
-        var turnStep =
-            MostTurn
-            * fDeltaTime
-            / (MathF.Abs(_musouTurnWanted) > MathF.Abs(_musouTurn) ? TurnSeconds : TurnBackSeconds);
+        var turnStep = MostTurn * fDeltaTime / TurnSeconds;
         var turn = _musouTurn + Math.Clamp(_musouTurnWanted - _musouTurn, -turnStep, turnStep);
         if (turn != _musouTurn)
         {
@@ -158,15 +159,93 @@ public sealed partial class TouchHandleBattleCam
     }
 
     /// <summary>
-    /// The turn nearest to a turn that it starts from, between two bounds, and at it the least rise, from which the
-    /// figures do not hide the hero, or with <paramref name="clearOnly"/> stand before none of its points; if none does,
-    /// the one that shows the most of it, not found. Of two turns as far from where it starts, the one nearer the
-    /// player's own look is tried first.
+    /// Chooses where the single hero's camera eases to past the figures gathered this frame, and tells whether that
+    /// changed. From where it is easing to: hidden, it rises at that turn as far as shows the hero, keeping any rise it
+    /// has; if no rise does, it turns as little as shows it, past a hero only partly hidden not by a few degrees only,
+    /// or, where no turn does and the figures hide most of the hero, to where the least of it is hidden if that is much
+    /// less. Not hidden, it settles down to the least rise from
+    /// which the figures have stood before none of the hero for <see cref="ClearSeconds"/>, at the turn it has.
     /// </summary>
-    /// <param name="clearOnly">
-    /// Asked on the way back to the player's own look: a look that the figures all but hide, settled into, hides the hero
-    /// as soon as a foe steps in, and the camera would ease out and back again look after look.
-    /// </param>
+    private bool ChooseLookPast(
+        Vector3 drawn,
+        (float Height, float Radius) body,
+        float ownYaw,
+        float reach,
+        float pitch,
+        float fDeltaTime
+    )
+    {
+        var (turn, lift) = (_musouTurnWanted, _musouLiftWanted);
+        var all = HeroHeights.Length * HeroWidths.Length;
+        var covered = CoveredPoints(drawn, body, EyeAt(drawn, ownYaw + turn, reach, pitch, lift));
+        if (covered * HidingShare >= all)
+        {
+            if (LeastLift(drawn, body, ownYaw + turn, reach, pitch, lift, clearOnly: false) is { } over)
+                _musouLiftWanted = over;
+            else
+            {
+                var (nearest, risen, found) = FindLookPast(
+                    drawn,
+                    body,
+                    ownYaw,
+                    reach,
+                    pitch,
+                    turn,
+                    -MostTurn,
+                    MostTurn
+                );
+                var there = CoveredPoints(drawn, body, EyeAt(drawn, ownYaw + nearest, reach, pitch, risen));
+                // Past a hero only partly covered, a swing of a few degrees would be undone as soon as the foe steps.
+                var mostly = covered * 2 >= all;
+                if (mostly ? found || there * 2 <= covered : found && MathF.Abs(nearest - turn) >= SmallestPartlySwing)
+                    (_musouTurnWanted, _musouLiftWanted) = (nearest, MathF.Max(risen, lift));
+                else
+                    _musouLiftWanted = 1;
+            }
+        }
+        else if (lift > 0 && LeastLift(drawn, body, ownYaw + turn, reach, pitch, 0, clearOnly: true) is { } lower)
+        {
+            _musouClearFor += fDeltaTime;
+            if (_musouClearFor >= ClearSeconds)
+                _musouLiftWanted = MathF.Min(lower, lift);
+        }
+        else
+            _musouClearFor = 0;
+        if (covered * HidingShare >= all || _musouLiftWanted != lift)
+            _musouClearFor = 0;
+        return _musouTurnWanted != turn || _musouLiftWanted != lift;
+    }
+
+    /// <summary>
+    /// The least rise from a rise up, at a yaw, from which the figures do not hide the hero, or with
+    /// <paramref name="clearOnly"/> stand before none of its points; none if no rise does.
+    /// </summary>
+    private float? LeastLift(
+        Vector3 drawn,
+        (float Height, float Radius) body,
+        float yaw,
+        float reach,
+        float pitch,
+        float from,
+        bool clearOnly
+    )
+    {
+        var all = HeroHeights.Length * HeroWidths.Length;
+        for (var rise = (int)MathF.Ceiling(from * LookOverSteps); rise <= LookOverSteps; rise++)
+        {
+            var lift = (float)rise / LookOverSteps;
+            var covered = CoveredPoints(drawn, body, EyeAt(drawn, yaw, reach, pitch, lift));
+            if (clearOnly ? covered == 0 : covered * HidingShare < all)
+                return lift;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The turn nearest to a turn that it starts from, between two bounds, and at it the least rise, from which the
+    /// figures do not hide the hero; if none does, the one that shows the most of it, not found. Of two turns as far from
+    /// where it starts, the one nearer the player's own look is tried first.
+    /// </summary>
     private (float Turn, float Lift, bool Found) FindLookPast(
         Vector3 drawn,
         (float Height, float Radius) body,
@@ -175,8 +254,7 @@ public sealed partial class TouchHandleBattleCam
         float pitch,
         float from,
         float low,
-        float high,
-        bool clearOnly = false
+        float high
     )
     {
         var (best, bestCovered) = ((Turn: from, Lift: 0f), int.MaxValue);
@@ -194,7 +272,7 @@ public sealed partial class TouchHandleBattleCam
                 {
                     var lift = (float)rise / LookOverSteps;
                     var covered = CoveredPoints(drawn, body, EyeAt(drawn, ownYaw + turn, reach, pitch, lift));
-                    if (clearOnly ? covered == 0 : covered * HidingShare < HeroHeights.Length * HeroWidths.Length)
+                    if (covered * HidingShare < HeroHeights.Length * HeroWidths.Length)
                         return (turn, lift, true);
                     if (covered < bestCovered)
                         (best, bestCovered) = ((turn, lift), covered);
