@@ -67,7 +67,6 @@ public sealed class DefeatAdviceTests
     [Theory]
     [InlineData(false, "Result_AdviceHeroes")]
     [InlineData(true, "Result_AdviceHeroes")]
-    [InlineData(false, "Result_AdviceRanks")]
     public Task TheHeroesTipOpensTheHeroesHall(bool upright, string tip) =>
         Journey.Run(
             player =>
@@ -94,6 +93,30 @@ public sealed class DefeatAdviceTests
                 Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
             },
             (upright ? "Upright" : "Landscape") + tip
+        );
+
+    /// <summary>Promote leads to where heroes are promoted, not to the heroes' hall, and opens it once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ThePromoteTipOpensThePromotion(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                PlayedOrLeftTests.EnterPast(player, StagesWon, upright);
+                LoseTheStage(player);
+                player.Press(Widget.Text(LocalizedText.Lookup("Result_AdviceRanks")).In(Defeat));
+                player.WaitForPanel(nameof(UIHeroPromotionViewCtrl), frames: 30 * 90);
+                player.WaitFor(Widget.View<UIHeroPromotionView>());
+                player.WaitSeconds(1);
+                player.Picture("Promotion");
+                Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroHall));
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroPromotionView>());
+                player.WaitSeconds(2);
+                Assert.False(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroPromote));
+            },
+            upright ? "Upright" : "Landscape"
         );
 
     /// <summary>

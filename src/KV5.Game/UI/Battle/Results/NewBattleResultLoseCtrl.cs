@@ -119,29 +119,47 @@ public sealed class NewBattleResultLoseCtrl : UIControllerBaseEx<NewBattleResult
     }
 
     /// <summary>
-    /// The advice buttons lead out of the battle, the last two on to the heroes' hall, where heroes grow: the main
-    /// screen opens it once it is back (<see cref="TakeAdvisedPanel"/>).
+    /// The advice buttons lead out of the battle, the last two on to where heroes grow: Heroes to the heroes' hall,
+    /// Promote to the promotion. The screen that the battle goes back to opens it once it is back
+    /// (<see cref="TakeAdvisedPanel"/>).
     /// </summary>
     private void WireAdvice()
     {
         View._btn_1.OnClick.AddListener(OnClickClose);
-        foreach (var button in (Button[])[View._btn_2, View._btn_3])
-            button.OnClick.AddListener(() =>
-            {
-                UIMain3DWorldController._end_battle_to_ui = HeroHallAdvice;
-                OnClickClose();
-            });
+        View._btn_2.OnClick.AddListener(() => Advise(promote: false));
+        View._btn_3.OnClick.AddListener(() => Advise(promote: true));
     }
 
+    private void Advise(bool promote)
+    {
+        UIMain3DWorldController._end_battle_to_ui = HeroHallAdvice;
+        _promoteAdvised = promote;
+        OnClickClose();
+    }
+
+    /// <summary>Whether the advice taken was Promote, which the heroes' hall does not do.</summary>
+    private static bool _promoteAdvised;
+
+    /// <summary>Whether a panel waits to be opened on the way back from the battle.</summary>
+    public static bool HasAdvice => UIMain3DWorldController._end_battle_to_ui == HeroHallAdvice;
+
     /// <summary>
-    /// The panel that the defeat's advice asked for, which the main screen opens when it is back from the battle, or
-    /// null; taking it clears it, so that it opens once.
+    /// The panel that the defeat's advice asked for, or null; taking it clears it, so that it opens once. Promotion that
+    /// is not open yet says what opens it, and leads nowhere.
     /// </summary>
     public static UIModuleEx? TakeAdvisedPanel()
     {
         var advice = UIMain3DWorldController._end_battle_to_ui;
+        var promote = _promoteAdvised;
         UIMain3DWorldController._end_battle_to_ui = "";
-        return advice == HeroHallAdvice ? UIModuleEx.HeroHall : null;
+        _promoteAdvised = false;
+        if (advice != HeroHallAdvice)
+            return null;
+        if (!promote)
+            return UIModuleEx.HeroHall;
+        return UIDataTools.CheckSystemOpen(GamePlayLead.SYSTEMKIND.SYSTEM_HERORANK, "Build_1001")
+            ? UIModuleEx.HeroPromote
+            : null;
     }
 
     private void OnClickClose()
