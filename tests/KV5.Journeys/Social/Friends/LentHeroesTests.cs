@@ -15,6 +15,19 @@ public sealed class LentHeroesTests
 
     private static PlayerDataManager Data => PlayerDataManager.GetInstance();
 
+    /// <summary>The Lent Heroes button lies whole in its own frame, clear of the friend list beside or below it.</summary>
+    private static void AssertTheButtonStandsClear(UIKV5FriendSystem friends)
+    {
+        var button = friends._btnaid.Owner.RectTransform.ScreenRect;
+        var frame = friends._goTitle.Transform.Parent!.Parent!.Owner.RectTransform.ScreenRect;
+        var list = friends._pFriendPanel.RectTransform.ScreenRect;
+        Assert.True(
+            button.X >= frame.X && button.Y >= frame.Y && button.XMax <= frame.XMax && button.YMax <= frame.YMax,
+            $"The Lent Heroes button {button} runs out of its frame {frame}."
+        );
+        Assert.False(button.Overlaps(list), $"The Lent Heroes button {button} lies under the friend list {list}.");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -33,6 +46,8 @@ public sealed class LentHeroesTests
                         foreach (var type in account.Content.Heroes.HeroesConfigItems.Keys.ToList())
                             account.GrantHero(type);
                         account.GrantHero(account.Heroes[0].GetHeroTypeID());
+                        // Far enough on for the mercenaries' tab to stand above the buttons too.
+                        TeamDispatchSteps.WinTheStagesBeforeTheGuild(account);
                     }
                 );
                 player.FinishLogin();
@@ -70,6 +85,10 @@ public sealed class LentHeroesTests
                 var button = Widget.Field("_btnaid").In<UIKV5FriendSystem>();
                 player.WaitFor(button);
                 Assert.Equal(LocalizedText.Lookup("Friend_Button03"), player.Read(button));
+                player.WaitFor(Widget.Field("_togMercenary").In<UIKV5FriendSystem>());
+                // Once the panel has settled from its opening.
+                player.Wait(60);
+                AssertTheButtonStandsClear(Scenes.FindAll<UIKV5FriendSystem>().Single());
                 player.PictureBothWays("FriendsWithLentHeroes");
                 player.Press(button);
                 player.WaitFor(TeamDispatchSteps.LentCount(FirstLent));
