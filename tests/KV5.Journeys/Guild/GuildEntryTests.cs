@@ -73,6 +73,48 @@ public sealed class GuildEntryTests
         Assert.NotEmpty(UIGuildCenterCtrl._s_guild_member_list_info.GetList());
     }
 
+    /// <summary>
+    /// The guild list and the founding form close by the back key and by a tap beside them, both ways up, leaving the
+    /// advert, and nothing is asked of the server; then a tap beside the advert closes it too.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheEntryBoxesCloseByATapBesideAndSendNothing(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheAdvert(player, upright);
+                OpenTheSearch(player);
+                player.CloseBothWays(Widget.View<UIGuildJoinView>(), () => OpenTheSearch(player));
+                void OpenTheForm()
+                {
+                    player.Press(Widget.Field("_btnCreate").In<UIGuildAdView>());
+                    player.WaitForPanel(nameof(UIGuildCreateCtrl));
+                }
+                OpenTheForm();
+                player.CloseBothWays(Widget.View<UIGuildCreateView>(), OpenTheForm);
+                player.Wait(10);
+                player.Picture("AdvertAgain");
+                Assert.True(player.Sees(Widget.View<UIGuildAdView>()), "The advert closed with the box.");
+                Assert.DoesNotContain(
+                    player.Server.Requests,
+                    request =>
+                        request.StartsWith("QueryCreateGuild", StringComparison.Ordinal)
+                        || request.StartsWith("QueryJoinGuild", StringComparison.Ordinal)
+                );
+                Assert.Equal(0u, PlayerDataManager.GetInstance().Player.GetGuildID());
+
+                // A tap beside the advert closes it, as its back key does, and the guild's visit with it.
+                player.Close(Widget.View<UIGuildAdView>(), Dismissal.TapBeside);
+                player.WaitUntil(
+                    () => UIManagerEx.Current.ShowingPanels.All(panel => panel is not UIGuildCenterCtrl),
+                    what: "the guild's centre closes with its advert"
+                );
+            },
+            $"{nameof(TheEntryBoxesCloseByATapBesideAndSendNothing)}.{(upright ? "upright" : "wide")}"
+        );
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

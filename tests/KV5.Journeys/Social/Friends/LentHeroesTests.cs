@@ -93,7 +93,9 @@ public sealed class LentHeroesTests
                 player.Press(button);
                 player.WaitFor(TeamDispatchSteps.LentCount(FirstLent));
                 player.PictureBothWays("LentHeroes");
-                TeamDispatchSteps.CloseTheLentCentre(player);
+                // The centre closes by the back key and by a tap beside it, and leaves the lent heroes as they were.
+                player.CloseBothWays(Widget.View<UIOfferHeroCenterPanelView>(), () => player.Press(button));
+                Assert.Equal(FirstLent, Data.OnGetAllOfferHero().Count);
                 CloseFriends(player, upright);
             },
             $"{nameof(TheFiveStrongestAreLentAndFriendsShowsWhere)}.{(upright ? "upright" : "wide")}"

@@ -16,6 +16,8 @@ public sealed class UIGuildAdCtrl()
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
         View._btnCloseP.OnClick.AddListener(OnClickClose);
+        // A tap beside the advert leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btnJoin.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIGuildJoin, null, UIModuleExShowMode.Fall)
         );
@@ -50,6 +52,7 @@ public sealed class UIGuildAdView : UIViewBaseEx
 {
     public Button _btnClose = null!;
     public Button _btnCloseP = null!;
+    public Button _btnShade = null!;
     public Button _btnJoin = null!;
     public Button _btnCreate = null!;
 }

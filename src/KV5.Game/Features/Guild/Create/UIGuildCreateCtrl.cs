@@ -32,6 +32,8 @@ public sealed class UIGuildCreateCtrl()
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does, sending nothing.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnCreate.OnClick.AddListener(OnClickCreate);
         View._btnFlag.OnClick.AddListener(OnClickFlag);
         View._btnLeft.OnClick.AddListener(() => SetCondition(GuildJoinCondition.Previous(_create_info_join_anyone)));
@@ -158,6 +160,7 @@ public sealed class UIGuildCreateView : UIViewBaseEx
 {
     public Button _btnClose = null!;
     public Button _btnCloseP = null!;
+    public Button _btnShade = null!;
     public Button _btnCreate = null!;
     public Button _btnFlag = null!;
     public InputField _inputName = null!;

@@ -32,6 +32,8 @@ public sealed partial class UIGuildJoinCtrl()
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does, sending nothing.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnJoin.OnClick.AddListener(OnClickJoin);
         View._btnSearch.OnClick.AddListener(OnClickSearch);
         View._btnCancel.Owner.Active = false;
@@ -212,6 +214,7 @@ public sealed class UIGuildJoinView : UIViewBaseEx
 {
     public Button _btnClose = null!;
     public Button _btnCloseP = null!;
+    public Button _btnShade = null!;
     public Button _btnJoin = null!;
     public Image _imgJoin = null!;
     public Button _btnCancel = null!;

@@ -41,6 +41,7 @@ public sealed class UIOfferHeroCenterPanel : UIPanelBase<UIOfferHeroCenterPanelV
         base.OnAssetLoaded(view);
         _listOfferHeros = [];
         View._btnClose.OnClick.AddListener(OnClickClose);
+        View._btnShade.OnClick.AddListener(OnClickClose);
         for (var i = 0; i < SlotCount; i++)
             LoadOfferHeros(null);
     }
@@ -126,5 +127,6 @@ public sealed class UIOfferHeroCenterPanelView : UIViewBaseEx
 {
     public Transform _rootHeros = null!;
     public Button _btnClose = null!;
+    public Button _btnShade = null!;
     public LocalizedText _txtOfferHeroNum = null!;
 }
