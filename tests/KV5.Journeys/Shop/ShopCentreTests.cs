@@ -35,6 +35,33 @@ public sealed class ShopCentreTests
         player.WaitFor(Widget.View<UIShopItemPageItemView>());
     }
 
+    /// <summary>What a good gives: the content of a box, or the item itself.</summary>
+    private static IEnumerable<uint> Gives(SHOP_GOODS_CONFIG_DATA goods) =>
+        ConfigDataManager.GetInstance().GetItemTemplateData(goods.ItemTypeID)
+            is { UsageType: (byte)ITEM_USAGE_TYPE.ITEM_USAGE_TREASURE_BOX } box
+            ? UIDataTools.GetDropBagContent(box.UsageParam1).Select(item => item.ItemTypeID)
+            : [goods.ItemTypeID];
+
+    /// <summary>
+    /// A shortage of gold or wood leads to this store: a pack of each is on its shelves whatever the day's stock, never for
+    /// itself.
+    /// </summary>
+    [Fact]
+    public Task TheStoreThatAShortageLeadsToSellsGoldAndWoodForSomethingElse() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            OpenStore(player);
+            var shelves = Shelves();
+            foreach (var resource in (uint[])[Gold, Wood])
+            {
+                var sold = shelves.FindAll(goods => Gives(goods).SequenceEqual([resource]));
+                Assert.NotEmpty(sold);
+                Assert.All(sold, goods => Assert.NotEqual(resource, goods.CurrencyType1));
+                Assert.All(sold, goods => Assert.True(player.Sees(CardOf(goods))));
+            }
+        });
+
     [Fact]
     public Task GoodsAreBoughtForEachCurrencyUpToTheirLimitAndTheShelvesRefreshForAPrice() =>
         Journey.Run(player =>
