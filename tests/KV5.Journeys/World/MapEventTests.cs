@@ -165,51 +165,59 @@ public sealed class MapEventTests
         });
 
     /// <summary>
-    /// An event's battle lost on the crusade: the defeat's Promote leads to where heroes are promoted, over the hub that
-    /// the battle came back to, and the back key closes that screen first.
+    /// An event's battle lost on the crusade: the defeat's Promote leads to where heroes are promoted, and Heroes to
+    /// their hall, over the hub that the battle came back to, and the back key closes that screen first.
     /// </summary>
-    [Fact]
-    public Task ALostEventsPromoteLeadsToThePromotionOverTheHub() =>
-        Journey.Run(player =>
-        {
-            EnterPastTheFirstArea(player, cleared: [10101, 10102]);
-            player.WaitForMainScreen();
-            var map = OpenTheCrusade(player);
-            OpenASkirmish(player, map);
-            player.WaitFor("_btnAtk");
-            player.Press("_btnAtk");
-            player.WaitUntil(() => !player.Sees(Widget.View<UIWorldMapEventEntranceView>()), what: "the dialog goes");
-            player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
-            for (var taps = 0; !player.Sees("BtnAttack"); taps++)
+    [Theory]
+    [InlineData("Promote", nameof(UIHeroPromotionViewCtrl), UIModuleEx.HeroPromote)]
+    [InlineData("Heroes", nameof(UIHeroHallCtrl), UIModuleEx.HeroHall)]
+    public Task ALostEventsAdviceLeadsToItsScreenOverTheHub(string tip, string screen, UIModuleEx module) =>
+        Journey.Run(
+            player =>
             {
-                Assert.True(taps < 40, "The deployment never comes.");
-                if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                EnterPastTheFirstArea(player, cleared: [10101, 10102]);
+                player.WaitForMainScreen();
+                var map = OpenTheCrusade(player);
+                OpenASkirmish(player, map);
+                player.WaitFor("_btnAtk");
+                player.Press("_btnAtk");
+                player.WaitUntil(
+                    () => !player.Sees(Widget.View<UIWorldMapEventEntranceView>()),
+                    what: "the dialog goes"
+                );
+                player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
+                for (var taps = 0; !player.Sees("BtnAttack"); taps++)
                 {
-                    player.Wait(30);
-                    player.Tap(new Vector2(960, 700));
+                    Assert.True(taps < 40, "The deployment never comes.");
+                    if (player.Sees(Widget.View<UIWorldMapEventEntranceView>()))
+                    {
+                        player.Wait(30);
+                        player.Tap(new Vector2(960, 700));
+                    }
+                    player.Wait(5);
                 }
-                player.Wait(5);
-            }
-            player.Press("BtnAttack");
-            player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
-            player.WaitSeconds(1);
-            GamePlayEngine.Current.GameOver(false);
-            var defeat = Widget.View<NewBattleResultLoseView>();
-            player.WaitFor(defeat, frames: 30 * 60);
-            player.WaitSeconds(2);
-            player.Press(Widget.Text("Promote").In(defeat));
-            player.WaitForPanel(nameof(UIOutDoorsController), frames: 30 * 90);
-            player.WaitForPanel(nameof(UIHeroPromotionViewCtrl), frames: 30 * 30);
-            player.WaitSeconds(1);
-            player.PictureBothWays("PromoteAfterDefeat");
-            Assert.True(player.Sees(Widget.View<UIHeroPromotionView>()), "The promotion is not in sight.");
-            player.Back();
-            player.WaitUntil(
-                () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.HeroPromote),
-                what: "the promotion closes"
-            );
-            Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIOutDoors));
-        });
+                player.Press("BtnAttack");
+                player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");
+                player.WaitSeconds(1);
+                GamePlayEngine.Current.GameOver(false);
+                var defeat = Widget.View<NewBattleResultLoseView>();
+                player.WaitFor(defeat, frames: 30 * 60);
+                player.WaitSeconds(2);
+                player.Press(Widget.Text(tip).In(defeat));
+                player.WaitForPanel(nameof(UIOutDoorsController), frames: 30 * 90);
+                player.WaitForPanel(screen, frames: 30 * 30);
+                player.WaitSeconds(1);
+                player.PictureBothWays(tip + "AfterDefeat");
+                Assert.False(player.Sees(Widget.View<UIOutDoorsView>()), "The hub stands over the advised screen.");
+                player.Back();
+                player.WaitUntil(
+                    () => !UIManagerEx.Current.CheckPanelIsExist(module),
+                    what: "the advised screen closes"
+                );
+                Assert.True(UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIOutDoors));
+            },
+            tip
+        );
 
     [Fact]
     public Task AnEventIsFoughtFromTheOutdoorsHubAndItsAdventureRewardPicked() =>
