@@ -22,7 +22,7 @@ public sealed class FriendAndGuildMateLendsTests
 {
     private const string LenderName = "Odo Fairweather";
     private const string GuildName = "Owlmere";
-    private const uint Eirwen = 3009;
+    internal const uint Eirwen = 3009;
     private const string BorrowerDevice = "borrower device";
     private const string LenderAccount = "lender account";
     private const string Prepared = "prepared";
@@ -36,10 +36,10 @@ public sealed class FriendAndGuildMateLendsTests
     /// <summary>As long as a server killed by hand is down, longer than a client's first tries to reconnect.</summary>
     private static readonly TimeSpan Downtime = TimeSpan.FromMinutes(1);
 
-    private static string Read(string meeting, string name) => File.ReadAllText(Path.Combine(meeting, name));
+    internal static string Read(string meeting, string name) => File.ReadAllText(Path.Combine(meeting, name));
 
     /// <summary>Every hero of the tables that the player lacks, from the game master's tools on the main screen.</summary>
-    private static void GiveEveryHeroByTheTools(Player player)
+    internal static void GiveEveryHeroByTheTools(Player player)
     {
         var all = ConfigDatabase.Get<Heroes_Config_Data>()!.UIHeroesConfigItems.Count(row => !row.Value.Hide);
         player.Press(Widget.Field("BtnSetting").In<UIMainView>());
@@ -55,7 +55,7 @@ public sealed class FriendAndGuildMateLendsTests
         player.WaitForMainScreen();
     }
 
-    private static void WaitForTheMessagingService(Player player) =>
+    internal static void WaitForTheMessagingService(Player player) =>
         player.AwaitReal(() => QuenlorSocialManager.Instance.im?.IsLogin == true, "the messaging service's login");
 
     /// <summary>The lent rows that are drawn now, as (lender, hero type).</summary>
@@ -111,7 +111,7 @@ public sealed class FriendAndGuildMateLendsTests
             WaitForTheMessagingService(player);
     }
 
-    private static void LendEirwen(Player player, uint eirwen)
+    internal static void LendEirwen(Player player, uint eirwen)
     {
         OpenTheTeamBoard(player);
         player.Press(Widget.Field("_btnMyOfferHero").In<UIOfferPanelView>());
