@@ -61,6 +61,40 @@ public sealed class KillBannerTests
     /// A kill's banner names the killer first and the fallen second, and says whose the fallen was, so that two heroes
     /// of the same name on either side read apart; it shows with both their portraits.
     /// </summary>
+    /// <summary>
+    /// A kill's banner that shows where the area for calling a spell off comes up, as the finger takes the star up,
+    /// gives way to it, and shows again once the star is put down.
+    /// </summary>
+    [Fact]
+    public Task AKillsBannerGivesWayToTheAreaThatCallsACarriedSpellOff() =>
+        Journey.Run(player =>
+        {
+            StarTapTests.EnterWithTheStarReady(player, upright: false);
+            var banner = player.AnnounceAKillAndSeeItsBanner();
+            player.Press(Widget.View<UIBattleGlobalSpellView>());
+            var cancel = Sight.AreaOf(player.WaitFor(Widget.Field("_btnCancelSpell")));
+            // Where the banner stood when the star was taken up: over the area.
+            var frame = RectTransform.Of(banner.Owner);
+            var shift = (cancel.Center - frame.ScreenRect.Center) / (frame.GetInParents<Canvas>()?.ScaleFactor ?? 1);
+            if (banner.Owner.Get<UIAniCtrl>() is { } moves)
+                moves.MoveBy(shift);
+            else
+                frame.AnchoredPosition += shift;
+            player.Wait(3);
+            player.Picture("KillBannerGivesWay");
+            Assert.False(
+                frame.ScreenRect.Overlaps(cancel) && CanvasGroup.AlphaAt(frame) > 0,
+                $"The kill's banner at {frame.ScreenRect} covers the area that calls the star off at {cancel}."
+            );
+            player.Drag(Screen.Size / 2, cancel.Center);
+            player.WaitUntilGone(Widget.View<UISpellBannerView>());
+            player.Wait(3);
+            Assert.True(
+                banner.Owner.IsDestroyed || CanvasGroup.AlphaAt(frame) > 0,
+                "The kill's banner stayed unseen after the star was put down."
+            );
+        });
+
     [Fact]
     public Task AKillsBannerNamesTheKillerAndTheFallenWithTheirSides() =>
         Journey.Run(player =>

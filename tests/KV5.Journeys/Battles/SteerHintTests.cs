@@ -74,6 +74,54 @@ public sealed class SteerHintTests
             player.Turn();
         });
 
+    /// <summary>
+    /// Upright, where the line would stand lies over the field the finger draws across: a path drawn to there, as to an
+    /// enemy troop and its ring, sends the line out of the way while the finger holds there.
+    /// </summary>
+    [Fact]
+    public Task TheSteeringLineKeepsOffWhereTheFingerDrawsUpright() =>
+        Journey.Run(player =>
+        {
+            player.EnterAFight(() => (Army.Mixed(4, 10), Army.Mixed(4, 10)), Seed);
+            player.Turn();
+            player.WaitSeconds(GamePlaySetting.Get.DirectorCamStartMoveTime + 1);
+            player.WaitUntil(
+                () => MarkerPressTests.SoldiersInView().Any(),
+                frames: 30 * Player.FramesPerSecond,
+                what: "the director to frame a soldier of the player's"
+            );
+            var pawn = MarkerPressTests.SoldiersInView().First().Pawn;
+            var from = Camera.Main!.WorldToScreen(MarkerPressTests.Middle(pawn)).AsVector2();
+            var place = Scenes.FindAll<UIBattle2DBattle2DView>()[0]._objSteerHint.Owner.RectTransform;
+            var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+            var goal = UIBattle2DBattle2DController.SteerHintRect(place, high: false).Center;
+            player.Drag(
+                () =>
+                {
+                    player.WaitFor(Hint);
+                    player.Wait(3);
+                    var line = RectTransform.Of(player.WaitFor("_objSteerHint")).ScreenRect;
+                    var room = line with
+                    {
+                        X = line.X - (80 * scale),
+                        Y = line.Y - (80 * scale),
+                        Width = line.Width + (160 * scale),
+                        Height = line.Height + (160 * scale),
+                    };
+                    player.Picture("SteeringUnderTheLine");
+                    Assert.False(
+                        room.Contains(goal),
+                        $"The steering line at {line} stands where the finger is, {goal}."
+                    );
+                },
+                from,
+                from + new Vector2(Screen.Width / 10f, 0),
+                goal
+            );
+            player.WaitSeconds(1);
+            player.Turn();
+        });
+
     private static void AssertApart(Rect line, SceneObject other, string what)
     {
         var covers = RectTransform.Of(other).ScreenRect;

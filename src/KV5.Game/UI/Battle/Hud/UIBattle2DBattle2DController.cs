@@ -26,6 +26,15 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
     // Upright, the line stands right of the middle, clear of the global spells and their names at the screen's left.
     private const float SteerAsideUpright = 110;
 
+    /// <summary>
+    /// The room, in the canvas's units, that the steering line keeps from the finger that draws the path, wide enough for
+    /// the ring around the troop that the path ends on.
+    /// </summary>
+    private const float SteerFingerRoom = 160;
+
+    /// <summary>What the finger's goal counts for against the banners that the line covers.</summary>
+    private const int FingerWeight = 1000;
+
     private static readonly Vector2 LowAnchor = new(0.5f, 0);
     private static readonly Vector2 HighAnchor = new(0.5f, 1);
 
@@ -246,8 +255,8 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
 
     /// <summary>
     /// Shows what to do next while a path is drawn in the fight. The line stands just above the spells, where it covers
-    /// none of the enemies' banners on which a path may end; when one stands there, it goes up under the top bars, and
-    /// comes back down once that place is clear again.
+    /// none of the enemies' banners on which a path may end; when one stands there, or the finger draws there toward a
+    /// troop, it goes up under the top bars, and comes back down once that place is clear again.
     /// </summary>
     private void TickSteerHint()
     {
@@ -264,11 +273,22 @@ public sealed partial class UIBattle2DBattle2DController : UIControllerBaseEx<UI
         }
         if (!shown)
             return;
-        var here = Covered(place, _steerHintHigh);
-        if (here > 0 && Covered(place, !_steerHintHigh) < here)
+        var here = Covered(place, _steerHintHigh) + Reached(place, _steerHintHigh);
+        if (here > 0 && Covered(place, !_steerHintHigh) + Reached(place, !_steerHintHigh) < here)
             _steerHintHigh = !_steerHintHigh;
         place.AnchorMin = place.AnchorMax = _steerHintHigh ? HighAnchor : LowAnchor;
         place.AnchoredPosition = new(SteerAside, SteerOffset(_steerHintHigh));
+    }
+
+    /// <summary>
+    /// Whether the line in a place stands where the finger draws, with the room around it where the path's goal, a troop
+    /// and its ring, shows: that outweighs every banner, since the player looks there first.
+    /// </summary>
+    private static int Reached(RectTransform place, bool high)
+    {
+        var scale = place.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var room = StandClear.Grow(SteerHintRect(place, high), SteerFingerRoom * scale);
+        return room.Contains(Input.Primary.Position) ? FingerWeight : 0;
     }
 
     /// <summary>How many of the enemies' banners and discs, as the screen model holds them, the line covers in a place.</summary>

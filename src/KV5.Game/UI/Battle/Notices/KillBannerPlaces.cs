@@ -28,7 +28,8 @@ public static class KillBannerPlaces
     /// speech that is up; the battle's controls with their names, and the word about an aimed spell, each with the gap
     /// around it, so that the banner never lies flush on them; the bars along the top as they stand; both places of the
     /// line that says how to steer while a path is drawn, which may go up under the top bars or down again; and the band
-    /// where the top message comes up, with its rise as it goes, since it may come up while the banner shows. It takes no
+    /// where the top message comes up, with its rise as it goes, since it may come up while the banner shows; and the area
+    /// that calls a dragged spell off, while it shows, with the gap around it. It takes no
     /// memory: <paramref name="into"/> is kept from call to call.
     /// </summary>
     public static void KeepsClearOf(List<Rect> into, float scale)
@@ -49,6 +50,8 @@ public static class KillBannerPlaces
             }
             else if (part is { Site: GeneralPlaces, Role: PlaceRole.Picture })
                 into.Add(part.At);
+        if (UISpellBannerView.CancelArea is { } cancel)
+            into.Add(StandClear.Grow(cancel, Gap * scale));
     }
 
     /// <summary>How a place keeps inside the screen: the margin from each edge, at the canvas's scale.</summary>

@@ -16,6 +16,9 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     /// </summary>
     private (Vector2 By, Rect Home) _placed;
 
+    /// <summary>Whether the banner has gone unseen for the area that calls a dragged spell off.</summary>
+    private bool _givenWay;
+
     public UIItemTopMsgControllerEx(ConstructData constructData, UIControllerBaseEx? parent)
         : base(UIAssetName.ab_UIBattle, constructData._viewPath, parent) => _constructData = constructData;
 
@@ -35,9 +38,40 @@ public sealed class UIItemTopMsgControllerEx : UIControllerBaseEx<UIItemBaseTopM
     {
         if (_waitingSince is not null)
             TryToShow();
-        else if (HasView && Home != _placed.Home)
-            PlaceAgain();
+        else if (HasView)
+        {
+            if (Home != _placed.Home)
+                PlaceAgain();
+            GiveWayToTheCancelArea();
+        }
     }
+
+    /// <summary>
+    /// Moves a banner that lies over the area that calls a dragged spell off, which comes up after it as the finger takes
+    /// a spell up, to a place clear of it; where it has none, the banner goes unseen while the area shows, and shows
+    /// again, going on as it was, once the area goes.
+    /// </summary>
+    private void GiveWayToTheCancelArea()
+    {
+        var covers = CoversTheCancelArea();
+        if (covers && !_givenWay)
+        {
+            PlaceAgain();
+            covers = CoversTheCancelArea();
+        }
+        if (covers == _givenWay)
+            return;
+        _givenWay = covers;
+        if (View.Owner.Get<CanvasGroup>() is { } group)
+            group.Alpha = covers ? 0 : 1;
+    }
+
+    /// <summary>Whether the banner that shows lies over the area that calls a dragged spell off.</summary>
+    private bool CoversTheCancelArea() =>
+        _constructData._place is not null
+        && UISpellBannerView.CancelArea is { } cancel
+        && View.Transform is RectTransform banner
+        && banner.ScreenRect.Overlaps(cancel);
 
     /// <summary>Where the banner's place lies on the screen: it moves as the screen is turned and laid out again.</summary>
     private Rect Home => View.Transform.Parent is RectTransform anchor ? anchor.ScreenRect : default;

@@ -47,6 +47,7 @@ public sealed class UISpellBannerPanel()
         KeepBelowTheBars();
         // A spell aimed by taps is given up by a tap, and nothing answers the cancel area: it shows only for a drag.
         View._btnCancelSpell.Owner.Active = dragged;
+        UISpellBannerView.Latest = View;
         if (View._btnCancelSpell.Owner.Active)
             View._btnCancelSpell.OnEnter.AddListener(OnCancel);
     }
@@ -91,6 +92,21 @@ public sealed class UISpellBannerView : UIViewBaseEx
     public LocalizedText _txtSpellName = null!;
     public LocalizedText _txtSpellAim = null!;
     public PointerEnterArea _btnCancelSpell = null!;
+
+    /// <summary>The banner that showed last, whose cancel area may still show.</summary>
+    internal static UISpellBannerView? Latest { get; set; }
+
+    /// <summary>
+    /// Where the area that calls a dragged spell off stands on the screen while it shows, so that what floats over the
+    /// battle gives way to it; none when no spell is dragged.
+    /// </summary>
+    public static Rect? CancelArea =>
+        Latest is { } view
+        && !view.Owner.IsDestroyed
+        && view._btnCancelSpell.Owner.ActiveInHierarchy
+        && view._btnCancelSpell.Transform is RectTransform area
+            ? area.ScreenRect
+            : null;
 }
 
 /// <summary>An area that answers a pointer sliding onto it, pressed or not.</summary>
