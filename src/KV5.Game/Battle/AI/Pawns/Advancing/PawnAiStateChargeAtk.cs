@@ -1,8 +1,8 @@
 namespace KV5.Battle;
 
 /// <summary>
-/// Charges as the team ordered or, given a mere point, runs there and falls on the first enemy that it meets. Only an
-/// order's charge can hurt.
+/// Charges as the team ordered or, given a mere point, runs there; a run to a point that meets the steered hero falls
+/// on him. Only an order's charge can hurt.
 /// </summary>
 public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.CHARGE_ATK, endDecisionTime: 0.5f)
 {
@@ -83,9 +83,9 @@ public sealed class PawnAiStateChargeAtk() : PawnAiStateMoveAtkBase(PawnAiState.
         DestroyChargeEffect();
         if (Me.IsHpZero)
             return false;
-        // A run to a mere point, back into the fight after a throw, ends at the first enemy met: that enemy stands
-        // where the point lay, and the run would press against it for ever.
-        if (_cachedTeamPawnChargeMsg is null && _nChargeCount <= 0)
+        // A run to a mere point, back into the fight after a throw, ends at the steered hero when it meets him: he
+        // stands where the point lay, and the run would press against him for ever.
+        if (_cachedTeamPawnChargeMsg is null && _nChargeCount <= 0 && other._bMusouPlayerControl)
         {
             StartAttack(other);
             return true;
