@@ -104,7 +104,10 @@ public sealed class RougeMapTileTests
         TestConfig.LoadSample();
         var configs = ConfigDataManager.GetInstance().GetAllBattleStage().RogueConfig.ChessConfigList;
         var battles = configs.FindAll(row => row.Type == (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
-        Assert.Equal([2u, 3u, 4u], battles.Select(row => RougeMapTile.ConvertTypeToID(row.Type, row)).Distinct().Order());
+        Assert.Equal(
+            [2u, 3u, 4u],
+            battles.Select(row => RougeMapTile.ConvertTypeToID(row.Type, row)).Distinct().Order()
+        );
         Assert.Contains(configs, row => row.ID == Box && row.Type == (byte)ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BOX);
     }
 
