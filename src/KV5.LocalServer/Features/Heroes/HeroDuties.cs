@@ -1,8 +1,9 @@
 namespace KV5.LocalServer;
 
 /// <summary>
-/// Whether a hero is busy elsewhere: working in the town or exploring, in one of the player's defences, in a resonance
-/// slot, or lent to friends. A busy hero can be neither reset nor dismissed.
+/// Whether a hero is busy elsewhere: working in the town or exploring, in one of the player's defences, or in a resonance
+/// slot. A busy hero can be neither reset nor dismissed. A lent hero is not busy: friends take a copy of it, and the
+/// hero stays its owner's to raise, reset, promote with or part with.
 /// </summary>
 public static class HeroDuties
 {
@@ -13,8 +14,7 @@ public static class HeroDuties
             var id = hero.GetHeroID();
             return hero.GetStatus() != (byte)HERO_STATUS_TYPE.HERO_STATUS_IDLE
                 || account.DefendingHeroes().Contains(id)
-                || account.ResonatingHeroes().Contains(id)
-                || account.IsLentOut(id);
+                || account.ResonatingHeroes().Contains(id);
         }
 
         private IEnumerable<uint> DefendingHeroes()

@@ -331,8 +331,6 @@ public sealed class EquipmentTests
                         raised = hero.GetHeroID();
                         recruit = account.GrantHero(account.Heroes[1].GetHeroTypeID(), rank: 1).GetHeroID();
                         account.Grant(ItemIds.Crystal, 500);
-                        // A lent hero is busy and cannot be reset: the first lending is long behind this player.
-                        Friends.FirstLending.AllTakenBack(account);
                     }
                 );
                 player.FinishLogin();

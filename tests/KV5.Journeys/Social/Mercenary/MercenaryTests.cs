@@ -98,7 +98,7 @@ public sealed class MercenaryTests
         });
 
     [Fact]
-    public Task AHeroIsLentAFriendsHeroIsHiredAndSentOnATaskAndTheLentHeroIsRefusedAReset() =>
+    public Task AHeroIsLentAFriendsHeroIsHiredAndSentOnATaskAndTheLentHeroIsResetWithItsCopy() =>
         Journey.Run(player =>
         {
             var lent = 0u;
@@ -215,7 +215,7 @@ public sealed class MercenaryTests
             player.Back();
             player.WaitForMainScreen();
 
-            // The lent hero cannot be reset while it is lent.
+            // A lent hero is still its owner's: it is reset, and the copy that friends see follows it.
             var town = TownSceneTests.EnterTown(player);
             var house = town.WorldTown.Buildings.Values.First(build => build.m_szBuildConfig.TypeID == 905);
             town.OnSelBuild(house, lead: false);
@@ -228,10 +228,15 @@ public sealed class MercenaryTests
             player.Press(Widget.Field("_btn_reset").In<UIHeroResetView>());
             player.WaitFor(Widget.View<UIHeroResetFrameView>());
             player.Press(Widget.Field("_btn_reset").In<UIHeroResetFrameView>());
-            player.WaitFor(Widget.Text(Text("Hero_ResetBusy")));
-            player.Picture("ResetRefused");
+            player.WaitUntilGone(Widget.View<UIHeroResetFrameView>());
+            player.WaitUntil(() => Data.GetHeroInfo(lent)!.GetLevel() == 1, what: "the lent hero is reset");
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Picture("LentReset");
+            Assert.Equal((ushort)1, Data.GetOfferHeroInfo(lent)!.GetLevel());
+            Assert.Equal([lent], Data.OnGetAllOfferHero().Keys);
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
             player.WaitUntil(() => !player.Server.IsBusy);
-            Assert.Equal((ushort)11, Data.GetHeroInfo(lent)!.GetLevel());
         });
 }
 

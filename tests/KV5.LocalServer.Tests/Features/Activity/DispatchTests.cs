@@ -124,7 +124,7 @@ public sealed class DispatchTests : ServerTest
         Assert.Equal((byte)HERO_STATUS_IDLE, Read(Device, account => account.Heroes[0].GetStatus()));
         Assert.Equal(0, Start(ada, RaceTask, knight));
         Assert.Equal(200, await Lend(adaChat));
-        Assert.False(Read(Device, account => account.IsLentOut(knight)));
+        Assert.DoesNotContain(knight, Read(Device, account => account.State<Lending>().Lent));
 
         var adaGold = ada.FetchBag()[Gold];
         var beaGold = bea.FetchBag()[Gold];

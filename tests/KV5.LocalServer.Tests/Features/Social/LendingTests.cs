@@ -84,7 +84,7 @@ public sealed class LendingTests : ServerTest
             .Result;
 
     [Fact]
-    public async Task ALentHeroIsOnlyAnOwnOneOfEachTypeAndCannotBeResetWhileLentOrHired()
+    public async Task ALentHeroIsOnlyAnOwnOneOfEachTypeAndOnlyAnAcquaintanceHiresIt()
     {
         var (ada, adaChat, knight) = await Player(Device);
         await using var adaLine = adaChat;
@@ -136,31 +136,88 @@ public sealed class LendingTests : ServerTest
                 only.GetProperty("Rk").GetInt32()
             )
         );
-        Assert.Equal((short)MSG_PLAYER_HERO_IS_BUSY, ada.Reply(ada.Player.ResetHero(knight)).Result);
 
-        // Only an acquaintance may hire it; once hired it stays busy after its owner takes it off the card.
-        var hire = new[]
-        {
-            new
-            {
-                Hd = knight,
-                Id = Knight,
-                Ue = ulong.Parse(ada.Tid, NumberStyles.None, CultureInfo.InvariantCulture),
-                Lv = 11,
-                Rk = 2,
-            },
-        };
+        // Only an acquaintance may hire it.
+        var hire = Hire(ada, knight);
         Assert.Equal(200, await Publish(beaChat, Ex(employ: hire)));
         Assert.Equal(JsonValueKind.Undefined, (await List(adaChat, beaChat.Account, "employ")).ValueKind);
         Assert.Equal(200, await adaChat.Code("VerifyFriend", beaChat.Account, 1, ""));
         Assert.Equal(200, await Publish(beaChat, Ex(employ: hire)));
         Assert.Single((await List(adaChat, beaChat.Account, "employ")).EnumerateArray());
-        Assert.Equal(200, await Publish(adaChat, Ex()));
-        Assert.Equal((short)MSG_PLAYER_HERO_IS_BUSY, ada.Reply(ada.Player.ResetHero(knight)).Result);
+    }
 
-        // Returned by its hirer, it is the owner's again.
-        Assert.Equal(200, await Publish(beaChat, Ex()));
-        Assert.Equal(0, ada.Reply(ada.Player.ResetHero(knight)).Result);
+    private static object[] Offer(uint hero) =>
+        [
+            new
+            {
+                Hd = hero,
+                Id = Knight,
+                Lv = 1,
+                Rk = 1,
+            },
+        ];
+
+    private static object[] Hire(TestClient owner, uint hero) =>
+        [
+            new
+            {
+                Hd = hero,
+                Id = Knight,
+                Ue = ulong.Parse(owner.Tid, NumberStyles.None, CultureInfo.InvariantCulture),
+                Lv = 1,
+                Rk = 1,
+            },
+        ];
+
+    public static TheoryData<string, string> OwnersUses =>
+        new()
+        {
+            { "lent", "reset" },
+            { "lent", "promotion" },
+            { "lent", "dismissal" },
+            { "hired", "reset" },
+            { "hired", "promotion" },
+            { "hired", "dismissal" },
+        };
+
+    [Theory]
+    [MemberData(nameof(OwnersUses))]
+    public async Task ALentOrHiredHeroIsStillItsOwnersToResetPromoteWithOrDismissAndAHireStands(string how, string use)
+    {
+        var (ada, adaChat, knight) = await Player(Device);
+        await using var adaLine = adaChat;
+        var (_, beaChat, _) = await Player("another device");
+        await using var beaLine = beaChat;
+        var hero =
+            use == "reset"
+                ? knight
+                : Read(Device, account => account.GrantHero(Knight, rank: use == "promotion" ? (byte)2 : (byte)1))
+                    .GetHeroID();
+        Assert.Equal(200, await Publish(adaChat, Ex(Offer(hero))));
+        Assert.Single((await List(beaChat, adaChat.Account, "other")).EnumerateArray());
+        if (how == "hired")
+        {
+            Assert.Equal(200, await adaChat.Code("VerifyFriend", beaChat.Account, 1, ""));
+            Assert.Equal(200, await Publish(beaChat, Ex(employ: Hire(ada, hero))));
+            Assert.Single((await List(adaChat, beaChat.Account, "employ")).EnumerateArray());
+        }
+
+        var reply = use switch
+        {
+            "reset" => ada.Reply(ada.Player.ResetHero(hero)),
+            "promotion" => ada.Reply(ada.Player.HeroRankUp(knight, new() { IDList = [hero] })),
+            _ => ada.Reply(ada.Player.DecomposeHero(new() { IDList = [hero] })),
+        };
+
+        Assert.Equal(0, reply.Result);
+        var kept = Read(Device, account => account.Heroes.Find(owned => owned.GetHeroID() == hero)?.GetLevel());
+        Assert.Equal(use == "reset" ? (ushort)1 : null, kept);
+        if (how == "hired")
+        {
+            // The hirer holds a copy, which stays until the week ends.
+            Assert.Equal(200, await Publish(beaChat, Ex(employ: Hire(ada, hero))));
+            Assert.Single((await List(adaChat, beaChat.Account, "employ")).EnumerateArray());
+        }
     }
 
     [Fact]

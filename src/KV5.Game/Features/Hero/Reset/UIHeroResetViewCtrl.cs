@@ -199,7 +199,7 @@ public sealed partial class UIHeroResetViewCtrl : UIPanelBase<UIHeroResetView>
             case UIMessageResetHero { _result: 0 } reset:
                 OnHeroReset(reset);
                 break;
-            // A hero lent to friends, or busy otherwise, stays as it is; the player is told why.
+            // A hero at work, away, defending or resonating stays as it is; the player is told why.
             case UIMessageResetHero { _result: (short)PLAYER_MSG_RESULT.MSG_PLAYER_HERO_IS_BUSY }:
             case UIMessageDecomposeHero { _result: (short)PLAYER_MSG_RESULT.MSG_PLAYER_HERO_IS_BUSY }:
                 UIQuickHelper.ShowHint(BusyHint);

@@ -1,22 +1,20 @@
 namespace KV5.LocalServer;
 
 /// <summary>
-/// The heroes that a player lends to friends and guild mates, those that others have hired from the player, and those
-/// that the player has hired. The server keeps them from the name cards it accepts, and they last until the week ends.
+/// The heroes that a player lends to friends and guild mates, and those that the player has hired. The server keeps them
+/// from the name cards it accepts, and they last until the week ends. A hire is a copy: it stands whatever the owner
+/// does with the hero afterwards.
 /// </summary>
 internal sealed class Lending
 {
     /// <summary>Ids of the player's own heroes on offer.</summary>
     public List<uint> Lent { get; init; } = [];
 
-    /// <summary>The player's heroes that others hired this week; they stay theirs until the week ends or they return them.</summary>
-    public List<LentHero> HiredBy { get; init; } = [];
-
     /// <summary>Friends' heroes that the player hired this week.</summary>
     public List<LentHero> Hired { get; init; } = [];
 }
 
-/// <param name="Account">The other side: the hirer in <see cref="Lending.HiredBy"/>, the owner in <see cref="Lending.Hired"/>.</param>
+/// <param name="Account">The hired hero's owner.</param>
 internal sealed record LentHero(ulong Account, uint HeroId);
 
 /// <summary>A hero on offer as a name card shows it.</summary>
@@ -32,16 +30,6 @@ internal static class Lendings
 
     /// <summary>Most heroes a player may hire at once.</summary>
     public const int MostHired = 3;
-
-    extension(Account account)
-    {
-        /// <summary>Whether one of the player's heroes is lent, or hired by another player.</summary>
-        public bool IsLentOut(uint heroId)
-        {
-            var lending = account.State<Lending>();
-            return lending.Lent.Contains(heroId) || lending.HiredBy.Exists(hire => hire.HeroId == heroId);
-        }
-    }
 
     extension(Transaction transaction)
     {
@@ -89,7 +77,6 @@ internal sealed class LendingRule : AccountRule
             return;
         var lending = account.State<Lending>();
         lending.Lent.Clear();
-        lending.HiredBy.Clear();
         lending.Hired.Clear();
     }
 }

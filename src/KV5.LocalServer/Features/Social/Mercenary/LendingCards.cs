@@ -58,8 +58,8 @@ internal static class LendingCards
     }
 
     /// <summary>
-    /// A hire already made this week stands; a new one needs an acquaintance who lends that hero now. The owners learn
-    /// who holds their heroes, so that they cannot take them back from under the hirer.
+    /// A hire already made this week stands, whatever its owner has done with the hero since; a new one needs an
+    /// acquaintance who lends that hero now.
     /// </summary>
     private static List<Employee> AcceptHires(Transaction transaction, Account player, List<Employee> employees)
     {
@@ -81,20 +81,10 @@ internal static class LendingCards
             }
             accepted.Add(employee);
         }
-        var now = accepted.ConvertAll(employee => new LentHero(employee.Ue, employee.Hd));
-        foreach (var gone in lending.Hired.Except(now))
-            OwnerOf(transaction, gone.Account)?.HiredBy.Remove(new LentHero(player.Id, gone.HeroId));
-        foreach (var added in now.Except(lending.Hired))
-            OwnerOf(transaction, added.Account)?.HiredBy.Add(new LentHero(player.Id, added.HeroId));
         lending.Hired.Clear();
-        lending.Hired.AddRange(now);
+        lending.Hired.AddRange(accepted.Select(employee => new LentHero(employee.Ue, employee.Hd)));
         return accepted;
     }
-
-    private static Lending? OwnerOf(Transaction transaction, ulong owner) =>
-        transaction.Shared<Logins>().Names(owner) && transaction.Account(owner) is { HasPlayer: true } account
-            ? account.State<Lending>()
-            : null;
 
     private static JsonObject? Parse(string ex)
     {
