@@ -153,6 +153,9 @@ public sealed partial class UIMainPanel
 
     private static void Place(Button button, Vector2 anchor, Vector2 position)
     {
+        // The template's pose for this way up is taken first, lest it come after a turn and put the button back where
+        // it stands on the map.
+        button.Owner.Get<OrientedRect>()?.FollowTheScreen();
         var rect = RectTransform.Of(button.Owner);
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.AnchoredPosition = position;
