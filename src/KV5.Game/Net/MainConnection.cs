@@ -2,7 +2,7 @@ namespace KV5.Net;
 
 /// <summary>
 /// The connection to the game server, which tells the network manager when it opens and closes, and handles each
-/// reply to a request in answer to the player.
+/// reply to a request it sent in answer to the press that sent it.
 /// </summary>
 public class MainConnection() : CDOSClient(ReceiveBufferSize, SendCacheSize, UncompressBufferSize)
 {
@@ -10,33 +10,61 @@ public class MainConnection() : CDOSClient(ReceiveBufferSize, SendCacheSize, Unc
     private const int SendCacheSize = 128 << 10;
     private const int UncompressBufferSize = 6 << 20;
 
-    /// <summary>A reply's receiver is named for the reply; a notice that the server sends of itself ends otherwise.</summary>
-    private const string ReplySuffix = "Ack";
-
-    private HashSet<uint> _replies = [];
+    private readonly RequestsInFlight _requests = new();
 
     /// <summary>
-    /// Tells the replies to requests from the server's own notices, once the receivers are in the message map: what a
-    /// reply shows, such as a refusal or a purchase made, answers the player, while news waits its turn.
+    /// Sends a request, and notes which press it answers, so that its reply, whenever it comes, answers that press.
     /// </summary>
-    public void LearnReplies() =>
-        _replies = [
-            .. GetMsgMap()
-                .Where(entry => entry.Value.Method.Name.EndsWith(ReplySuffix, StringComparison.Ordinal))
-                .Select(entry => entry.Key),
-        ];
+    public override bool SendMessage(
+        OBJECT_ID ReceiverID,
+        uint MsgID,
+        ushort MsgFlag,
+        byte[] Data,
+        int StartIndex,
+        int DataLen
+    )
+    {
+        if (!base.SendMessage(ReceiverID, MsgID, MsgFlag, Data, StartIndex, DataLen))
+            return false;
+        NoteSent(MsgID, MsgFlag);
+        return true;
+    }
 
-    /// <summary>Whether a message is a reply to a request rather than a notice.</summary>
-    public bool IsReply(uint msgId) => _replies.Contains(msgId);
+    /// <summary>
+    /// Notes a request that has gone out, if the server replies to its kind: the connection's own messages and the
+    /// requests that have no reply are answered by nothing.
+    /// </summary>
+    protected void NoteSent(uint MsgID, ushort MsgFlag)
+    {
+        if (
+            ((DOS_MESSAGE_FLAG)MsgFlag).HasFlag(DOS_MESSAGE_FLAG.DOS_MESSAGE_FLAG_SYSTEM_MESSAGE)
+            || !GetMsgMap().ContainsKey(RequestsInFlight.ReplyTo(MsgID))
+        )
+            return;
+        _requests.Sent(MsgID, Answering.PressOfRequest);
+    }
+
+    /// <summary>
+    /// Answers, until disposed, the press that sent the oldest of these requests still unanswered, if one is: a notice
+    /// that such a request brings about, as the end of a work that Finish Now hurried, answers that press, while the same
+    /// notice pushed by the server's clock is news. Within a reply, the reply's own press stays.
+    /// </summary>
+    public Answering.Scope AnswerBroughtAbout(params ReadOnlySpan<uint> requests) =>
+        Answering.Press == 0 && _requests.OldestOf(requests) is { } press ? Answering.Begin(press) : default;
 
     protected override void OnConnected() => NetworkManager.GetInstance().OnMainConnected();
 
-    protected override void OnDisconnect(bool bSlient) => NetworkManager.GetInstance().OnMainDisconnect(bSlient);
+    protected override void OnDisconnect(bool bSlient)
+    {
+        // What was asked on the lost connection is never answered on the next.
+        _requests.Clear();
+        NetworkManager.GetInstance().OnMainDisconnect(bSlient);
+    }
 
     protected override void OnMsg(uint MsgID, byte[] Data, int Index, int Len)
     {
         NetworkManager.GetInstance().OnMainMessage();
-        using var answer = IsReply(MsgID) ? Answering.Begin() : default;
+        using var answer = _requests.Answered(MsgID) is { } press ? Answering.Begin(press) : default;
         base.OnMsg(MsgID, Data, Index, Len);
     }
 }

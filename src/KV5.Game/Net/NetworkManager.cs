@@ -57,7 +57,6 @@ public sealed partial class NetworkManager : SingletonObject<NetworkManager>, IN
         new GMCommandCenterAckMsgHandlerInstance().InitMsgMap(messages);
         new ChatCenterAckMsgHandlerInstance().InitMsgMap(messages);
         new PlayerQueuerAckMsgHandlerInstance().InitMsgMap(messages);
-        connection.LearnReplies();
 
         PlayerDataManager.GetInstance().Init(m_PlayerMsgCaller);
         return true;

@@ -1,6 +1,9 @@
 using KV5.Journeys.Login;
+using KV5.Journeys.Town;
 using KV5.LocalServer;
+using KV5.Town;
 using VK5UI;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Hints;
 
@@ -22,7 +25,27 @@ public sealed class RepliesAnswerTests
     /// <summary>Enough crystals for the first room for more heroes.</summary>
     private const uint Crystals = 1000;
 
+    private const uint Gold = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_GOLD;
+    private const uint Wood = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_WOOD;
+
+    /// <summary>Enough crystals for one research finished now, and wood and gold for two upgrades and a research.</summary>
+    private const uint FewCrystals = 12;
+    private const uint Plenty = 50000;
+
+    private const uint Mine = 301;
+    private const uint Library = 1001;
+
     private static string Text(string key) => LocalizedText.Lookup(key);
+
+    private static UIHintManager Hints => (UIManagerEx.Current.globalPanel as UIGlobalPanel)!.Hints!;
+
+    /// <summary>A toast that shows a text, found in the hint that shows it.</summary>
+    private static Widget Toast(string text) => Widget.Text(text).In(Widget.Node("Hint"));
+
+    private static readonly Widget MineDone = Toast("Work on the Gold Mine is complete.");
+
+    private static BUILDING_INFO Record(uint type) =>
+        PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type);
 
     /// <summary>News of sieges that comes in faster than hints show, so that some of it still waits.</summary>
     private static void NewsComesIn(Player player)
@@ -79,4 +102,113 @@ public sealed class RepliesAnswerTests
             },
             upright ? "Upright" : "Wide"
         );
+
+    /// <summary>
+    /// The server's own word is news, whatever it is named, and the word on the player's press answers it: an upgrade
+    /// that the server's clock ends while sieges are told of waits behind them; Finish Now on a research is told at
+    /// once, ahead of the sieges; and, while sieges are told of again, a gift code refused by a server that has just
+    /// ended another upgrade on its clock is told before that upgrade's end, which came first but is news.
+    /// </summary>
+    [Fact]
+    public Task TheServersOwnWordWaitsAsNewsAndTheWordOnEachPressComesAtOnce() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    account.Grant(Wood, Plenty);
+                    account.Grant(Gold, Plenty);
+                    account.Grant(Crystal, FewCrystals);
+                },
+                stillClocks: true
+            );
+            var town = TownSceneTests.EnterTown(player);
+
+            // The clock ends an upgrade while sieges wait to be told: its end waits behind them.
+            UpgradeTheMine(player, town);
+            var level = Record(Mine).Level;
+            NewsComesIn(player);
+            var work = Record(Mine).WorkList.Single();
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(BuildingWorks.Left(work, ServerTime.GetTime()) + 1));
+            player.WaitUntil(() => Record(Mine).Level > level, what: "the clock ends the upgrade");
+            var next = Hints.Next;
+            Assert.NotNull(next);
+            Assert.Equal(UIMessageShowHint.DuplicatedMode.Queue, next._duplicatedMode);
+            Assert.NotEqual("Remind_0010", next._strKey);
+            player.WaitSeconds(6);
+
+            // Finish Now on a research under way: the research's end is the answer, told ahead of the sieges.
+            TapBuilding(player, town, Library);
+            player.WaitForPanel(nameof(UITechCategoryPanelCtrl));
+            player.Press("btnTechCagtegory1");
+            player.WaitForPanel(nameof(UITechGradationPanelCtrl));
+            player.Press(Widget.Text("Quick Quills I"));
+            player.WaitForPanel(nameof(UITechDetailCtrl));
+            player.Press("_btn_research");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            player.WaitUntil(() => Record(Library).WorkList.Count == 1, what: "the library researches");
+            player.Press(Widget.Text("Quick Quills I"));
+            player.WaitForPanel(nameof(UITechDetailCtrl));
+            player.Wait(5);
+            NewsComesIn(player);
+            player.Press("_btn_speed_up");
+            player.WaitFor(Toast("Quick Quills I has reached a new level."), frames: Soon);
+            player.Picture("FinishedNow");
+            player.WaitUntilGone(Widget.View<UITechDetailView>());
+            player.Press(Widget.Field("btnClose").In<UITechGradationPanelView>());
+            player.WaitUntilGone(Widget.View<UITechGradationPanelView>());
+            player.Press(Widget.Field("btnClose").In<UITechCategoryPanelView>());
+            player.WaitUntilGone(Widget.View<UITechCategoryPanelView>());
+            player.WaitSeconds(6);
+
+            // Away from the town, a gift code is asked for while another upgrade runs. The server's clock has reached
+            // the upgrade's end when the request comes, and ends it first: the refusal is still told first.
+            UpgradeTheMine(player, town);
+            player.Press("BtnEnter");
+            player.WaitUntil(() => UIWorldTownTouchController.Get() is null, what: "the town is unloaded");
+            player.Press("ImgPlayerIcon");
+            player.WaitFor(Widget.View<PlayerInfoUI>());
+            player.Press("_tgl_set");
+            player.Press("BtnExchange");
+            player.WaitFor(Widget.View<UIPlayerExchangeCodeView>());
+            player.Type("inputCode", "NO-SUCH-CODE");
+            NewsComesIn(player);
+            level = Record(Mine).Level;
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    var mine = account.Player.GetTownInfo().BuildingList.First(building => building.TypeID == Mine);
+                    var upgrade = account.State<TownWorks>().Of(mine.BuildingID).Single();
+                    upgrade.WorkTime = (uint)Math.Min(upgrade.WorkTime, account.Now - upgrade.StartTime);
+                }
+            );
+            player.Press("btnConfirm");
+            var refused = Widget.Text(Text("WrongRemind_0101"));
+            var endToldFirst = false;
+            player.WaitUntil(
+                () =>
+                {
+                    endToldFirst |= player.Sees(MineDone);
+                    return player.Sees(refused);
+                },
+                frames: Soon,
+                what: "the refusal is told"
+            );
+            Assert.False(endToldFirst, "the upgrade's end, which is news, was told before the refusal");
+            Assert.True(Record(Mine).Level > level);
+        });
+
+    /// <summary>Asks for the gold mine's next level from its info, in the town.</summary>
+    private static void UpgradeTheMine(Player player, UIWorldTownTouchController town)
+    {
+        PressOnBar(player, town, Mine, "BtnInfo");
+        player.WaitForPanel(nameof(UITownBuildInfoPanel));
+        player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+        player.WaitForPanel(nameof(UITownBuildUpPanel));
+        player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+        player.WaitUntilGone(Widget.View<UITownBuildUp>());
+        player.WaitUntil(() => Record(Mine).WorkList.Count == 1, what: "the mine is being upgraded");
+    }
 }

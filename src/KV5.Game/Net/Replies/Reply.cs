@@ -15,6 +15,26 @@ internal static class Reply
     /// <summary>Lowers the busy indicator that the sender of the request raised.</summary>
     public static void EndWait() => UIIndicatorCtrl.HideIndicator();
 
+    /// <summary>
+    /// Answers, until disposed, the press that sent the oldest of these player requests still unanswered, if one is: a
+    /// notice that such a request brings about is that press's answer, and the same notice sent by the server of itself
+    /// is news.
+    /// </summary>
+    public static Answering.Scope AnswerBroughtAbout(params ReadOnlySpan<PLAYER_METHODS> requests)
+    {
+        if (NetworkManager.GetInstance().GetMainConnection() is not { } connection)
+            return default;
+        Span<uint> ids = stackalloc uint[requests.Length];
+        for (var i = 0; i < requests.Length; i++)
+            ids[i] = CBaseMsgHandler.MakeMsgID(
+                (uint)MODULE_IDS.MODULE_ID_VK5,
+                (uint)VK5_INTERFACES.VK5_INTERFACE_PLAYER,
+                (uint)requests[i],
+                IsAck: false
+            );
+        return connection.AnswerBroughtAbout(ids);
+    }
+
     /// <summary>Tells the screens.</summary>
     /// <returns><see cref="Handled"/>, since this is the last step of most handlers.</returns>
     public static int Post(IUIMessage message)

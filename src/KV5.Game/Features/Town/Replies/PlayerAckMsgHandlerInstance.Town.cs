@@ -6,6 +6,16 @@ namespace KV5.Net;
 // The town. Most replies are only handed on to the town scene, which applies them and reports failures.
 public sealed partial class PlayerAckMsgHandlerInstance
 {
+    /// <summary>
+    /// The requests that end a work at once, before their replies come: Finish Now on a research, and the time items
+    /// that use up what is left of a work. The notices of what ended answer the press that asked.
+    /// </summary>
+    private static readonly PLAYER_METHODS[] WorkEnders =
+    [
+        PLAYER_METHODS.METHOD_QUERY_TECH_UPGRADE,
+        PLAYER_METHODS.METHOD_USE_ITEM,
+    ];
+
     public int GetTownInfoAck(short Result, ulong AccountID, CSmartStruct TownInfoPacket)
     {
         if (Result != Success)
@@ -20,10 +30,12 @@ public sealed partial class PlayerAckMsgHandlerInstance
     /// <remarks>
     /// The player's own building takes the record at once, its status, level and works, whether or not the town is
     /// shown; the town scene then applies the same record to the same effect. The works that the record no longer
-    /// holds have ended, and the player is told of each.
+    /// holds have ended, and the player is told of each. The server also sends the record of itself when its clock
+    /// ends a work, which is news, unless a request that ends works at once is on its way.
     /// </remarks>
     public int GetBuildingInfoAck(short Result, CSmartStruct BuidingInfoPacket)
     {
+        using var answer = AnswerBroughtAbout(WorkEnders);
         if (Result == Success)
             TellEnded(BuildingWorks.OnBuildingInfo(BuidingInfoPacket));
         return TellTown(Result, nameof(GetBuildingInfoAck), [BuidingInfoPacket]);
@@ -66,6 +78,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
     /// </remarks>
     public int TownEquipUpgradeNotify(uint TypeID, ushort CurLevel)
     {
+        using var answer = AnswerBroughtAbout(WorkEnders);
         Model.TownInfo.TownEquipList.FindOrAdd(tower => tower.TypeID == TypeID, new() { TypeID = TypeID }).Level =
             CurLevel;
         TellEnded(BuildingWorks.OnTowerRaised(TypeID));
@@ -74,6 +87,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int MagicUpgradeNotify(uint MagicID, ushort CurLevel)
     {
+        using var answer = AnswerBroughtAbout(WorkEnders);
         Model.OnMagicUnlock(MagicID, CurLevel);
         TellEnded(BuildingWorks.OnMagicRaised(MagicID));
         return TellTown(Success, "MagicUnlockNotify", [MagicID, CurLevel]);
@@ -81,6 +95,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
 
     public int TechUpgradeNotify(uint TechID, ushort CurLevel)
     {
+        using var answer = AnswerBroughtAbout(WorkEnders);
         Model.OnPlayerTechUp(TechID, CurLevel);
         TellEnded(BuildingWorks.OnResearched(TechID));
         Post(new UIMessageTechUpNotity(TechID, CurLevel));
