@@ -18,6 +18,7 @@ internal static class Hosts
     public static int Serve(ServerHost server, TextWriter output)
     {
         using var stop = new ManualResetEventSlim();
+        StopSignals.HearInterrupts();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         output.WriteLine($"Serving {server.MirrorUrl} (game port {server.GamePort}). Ctrl+C stops it.");

@@ -72,6 +72,47 @@ public sealed class LauncherTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// An interrupt or a termination sent to the server alone stops it as Ctrl+C does, with its database closed and its
+    /// log taken in, also when a script has started it in the background, which hands it interrupts ignored.
+    /// </summary>
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public async Task ASignalToTheServerAloneStopsItAsCtrlCDoes(string signal)
+    {
+        var database = Path.Combine(_folder, "server", "accounts.db");
+        using (var server = StartInTheBackground("--serve"))
+        {
+            try
+            {
+                await server.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+                Assert.Equal(1L, InUse(database));
+                using (var kill = Process.Start("kill", [$"-{signal}", $"{server.Id}"])!)
+                    await kill.WaitForExitAsync();
+                // Only long enough to tell a server that stops from one that goes on serving.
+                await server.WaitForExitAsync().WaitAsync(Patience);
+                Assert.Equal(0, server.ExitCode);
+            }
+            finally
+            {
+                if (!server.HasExited)
+                    server.Kill();
+            }
+        }
+        Assert.False(File.Exists(database + "-wal"));
+        Assert.Equal(0L, InUse(database));
+    }
+
+    /// <summary>Whether the database is marked in use by a running server.</summary>
+    private static object? InUse(string database)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand("SELECT in_use FROM running", connection);
+        return command.ExecuteScalar();
+    }
+
     [Fact]
     public async Task ASecondCopyOnAHeldFolderEndsAtOnceAndItsBoxClosesWhenTold()
     {
@@ -253,6 +294,27 @@ public sealed class LauncherTests : IDisposable
             start.Environment[name] = value;
         return Process.Start(start)!;
     }
+
+    /// <summary>Starts the program as a shell script starts a command in the background: with interrupts ignored.</summary>
+    private Process StartInTheBackground(params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo(
+                "bash",
+                [
+                    "-c",
+                    "trap '' INT; exec dotnet \"$@\"",
+                    "bash",
+                    typeof(CommandLine).Assembly.Location,
+                    "--data",
+                    _folder,
+                    .. arguments,
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
 
     /// <summary>The one line with which a launch fails, at once.</summary>
     private Task<string> RefusalOf(params string[] arguments) => RefusalOf([], arguments);

@@ -40,8 +40,9 @@ public sealed class PlayScriptTests : IDisposable
         Assert.Equal(Building, lines[0]);
         Assert.StartsWith("dotnet build build ", lines[1], StringComparison.Ordinal);
         Assert.Equal(starting, lines[2]);
-        Assert.StartsWith("dotnet run run ", lines[3], StringComparison.Ordinal);
-        Assert.EndsWith($"--no-build -- {arguments}".TrimEnd(), lines[3], StringComparison.Ordinal);
+        // The built program itself, so that a signal sent to the script's process reaches it.
+        var program = Path.Combine(_folder, "repo", "artifacts", "bin", "KV5.Launcher", "release", "KV5.Launcher.dll");
+        Assert.Equal($"dotnet {program} {program} {arguments}".TrimEnd(), lines[3]);
     }
 
     [Fact]
