@@ -23,6 +23,8 @@ internal sealed class HeldImLogins : IImClient
     private static int _uploadsToFail;
     private static int _failedUploadCode;
     private static int _uploadsFailed;
+    private static Func<ImCard, bool>? _counted;
+    private static int _uploadsCounted;
 
     private readonly IImClient client;
 
@@ -128,7 +130,10 @@ internal sealed class HeldImLogins : IImClient
     public static void FailCardUpload(Func<ImCard, bool> which, int code, int times = 1)
     {
         lock (Gate)
+        {
             (_failedUpload, _failedUploadCode, _uploadsToFail, _uploadsFailed) = (which, code, times, 0);
+            (_counted, _uploadsCounted) = (which, 0);
+        }
     }
 
     /// <summary>The uploads of the own card are taken again.</summary>
@@ -145,6 +150,18 @@ internal sealed class HeldImLogins : IImClient
         {
             lock (Gate)
                 return _uploadsFailed;
+        }
+    }
+
+    /// <summary>
+    /// The uploads of the own card that the <see cref="FailCardUpload"/> before picks, refused or taken, since then.
+    /// </summary>
+    public static int CardUploads
+    {
+        get
+        {
+            lock (Gate)
+                return _uploadsCounted;
         }
     }
 
@@ -264,6 +281,8 @@ internal sealed class HeldImLogins : IImClient
     {
         lock (Gate)
         {
+            if (_counted is { } counted && counted(card))
+                _uploadsCounted++;
             if (_failedUpload is { } which && which(card))
             {
                 _uploadsFailed++;

@@ -129,6 +129,9 @@ public sealed class LentBeforeTheMessagingLoginTests
             Assert.Equal(lent, LentOnTheCard(player));
             Assert.Contains(lent, OfferedOnTheKeptCard());
             player.WaitFor(LentCount(1));
+            // The card read back goes out once: the refused card, and the one that the service took.
+            player.WaitSeconds(2);
+            Assert.Equal(2, HeldImLogins.CardUploads);
         });
 
     /// <summary>
@@ -140,9 +143,9 @@ public sealed class LentBeforeTheMessagingLoginTests
         Journey.Run(player =>
         {
             const float refusing = 60;
-            // Each read back sends the card twice. Sent again every five seconds, it would be refused two dozen times in
-            // that minute; waiting twice as long each time, it is refused at the lending and at three reads back.
-            const int fewRefusals = 8;
+            // Sent again every five seconds, the card would be refused a dozen times in that minute; waiting twice as long
+            // each time, it is refused at the lending and at each of three reads back.
+            const int fewRefusals = 5;
             HeldImLogins.Install();
             EnterWithTheOwnCardRead(player);
             HeldImLogins.FailCardUpload(

@@ -30,9 +30,9 @@ public static partial class ChatSystemWrapper
     private static NameDataEnum _owedParts;
 
     /// <summary>
-    /// The parts that the last read of the own card asks to refresh, sent on their own ahead of anything owed: a card of
-    /// a past week is cleared of its lent and hired heroes by itself, so that the clearing never takes along a hero lent
-    /// since, while the card was on its way.
+    /// The parts that the last read of the own card asks to refresh, sent with what is owed. A card of a past week goes
+    /// on its own ahead of anything owed: it is cleared of its lent and hired heroes by itself, so that the clearing never
+    /// takes along a hero lent since, while the card was on its way.
     /// </summary>
     private static NameDataEnum _readParts;
 
@@ -64,7 +64,6 @@ public static partial class ChatSystemWrapper
     {
         if (!CardCanBeSent)
             return;
-        SendReadParts();
         var parts = _owedParts;
         // With no next city, the stages passed are looked through now and then rather than on every tick.
         var looked = IsCityStage(GameInfo.CurCityStageID) || --_nStagesLookWait <= 0;
@@ -76,16 +75,40 @@ public static partial class ChatSystemWrapper
             parts |= NameDataEnum.Stage;
         }
         _owedParts = 0;
-        if (parts != 0)
-            Send(parts);
+        SendWithReadParts(parts);
     }
 
-    private static void SendReadParts()
+    /// <summary>
+    /// Sends the parts with those that the last read asks to refresh, as one card, so that a card read back after a
+    /// refusal, which owes much of what the read asks, goes out once; a card of a past week is cleared first, by itself.
+    /// </summary>
+    private static void SendWithReadParts(NameDataEnum parts)
     {
         var read = _readParts;
         _readParts = 0;
-        if (read != 0)
+        if (read != 0 && IsOfAPastWeek(ChatSystem.Instance?.loginInfo.userNameCard))
+        {
             Send(read);
+            read = 0;
+        }
+        if ((parts | read) != 0)
+            Send(parts | read);
+    }
+
+    /// <summary>Whether sending the card clears its lent and hired heroes: a new card, or one of a past week.</summary>
+    private static bool IsOfAPastWeek(NameCard? card)
+    {
+        try
+        {
+            return card?.expandedData is not { Length: > 0 } text
+                || UserExpandedData.Parse(text) is not { } data
+                || OnGetEmployReFresh(data.refreshtime).Refresh;
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
+        {
+            // A card that cannot be read starts again, as a new one.
+            return true;
+        }
     }
 
     private static bool IsCityStage(uint id) =>
@@ -116,8 +139,7 @@ public static partial class ChatSystemWrapper
             _owedParts |= (NameDataEnum)dataEnum;
             return;
         }
-        SendReadParts();
-        Send((NameDataEnum)dataEnum);
+        SendWithReadParts((NameDataEnum)dataEnum);
     }
 
     private static void Send(NameDataEnum bits)
