@@ -95,7 +95,7 @@ public sealed class TownFliesTests
                 player.Press("BtnEnter");
                 player.WaitUntil(() => WorldMapCtrller.Get() is not null, what: "the world map is back");
                 player.WaitUntil(
-                    () => Scenes.FindAll<UIResInfoPanelView>().Any(lines => lines.Owner.ActiveInHierarchy),
+                    () => Scenes.FindAll<UIMainView>().Any(view => view.Owner.ActiveInHierarchy),
                     what: "the main screen is shown again over the world map"
                 );
                 for (var look = 0; look < 4; look++)
@@ -211,6 +211,106 @@ public sealed class TownFliesTests
                 player.WaitSeconds(LineSeconds);
             }
         });
+
+    /// <summary>The sizes of screens and phones, either way up, at which the lines of output are looked at.</summary>
+    private static readonly (int Width, int Height)[] LineSizes =
+    [
+        (1920, 1080),
+        (1280, 720),
+        (1366, 768),
+        (720, 1280),
+        (1080, 1920),
+    ];
+
+    /// <summary>
+    /// Wherever the camera rests over the town, at the sizes of screens and phones either way up, the lines of new output
+    /// show whole inside the window and clear of every building's name in sight, of the chosen building's bar, of the
+    /// main screen's controls and of the chat window: the names and the bar keep off the lines while they show. Upright the lines once lay over the names, and
+    /// lying down they floated at the town's far left.
+    /// </summary>
+    [Fact]
+    public Task TheLinesOfOutputLieClearOfTheNamesAndTheControls() =>
+        Journey.Run(player =>
+        {
+            LaunchFarOn(player);
+            var town = TownSceneTests.EnterTown(player);
+            var spots = town.WorldTown.Buildings.Values.Select(build => build.Link!.Position).ToList();
+            List<string> met = [];
+            foreach (var (width, height) in LineSizes)
+            {
+                player.Resize(width, height);
+                player.WaitSeconds(1);
+                foreach (var spot in spots)
+                {
+                    Settle(player, town, spot);
+                    // Rises of three resources, which take a line each.
+                    foreach (var (line, resource) in new[] { ItemIds.Wood, ItemIds.Stone, ItemIds.Gold }.Index())
+                        UIManagerEx.Post(new UIMessageShowResInfo(line + 1, line + 1, resource));
+                    player.Wait(10);
+                    met.AddRange(LinesInTheWay(town).Select(fault => $"At {width}x{height}, over {spot}: {fault}"));
+                }
+                // The chosen building's bar, too, keeps clear of them.
+                TapBuilding(player, town, Castle);
+                player.WaitUntil(() => BarOf(town).Count > 0, what: "the castle's bar shows");
+                foreach (var (line, resource) in new[] { ItemIds.Wood, ItemIds.Stone, ItemIds.Gold }.Index())
+                    UIManagerEx.Post(new UIMessageShowResInfo(line + 1, line + 1, resource));
+                player.Wait(10);
+                met.AddRange(LinesInTheWay(town).Select(fault => $"At {width}x{height}, with the bar: {fault}"));
+                player.Picture($"LinesAt{width}x{height}");
+            }
+            Assert.True(met.Count == 0, string.Join("\n", met.Distinct().Take(20)));
+        });
+
+    private const uint Castle = 201;
+
+    /// <summary>Where the buttons of the chosen building's bar stand, with their icons and captions.</summary>
+    private static List<Rect> BarOf(UIWorldTownTouchController town)
+    {
+        List<Rect> buttons = [];
+        town.WorldTown.SelectedBuild?.InfoBar.OrNull()?.Covers(buttons);
+        return buttons;
+    }
+
+    /// <summary>
+    /// The lines of output that show and lie off the window, over a building's name in sight, the chosen building's bar,
+    /// a control of the main screen or the chat window, each measured by its words.
+    /// </summary>
+    private static IEnumerable<string> LinesInTheWay(UIWorldTownTouchController town)
+    {
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var names = town.ObjNameShowPanel!.GetAllInChildren<Label>()
+            .Where(label => label.Name == "BuildName" && label.Owner.ActiveInHierarchy && label.Text.Length > 0)
+            .Where(label => CanvasGroup.AlphaAt(label.Transform) > 0)
+            .Select(label =>
+                (What: $"the name \"{label.Text}\"", At: ((RectTransform)label.Transform.Parent!).ScreenRect)
+            );
+        var controls = MainButtons().Select(button => (What: "a button", At: button));
+        var chats = Scenes
+            .FindAll<UIKV5ChatSystem>()
+            .SelectMany(chat => new[] { chat.fullWindow, chat.miniWindow.Owner })
+            .Where(window => window.ActiveInHierarchy)
+            .Select(window => (What: "the chat window", At: RectTransform.Of(window).ScreenRect));
+        var bar = BarOf(town).Select(button => (What: "the chosen building's bar", At: button));
+        var inTheWay = names
+            .Concat(controls)
+            .Concat(chats)
+            .Concat(bar)
+            .Where(thing => thing.At is { Width: > 0, Height: > 0 })
+            .ToList();
+        var lines = Scenes
+            .FindAll<UIResInfoItemView>()
+            .Where(line => line.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(line.Transform) > 0)
+            .ToList();
+        Assert.NotEmpty(lines);
+        foreach (var line in lines)
+        {
+            var words = Sight.WordsOf(line._txtInfo.Owner.Get<Label>()!);
+            if (!StandClear.Holds(screen, words))
+                yield return $"\"{line._txtInfo.text}\" at {words} lies off the window";
+            foreach (var (what, at) in inTheWay.Where(thing => thing.At.Overlaps(words)))
+                yield return $"\"{line._txtInfo.text}\" at {words} lies over {what} at {at}";
+        }
+    }
 
     /// <summary>
     /// The heroes at work, which the main screen opens over the town, lie over the lines of new output that it keeps

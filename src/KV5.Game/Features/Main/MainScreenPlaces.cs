@@ -3,7 +3,7 @@ namespace VK5UI;
 /// <summary>
 /// What the main screen puts on the screen while it shows: each of its controls, locked ones too, as they are drawn all
 /// the same, what answers a press of its own, and its words, which what floats over the town keeps from lying under. The passing lines of new output
-/// may be covered, and a part that is wider than half the screen is a backdrop, but the battle button that stretches across the foot upright. A window that another feature hangs in
+/// count by their words while they show, and a part that is wider than half the screen is a backdrop, but the battle button that stretches across the foot upright. A window that another feature hangs in
 /// the screen declares itself. The rows of offers just under the top bars, where a hint stands, are bands along the
 /// top as well, which a hint stands below; their buttons count each as a control. Apart from these, for what floats
 /// over the town, it declares the pictures that show beyond the controls they lie on, such as the marks on the icons
@@ -42,6 +42,9 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
     public bool InThePanelOverTheTown(RectTransform? part) =>
         part is not null && !view.ObjHeroManagerPanel.IsDestroyed && part.IsWithin(view.ObjHeroManagerPanel.Transform);
 
+    /// <summary>Where the lines of new output show: a line pushed out of it is cut off.</summary>
+    private Rect Band => RectTransform.Of(view.Panel_ResInfo.Owner).ScreenRect;
+
     /// <summary>How many times the screen's tree has been walked.</summary>
     internal int Walks { get; private set; }
 
@@ -67,14 +70,16 @@ public sealed class MainScreenPlaces(UIMainView view) : IMapCover
                 || rect is not { Width: > 0, Height: > 0 }
             )
                 continue;
-            if (known != PlaceRole.Picture)
-                into.Add(
-                    part,
-                    passing && known == PlaceRole.Text ? PlaceRole.Picture : known,
-                    PlacePriority.Hud,
-                    top && known == PlaceRole.Text ? Extent.Words : Extent.Own
-                );
-            else if (!passing && Shows(part) && (of is null || !StandClear.Holds(of.ScreenRect, rect)))
+            if (passing)
+            {
+                // A line of new output counts while it shows, by its words, so that the town's names keep off it;
+                // one faded out, or pushed out of its band, takes no room.
+                if (known == PlaceRole.Text && CanvasGroup.AlphaAt(part) > 0)
+                    into.Add(part, PlaceRole.Text, PlacePriority.Hud, Extent.Words, clip: Band);
+            }
+            else if (known != PlaceRole.Picture)
+                into.Add(part, known, PlacePriority.Hud, top && known == PlaceRole.Text ? Extent.Words : Extent.Own);
+            else if (Shows(part) && (of is null || !StandClear.Holds(of.ScreenRect, rect)))
                 into.AddPart(part, of ?? part, PlaceRole.Picture, PlacePriority.Hud);
         }
         foreach (var band in _bands)

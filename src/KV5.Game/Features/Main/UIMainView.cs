@@ -155,9 +155,17 @@ public sealed class UIMainView : UIViewBaseEx
         _ = IsPortrait;
         TxtEnter.text = mode ? "Main_Btn004" : "Main_Btn002";
         ImgEnter.Sprite = LoadAsset<Sprite>(UIAssetName.ab_MainFrameUI, mode ? MapFace : TownFace);
-        ObjBmMidPanel.Active = !mode;
-        ObjBmLeftPanel.Active = mode;
-        SettleRows(mode);
+        ShowPanels(mode);
+    }
+
+    /// <summary>Shows the panels of the world map or of the town, each at its place for that view.</summary>
+    internal void ShowPanels(bool onMap)
+    {
+        ObjBmMidPanel.Active = !onMap;
+        ObjBmLeftPanel.Active = onMap;
+        // The lines of new output are the town's news, and their upright band is the town row's place on the map.
+        Panel_ResInfo.Owner.Active = !onMap;
+        SettleRows(onMap);
     }
 
     /// <summary>

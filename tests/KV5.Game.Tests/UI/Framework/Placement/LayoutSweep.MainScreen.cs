@@ -483,9 +483,9 @@ public sealed partial class LayoutSweep
     }
 
     /// <summary>
-    /// The lines of new output, two of them at their place, stand clear of every control and word of the main screen,
-    /// over the world map, where the idle camp and the quick harvest stand at the left, and over the town, either way up.
-    /// They once lay over the idle camp's name.
+    /// The lines of new output, as many as their band holds, stand clear of every control and word of the main screen
+    /// over the town, and inside the screen, either way up; over the world map, where the town row stands in their
+    /// upright band, they do not show. They once lay over the idle camp's name.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -495,15 +495,21 @@ public sealed partial class LayoutSweep
         ScreenHarness.Size(width, height);
         var (main, _) = BuildMainScreen(harness);
         var view = main.GetInChildren<UIMainView>(includeInactive: true)!;
-        var scale = MathF.Min(width, height) / 1080;
         List<string> faults = [];
         foreach (var overTheMap in (bool[])[true, false])
         {
-            view.ObjBmLeftPanel.Active = overTheMap;
+            view.ShowPanels(overTheMap);
             ScreenHarness.Settle();
-            var place = RectTransform.Of(view.Panel_ResInfo.Owner).ScreenRect;
-            // Two lines of the column, each 40 high and 4 apart, as wide as a line's words.
-            var lines = new Rect(place.Min, new Vector2(300, 84) * scale);
+            if (overTheMap)
+            {
+                if (view.Panel_ResInfo.Owner.ActiveInHierarchy)
+                    faults.Add("over the map, the lines show");
+                continue;
+            }
+            // The whole band, which is as wide as a long line's words.
+            var lines = RectTransform.Of(view.Panel_ResInfo.Owner).ScreenRect;
+            if (!StandClear.Holds(new Rect(0, 0, width, height), lines))
+                faults.Add($"the lines' band at {Show(lines)} lies off the screen");
             foreach (var occupant in ScreenModel.Snapshot())
                 if (
                     occupant is { Site: MainScreenPlaces, Role: PlaceRole.Control or PlaceRole.Text }
@@ -512,7 +518,7 @@ public sealed partial class LayoutSweep
                     && occupant.At.Overlaps(lines)
                 )
                     faults.Add(
-                        $"{(overTheMap ? "over the map" : "over the town")}, the lines at {Show(lines)} lie over "
+                        $"over the town, the lines at {Show(lines)} lie over "
                             + $"{ScreenHarness.Name(occupant)} at {Show(occupant.At)}"
                     );
         }
