@@ -2,7 +2,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// Takes heroes back: a reset returns a hero to level 1 for crystals and gives back what its levels cost; a dismissal
-/// parts with heroes of the first rank for what their levels cost and their dismissal bag.
+/// parts with heroes of the first rank for what their levels cost and their dismissal bag. Both count a hero's own
+/// level, which the server keeps whatever level a resonance slot lends it.
 /// </summary>
 internal sealed class ResetHandler : Handler<IPlayerAck>
 {
@@ -10,7 +11,8 @@ internal sealed class ResetHandler : Handler<IPlayerAck>
     {
         var hero = Account.Hero(heroId);
         Refusal.If(hero.GetLevel() <= 1, MSG_PLAYER_INVALID_PARAM);
-        Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
+        // A hero in a resonance slot stands at the slot's level, not its own, until it leaves the slot.
+        Refusal.If(Account.IsAway(hero) || Account.SlottedHeroes().Contains(heroId), MSG_PLAYER_HERO_IS_BUSY);
         var returned = Content.ReturnedEquipment(hero);
         Refusal.If(!Account.HasRoomForEquipment(returned.Count), MSG_PLAYER_IS_FULL);
         Account.Spend((uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, Content.General.HeroResetPrice);
@@ -40,7 +42,7 @@ internal sealed class ResetHandler : Handler<IPlayerAck>
         foreach (var hero in heroes)
         {
             Refusal.If(hero.GetRank() != 1, MSG_PLAYER_INVALID_PARAM);
-            Refusal.If(Account.IsInUse(hero), MSG_PLAYER_HERO_IS_BUSY);
+            Refusal.If(Account.IsAway(hero), MSG_PLAYER_HERO_IS_BUSY);
         }
         var returned = heroes.Sum(hero => Content.ReturnedEquipment(hero).Count);
         Refusal.If(!Account.HasRoomForEquipment(returned), MSG_PLAYER_IS_FULL);

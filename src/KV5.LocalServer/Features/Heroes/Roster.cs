@@ -3,6 +3,9 @@ namespace KV5.LocalServer;
 /// <summary>The account has a new hero.</summary>
 public sealed record HeroGained(CHeroInfo Hero) : Happening;
 
+/// <summary>A hero has left the account. Whatever held its id lets it go, before the client hears that it is gone.</summary>
+public sealed record HeroLost(CHeroInfo Hero) : Happening;
+
 /// <summary>The heroes that an account owns.</summary>
 public static class Roster
 {
@@ -49,6 +52,7 @@ public static class Roster
         {
             hero.GetEquipList().GetEquipList().ForEach(piece => account.AddEquipment(piece));
             account.Heroes.Remove(hero);
+            account.Report(new HeroLost(hero));
             account.Notify.RemoveHeroNotify(hero.GetHeroID());
             account.UpdateBattleScore();
         }

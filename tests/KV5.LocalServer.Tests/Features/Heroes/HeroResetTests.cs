@@ -66,15 +66,49 @@ public sealed class HeroResetTests : ServerTest
     }
 
     [Fact]
-    public void AResetThatCannotBePaidForOrOfAHeroInADefenceChangesNothing()
+    public void AResetThatCannotBePaidForChangesNothing()
     {
         var (client, hero) = Raised(crystals: ResetPrice - 1);
         Assert.Equal((short)MSG_PLAYER_NOT_ENOUGH_CREDIT, client.Reply(client.Player.ResetHero(hero)).Result);
-
-        Server.Prepare(Device, account => account.Grant(Crystal, 1));
-        Assert.Equal(0, client.Reply(client.Player.SetDefenceForm(0, 2000, new() { IDList = [hero] }, [])).Result);
-        Assert.Equal((short)MSG_PLAYER_HERO_IS_BUSY, client.Reply(client.Player.ResetHero(hero)).Result);
         Assert.Equal((ushort)11, Read(account => account.Heroes[0].GetLevel()));
+    }
+
+    /// <summary>Where the hero stands, and whether it may be reset there.</summary>
+    public static TheoryData<string, PLAYER_MSG_RESULT> ResetPlaces =>
+        new()
+        {
+            { HeroPlaces.Defence, MSG_PLAYER_SUCCEED },
+            { HeroPlaces.AdvancedDefence, MSG_PLAYER_SUCCEED },
+            { HeroPlaces.GroupHead, MSG_PLAYER_SUCCEED },
+            { HeroPlaces.SeniorSlot, MSG_PLAYER_HERO_IS_BUSY },
+            { HeroPlaces.GroupSlot, MSG_PLAYER_HERO_IS_BUSY },
+            { "exploring", MSG_PLAYER_HERO_IS_BUSY },
+        };
+
+    [Theory]
+    [MemberData(nameof(ResetPlaces))]
+    public void AHeroInADefenceMayBeResetAndOneInAResonanceSlotOrAwayMayNot(string place, PLAYER_MSG_RESULT expected)
+    {
+        var (client, hero) = Raised(crystals: ResetPrice);
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var partner = account.GrantHero(Knight, rank: 2).GetHeroID();
+                if (place == "exploring")
+                    account.Hero(hero).SetStatus((byte)HERO_STATUS_TYPE.HERO_STATUS_IN_EXPLORE);
+                else
+                    HeroPlaces.Put(account, place, hero, partner);
+            }
+        );
+
+        Assert.Equal((short)expected, client.Reply(client.Player.ResetHero(hero)).Result);
+        Assert.Equal(
+            expected == MSG_PLAYER_SUCCEED ? (ushort)1 : (ushort)11,
+            Read(account => account.Hero(hero).GetLevel())
+        );
+        if (place != "exploring")
+            Assert.Contains(hero, Read(account => HeroPlaces.Held(account, place)));
     }
 
     [Fact]
@@ -133,5 +167,26 @@ public sealed class HeroResetTests : ServerTest
             client.Reply(client.Player.DecomposeHero(new() { IDList = [free, other] })).Result
         );
         Assert.Equal(3, Read(account => account.Heroes.Count));
+    }
+
+    public static TheoryData<string> Places => [.. HeroPlaces.All];
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void ADismissedHeroLeavesTheDefenceOrResonanceSlotThatHeldIt(string place)
+    {
+        var client = Enter();
+        var (dismissed, kept) = Read(account =>
+        {
+            var (dismissed, kept) = (account.GrantHero(Knight, rank: 1).GetHeroID(), account.Heroes[0].GetHeroID());
+            HeroPlaces.Put(account, place, dismissed, kept);
+            return (dismissed, kept);
+        });
+
+        Assert.Equal(0, client.Reply(client.Player.DecomposeHero(new() { IDList = [dismissed] })).Result);
+        var held = Read(account => HeroPlaces.Held(account, place));
+        Assert.DoesNotContain(dismissed, held);
+        if (place is HeroPlaces.Defence or HeroPlaces.AdvancedDefence)
+            Assert.Equal([kept, kept], held);
     }
 }

@@ -46,7 +46,7 @@ public sealed class PromotionTests : ServerTest
             { "twice", MSG_PLAYER_INVALID_PARAM },
             { "not owned", MSG_PLAYER_HERO_NOT_EXIST },
             { "rank too low", MSG_PLAYER_NOT_ENOUGH_MATERIAL },
-            { "resonating", MSG_PLAYER_HERO_IS_BUSY },
+            { "exploring", MSG_PLAYER_HERO_IS_BUSY },
             { "at the last rank", MSG_PLAYER_REACH_MAX },
         };
 
@@ -61,11 +61,8 @@ public sealed class PromotionTests : ServerTest
             if (why == "at the last rank")
                 hero.SetRank((byte)KnightEndRank);
             var copy = account.GrantHero(Knight, rank: why == "rank too low" ? (byte)1 : (byte)2);
-            if (why == "resonating")
-            {
-                account.KeepSynchroInShape();
-                account.Synchro.SynchroHeroList[0].ItemTypeID = copy.GetHeroID();
-            }
+            if (why == "exploring")
+                copy.SetStatus((byte)HERO_STATUS_TYPE.HERO_STATUS_IN_EXPLORE);
             return (hero.GetHeroID(), copy.GetHeroID());
         });
         List<uint> materials = why switch
@@ -98,5 +95,36 @@ public sealed class PromotionTests : ServerTest
             first = client.Next();
         Assert.Equal(material, first.Get<uint>("HeroID"));
         Assert.Equal(0, client.Next().Result);
+    }
+
+    public static TheoryData<string> Places => [.. HeroPlaces.All];
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void AMaterialInADefenceOrAResonanceSlotIsGivenUpAndLeavesItBeforeTheClientHearsItIsGone(string place)
+    {
+        var client = Enter();
+        var (hero, material) = Read(account =>
+        {
+            var (hero, copy) = (account.Heroes[0].GetHeroID(), account.GrantHero(Knight, rank: 2).GetHeroID());
+            HeroPlaces.Put(account, place, copy, hero);
+            return (hero, copy);
+        });
+        Assert.Contains(material, Read(account => HeroPlaces.Held(account, place)));
+        client.Notices();
+
+        Assert.Equal(0, client.Player.HeroRankUp(hero, new() { IDList = [material] }));
+        List<Received> heard = [client.Next()];
+        while (heard[^1].Name != nameof(IPlayerAck.HeroRankUpAck))
+            heard.Add(client.Next());
+
+        Assert.Equal(0, heard[^1].Result);
+        var held = Read(account => HeroPlaces.Held(account, place));
+        Assert.DoesNotContain(material, held);
+        if (place is HeroPlaces.Defence or HeroPlaces.AdvancedDefence)
+            Assert.Equal([hero, hero], held);
+        var names = heard.ConvertAll(message => message.Name);
+        if (HeroPlaces.ClearNotice(place) is { } notice)
+            Assert.InRange(names.IndexOf(notice), 0, names.IndexOf(nameof(IPlayerAck.RemoveHeroNotify)) - 1);
     }
 }

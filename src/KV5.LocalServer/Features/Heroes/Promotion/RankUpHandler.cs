@@ -40,7 +40,7 @@ internal sealed class RankUpHandler : Handler<IPlayerAck>
                 && material.GetRank() <= highest
                 && (race != 0 ? materialKind?.RankCoefficient == race : type == 0 || material.GetHeroTypeID() == type);
             Refusal.If(!fits, MSG_PLAYER_NOT_ENOUGH_MATERIAL);
-            Refusal.If(Account.IsInUse(material), MSG_PLAYER_HERO_IS_BUSY);
+            Refusal.If(Account.IsAway(material), MSG_PLAYER_HERO_IS_BUSY);
         }
         var returned = materials.Sum(material => Content.ReturnedEquipment(material).Count);
         Refusal.If(!Account.HasRoomForEquipment(returned), MSG_PLAYER_IS_FULL);

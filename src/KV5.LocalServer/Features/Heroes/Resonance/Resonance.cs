@@ -116,10 +116,44 @@ internal sealed class ResonanceRule : AccountRule
 
     public override void Observe(Account account, Happening happening)
     {
-        if (happening is not HeroRankRose)
-            return;
-        if (!OpenAdvancedWhenDue(account) && account.Synchro.IsOpenHeroSynchro3)
-            RaiseAdvancedCap(account);
+        switch (happening)
+        {
+            case HeroRankRose:
+                if (!OpenAdvancedWhenDue(account) && account.Synchro.IsOpenHeroSynchro3)
+                    RaiseAdvancedCap(account);
+                break;
+            case HeroLost(var hero):
+                Release(account, hero.GetHeroID());
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A hero that has left the account leaves its slot, each with its notice, and with no cooldown: it was not taken
+    /// out. A head that has left gives its place to the next free hero.
+    /// </summary>
+    private static void Release(Account account, uint heroId)
+    {
+        var synchro = account.Synchro;
+        for (var index = 0; index < synchro.SynchroHeroList.Count; index++)
+        {
+            if (synchro.SynchroHeroList[index] is not { } slot || slot.ItemTypeID != heroId)
+                continue;
+            (slot.ItemTypeID, slot.Count) = (0, 0);
+            account.Notify.HeroSynchroSlotClearNotify((byte)index);
+        }
+        for (var group = 0; group < synchro.HeroSynchroInfo1List.Count; group++)
+        {
+            var slots = synchro.HeroSynchroInfo1List[group].SynchroHeroList;
+            for (var index = 0; index < slots.Count; index++)
+            {
+                if (slots[index] is not { } slot || slot.ItemTypeID != heroId)
+                    continue;
+                (slot.ItemTypeID, slot.Count) = (0, 0);
+                account.Notify.HeroSynchro1SlotClearNotify((byte)group, (byte)index);
+            }
+        }
+        account.KeepSynchroInShape();
     }
 
     /// <summary>Each hero at the top rank lets the advanced level rise further.</summary>
