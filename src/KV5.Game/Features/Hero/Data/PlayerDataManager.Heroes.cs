@@ -43,7 +43,11 @@ public sealed partial class PlayerDataManager
     /// <summary>Asks for a new hero, which then arrives through <see cref="OnGetHeroInfo"/>.</summary>
     public void OnAddHero(uint HeroID) => m_PlayerMsgCaller?.GetHeroInfo(HeroID);
 
-    public void OnRemoveHero(uint HeroID) => m_HeroDic.Remove(HeroID);
+    public void OnRemoveHero(uint HeroID)
+    {
+        m_HeroDic.Remove(HeroID);
+        LeaveDefences(HeroID);
+    }
 
     public void OnResetHero(CHeroInfo hero)
     {

@@ -41,6 +41,39 @@ public sealed partial class PlayerDataManager
         m_szChallengeTroop = OtherData.ChallengeOfflinePVPSaveInfo.CurDefenceForm.GetFormation() ?? new();
     }
 
+    /// <summary>
+    /// A hero that has left the player leaves the defences, with the troops it led there, as the server takes it out of
+    /// them.
+    /// </summary>
+    private void LeaveDefences(uint HeroID)
+    {
+        var saved = m_PlayerInfo?.GetOtherData();
+        if (LeaveDefence(saved?.OfflinePVPSaveInfo?.CurDefenceForm, m_szDefenceTroop, HeroID))
+            m_szDefenceHeroList = [.. m_szDefenceTroop.Troop_List.Select(troop => troop.HeroID).Distinct()];
+        LeaveDefence(saved?.AdvanceOfflinePVPSaveInfo?.CurDefenceForm, m_szAdvDefenceTroop, HeroID);
+        LeaveDefence(saved?.ChallengeOfflinePVPSaveInfo?.CurDefenceForm, m_szChallengeTroop, HeroID);
+    }
+
+    /// <returns>Whether the hero led a troop of the formation.</returns>
+    private static bool LeaveDefence(DEFENCE_FORM_INFO? form, BATTLE_TROOP_CAMP_SIMPLE formation, uint heroId)
+    {
+        if (form?.HeroList is { } packet && packet.GetLength() > 0)
+        {
+            var heroes = packet.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL).GetList();
+            if (heroes.RemoveAll(hero => hero.GetHeroID() == heroId) > 0)
+            {
+                var list = new CHeroInfoList();
+                list.SetList(heroes);
+                form.HeroList = list.ToPacket(DOMF_HERO_INFO_LIST_FULL);
+            }
+        }
+        if ((formation.Troop_List?.RemoveAll(troop => troop.HeroID == heroId) ?? 0) == 0)
+            return false;
+        if (form is not null)
+            form.FormData = formation.ToFormData();
+        return true;
+    }
+
     /// <summary>Stores and sends the formation for the arena of the current battle. False if it has no heroes.</summary>
     public bool OnSetPlayerDefenceForm(uint StageID, List<uint> HeroIDs, BATTLE_TROOP_CAMP_SIMPLE Formation)
     {

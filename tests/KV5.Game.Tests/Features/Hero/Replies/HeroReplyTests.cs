@@ -91,6 +91,47 @@ public sealed class HeroReplyTests : OnlineTest
     }
 
     [Fact]
+    public void AHeroThatIsGoneLeavesEveryDefenceWithItsTroops()
+    {
+        LogIn(null, Hero(1), Hero(2));
+        var forms = new[]
+        {
+            Model.OtherData.OfflinePVPSaveInfo.CurDefenceForm,
+            Model.OtherData.AdvanceOfflinePVPSaveInfo.CurDefenceForm,
+            Model.OtherData.ChallengeOfflinePVPSaveInfo.CurDefenceForm,
+        };
+        foreach (var form in forms)
+            form.SetArmy(
+                [Hero(1), Hero(2)],
+                new() { Troop_List = [new() { PosIndex = 0, HeroID = 1 }, new() { PosIndex = 1, HeroID = 2 }] }
+            );
+        Model.OnCheckPlayerDefence();
+
+        Server.RemoveHeroNotify(1);
+
+        Assert.Equal([2u], Model.GetDefenceHeroList());
+        foreach (
+            var battle in new[]
+            {
+                BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE,
+                BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE,
+                BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE,
+            }
+        )
+            Assert.Equal([2u], Model.GetMyDefenceInfo(battle)!.Troop_List.Select(troop => troop.HeroID));
+        foreach (var form in forms)
+        {
+            Assert.Equal([2u], form.GetFormation()!.Troop_List.Select(troop => troop.HeroID));
+            Assert.Equal(
+                [2u],
+                form.HeroList.ToObject<CHeroInfoList>(DOMF_HERO_INFO_LIST_FULL)
+                    .GetList()
+                    .Select(hero => hero.GetHeroID())
+            );
+        }
+    }
+
+    [Fact]
     public void ANewHeroIsFetchedAndItsTypeEntersTheHistoryOnce()
     {
         LogIn();
