@@ -145,6 +145,12 @@ public sealed partial class ServerHost : IAsyncDisposable
     /// <summary>Sends every connection what it was held back, in its order.</summary>
     public void ReleaseReplies() => _game.ReleaseReplies();
 
+    /// <summary>
+    /// From now on leaves the works that fall due to end at their account's next request or ping, as a server whose
+    /// look at the clock comes late.
+    /// </summary>
+    public void HoldDueWorks() => _game.HoldDueWorks();
+
     /// <summary>Closes both ports and all connections, until <see cref="ResumeAsync"/>.</summary>
     public async Task StopAsync()
     {

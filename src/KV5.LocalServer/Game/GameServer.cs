@@ -27,6 +27,7 @@ internal sealed class GameServer : IDisposable
     private static readonly TimeSpan DueWorksLook = TimeSpan.FromSeconds(1);
     private readonly Timer _dueWorks;
     private int _isEndingDueWorks;
+    private volatile bool _holdsDueWorks;
 
     public GameServer(Realm realm, Traffic traffic, ConnectionLimits limits)
     {
@@ -43,7 +44,7 @@ internal sealed class GameServer : IDisposable
     /// </summary>
     private async Task EndDueWorksAsync()
     {
-        if (Interlocked.Exchange(ref _isEndingDueWorks, 1) == 1)
+        if (_holdsDueWorks || Interlocked.Exchange(ref _isEndingDueWorks, 1) == 1)
             return;
         try
         {
@@ -72,6 +73,9 @@ internal sealed class GameServer : IDisposable
             Volatile.Write(ref _isEndingDueWorks, 0);
         }
     }
+
+    /// <summary>Leaves the works that fall due for each account's next request, rather than looking for them.</summary>
+    public void HoldDueWorks() => _holdsDueWorks = true;
 
     public async Task ServeAsync(ConnectionContext connection)
     {

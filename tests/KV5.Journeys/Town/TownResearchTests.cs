@@ -209,6 +209,9 @@ public sealed class TownResearchTests
             player.Server.Clock.Advance(TimeSpan.FromSeconds(BuildingWorks.Left(work, ServerTime.GetTime()) - 4));
             OpenDetail(player, "Lamp Oil I");
             player.WaitUntil(() => player.Read("_label_up_time").EndsWith(": 4s left", StringComparison.Ordinal));
+            // The server's own look at the clock, once a second, would end the research before the press on a slow
+            // machine: it is left for the request.
+            player.Server.HoldDueWorks();
             player.Server.Prepare(
                 DeviceInfo.Id,
                 account =>
