@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Journeys.Login;
 using static KV5.Journeys.Tools.GmAccounts;
 
@@ -37,6 +38,13 @@ public sealed class GmConsoleTests
             player.PressKey(Key.Enter);
             player.WaitUntilGone(Line);
             player.WaitUntil(() => Owned(Gold) == gold + 300);
+            // The toast names the item as the tools' icons do, not by the number that the server knows.
+            var goldName = LocalizedText.Lookup(ConfigDataManager.GetInstance().GetItemTemplateData(Gold)!.Name);
+            player.WaitFor(
+                Widget.Text(
+                    string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup("GM_ItemGranted"), goldName, 300)
+                )
+            );
 
             // The module word is not case-sensitive; the command's text goes as typed.
             Enter(player, "NET SetLevel(6)");

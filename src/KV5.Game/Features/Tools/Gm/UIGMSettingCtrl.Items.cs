@@ -95,6 +95,26 @@ public sealed partial class UIGMSettingCtrl
         FitContent(templates.Count, icons: true);
     }
 
+    /// <summary>
+    /// What the success of a command typed in full says, where it grants an item that content names: the item by its
+    /// name, as the icons' grants say it. Any other command, or one whose form the server will refuse, has none.
+    /// </summary>
+    public static (string Key, object[] Args)? SaidOfGrant(string command)
+    {
+        const string prefix = "AddItem(";
+        if (!command.StartsWith(prefix, StringComparison.Ordinal) || !command.EndsWith(')'))
+            return null;
+        var arguments = command[prefix.Length..^1].Split(',');
+        if (
+            arguments.Length != 2
+            || !uint.TryParse(arguments[0], NumberStyles.None, CultureInfo.InvariantCulture, out var itemId)
+            || !uint.TryParse(arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            || ConfigDataManager.GetInstance().GetItemTemplateData(itemId) is not { } template
+        )
+            return null;
+        return (ItemGrantedHint, [NameOf(template), count]);
+    }
+
     /// <summary>The item's name in the player's language, or its raw key where the strings have none.</summary>
     private static string NameOf(ITEM_TEMPLATE_DATA template) =>
         ConfigDataManager.GetInstance().GetStorageString(template.Name) is { Length: > 0 } stored

@@ -23,6 +23,8 @@ public sealed partial class GMCommandCenterAckMsgHandlerInstance
     /// </summary>
     public static void Send(string command, (string Key, object[] Args)? saidWhenDone = null)
     {
+        // A grant typed in full names its item as the tools' icons do, not by the number that the server knows.
+        saidWhenDone ??= UIGMSettingCtrl.SaidOfGrant(command);
         if (TrySend(command))
             s_szSaidWhenDone.Enqueue(new Awaited(saidWhenDone, null));
     }
