@@ -39,6 +39,8 @@ public sealed class ShowTests
     [Fact]
     public void ASkillListsEveryLevelUpToItsHighest()
     {
+        // The first level's colon follows the language, which another test may have left set.
+        ConfigDataManager.CUR_LANGUAGE_TYPE = (int)LANGUAGE_TYPE.LANGUAGE_TYPE_SCN;
         var (first, others) = UIHeroPubShowCtrl.LevelTexts("Level ", ["Strikes", "Strikes harder"], 3);
         Assert.Equal("Level 1：Strikes", first);
         Assert.Equal("<color=#3C2916>Level 2: Strikes harder</color>\n<color=#3C2916>Level 3: </color> \n", others);
