@@ -24,6 +24,11 @@ public sealed class NewPlayerTests
 
     private static GamePlayLead Lead => GamePlayLead.Get()!;
 
+    /// <summary>The currencies that the first victory pays into the wallet.</summary>
+    private static readonly uint[] s_firstPay = [ItemIds.Gold, ItemIds.Crystal, ItemIds.Wood];
+
+    private static long Owned(uint item) => PlayerDataManager.GetInstance().GetMoneyCount(item);
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -53,8 +58,14 @@ public sealed class NewPlayerTests
                 // casts it is the player's.
                 CastTheReadySpell(player, upright);
 
+                var held = s_firstPay.ToDictionary(item => item, Owned);
                 player.WaitFor("Victory", frames: 30 * 240);
                 RewardsReadable(player, upright ? "upright" : "landscape");
+                // The box shows what the wallet got, each currency at its count.
+                var shown = DrawnRewards.OfTheVictory();
+                foreach (var item in s_firstPay)
+                    Assert.Equal(Owned(item) - held[item], DrawnRewards.CountOf(shown, item));
+                Assert.True(Owned(ItemIds.Gold) > held[ItemIds.Gold], "The first victory paid no gold.");
                 if (!upright)
                 {
                     player.Turn();
