@@ -380,4 +380,114 @@ public sealed class VipTests
                 }
             },
         ]);
+
+    private static Widget BoxNote => Widget.Field("_label_reward_note").In<UIVipRewardBoxView>();
+
+    /// <summary>The crystals and gold of a VIP level's reward.</summary>
+    private static (ulong Crystals, ulong Gold) GiftsOf(int level)
+    {
+        var bag = ConfigDataManager.GetInstance().GetGameScatteredConfig()!.VIPLevelConfig[level].RewardBagID;
+        var items = UIDataTools.GetDropBagContent(bag);
+        ulong Sum(uint item) =>
+            (ulong)items.Where(reward => reward.ItemTypeID == item).Sum(reward => (long)reward.Count);
+        return (Sum(ItemIds.Crystal), Sum(ItemIds.Gold));
+    }
+
+    private static (ulong Crystals, ulong Gold) Purse => (Wallet.Count(ItemIds.Crystal), Wallet.Count(ItemIds.Gold));
+
+    /// <summary>
+    /// Waits for the box of each level in turn, from the level below it, checks that it sends its gifts to the VIP
+    /// panel, and closes it; once the last has closed no further box comes.
+    /// </summary>
+    private static void GreetsEachLevelInTurn(Player player, int from, int to, string picture)
+    {
+        for (var level = from + 1; level <= to; level++)
+        {
+            var shown = $"{level}";
+            player.WaitFor(Widget.View<UIVipRewardBoxView>());
+            player.WaitUntil(() => player.Read(BoxLevel) == shown, what: $"the box of VIP {level}");
+            Assert.Equal($"{level - 1}", player.Read(Widget.Field("_label_before").In<UIVipRewardBoxView>()));
+            Assert.Single(Scenes.FindAll<UIVipRewardBoxView>());
+            Assert.Equal("Claim these gifts on the VIP panel.", player.Read(BoxNote));
+            player.Wait(5);
+            if (level == to)
+            {
+                TheBoxShowsItsRewardInOrderAndEveryRowWhole(player);
+                player.PictureBothWays(picture);
+            }
+            CloseTheBoxOf(player, level, tap: level % 2 == 0);
+        }
+        player.Wait(30);
+        Assert.False(player.Sees(Widget.View<UIVipRewardBoxView>()), "a box came after the last level's");
+        Assert.Equal(to, PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel());
+    }
+
+    /// <summary>
+    /// A newcomer at VIP 0 buys the smallest crystals once and passes two levels: each level is greeted in turn, the
+    /// last box's level is the account's, and the boxes give nothing themselves: the wallet holds the crystals bought
+    /// until each level's gifts are claimed on the VIP panel, which then adds each level's own.
+    /// </summary>
+    [Fact]
+    public Task ANewcomersOnePurchaseOverTwoLevelsGreetsEachAndItsGiftsWaitOnThePanel() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            var before = Purse;
+            player.Press(Widget.Field("BtnShop").In<UIMainView>());
+            player.WaitFor(Widget.View<UIStoreCenterView>());
+            player.Press(Widget.Text("Packs").In<UIStoreCenterView>());
+            player.Press(Widget.Text("Crystals").In<UIStoreGiftPackagePageView>());
+            player.Press(
+                Widget.Field("_btn_buy").In(Widget.View<UIStoreIAPPageItemView>().Holding(Widget.Text("300 Crystals")))
+            );
+            player.Press(Widget.Field("_btn_confirm").In<UIShopIAPBuyConfirmView>());
+            player.Press(Widget.Field("_btnBuy").In<UIPurchaseSheetView>());
+            player.WaitUntil(() => _nPayStep == IAPSTEP.IAP_NONE);
+            player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            GreetsEachLevelInTurn(player, 0, 2, "VipBoxAfterPurchase");
+            // The first purchase doubles the crystals; no VIP gift has come with them.
+            Assert.Equal((before.Crystals + 600, before.Gold), Purse);
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIStoreCenterView>());
+            player.WaitForMainScreen();
+            OpenVip(player);
+            foreach (var level in (int[])[2, 1])
+            {
+                player.WaitFor(Widget.Text($"What VIP {level} brings"));
+                var (crystals, gold) = Purse;
+                var gifts = GiftsOf(level);
+                player.Press(Widget.Field("_btn_pick").In<UIVipNewPanelItemView>());
+                player.WaitFor(Widget.View<UIItemMessageBoxView>());
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+                Assert.Equal((crystals + gifts.Crystals, gold + gifts.Gold), Purse);
+                if (level == 2)
+                    player.Press("_btn_prev");
+            }
+        });
+
+    /// <summary>
+    /// Two rises that the client hears together, as from one purchase that brings VIP experience twice, greet each
+    /// level in turn: the second level's box is not lost to the first's.
+    /// </summary>
+    [Fact]
+    public Task TwoRisesHeardTogetherGreetEachLevelInTurn() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            // Ten experience make the first level and a hundred the second.
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    account.GrantVipExperience(10);
+                    account.GrantVipExperience(100);
+                }
+            );
+            player.WaitUntil(() => PlayerDataManager.GetInstance().GetPlayerInfo()!.GetVIPLevel() == 2);
+            GreetsEachLevelInTurn(player, 0, 2, "VipTwoHeardTogether");
+        });
 }

@@ -56,18 +56,22 @@ public sealed partial class UIMainPanel
             OnCheckUILead(kind);
     }
 
-    /// <summary>Acts on the tutorial's new notices of one module.</summary>
     /// <summary>
     /// Greets the lowest VIP level risen to and not yet greeted, with its own reward and privileges: a rise over several
-    /// levels at once shows one box a level, each opening as the one before it closes.
+    /// levels at once shows one box a level, each opening as the one before it closes. While a box shows, or has been
+    /// asked for within this delivery, the next level waits for it to close: two checks that come together, as two
+    /// notices of one purchase, would otherwise take the second level's notice into the first level's box.
     /// </summary>
     private static void OpenVipBox(GamePlayLead lead, List<int> levels)
     {
+        if (IsShowing(UIModuleEx.UIVipUpgrade) || UIManagerEx.Get()?.IsAboutToShow(UIModuleEx.UIVipUpgrade) == true)
+            return;
         var level = levels.Min();
         Open(UIModuleEx.UIVipUpgrade, level, UIModuleExShowMode.Scale);
         lead.OnDelNotice(UIModuleEx.UIVipUpgrade, [level]);
     }
 
+    /// <summary>Acts on the tutorial's new notices of one module.</summary>
     public void OnCheckUILead(UIModuleEx kind)
     {
         if (!HasView || GamePlayLead.Get() is not { } lead)
@@ -82,7 +86,7 @@ public sealed partial class UIMainPanel
                 if (notices is { Count: > 0 })
                     lead.OnDelNotice(UIModuleEx.SystemOpen);
                 break;
-            case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 } && !IsShowing(UIModuleEx.UIVipUpgrade):
+            case UIModuleEx.UIVipUpgrade when notices is { Count: > 0 }:
                 OpenVipBox(lead, notices);
                 break;
             // A box over the map, such as a held city's frame, keeps the celebration back until it closes: it stands

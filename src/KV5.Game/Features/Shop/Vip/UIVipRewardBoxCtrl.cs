@@ -4,7 +4,8 @@ namespace VK5UI;
 
 /// <summary>
 /// The box that greets a new VIP level: the level below it and the new one, the new level's reward and its privileges,
-/// marked new or stronger against the level below. It steps aside while the hero show plays.
+/// marked new or stronger against the level below. The reward is not given here: it waits on the VIP panel, where each
+/// level's reward is claimed, and the box says so. It steps aside while the hero show plays.
 /// </summary>
 [Panel(UIModuleEx.UIVipUpgrade)]
 public sealed class UIVipRewardBoxCtrl()
@@ -43,8 +44,12 @@ public sealed class UIVipRewardBoxCtrl()
         View._label_after.text = $"{level}";
         View._img_after.Sprite = View.LoadAsset<Sprite>(UIAssetName.ab_UIVip, GetVipIcon(level));
         View._label_previlege.SetStringFormat("VIP_UI_004", null, level);
+        View._label_reward_note.text = "";
         if (level < 1 || level >= levels.Count)
             return;
+
+        var flags = UIVipPanelNewCtrl.PickedFlags();
+        View._label_reward_note.text = level < flags.Count && flags[level] ? "VIP_Reward_Claimed" : "VIP_Reward_Waits";
 
         // Each icon takes its place, so that the reward reads in the bag's order.
         var shown = 0;
@@ -101,5 +106,6 @@ public sealed class UIVipRewardBoxView : UIViewBaseEx
     public Image _img_after = null!;
     public LocalizedText _label_previlege = null!;
     public Transform _root_reward = null!;
+    public LocalizedText _label_reward_note = null!;
     public Transform _root_previlege = null!;
 }

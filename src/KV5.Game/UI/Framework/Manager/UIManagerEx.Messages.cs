@@ -21,6 +21,16 @@ public sealed partial class UIManagerEx
         }
     }
 
+    /// <summary>
+    /// Whether a request to show a module's panel waits for the next delivery: until then the panel does not exist, and
+    /// a second request in the same delivery would bring the first one's panel to the top rather than open its own.
+    /// </summary>
+    public bool IsAboutToShow(UIModuleEx module)
+    {
+        lock (_mutex)
+            return _messageCache.Exists(msg => msg is UIMessageShowPanel show && show._uiModule == module);
+    }
+
     public bool AddUIMessage(IUIMessage msg)
     {
         Answering.Posting(msg);
