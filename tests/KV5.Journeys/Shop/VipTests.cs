@@ -65,9 +65,16 @@ public sealed class VipTests
                 Assert.Equal("0/100", player.Read(Progress));
                 Assert.Contains("100", player.Read(Widget.Field("_label_vip_remaining").In<UIVipNewPanelView>()));
                 player.Press("_btn_daily");
-                player.WaitFor(Widget.Text("Today's VIP experience is yours."));
+                player.WaitFor(DailyToast);
                 player.WaitUntil(() => player.Read(Progress) == "10/100", what: "the day's experience on the bar");
+                player.Wait(10);
+                TheToastKeepsOffTheGifts(player);
                 player.PictureBothWays("VipProgress");
+                player.Turn();
+                player.Wait(10);
+                TheToastKeepsOffTheGifts(player);
+                player.Turn();
+                player.Wait(5);
                 // Only the back key and its button close the VIP panel: a tap beside it, either way up, leaves it.
                 foreach (var _ in (int[])[0, 1])
                 {
@@ -86,6 +93,25 @@ public sealed class VipTests
                 Assert.Equal("10/100", player.Read(Progress));
             },
         ]);
+
+    private static Widget DailyToast => Widget.Text("Today's VIP experience is yours.");
+
+    /// <summary>The band of the day's toast covers none of the reward icons of the level shown.</summary>
+    private static void TheToastKeepsOffTheGifts(Player player)
+    {
+        var band = player.WaitFor(DailyToast).Transform;
+        while (band.Owner.Name != "Hint")
+            band = band.Parent ?? throw new InvalidOperationException("The toast's words stand in no band.");
+        var toast = Sight.AreaOf(band.Owner);
+        var page = Scenes.FindAll<UIVipNewPanelItemView>().Single();
+        var icons = page._root_reward.Owner.GetAllInChildren<UIItemMaterialView>().ToList();
+        Assert.NotEmpty(icons);
+        foreach (var icon in icons)
+        {
+            var area = Sight.AreaOf(icon.Owner);
+            Assert.False(area.Overlaps(toast), $"The toast at {toast} covers the reward icon at {area}.");
+        }
+    }
 
     /// <summary>
     /// The level-up box lists its reward in the bag's order and its privileges whole, the list reaching down to the

@@ -21,6 +21,9 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
 
     private readonly List<InputField> _fields = [];
 
+    /// <summary>The item icons of the view in front, as a reward's, as the last walk found them.</summary>
+    private readonly List<UIItemMaterialView> _icons = [];
+
     /// <summary>The box whose frame the site last declared, or looked for; none while no box stood in front.</summary>
     private SceneObject? _declared;
 
@@ -109,11 +112,13 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
         view.CollectInChildren(_labels);
         _fields.Clear();
         view.CollectInChildren(_fields);
+        _icons.Clear();
+        view.CollectInChildren(_icons);
     }
 
     /// <summary>
     /// Adds what a hint over the box in front must leave to be read and pressed: each line of words that the box shows,
-    /// by the room that its text takes, each field and each button on its frame, where they stand on the screen now.
+    /// by the room that its text takes, each field, button and item icon on its frame, where they stand on the screen now.
     /// Returns where the frame stands; none, and nothing added, where no box stands in front.
     /// </summary>
     public Rect? WordsAndButtons(List<Rect> into)
@@ -136,6 +141,9 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
         foreach (var button in _buttons)
             if (button is { IsInteractable: true } && !button.Owner.IsDestroyed && button.Owner.ActiveInHierarchy)
                 AddOnFrame(into, RectTransform.Of(button.Owner).ScreenRect, framed);
+        foreach (var icon in _icons)
+            if (!icon.Owner.IsDestroyed && icon.Owner.ActiveInHierarchy)
+                AddOnFrame(into, RectTransform.Of(icon.Owner).ScreenRect, framed);
         return framed;
     }
 
@@ -179,6 +187,7 @@ public sealed class BoxPlaces(Func<SceneObject?> front, Func<bool>? inBoxLayer =
         _buttons.Clear();
         _labels.Clear();
         _fields.Clear();
+        _icons.Clear();
     }
 
     /// <summary>A box's frame holds its shadow and its body side by side.</summary>
