@@ -18,6 +18,7 @@ public class StripPlacementTests : EngineTest
             { "a button under it", "button", new(860, 1750, 88, 88), true },
             { "a button just below it", "button", new(860, 1660, 88, 88), false },
             { "a button that cannot be pressed", "locked button", new(860, 1750, 88, 88), false },
+            { "a tab under it", "tab", new(780, 1740, 280, 88), true },
             { "a counter under it", "counter", new(300, 1770, 232, 56), true },
             { "a counter beside it", "counter", new(40, 1770, 232, 56), false },
             { "the backdrop behind a box", "backdrop", Screen, false },
@@ -74,6 +75,9 @@ public class StripPlacementTests : EngineTest
                 break;
             case "button" or "backdrop":
                 node.Owner.Add<Button>();
+                break;
+            case "tab":
+                node.Owner.Add<Toggle>();
                 break;
             case "locked button":
                 node.Owner.Add<Button>().Interactable = false;

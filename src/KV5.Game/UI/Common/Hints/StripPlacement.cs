@@ -18,7 +18,7 @@ public static class StripPlacement
         StandClear.Choose([new Candidate(strip)], screen, default, Avoid.Only(inTheWay)) is null;
 
     /// <summary>
-    /// Adds where the titles, framed boxes, pressable buttons and currency counters stand on the screen, as the screen
+    /// Adds where the titles, framed boxes, pressable controls and currency counters stand on the screen, as the screen
     /// model holds them (what the sites declare, and the panels' parts that none declares), but for those under
     /// <paramref name="own"/>, the screen that shows the strip. A button that reaches across the whole screen is the
     /// backdrop behind a box, which the strip may lie over. It takes no memory.
@@ -40,11 +40,11 @@ public static class StripPlacement
     }
 
     /// <summary>
-    /// Whether a part that no site declares is one that the strip must not cover: a pressable button but the backdrop,
-    /// a bold title or a framed box.
+    /// Whether a part that no site declares is one that the strip must not cover: a pressable control (a button, a tab,
+    /// a switch, a slider, a field) but the backdrop, a bold title or a framed box.
     /// </summary>
     private static bool IsInTheWay(SceneObject part, Rect own, Rect screen) =>
-        part.Get<Button>() is { IsInteractable: true } && own.Width < screen.Width
+        part.Get<Selectable>() is { IsInteractable: true } && own.Width < screen.Width
         || part.Get<Label>() is { Enabled: true, Bold: true, FontSize: >= TitleSize } label
             && !string.IsNullOrWhiteSpace(label.Text)
         || part.Get<Image>() is { } image && IsFrame(image);
