@@ -83,8 +83,7 @@ public sealed class RankTests
                     player.Press(Widget.Field("_btnTips").In(Widget.Node("Header")).In<UIRankPanelView>());
                     player.WaitFor(Widget.View<UIRankRaceScoreTipsView>());
                     player.Picture("ScoreRules");
-                    player.Back();
-                    player.WaitUntilGone(Widget.View<UIRankRaceScoreTipsView>());
+                    player.Close(Widget.View<UIRankRaceScoreTipsView>(), Dismissal.TapBeside);
 
                     // Its leader has passed every target: a reward is claimed, and comes in the reward box.
                     player.Press(Widget.Field("_btnReward").In<UIRankPanelView>());
@@ -113,8 +112,7 @@ public sealed class RankTests
                         what: "the reward in the bag"
                     );
                     player.WaitFor(Widget.Text(Text("Ranking_des_14")));
-                    player.Back();
-                    player.WaitUntilGone(Widget.View<UIRankRewardPanelView>());
+                    player.Close(Widget.View<UIRankRewardPanelView>(), Dismissal.TapBeside);
                     player.Back();
                     player.WaitUntilGone(Widget.View<UIRankPanelView>());
                     player.Back();

@@ -35,6 +35,8 @@ public sealed class UIRankRewardPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         _rankType = _initialParam is byte kind ? kind : (byte)0;
         NetworkManager.Server.GetRankList(_rankType, 1, 1, 0);
         UIRankKinds.DrawHeader(
@@ -145,6 +147,7 @@ public sealed class UIRankRewardPanel()
 public sealed class UIRankRewardPanelView : UIViewBaseEx
 {
     public Button _btnClose = null!;
+    public Button _btnShade = null!;
     public Transform _rootReward = null!;
     public LocalizedText _txtPanelName = null!;
     public Image _imgTitleBack = null!;

@@ -41,6 +41,8 @@ public sealed class UIRankScoreTipsCtrl()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnTryToClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         var scores = ConfigDataManager.GetInstance().GetGameScatteredConfig().HeroRankScoreConfig;
         Log.Debug("排行榜分数规则配置数量：{Count}", scores.Count);
         if (scores.Count <= Lines.Length)
@@ -59,4 +61,5 @@ public sealed class UIRankRaceScoreTipsView : UIViewBaseEx
 {
     public LocalizedText[] _txtDes = [];
     public Button _btnClose = null!;
+    public Button _btnShade = null!;
 }
