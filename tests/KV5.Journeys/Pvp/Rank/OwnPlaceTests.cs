@@ -54,6 +54,15 @@ public sealed class OwnPlaceTests
         player.WaitSeconds(1);
         player.Picture(picture);
         var row = (place, player.Read(BoardScore));
+        // A player without a guild: his row reads as the others' rows, with no guild level or members to stand in for.
+        var own = Scenes.FindAll<UIRankGuildBattleScorePageView>().Single().Transform.Find("Own")!.Owner;
+        var texts = own.GetAllInChildren<Label>()
+            .Where(label => label.Owner.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(LocalizedText.Lookup("Ranking_des_01"), texts);
+        Assert.DoesNotContain("-", texts);
+        Assert.DoesNotContain("--", texts);
         player.Back();
         player.WaitUntilGone(Widget.View<UIRankPanelView>());
         return row;

@@ -210,6 +210,7 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
             View._objInfoSelf.Active = false;
             View._txtPlayerGuildName.Owner.Active = true;
             View._uiGuildIcon.Owner.Active = true;
+            View._objGuildSize.Active = true;
             View._txtGuildMemberNum.Owner.Active = true;
             View._txtPlayerName.Owner.Active = false;
             View._rootPlayerIcon.Owner.Active = false;
@@ -483,6 +484,7 @@ public sealed class UIRankGuildBattleScorePageCtrl(uint kind, bool guildMembers,
         LoadOwnPortrait(own);
         if (PlayerDataManager.GetInstance().GetGuildInfo() is { } guild)
         {
+            View._objGuildSize.Active = true;
             View._txtPlayerGuildName.text = guild.GetGuildName();
             View._txtGuildLv.text = guild.GetGuildLevel().ToString(CultureInfo.InvariantCulture);
             View._txtGuildMemberNum.text = string.Create(
@@ -570,6 +572,9 @@ public sealed class UIRankGuildBattleScorePageView : UIViewBaseEx
     public LocalizedText _txtGuildLv = null!;
     public LocalizedText _txtGuildMemberNum = null!;
     public SceneObject _objInfoSelf = null!;
+
+    /// <summary>The own guild's level and members, shown on the boards of guilds.</summary>
+    public SceneObject _objGuildSize = null!;
     public ScrollView _scrollRect = null!;
     public UIGuildIconView _uiGuildIcon = null!;
     public Image _imgRaceIcon = null!;
