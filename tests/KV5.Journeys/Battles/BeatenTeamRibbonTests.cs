@@ -9,8 +9,11 @@ public sealed class BeatenTeamRibbonTests
 {
     private const int Seed = 5;
 
-    /// <summary>The ribbon's word; a team wiped out with no killer named has no kill's line that would read the same.</summary>
-    private static Widget Ribbon => Widget.Text("Defeated");
+    /// <summary>
+    /// The ribbon's words, which name the foe's loss: a bare "Defeated" over the fight read as the player's own. A team
+    /// wiped out with no killer named has no kill's line that would read the same.
+    /// </summary>
+    private static Widget Ribbon => Widget.Text(LocalizedText.Lookup("Battle_FoeRouted"));
 
     [Theory]
     [InlineData(false)]

@@ -47,7 +47,12 @@ public sealed class HoldThePassTests
         if (Widget.Field("_txtTDwaveNum").FindShown().SingleOrDefault()?.Transform.Parent?.Owner is not { } plate)
             return;
         var bars = Widget.Field("_txtCountDown").FindShown().Prepend(plate).Select(Sight.AreaOf).ToList();
-        foreach (var ribbon in Widget.Text("Defeated").FindShown().Concat(Widget.Field("_txtSpellName").FindShown()))
+        foreach (
+            var ribbon in Widget
+                .Text(LocalizedText.Lookup("Battle_FoeRouted"))
+                .FindShown()
+                .Concat(Widget.Field("_txtSpellName").FindShown())
+        )
         {
             var area = Sight.AreaOf(ribbon);
             foreach (var bar in bars)
