@@ -93,7 +93,7 @@ public sealed class PawnStateGlobal() : PawnState(GLOBAL)
         if (_owner.CurStateId is DEAD or ESCAPE)
             return;
         if (!Me.IsOnMySide)
-            GamePlayBattleRuntimeData.Current._nKillCount++;
+            death.CountKnockOut();
         // A live battle takes nobody prisoner: on the other device the same hero is the player's own, and simply dies.
         var escapes =
             !Me.IsOnMySide

@@ -60,7 +60,7 @@ public sealed class PawnMusouAttackComp : BaseComponent
         if (msg is MsgAutoAttackMusou toggle)
             _bReadyToPlayNextCombo &= _bAutoAttack = toggle._bEnableAuto;
         else if (msg is MsgPawnDead death && death._WhoDead != _pawnDef)
-            CountKill();
+            CountKill(death);
         else if (msg is MsgComboCount combo && _row.ComboAtk is [> 0 and var step, var rate, var maxSteps, ..])
             _fComboAttakRate = MathF.Min(MathF.Floor(combo._comboCount / step), maxSteps) * rate;
         return false;
@@ -117,17 +117,24 @@ public sealed class PawnMusouAttackComp : BaseComponent
         );
     }
 
-    private void CountKill()
+    /// <summary>
+    /// Shows the battle's K.O. count, and counts a death that the fallen pawn did not count itself when this is the hero the
+    /// player steers. The count is the battle's, so a foe felled by this hero is one K.O., not one for each who heard.
+    /// </summary>
+    private void CountKill(MsgPawnDead death)
     {
         var (battle, setting) = (GamePlayBattleRuntimeData.Current, MosouSetting.Get);
         var word = ConfigDataManager.GetInstance().GetStorageString(KillNoticeKey) is { Length: > 0 } text
             ? text
             : KillNoticeKey;
-        Notify(NoticeType.NUMBEROFKILLS, $"{battle._nKillCount} {word}");
-        if (!IsControlled)
+        if (IsControlled)
+            death.CountKnockOut();
+        var kills = battle._nKillCount;
+        Notify(NoticeType.NUMBEROFKILLS, $"{kills} {word}");
+        if (!IsControlled || !death.IsKnockOutCounted)
             return;
 
-        var kills = ++battle._nKillCount;
+        // Each death adds one, so a multiple is reached exactly when the count stands on it.
         if (setting.GainItemPerKillCount > 0 && kills % setting.GainItemPerKillCount == 0)
             Notify(NoticeType.ACCESSINGRESOURCE, "get item xxx");
         if (setting.NoticeKillCount > 0 && kills % setting.NoticeKillCount == 0)

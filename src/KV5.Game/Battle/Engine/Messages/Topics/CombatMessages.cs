@@ -78,7 +78,32 @@ public sealed class MsgPawnDying() : BattleMessage(GamePlayMsg.PawnDying)
 }
 
 /// <summary>A pawn died or fled.</summary>
-public sealed class MsgPawnDead() : MsgPawnDeathBase(GamePlayMsg.PawnDead);
+public sealed class MsgPawnDead() : MsgPawnDeathBase(GamePlayMsg.PawnDead)
+{
+    /// <summary>The death is already in the battle's K.O. count.</summary>
+    private bool _bKnockOutCounted;
+
+    /// <summary>
+    /// Adds the death to the battle's K.O. count, once however many of those who hear of it count it: the fallen pawn
+    /// counts itself, and a lone hero counts whom it felled.
+    /// </summary>
+    public void CountKnockOut()
+    {
+        if (_bKnockOutCounted)
+            return;
+        _bKnockOutCounted = true;
+        GamePlayBattleRuntimeData.Current._nKillCount++;
+    }
+
+    /// <summary>Whether someone has counted the death.</summary>
+    public bool IsKnockOutCounted => _bKnockOutCounted;
+
+    protected override void OnReleased()
+    {
+        base.OnReleased();
+        _bKnockOutCounted = false;
+    }
+}
 
 /// <summary>Tells a team that one of its members killed.</summary>
 public sealed class MsgPawnKill() : MsgPawnDeathBase(GamePlayMsg.PawnKill);
