@@ -33,7 +33,7 @@ public sealed class GuildLogTests
     private const int WorldLines = 60;
 
     /// <summary>Longer than the sample players wait between two world lines.</summary>
-    private static readonly TimeSpan WorldLinePause = TimeSpan.FromSeconds(21);
+    private static readonly TimeSpan WorldLinePause = TimeSpan.FromSeconds(91);
 
     /// <summary>What the log tells, newest first.</summary>
     private static readonly string[] Told =

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using GameSDK.Chat;
 using KV5.App;
 using KV5.Journeys.Login;
+using KV5.LocalServer;
 using QuenlorSocial;
 using static KV5.Journeys.Activity.Dispatch.TeamDispatchSteps;
 using static KV5.Journeys.Social.SocialSteps;
@@ -11,9 +13,9 @@ namespace KV5.Journeys.Social;
 /// <summary>
 /// Two new players, each on a device of his own, one lying down and one upright, become friends, send each other
 /// friend points, which come to the other's open friends, talk, and one lends a hero, which the other finds in his team
-/// task. The server is killed and started again; once both have pressed Reconnect, each still has the other as a friend,
-/// their talk, the world room's lines both ways, and the loan: the lender's count of his lent heroes, and the same hero
-/// on offer in the other's team task.
+/// task. They play on a while as the sample players talk, and the server is killed and started again; once both have
+/// pressed Reconnect, each still has the other as a friend, their talk, the world room's lines both ways, and the loan:
+/// the lender's count of his lent heroes, and the same hero on offer in the other's team task.
 /// </summary>
 public sealed class RestartTogetherTests
 {
@@ -25,6 +27,13 @@ public sealed class RestartTogetherTests
 
     /// <summary>As long as a server killed by hand is down, longer than a client's first tries to reconnect.</summary>
     private static readonly TimeSpan Downtime = TimeSpan.FromMinutes(1);
+
+    /// <summary>As long as a pair plays on between their first words in the world room and the restart.</summary>
+    private static readonly TimeSpan PlayBeforeTheRestart = TimeSpan.FromMinutes(20);
+
+    private static readonly TimeSpan ClockStep = TimeSpan.FromSeconds(20);
+
+    private const string NewestLine = "newest world line";
 
     private static string Text(string key) => LocalizedText.Lookup(key);
 
@@ -168,6 +177,31 @@ public sealed class RestartTogetherTests
         );
     }
 
+    /// <summary>
+    /// The game goes on by the server's clock for as long as a pair plays, the sample players saying in the world room
+    /// what falls due; the newest line is left for the other player, and each waits until he has heard it.
+    /// </summary>
+    private static void PlayOn(Player player, string meeting)
+    {
+        for (var played = TimeSpan.Zero; played < PlayBeforeTheRestart; played += ClockStep)
+        {
+            player.Server.Clock.Advance(ClockStep);
+            player.Server.Social.StepSamplePlayers();
+        }
+        var newest = ImSdk.Client!.RoomHistory(SocialService.WorldRoomId, 0, 1, true, null).GetAwaiter().GetResult();
+        Together.Write(meeting, NewestLine, Assert.Single(newest.Messages).ClientMsgId);
+        HearsTheNewestLine(player, meeting);
+    }
+
+    private static void HearsTheNewestLine(Player player, string meeting)
+    {
+        var newest = Hold(meeting, NewestLine);
+        player.AwaitReal(
+            () => QuenlorSocialManager.Instance.chatRoom?.msgList.Exists(line => line.ClientMsgId == newest) == true,
+            "the world room's newest line"
+        );
+    }
+
     /// <summary>The lines that the open chat shows, each as its speaker and its words, from the top.</summary>
     private static List<string> ShownLines() =>
         [
@@ -195,8 +229,9 @@ public sealed class RestartTogetherTests
     private static void SeesTheEarlyLines(Player player, List<string> before)
     {
         OpenChat(player);
-        player.WaitFor(Widget.TextContaining(LendersEarlyLine).In<ChatMessageItemView>());
-        player.WaitFor(Widget.TextContaining(BorrowersEarlyLine).In<ChatMessageItemView>());
+        // The room has talked on since: the early lines stand above the latest ones.
+        player.ScrollTo(Widget.TextContaining(LendersEarlyLine).In<ChatMessageItemView>());
+        player.ScrollTo(Widget.TextContaining(BorrowersEarlyLine).In<ChatMessageItemView>());
         player.WaitSeconds(1);
         var shown = ShownLines();
         Assert.Empty(before.Except(shown));
@@ -279,8 +314,11 @@ public sealed class RestartTogetherTests
                         HearInTheWorld(player, BorrowersEarlyLine);
                         var before = LinesBeforeTheRestart(player);
 
-                        // The server is killed, and started again once both players have been told.
+                        // The game goes on a while, and then the server is killed, and started again once both players
+                        // have been told.
                         player.AwaitMark(meeting, "early heard");
+                        PlayOn(player, meeting);
+                        player.AwaitMark(meeting, "played on");
                         // All that the server held in memory goes with it: what comes back is what it stored.
                         player.KillServer();
                         var down = Stopwatch.StartNew();
@@ -371,6 +409,8 @@ public sealed class RestartTogetherTests
                         SayInTheWorld(player, BorrowersEarlyLine);
                         var before = LinesBeforeTheRestart(player);
                         Together.Mark(meeting, "early heard");
+                        HearsTheNewestLine(player, meeting);
+                        Together.Mark(meeting, "played on");
 
                         player.AwaitReal(
                             () => player.Sees(Widget.Text(Text("Frame_Des_06"))),

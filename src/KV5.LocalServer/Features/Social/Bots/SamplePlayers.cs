@@ -19,7 +19,11 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
     /// <summary>Answers whatever is said to it.</summary>
     public const string Answering = "4000000004";
 
-    public const long WorldLineMilliseconds = 20_000;
+    /// <summary>
+    /// How long the sample players wait between two world lines: rarely enough that a line of a player stays among the
+    /// lines that a client keeps of the room for over an hour of play, rather than a quarter of an hour.
+    /// </summary>
+    public const long WorldLineMilliseconds = 90_000;
 
     /// <summary>The rank of the hero that a sample guild's member lends.</summary>
     private const byte MemberLentRank = 2;
@@ -48,6 +52,13 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
         "Good luck on your summons everyone.",
         "Does anyone know where to farm crystals?",
         "Just reached level 40, feels great.",
+        "The crypt's third hall is a maze, bring torches.",
+        "Trading stories at the tavern, anyone?",
+        "Finally got my first legendary hero!",
+        "Who else is saving crystals for the next pool?",
+        "Dispatch board gave me a chest of gold today.",
+        "Lent my best archer, go take her on a team task.",
+        "Rain on the world map again, my troops hate it.",
     ];
 
     private static readonly string[] Answers =
@@ -133,7 +144,10 @@ internal sealed class SamplePlayers(ImService service) : IImPeers
         var now = service.Now;
         if (now >= state.NextWorldLine)
         {
-            var sample = Roster[state.WorldLines % Roster.Length];
+            // Each round of the lines moves them on by one speaker, so that a speaker says another line at each of his
+            // turns, and a line comes again only after all the others, from someone else.
+            var round = state.WorldLines / WorldLines.Length;
+            var sample = Roster[(state.WorldLines + round) % Roster.Length];
             var line = WorldLines[state.WorldLines % WorldLines.Length];
             state.WorldLines++;
             state.NextWorldLine = now + WorldLineMilliseconds;
