@@ -25,8 +25,8 @@ public sealed class NewPlayerTeamDispatchTests
     private static bool LockDrawn(Player player) =>
         player.Sees(Widget.Field("_objLocked").In(LentSlot)) && !player.Sees(Widget.Field("_objEmpty").In(LentSlot));
 
-    /// <summary>The locked slot says, for as long as it is locked, whose hero it waits for, whole and inside the slot.</summary>
-    private static void TheLockSaysWhoseHeroGoesThere(Player player)
+    /// <summary>The lent slot says, locked or free, whose hero it waits for, whole and inside the slot.</summary>
+    private static void TheSlotSaysWhoseHeroGoesThere(Player player)
     {
         var words = player.WaitFor(Widget.Text(Text("explore_LentSlot")).In(LentSlot));
         var slot = Sight.AreaOf(player.WaitFor(LentSlot));
@@ -51,7 +51,7 @@ public sealed class NewPlayerTeamDispatchTests
     private static void NoLentHeroIsToldClearOfTheCaption(Player player, string picture)
     {
         Assert.True(LockDrawn(player), "The lent slot shows no lock while nobody lends a hero.");
-        TheLockSaysWhoseHeroGoesThere(player);
+        TheSlotSaysWhoseHeroGoesThere(player);
         player.Press(LentSlot);
         var words = player.WaitFor(Widget.Text(Text(NoneLent)));
         player.Wait(10);
@@ -162,6 +162,8 @@ public sealed class NewPlayerTeamDispatchTests
             OpenTheTask(player);
             player.WaitUntil(() => !LockDrawn(player), what: "the lent slot to open");
             Assert.True(player.Sees(Widget.Field("_objEmpty").In(LentSlot)), "The opened lent slot shows no plus.");
+            TheSlotSaysWhoseHeroGoesThere(player);
+            player.PictureBothWays("LentSlotOpen");
             player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
             player.WaitUntil(() => Placed(player) == 3, what: "every slot to be filled");
             player.PictureBothWays("Filled");

@@ -68,7 +68,10 @@ public sealed class UIOfferHeroItemCtrl(
         ShowLock();
     }
 
-    /// <summary>An empty slot shows its "+", or its lock; a filled one its hero alone.</summary>
+    /// <summary>
+    /// An empty slot shows its "+", or its lock; a filled one its hero alone. A free lent slot says under its "+" whose
+    /// hero goes there, as its lock does, so that the player knows which slot brings up the heroes that others lend.
+    /// </summary>
     private void ShowLock()
     {
         if (!HasView)
@@ -76,6 +79,7 @@ public sealed class UIOfferHeroItemCtrl(
         var filled = _heroIcon is not null;
         View._objLocked.Active = _bLocked && !filled;
         View._objEmpty.Active = !_bLocked && !filled;
+        View._objLentWords.Active = _bIsMercenary && !_bLocked && !filled;
     }
 
     /// <summary>Shows a hero in the slot, or none; emptying leaves the placed flag to the caller.</summary>
@@ -102,5 +106,8 @@ public sealed class UIOfferHeroItemView : UIViewBaseEx
     public SceneObject _objBackGround = null!;
     public SceneObject _objEmpty = null!;
     public SceneObject _objLocked = null!;
+
+    /// <summary>The words under a free lent slot's "+".</summary>
+    public SceneObject _objLentWords = null!;
     public UIOfferHeroItemCtrl? _ctrl;
 }
