@@ -67,25 +67,37 @@ internal static class TowerModels
     }
 
     /// <summary>A heap of round puffs, wider than a floor, lit white on top.</summary>
+    /// <summary>
+    /// A bank of cloud over a floor not yet reached: a low layer over its flagstones and a ring of puffs round its rim,
+    /// out of which its guardians stand head and shoulders high, to be seen.
+    /// </summary>
     private static byte[] Cloud()
     {
         var mesh = new MeshBuilder();
         var white = Color.Parse("#FFFFFF");
         var shade = Color.Parse("#D6E2F2");
-        (Vector3 At, float Size)[] puffs =
-        [
-            (new(0, 1.8f, 0), 3.2f),
-            (new(-3, 1.2f, 0.8f), 2.5f),
-            (new(3.1f, 1.1f, -0.4f), 2.6f),
-            (new(-1.4f, 1, -2.6f), 2.2f),
-            (new(1.6f, 1, 2.6f), 2.3f),
-            (new(0.4f, 3.4f, 0.4f), 2),
-        ];
-        foreach (var (at, size) in puffs)
-            mesh.Add(Solids.Ball(new(size, size * 0.8f, size), 10), Matrix4x4.CreateTranslation(at), white);
-        mesh.Add(Solids.Ball(new(5.6f, 1, 5.6f), 10), Matrix4x4.CreateTranslation(0, 0.3f, 0), shade);
+        for (var i = 0; i < CloudPuffs; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / CloudPuffs);
+            var size = CloudPuffSize * (i % 2 == 0 ? 1 : 0.85f);
+            mesh.Add(
+                Solids.Ball(new(size, size * 0.8f, size), 10),
+                Matrix4x4.CreateTranslation(cos * CloudRing, CloudPuffHeight, sin * CloudRing),
+                white
+            );
+        }
+        mesh.Add(Solids.Ball(new(6, 0.9f, 6), 10), Matrix4x4.CreateTranslation(0, 0.2f, 0), shade);
         return Model("Cloud", mesh);
     }
+
+    /// <summary>The puffs round a cloud's rim, how far out they stand, how big and how high their middles.</summary>
+    private const int CloudPuffs = 8;
+
+    private const float CloudRing = 4.2f;
+
+    private const float CloudPuffSize = 1.4f;
+
+    private const float CloudPuffHeight = 0.6f;
 
     /// <summary>Low mounds of cloud spread wide below the tower, with gaps of sky blue between them.</summary>
     private static byte[] Sea()

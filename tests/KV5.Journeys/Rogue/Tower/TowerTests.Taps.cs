@@ -14,16 +14,16 @@ public sealed partial class TowerTests
     private const float CloudScale = 0.8f;
 
     /// <summary>
-    /// Points high on a cloud's puffs, on the side toward the camera, in the cloud's own space: the tops of the left,
-    /// right and middle puffs, and the shoulders between them.
+    /// Points high on a cloud's puffs, on the side toward the camera, in the cloud's own space: the tops of the puffs at
+    /// its left, its right and its front, and of those between them.
     /// </summary>
     private static readonly Vector3[] CloudTops =
     [
-        new(-3, 2.8f, -0.4f),
-        new(3.1f, 2.7f, -1.6f),
-        new(0.4f, 4.6f, -0.4f),
-        new(-1.8f, 3.6f, -1.2f),
-        new(1.8f, 3.6f, -1.2f),
+        new(-4.2f, 1.5f, -0.4f),
+        new(4.2f, 1.5f, -0.4f),
+        new(0, 1.5f, -4.6f),
+        new(-3, 1.4f, -3.3f),
+        new(3, 1.4f, -3.3f),
     ];
 
     private static Vector2 OnScreen(uint floor, Vector3 local)

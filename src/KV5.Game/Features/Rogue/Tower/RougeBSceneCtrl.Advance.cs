@@ -15,6 +15,7 @@ public sealed partial class RougeBSceneCtrl
             enemy.Tick(fDeltaTime);
         foreach (var enemy in _die_hero_list)
             enemy.Tick(fDeltaTime);
+        KeepNamesReadable();
         if (!_playAnim)
             return;
         _delayTime += fDeltaTime;

@@ -98,6 +98,7 @@ public sealed partial class RougeBSceneCtrl
         if (root.Find("t_RougeB_ground01_b/Canvas")?.Owner is { } plate)
             foreach (var graphic in plate.GetAllInChildren<Graphic>(includeInactive: true))
                 graphic.Material = PlateMaterial;
+        AddNamePlate(root.Find("t_RougeB_ground01_b/Canvas"));
         if (root.Find("t_RougeB_ground01_b/Canvas/txt_tower_name")?.Owner.Get<LocalizedText>() is { } name)
             name.text = ConfigDataManager.GetInstance().GetBattleStageConfigByID(id)?.Name ?? "";
         var stride = root.Find("t_RougeB_ground01_b/Canvas/FullStride")?.Owner;

@@ -144,6 +144,7 @@ public sealed partial class RougeBSceneCtrl
         _RougeBMainWorld.OrNull()?.DestroyNow();
         _RougeBMainWorld = null;
         _RougeBEnviroment = null;
+        _namePlates.Clear();
         foreach (var enemy in _enemy_hero_list ?? [])
             enemy.OnDestroy();
         foreach (var enemy in _die_hero_list)
