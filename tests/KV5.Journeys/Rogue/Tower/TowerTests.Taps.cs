@@ -94,9 +94,40 @@ public sealed partial class TowerTests
         return false;
     }
 
+    /// <summary>
+    /// Whether a guardian of another floor stands over the point, within the box that its figure takes on the screen:
+    /// the guardians stand clear of their clouds, and a lower floor's, nearer the camera, may rise behind the plate above.
+    /// </summary>
+    private static bool UnderAnotherFloorsGuardian(Vector2 at, uint floor)
+    {
+        var scene = Tower().Scene;
+        foreach (var (id, slot) in scene.Slots)
+        {
+            if (id == floor || slot.Transform.FindDescendant("root_hero") is not { } heroes)
+                continue;
+            foreach (var figure in heroes.Owner.GetAllInChildren<SkinnedMeshRenderer>())
+            {
+                var body = figure.Mesh!.Bounds.Transformed(figure.Transform.LocalToWorld);
+                var corners = Enumerable
+                    .Range(0, 8)
+                    .Select(corner => new Vector3(
+                        (corner & 1) == 0 ? body.Min.X : body.Max.X,
+                        (corner & 2) == 0 ? body.Min.Y : body.Max.Y,
+                        (corner & 4) == 0 ? body.Min.Z : body.Max.Z
+                    ))
+                    .Select(corner => scene.SceneCamera!.WorldToScreen(corner).AsVector2())
+                    .ToList();
+                var (low, high) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+                if (at.X >= low.X && at.X <= high.X && at.Y >= low.Y && at.Y <= high.Y)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     private static void OpensFloor(Player player, Vector2 at, uint floor, uint next, string what)
     {
-        if (UnderAnotherPlate(at, floor))
+        if (UnderAnotherPlate(at, floor) || UnderAnotherFloorsGuardian(at, floor))
             return;
         player.Tap(at);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
