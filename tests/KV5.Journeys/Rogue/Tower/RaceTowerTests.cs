@@ -19,6 +19,11 @@ public sealed class RaceTowerTests
     /// <summary>A Wednesday at noon, when only the archers' tower is open.</summary>
     private const uint Wednesday = 1798632000;
 
+    /// <summary>A Sunday at noon, when every class's tower is open.</summary>
+    private const uint Sunday = Wednesday - 3 * 86400;
+
+    private const uint Infantry = 40;
+    private const uint Cavalry = 41;
     private const uint Archers = 42;
     private const uint FirstTrial = 20821;
     private const int TriesADay = 3;
@@ -52,10 +57,10 @@ public sealed class RaceTowerTests
     private static bool LooksSpent(Player player, int index) =>
         player.WaitFor(Widget.Field("BtnAtk").In(Row(index))).Get<Button>() is { TargetGraphic.Material: not null };
 
-    private static void Enter(Player player)
+    private static void Enter(Player player, uint at = Wednesday)
     {
         player.Launch(options => options with { Seed = Player.BattleSeed });
-        player.StopTheClocks(Wednesday);
+        player.StopTheClocks(at);
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
@@ -74,7 +79,7 @@ public sealed class RaceTowerTests
     }
 
     /// <summary>From the main screen to the race towers: the outdoor modes, the sky tower and its race towers' button.</summary>
-    private static void OpenTheRaceTowers(Player player)
+    private static void OpenTheRaceTowers(Player player, uint category = Archers)
     {
         player.Press(Widget.Field("BtnOutDoors").In<UIMainView>());
         player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
@@ -83,16 +88,16 @@ public sealed class RaceTowerTests
         player.WaitForPanel(nameof(UIRougeTwoCtrl));
         player.WaitUntil(() => UIManagerEx.Current.ShowingPanels.OfType<UIRougeTwoCtrl>().Single().TakesInput);
         player.Press("_btnRaceTower");
-        WaitForTheTowers(player);
+        WaitForTheTowers(player, category);
     }
 
     /// <summary>Waits for the race towers' rows of the day's class, and for nothing else to lie over them.</summary>
-    private static void WaitForTheTowers(Player player)
+    private static void WaitForTheTowers(Player player, uint category = Archers)
     {
         player.WaitForPanel(nameof(UIRogueBSelectCtrl), frames: 30 * 60);
         player.WaitUntil(
             () => Towers().StageItems.Count == TriesADay && Towers().StageItems.All(item => item.HasView),
-            what: "the archers' trials"
+            what: "the trials of the day's class"
         );
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 10);
         player.WaitSeconds(0.5f);
@@ -100,7 +105,7 @@ public sealed class RaceTowerTests
             UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.UIActiveStagePanel),
             "A resource stage's panel opened with the race towers."
         );
-        Assert.All(Towers().StageItems, item => Assert.Equal(Archers, item.GetCategory()));
+        Assert.All(Towers().StageItems, item => Assert.Equal(category, item.GetCategory()));
     }
 
     /// <summary>Each trial up to this one is open, and the ones after it are locked.</summary>
@@ -243,6 +248,35 @@ public sealed class RaceTowerTests
         player.Back();
         player.WaitUntilGone(Widget.View<UIRogueBSelectView>());
         player.WaitForPanel(nameof(UIRougeTwoCtrl));
+    }
+
+    /// <summary>The chosen class's card is rimmed in gold, and the rim goes with the choice to another open class.</summary>
+    [Fact]
+    public Task TheChosenClassLooksChosen() =>
+        Journey.Run(player =>
+        {
+            Enter(player, Sunday);
+            OpenTheRaceTowers(player, Infantry);
+            AssertChosen(player, "BtnInfantry");
+            player.Press("BtnCavalry");
+            player.WaitUntil(
+                () => Towers().StageItems.Any(item => item.GetCategory() == Cavalry && item.HasView),
+                what: "the cavalry's trials"
+            );
+            AssertChosen(player, "BtnCavalry");
+            player.PictureBothWays("CavalryChosen");
+            player.Press("BtnInfantry");
+            AssertChosen(player, "BtnInfantry");
+        });
+
+    private static void AssertChosen(Player player, string chosen)
+    {
+        player.Wait(2);
+        foreach (var card in (string[])["BtnInfantry", "BtnCavalry", "BtnArcher", "BtnWizard"])
+            Assert.True(
+                player.Sees(Widget.Field("ObjChosen").In(Widget.Field(card))) == (card == chosen),
+                $"{card} {(card == chosen ? "does not look" : "looks")} chosen with {chosen} chosen."
+            );
     }
 
     /// <summary>

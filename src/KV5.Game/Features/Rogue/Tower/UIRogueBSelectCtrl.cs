@@ -117,11 +117,19 @@ public sealed class UIRogueBSelectCtrl : UIPanelBase<UIRogueBSelectView>
         SelectCategory(_initialParam is uint back && _isShowRaceTower.GetValueOrDefault(back) ? back : _initCategory);
     }
 
-    /// <summary>Lists the class's stages, made on its first choice and shown again after; nothing for a closed class.</summary>
+    /// <summary>
+    /// Marks the class's card as chosen and lists its stages, made on its first choice and shown again after; nothing
+    /// for a closed class.
+    /// </summary>
     public void SelectCategory(uint category)
     {
         if (!_isShowRaceTower.TryGetValue(category, out var open) || !open)
             return;
+        for (var slot = 0; slot < Categories.Length; slot++)
+        {
+            if (View.ObjChosen.ElementAtOrDefault(slot) is { } rim)
+                rim.Active = Categories[slot].Category == category;
+        }
         foreach (var item in _stageItemList)
             item.SetViewActive(false);
         ShowTriesLeft(category);

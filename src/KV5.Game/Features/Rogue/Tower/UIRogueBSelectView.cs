@@ -1,8 +1,8 @@
 namespace VK5UI;
 
 /// <summary>
-/// The race towers' screen: a button for each of the four troop classes, its closed mark, the list of the chosen
-/// class's stages and its tries left today.
+/// The race towers' screen: a button for each of the four troop classes, its closed mark and its chosen rim, the list
+/// of the chosen class's stages and its tries left today.
 /// </summary>
 public sealed class UIRogueBSelectView : UIViewBaseEx
 {
@@ -19,6 +19,9 @@ public sealed class UIRogueBSelectView : UIViewBaseEx
     public SceneObject[] ObjTitle = [];
     public LocalizedText[] TxtLimit = [];
     public SceneObject[] ObjLimit = [];
+
+    /// <summary>The gold rim of each class's card, shown on the chosen one.</summary>
+    public SceneObject[] ObjChosen = [];
     public Button BtnBack = null!;
     public Transform RootStages = null!;
 
