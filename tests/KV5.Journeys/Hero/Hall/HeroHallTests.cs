@@ -88,8 +88,8 @@ public sealed class HeroHallTests
     }
 
     /// <summary>
-    /// A hero at its rank's level cap is told that promotion raises it, and the hint's button opens promotion; the way
-    /// back returns to the hero.
+    /// A hero at its rank's level cap is told that promotion raises it, and the hint's button opens promotion with that
+    /// hero chosen; the way back returns to the hero.
     /// </summary>
     [Fact]
     public Task AHeroAtItsRanksCapIsLedToPromotion() =>
@@ -119,7 +119,14 @@ public sealed class HeroHallTests
             player.WaitUntil(() =>
                 UIHeroPromotionViewCtrl.Get() is { } panel && panel.Items.ContainsKey(hero.GetHeroID())
             );
-            player.Picture("PromotionFromTheCap");
+            // The hero it was opened from stands chosen on the stage, its materials asked for.
+            var promotion = UIHeroPromotionViewCtrl.Get()!;
+            Assert.True(promotion.HasPromoteHero(), "Promotion opened from a hero with nobody chosen.");
+            Assert.Equal(hero.GetHeroID(), promotion.PromoteHero()!.GetHeroID());
+            Assert.Equal(hero.GetHeroTypeID(), promotion.Stage.HeroId);
+            player.WaitFor(Widget.Text("Choose the heroes to consume"));
+            player.Wait(10);
+            player.PictureBothWays("PromotionFromTheCap");
             player.Back();
             player.WaitUntilGone(Widget.View<UIHeroPromotionView>());
             player.WaitFor(Widget.Field("_btnPromote").In<UIHeroDetailInfoPageViewNew>());

@@ -135,11 +135,14 @@ public sealed partial class UIHeroDetailInfoPageCtrlNew
     /// <summary>The reason of a hero at its rank's cap, below the highest level of its kind.</summary>
     private const string RankCapReason = "WrongRemind_0025";
 
-    /// <summary>Opens promotion, once the player has it, where the rank that raises the cap is won.</summary>
-    private static void OnClickPromote()
+    /// <summary>
+    /// Opens promotion, once the player has it, where the rank that raises the cap is won, with this hero chosen on its
+    /// stage.
+    /// </summary>
+    private void OnClickPromote()
     {
         if (UIDataTools.CheckSystemOpen(GamePlay.GamePlayLead.SYSTEMKIND.SYSTEM_HERORANK, "Build_1001"))
-            UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote);
+            UIQuickHelper.ShowPanel(UIModuleEx.HeroPromote, _hero);
     }
 
     public void SetMaterialIcon(int slot, uint itemId)

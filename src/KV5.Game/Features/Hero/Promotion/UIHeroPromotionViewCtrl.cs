@@ -3,7 +3,8 @@ namespace VK5UI;
 /// <summary>
 /// Promotion: every hero of ranks 2 to 14, those that can rise now first, and once one is chosen, the heroes that its
 /// rank asks for as materials. The chosen hero stands on the evolution stage with its troop; the confirm panel sends
-/// the request, and the after-show drives the stage through this panel.
+/// the request, and the after-show drives the stage through this panel. Opened with a hero, it starts with that hero
+/// chosen.
 /// </summary>
 [Panel(UIModuleEx.HeroPromote)]
 public sealed partial class UIHeroPromotionViewCtrl : UIPanelBase<UIHeroPromotionView>
@@ -94,6 +95,9 @@ public sealed partial class UIHeroPromotionViewCtrl : UIPanelBase<UIHeroPromotio
         View._material_hero1._btn.OnClick.AddListener(OnClickMaterial1);
         View._material_hero2._btn.OnClick.AddListener(OnClickMaterial2);
         InitData();
+        // Opened from a hero, promotion starts with that hero chosen, as a tap on its portrait would choose it.
+        if (_initialParam is CHeroInfo opener && Item(opener.GetHeroID()) is { } item)
+            OnSelectHero(item.Hero);
     }
 
     private static void OnModelCreated(WorldMapCharacter character) =>
