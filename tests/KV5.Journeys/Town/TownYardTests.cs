@@ -99,4 +99,26 @@ public sealed class TownYardTests
             },
             upright ? "Upright" : "Landscape"
         );
+
+    /// <summary>A tap on the yard where it stands unbuilt offers it for building, as its lodge's card does.</summary>
+    [Fact]
+    public Task ATapOnTheUnbuiltYardOffersToBuildIt() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(player, account => account.Grant(Gold, 5000));
+            var town = TownSceneTests.EnterTown(player);
+            Assert.Null(YardRecord);
+
+            TapBuilding(player, town, town.WorldTown.FixedBuildings[Yard]);
+            player.WaitForPanel(nameof(UIHeroBuildCtl));
+            var title = Widget.Field("_txtTitle").In<UIHeroBuildCreate>();
+            player.WaitUntil(
+                () => player.Sees(title) && player.Read(title) == "Shall we build the Training Yard?",
+                what: "the yard's offer"
+            );
+            player.Picture("TheTappedYardOffered");
+            player.Press(Widget.Field("_btnNo").In<UIHeroBuildCreate>());
+            player.WaitUntilGone(Widget.View<UIHeroBuildCreate>());
+            Assert.Null(YardRecord);
+        });
 }

@@ -39,11 +39,7 @@ public sealed partial class UIWorldTownTouchController
             }
             if (!lead)
             {
-                UIQuickHelper.ShowPanel(
-                    UIModuleEx.UIHeroBuildCreate,
-                    new uint[] { 0, type, 0 },
-                    UIModuleExShowMode.None
-                );
+                OfferToBuild(type);
                 return;
             }
             if (found.Link.OrNull() is { } link)

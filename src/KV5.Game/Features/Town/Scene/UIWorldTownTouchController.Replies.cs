@@ -181,11 +181,29 @@ public sealed partial class UIWorldTownTouchController
         if (info.m_szBuildInfo.BuildingID != 0)
             m_pWorldTown.OnSelBuild(info.m_szBuildInfo);
         m_pBuild = info;
+        if (IsBuildableInPlace(info))
+        {
+            OfferToBuild(info.m_szBuildConfig.TypeID);
+            return;
+        }
         // A building with a bar offers its features on the bar's buttons instead.
         var castle = info.m_szBuildConfig.FunctionType == (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_CASTLE;
         if (!info.HasInfoBar() || info.HasBarForLevelsOnly() && !(tapped && castle))
             OnOperaBuild(info.m_szBuildInfo, info.m_szBuildConfig);
     }
+
+    /// <summary>
+    /// Whether a building stands in the scene only as a place not built yet, with no feature that waits to be unlocked,
+    /// so that what it offers is to be built where it stands.
+    /// </summary>
+    private static bool IsBuildableInPlace(WorldTownBaseBuild info) =>
+        info.m_szBuildInfo.BuildingID == 0
+        && SystemOf(info.m_szBuildConfig) is null
+        && (info.m_szBuildConfig.Flag & (uint)BUILDING_FLAG_TYPE.BUILDING_FLAG_NO_CREATE) == 0;
+
+    /// <summary>The dialog in which a building that the town holds only as a place is offered for building.</summary>
+    private static void OfferToBuild(uint type) =>
+        UIQuickHelper.ShowPanel(UIModuleEx.UIHeroBuildCreate, new uint[] { 0, type, 0 }, UIModuleExShowMode.None);
 
     /// <summary>The system that a building's feature belongs to; none for those without one.</summary>
     public static GamePlayLead.SYSTEMKIND? SystemOf(BUILDING_CONFIG config) =>
