@@ -283,7 +283,7 @@ public sealed class CameraFramingTests
     /// where a soldier of the player's own stood past the screen's edge, and who, as the watcher made for the player's
     /// side tells it, stood behind a control.
     /// </summary>
-    private static (int Watched, List<string> Missed, UnderTheControls Behind) WatchTheFightUpright(
+    internal static (int Watched, List<string> Missed, UnderTheControls Behind) WatchTheFightUpright(
         Player player,
         int won,
         (int Width, int Height) size,

@@ -4,7 +4,7 @@ namespace KV5.Battle;
 /// Keeps the fighting teams in the picture while the player leaves the camera alone. In the single-hero mode the camera
 /// follows the steered hero instead.
 /// </summary>
-public sealed class ChiefDirector
+public sealed partial class ChiefDirector
 {
     /// <summary>How far a team's troops reach out from its place.</summary>
     private const float TeamReach = 7;
@@ -200,6 +200,16 @@ public sealed class ChiefDirector
     /// </summary>
     private (Vector3 Focus, float Height)? CatchUp(bool gliding, TouchHandleBattleCam rig, Camera camera)
     {
+        // Any soldier of either side out of the open part, where the highest camera holds them all, once the fight has
+        // stood as framed a moment: a troop marching in or charging across comes into view, the column of buttons
+        // hides none of it.
+        if (
+            _sinceFramed >= FoeSettle
+            && AnyAstray(gliding ? _goal : null, rig, camera)
+            && (!gliding || AnyAstray(null, rig, camera))
+            && WholeFight(null, rig, camera) is { } whole
+        )
+            return whole;
         var present = OwnAstray(gliding ? _goal : null, rig, camera);
         if (present.Count == 0)
             return null;
@@ -386,6 +396,10 @@ public sealed class ChiefDirector
                 if (OwnAstray(higher, soldiers, rig, camera) is (0, var still) && still < off + behind)
                     (found, _risen) = (higher, true);
             }
+            // Upright, a framing that leaves any living soldier of either side past the screen's edge or under a
+            // control gives way to one that holds them all, where the highest camera can.
+            if (Screen.IsPortrait && WholeFight(found, rig, camera) is { } whole)
+                found = whole;
             (focus, height) = found;
         }
         return (focus, height);
