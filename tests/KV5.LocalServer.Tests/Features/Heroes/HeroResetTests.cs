@@ -189,4 +189,22 @@ public sealed class HeroResetTests : ServerTest
         if (place is HeroPlaces.Defence or HeroPlaces.AdvancedDefence)
             Assert.Equal([kept, kept], held);
     }
+
+    [Fact]
+    public void AnAccountWhoseOnlyDefenderIsDismissedLeavesTheArenaBoard()
+    {
+        var client = Enter();
+        var dismissed = Read(account => account.GrantHero(Knight, rank: 1).GetHeroID());
+        Assert.Equal(0, client.Reply(client.Player.SetDefenceForm(0, 2000, new() { IDList = [dismissed] }, [])).Result);
+        Assert.True(Read(OnTheBoard));
+
+        Assert.Equal(0, client.Reply(client.Player.DecomposeHero(new() { IDList = [dismissed] })).Result);
+        Assert.False(Read(OnTheBoard));
+        Assert.Empty(Read(account => HeroPlaces.Held(account, HeroPlaces.Defence)));
+    }
+
+    private static bool OnTheBoard(Account account) =>
+        account
+            .Transaction.Shared<ArenaBoard>()
+            .Standings.Exists(standing => standing.AccountId == account.Id && standing.Arena == Arena.Normal.Index);
 }
