@@ -1074,6 +1074,34 @@ public sealed partial class HeroRoadTests
         return [.. drawn.OfType<Sprite>()];
     }
 
+    /// <summary>
+    /// The word "Combo" shows with a count beside it: it comes in with the first and goes with the last, rather than
+    /// standing on alone. <paramref name="aloneFrames"/> counts the frames in a row that it has stood alone.
+    /// </summary>
+    private static void ComboTitleGoesWithItsCount(ref int aloneFrames)
+    {
+        var title = Widget
+            .View<UIItemComboMsgView>()
+            .FindShown()
+            .Select(view => view.Get<UIItemComboMsgView>()!.ImgCombo.Owner.Get<Label>()!)
+            .Any(label => label.Color.A > ReadableAlpha);
+        var count = Widget.View<UIItemComboNumView>().FindShown().Any(view => view.Get<Label>()!.Color.A > FadedAlpha);
+        aloneFrames = title && !count ? aloneFrames + 1 : 0;
+        Assert.True(
+            aloneFrames <= ComboAloneFramesAtMost,
+            $"The word Combo has stood without its count for {aloneFrames} frames."
+        );
+    }
+
+    /// <summary>The frames in a row that the word "Combo" may stand alone, as it comes or goes: some 0.13 s.</summary>
+    private const int ComboAloneFramesAtMost = 4;
+
+    /// <summary>How opaque the word "Combo" is while it reads plainly.</summary>
+    private const float ReadableAlpha = 0.5f;
+
+    /// <summary>How faint a count is once it has all but gone.</summary>
+    private const float FadedAlpha = 0.05f;
+
     /// <summary>The clock stands inside the plate that backs it, not loose over the field.</summary>
     private static void ClockStandsOnItsPlate(UIBattle2DGeneralMusouView hud)
     {
@@ -1094,6 +1122,7 @@ public sealed partial class HeroRoadTests
     {
         var engine = GamePlayEngine.Get()!;
         var pictured = false;
+        var aloneFrames = 0;
         NumbersSeen = 0;
         Input.Enqueue(InputEvent.KeyDown(Key.A));
         PawnDef? foe = null;
@@ -1135,11 +1164,14 @@ public sealed partial class HeroRoadTests
                     player.Wait();
                 }
             }
+            // Frames are watched in a row only within a turn.
+            aloneFrames = 0;
             for (var frame = 0; close && frame < Player.FramesPerSecond; frame++)
             {
                 player.Wait();
                 if (ShownNumbers() > 0 && NumbersSeen++ == 0)
                     player.Picture("Numbers");
+                ComboTitleGoesWithItsCount(ref aloneFrames);
                 if (!pictured && ShownComboDigits() is { Length: > 1 })
                 {
                     player.Picture("Combo");
