@@ -4,7 +4,8 @@ namespace KV5.ContentBuilder.Dungeons;
 
 /// <summary>
 /// The cells that a squad can walk to from the start, stepping as the path finder does (a diagonal step needs both
-/// corner cells free), through every door whose key it can pick up and every portal it can stand beside.
+/// corner cells free), through every door whose key it can pick up, every portal it can stand beside and the tile of
+/// every squad it can fight, which is free once the squad is beaten.
 /// </summary>
 internal sealed class DungeonReach
 {
@@ -37,7 +38,8 @@ internal sealed class DungeonReach
 
         HashSet<DungeonMap.Placed> opened = [];
         List<int> seeds = [map.Cell(start.Column, start.Row)];
-        // Each round walks as far as it can, then opens what the keys it found open and steps through the portals it found.
+        // Each round walks as far as it can, then opens what the keys it found open, clears the squads it met and steps
+        // through the portals it found.
         while (true)
         {
             Flood(seeds, opened);
@@ -54,6 +56,12 @@ internal sealed class DungeonReach
                 )
                     grown |= opened.Add(door);
             }
+            foreach (
+                var squad in map.Objects.Where(placed =>
+                    placed.Type == DungeonObjectType.Squad && !opened.Contains(placed) && CanUse(placed)
+                )
+            )
+                grown |= opened.Add(squad);
             foreach (
                 var portal in map.Objects.Where(placed => placed.Type == DungeonObjectType.Portal && CanUse(placed))
             )

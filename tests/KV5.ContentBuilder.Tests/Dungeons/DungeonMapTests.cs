@@ -99,6 +99,14 @@ public sealed class DungeonMapTests : IDisposable
     }
 
     [Fact]
+    public void ASquadBeatenOpensTheWayToWhatItGuards()
+    {
+        // The key is walled in but for the squad's tile.
+        WriteMap("S.aK", "C###");
+        Assert.Empty(_content.TryBuild().Problems);
+    }
+
+    [Fact]
     public void AnUnknownTileObjectNamesTheKnownOnes()
     {
         _content.Write(MapPath, "map: 7\ngrid: |\n  S.\nlegend:\n  S: throne\n");

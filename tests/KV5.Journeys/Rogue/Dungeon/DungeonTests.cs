@@ -56,11 +56,11 @@ public sealed partial class DungeonTests
     }
 
     /// <summary>Attacks from the wardens' card and fights the dungeon's own battle to its victory.</summary>
-    private static void FightTheWardens(Player player)
+    private static void FightTheWardens(Player player, uint stage = FirstFight)
     {
         player.Press("_btnAtk");
         player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the dungeon's battle");
-        Assert.Equal(FirstFight, GameInfo.Get().CurStageID);
+        Assert.Equal(stage, GameInfo.Get().CurStageID);
         player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);
         player.Press("BtnAttack");
         player.WaitUntil(() => GamePlayEngine.IsPlaying, what: "the battle to begin");

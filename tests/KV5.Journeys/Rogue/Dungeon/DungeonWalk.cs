@@ -8,6 +8,9 @@ namespace KV5.Journeys.Dungeons;
 /// <summary>A squad walked about the crypt by taps on its floor, as a player walks it.</summary>
 internal static class DungeonWalk
 {
+    /// <summary>The heroes' level that beats the crypt's warden.</summary>
+    public const ushort StrongLevel = 40;
+
     public static UIStageManager Screen() => UIManagerEx.Current.ShowingPanels.OfType<UIStageManager>().Single();
 
     public static DungeonWorld World() => Screen().MapView!.World;
@@ -22,9 +25,9 @@ internal static class DungeonWalk
 
     /// <summary>
     /// A player who has reached the crypt comes into the game: with its tasks all still to do, or its warden fallen
-    /// already, which does its task.
+    /// already, which does its task; its heroes grown enough to beat the warden when <paramref name="strong"/>.
     /// </summary>
-    public static void EnterReady(Player player, uint? wardenFallen = null)
+    public static void EnterReady(Player player, uint? wardenFallen = null, bool strong = false)
     {
         player.Launch();
         player.Server.Prepare(
@@ -35,6 +38,9 @@ internal static class DungeonWalk
                 account.StartDungeonEvents();
                 if (wardenFallen is { } boss)
                     account.RecordClear(account.Content.Stage(boss)!, 3);
+                if (strong)
+                    foreach (var hero in account.Heroes)
+                        hero.SetLevel(StrongLevel);
             }
         );
         player.FinishEntering();
