@@ -439,6 +439,30 @@ public sealed class StarRiftTests
             }
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheLockedHardTabSaysWhatOpensItAtEveryTap(bool upright) =>
+        Journey.Run(
+            player =>
+            {
+                OpenTheRifts(player, upright);
+                OpenTheChapter(player, "The Old Ford", "0 / 6");
+                const string told = "Earn 3 stars on Normal to open Hard.";
+                for (var tap = 0; tap < 2; tap++)
+                {
+                    player.Press("Hard");
+                    player.WaitFor(told);
+                    if (tap == 0)
+                        player.Picture(upright ? "HardLockedUpright" : "HardLocked");
+                    Assert.False(List.tglHard.IsOn);
+                    Assert.True(List.tglNormal.IsOn);
+                    player.WaitUntilGone(Widget.Text(told), frames: 30 * 10);
+                }
+            },
+            upright ? "Upright" : "Lying"
+        );
+
     [Fact]
     public Task TheFirstRiftShowsItsTriesAndIsWonForStarsAndRewards() =>
         Journey.Run(player =>
