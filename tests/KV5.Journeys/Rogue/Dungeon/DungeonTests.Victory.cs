@@ -14,6 +14,8 @@ public sealed partial class DungeonTests
     [Theory]
     [InlineData(Boss, Dismissal.Escape, false)]
     [InlineData(FirstFight, Dismissal.Escape, true)]
+    [InlineData(FirstFight, Dismissal.TapBeside, false)]
+    [InlineData(Boss, Dismissal.TapBeside, true)]
     public Task ABeatenSquadLeavesTheMapHoweverItsVictoryIsClosed(uint fight, Dismissal way, bool upright) =>
         Journey.Run(player =>
         {

@@ -51,6 +51,8 @@ public sealed partial class NewBattleResultCtrl()
             );
         else
             View.pic_Defeat_china.Sprite = LoadAsset<Sprite>(LocalizedBundle, UIUtils.GetLocalizedSpriteName("pic_DF"));
+        // A tap beside the victory or the defeat leaves it as the back key does, once it may be left.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         _SendWinMsg();
     }
 
@@ -237,6 +239,9 @@ public sealed partial class NewBattleResultCtrl()
 /// <summary>The banners under the result screens.</summary>
 public sealed class NewBattleResultView : UIViewBaseEx
 {
+    /// <summary>The dimmed screen beside the result.</summary>
+    public Button _btnShade = null!;
+
     public SceneObject panel_victory = null!;
     public SceneObject panel_Defeat = null!;
     public Image pic_victory_china = null!;
