@@ -66,7 +66,6 @@ internal static class TowerModels
         return Model("Floor", mesh);
     }
 
-    /// <summary>A heap of round puffs, wider than a floor, lit white on top.</summary>
     /// <summary>
     /// A bank of cloud over a floor not yet reached: a low layer over its flagstones and a ring of puffs round its rim,
     /// out of which its guardians stand head and shoulders high, to be seen.
