@@ -21,7 +21,7 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
     private const float SquadReach = DungeonTile.TileSize / 2;
 
     /// <summary>The share of the clear part's height kept over the squad's heads when the camera draws back.</summary>
-    private const float HeadRoom = 0.25f;
+    private const float HeadRoom = 0.3f;
 
     /// <summary>How high over the floor, in world units, the squad's heads reach.</summary>
     private const float SquadHeight = 6;
