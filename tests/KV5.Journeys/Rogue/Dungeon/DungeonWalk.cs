@@ -126,6 +126,9 @@ internal static class DungeonWalk
             var world = World();
             var map = world.MapTile!;
             var from = world.PlayerSquard.GetPosition();
+            // A tap on the squad's own cell would go to whatever is drawn over it, such as a portal's arch beside it.
+            if (map.PosToBlock(from, Vector2.One) == map.PosToBlock(goal, Vector2.One))
+                return;
             var path = map.PathFind(from, goal, DungeonWorld.PathSteps);
             Assert.NotNull(path);
             var next = FarthestInView(world, from, path, goal);
