@@ -65,7 +65,7 @@ public sealed class FlagDragTests
     /// A flag of the player's in the screen's middle, where the topmost thing under its middle is the flag itself,
     /// with its team.
     /// </summary>
-    private static (Team Team, Vector2 At)? OwnFlag(float height)
+    internal static (Team Team, Vector2 At)? OwnFlag(float height)
     {
         foreach (var flag in UIManagerEx.Current.ShowingPanels.OfType<UIBattleFlagPanel>().Single().TeamFlags)
         {

@@ -66,7 +66,7 @@ public sealed class UprightSightTests
     /// at this look and stood out at the last, the director having had a second to bring it in; in one that it does not,
     /// the melee's middle out of it. Gives the troops out at this look.
     /// </summary>
-    private static HashSet<TeamDef> Look(string when, HashSet<TeamDef> before, List<string> astray)
+    internal static HashSet<TeamDef> Look(string when, HashSet<TeamDef> before, List<string> astray)
     {
         var camera = Camera.Main!;
         var controls = ScreenModel

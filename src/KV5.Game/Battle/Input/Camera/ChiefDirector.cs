@@ -78,13 +78,14 @@ public sealed partial class ChiefDirector
             return;
         // A press that reaches for a troop must find it where the player saw it: the camera does not set off while a
         // finger is down, though the camera's frame, which notes the touch, may come after this one.
-        if (
-            UITouchPanel.m_pUITouchPanel?._touchHandle?.IsTouched == true
-            || Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold
-        )
+        var taken = Clock.RealTime - TouchHandleBattleCam.LastTouchTime < Setting.DirectorStartThreashold;
+        if (UITouchPanel.m_pUITouchPanel?._touchHandle?.IsTouched == true || taken)
         {
-            // A touch ends the glide: the camera stands where the player leaves it.
-            (_timeLeft, _glideLeft) = (Setting.DirectorPlayerCd * Clock.Scale, 0);
+            // A touch ends the glide: the camera stands where the player leaves it. A finger on a troop of his, picking
+            // it or drawing its path, leaves the camera to the director, whose framings keep their pace once it lifts.
+            _glideLeft = 0;
+            if (taken || !TouchHandleBattleCam.IsOnATroop)
+                _timeLeft = Setting.DirectorPlayerCd * Clock.Scale;
             return;
         }
         if (_coveredWhenFramed is { } covered && FieldFrame.ControlsCover > covered + CoverGrowth)

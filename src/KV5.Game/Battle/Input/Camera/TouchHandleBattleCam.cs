@@ -66,6 +66,14 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
 
     private static bool AreKeysTaken => UIManagerEx.Get()?.CheckPanelIsExist(UIModuleEx.MapEditSpeCam) == true;
 
+    /// <summary>
+    /// The finger pressed a troop of the player's, to pick it or draw its path, as one from its flag does: it does not
+    /// take the camera, which the director goes on framing once the finger lifts.
+    /// </summary>
+    internal static bool IsOnATroop =>
+        GamePlayBattleRuntimeData.Get() is { } runtime
+        && (runtime.CurInputState == TeamInputStateEnum.PATHING || runtime.CurPressTeamDef >= 1);
+
     private bool IsHeld => GameInfo.Get().UISkillShow || _ObjLookAt.IsPlayCamAni() || _bSelTeam;
 
     public static KV5UserSetting.SettingType GetBattleCamAngleKey() =>
@@ -181,7 +189,8 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
 
     public override void SingleTouchCtrlCamera()
     {
-        LastTouchTime = Clock.RealTime;
+        if (!IsOnATroop)
+            LastTouchTime = Clock.RealTime;
         if (GamePlayBattleRuntimeData.Get() is { _spellEffectCasting: > 0 })
             return;
         var delta = _eventDatas[0].Delta;
