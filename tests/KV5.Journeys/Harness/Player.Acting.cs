@@ -34,7 +34,7 @@ public sealed partial class Player
         {
             if (Reach.Of(widget).Obstacle is { } obstacle)
                 throw new JourneyException(
-                    $"Could not press {widget} right after the others: {obstacle}.\nOn screen: {Sight.DescribeScreen()}"
+                    $"Could not press {widget} right after the others: {obstacle}.\n{Sight.Report()}"
                 );
         }
     }

@@ -37,7 +37,7 @@ public sealed partial class Player
         for (var waited = 0; DailySignIn.FindShown().Any(); waited++)
         {
             if (waited >= Patience)
-                throw new JourneyException($"The daily sign-in did not close.\nOn screen: {Sight.DescribeScreen()}");
+                throw new JourneyException($"The daily sign-in did not close.\n{Sight.Report()}");
             Step();
         }
     }
@@ -56,7 +56,7 @@ public sealed partial class Player
         for (var waited = 0; NoticeBoard.FindShown().Any(); waited++)
         {
             if (waited >= Patience)
-                throw new JourneyException($"The notice board did not close.\nOn screen: {Sight.DescribeScreen()}");
+                throw new JourneyException($"The notice board did not close.\n{Sight.Report()}");
             Step();
         }
     }

@@ -39,7 +39,7 @@ public sealed partial class Player
         {
             if (!SpinWait.SpinUntil(() => !IsOutsideBusy(), OutsideLimit))
                 throw new JourneyException(
-                    $"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds."
+                    $"Work outside the game loop did not end in {OutsideLimit.TotalSeconds} seconds.\n{Sight.Report()}"
                 );
             Step();
         }
@@ -114,9 +114,7 @@ public sealed partial class Player
         for (var waited = 0; obstacle() is { } reason; waited++)
         {
             if (waited >= frames)
-                throw new JourneyException(
-                    $"Could not {aim} within {frames} frames: {reason}.\nOn screen: {Sight.DescribeScreen()}"
-                );
+                throw new JourneyException($"Could not {aim} within {frames} frames: {reason}.\n{Sight.Report()}");
             Wait();
         }
     }

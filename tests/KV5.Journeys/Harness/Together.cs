@@ -138,13 +138,15 @@ public static class Together
     /// into, sets the pace here, so the frames take at least their real time, as on a device: the game's own time-outs
     /// then mean what they say.
     /// </summary>
-    public static void AwaitReal(this Player player, Func<bool> condition, string what)
+    /// <param name="limit">How long to wait at most; a few minutes unless given.</param>
+    public static void AwaitReal(this Player player, Func<bool> condition, string what, TimeSpan? limit = null)
     {
+        var most = limit ?? MeetingLimit;
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > MeetingLimit)
-                throw new JourneyException($"Waited {MeetingLimit.TotalMinutes} minutes for {what}.");
+            if (clock.Elapsed > most)
+                throw new JourneyException($"Waited {most.TotalSeconds} seconds for {what}.\n{Sight.Report()}");
             var frameEnd = clock.Elapsed + TimeSpan.FromSeconds(player.FrameSeconds);
             player.Wait();
             // Read the clock once: between a second reading and the sleep the frame's end may pass.
@@ -158,7 +160,9 @@ public static class Together
     {
         var path = Path.Combine(meeting, name);
         if (!SpinWait.SpinUntil(() => File.Exists(path), MeetingLimit))
-            throw new JourneyException($"Nobody wrote {name} in {MeetingLimit.TotalMinutes} minutes.");
+            throw new JourneyException(
+                $"Nobody wrote {name} in {MeetingLimit.TotalMinutes} minutes.\n{Sight.Report()}"
+            );
         return path;
     }
 }

@@ -142,7 +142,7 @@ internal static class Monkey
         {
             throw new JourneyException(
                 $"{name} failed at frame {Clock.Frame - first}: {failure.Message}\n"
-                    + $"On screen: {Sight.DescribeScreen()}\nIts last actions:\n{string.Join('\n', done)}"
+                    + $"{Sight.Report()}\nIts last actions:\n{string.Join('\n', done)}"
             );
         }
     }
