@@ -44,7 +44,7 @@ public class StageModeTests
 
             // The vault stays sealed; the pass is open every day.
             player.Press(Widget.TextContaining("Vault Siege"));
-            player.WaitFor("The vault is sealed while the siege lasts.");
+            player.WaitFor("The siege has sealed the vault for good.");
             player.Press(Widget.TextContaining("Hold the Pass"));
             player.WaitForPanel(nameof(UIActiveStagePanelCtrl));
             player.WaitSeconds(1);
