@@ -19,7 +19,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public Task AVictoryPopsItsMergedRewardsInAndHoldsThroughTheBackKey() =>
+    public Task AVictoryPopsItsMergedRewardsInAndHoldsThroughTheBackKeyAndATapBeside() =>
         Journey.Run(player =>
         {
             var rewards = new REWARD_BOX_LIST
@@ -48,7 +48,10 @@ public class ResultScreenTests
                 ["Gold", "Gem"],
                 Enumerable.Range(0, player.Count(names)).Select(i => player.Read(names.At(i)))
             );
+            // Neither the back key nor a tap beside leaves it in its first seconds, while its rewards still pop in.
             player.Back();
+            player.Wait(2);
+            player.TapBeside();
             player.Wait(2);
             Assert.True(player.Sees("Continue"));
             player.Picture("Victory");
