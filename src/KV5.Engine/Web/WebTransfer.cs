@@ -108,7 +108,13 @@ public sealed class WebTransfer : IPending, IDisposable
         catch (Exception failure)
         {
             IsNetworkError = true;
-            Error = failure is OperationCanceledException ? "The request timed out or was aborted." : failure.Message;
+            Error = failure switch
+            {
+                OperationCanceledException => "The request timed out or was aborted.",
+                // The outer message of a failed exchange says only that it failed; the inner one says how.
+                HttpRequestException { InnerException: { } cause } => $"{failure.Message} {cause.Message}",
+                _ => failure.Message,
+            };
         }
         _cancellation.CancelAfter(Timeout.InfiniteTimeSpan);
         _isDone = true;

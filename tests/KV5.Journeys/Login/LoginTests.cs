@@ -147,6 +147,23 @@ public sealed class LoginTests
         });
 
     [Fact]
+    public Task ASignInRefusedOnceIsMadeAgainByOkAndTheLogSaysWhy() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            var asked = 0;
+            player.Server.Web.Intercept = (request, reply) =>
+                request.Path.EndsWith("/account", StringComparison.Ordinal) && Interlocked.Increment(ref asked) == 1
+                    ? WebReply.Failure(503)
+                    : reply;
+            player.FinishLogin();
+            Assert.Contains(
+                player.Warnings,
+                line => line.StartsWith("The account service gave no answer: HTTP 503", StringComparison.Ordinal)
+            );
+        });
+
+    [Fact]
     public Task MaintenanceKeepsThePlayerOutUntilItIsOver() =>
         Journey.Run(player =>
         {

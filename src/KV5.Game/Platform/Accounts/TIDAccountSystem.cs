@@ -103,9 +103,15 @@ public sealed class TIDAccountSystem(ServerConfigurations ServerConfig, ClientCo
         {
             Log.Debug("result result:{Delivered} ", delivered);
             if (!delivered)
+            {
+                Log.Warning("The account service gave no answer: {Reason:l}", text ?? "");
                 onFailure(null, text ?? "");
+            }
             else if (WebJson.Read<TReply>(text) is not { } reply)
+            {
+                Log.Warning("The account service's answer is unreadable");
                 onFailure(null, UnreadableReply);
+            }
             else if (reply.GetErrorDesc() is not { } error)
                 onSuccess(reply);
             else
