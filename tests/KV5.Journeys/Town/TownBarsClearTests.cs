@@ -1,4 +1,3 @@
-using KV5.LocalServer;
 using KV5.Town;
 using static KV5.Journeys.Town.TownSteps;
 
@@ -19,7 +18,7 @@ public sealed class TownBarsClearTests
         Journey.Run(
             player =>
             {
-                LaunchWithWorks(player);
+                LaunchPastTheOutpost(player);
                 player.Resize(upright ? 720 : 1280, upright ? 1280 : 720);
                 var town = TownSceneTests.EnterTown(player);
                 KeepHeroesAside(player, town);
@@ -73,7 +72,6 @@ public sealed class TownBarsClearTests
                     )
                     foreach (var (control, at) in drawn.Where(part => part.At.Overlaps(box)))
                         met.Add($"{name} chosen at {spot}: {what} at {Show(box)} under {control} at {Show(at)}");
-                    met.AddRange(BarByItsBuilding(town, build).Select(what => $"{name} chosen at {spot}: {what}"));
                     met.AddRange(
                         TownPlatesTests
                             .PlatesAwayOrUnder(player, town)
@@ -81,10 +79,6 @@ public sealed class TownBarsClearTests
                     );
                     if (name == Castle && spot == spots[1])
                         player.Picture(upright ? "CastleChosenUpright" : "CastleChosen");
-                    if (name == Castle && spot == spots[2])
-                        player.Picture(upright ? "CastleLowUpright" : "CastleLow");
-                    if (name == LumberMill && spot == spots[0])
-                        player.Picture(upright ? "MillChosenUpright" : "MillChosen");
                     town.WorldTown.OnCancelSelBuild();
                     player.Wait(5);
                 }
@@ -94,111 +88,6 @@ public sealed class TownBarsClearTests
         );
 
     private const uint Castle = 201;
-    private const uint Library = 1001;
-    private const uint LumberMill = 302;
-
-    /// <summary>
-    /// Launches as <see cref="LaunchPastTheOutpost"/> does, with a lumber mill built between the alliance hall and the
-    /// library, where a newcomer puts the first one, the mill climbing a level and the library at a study: their plates
-    /// and work tags stand close by the bars of the buildings about them.
-    /// </summary>
-    private static void LaunchWithWorks(Player player)
-    {
-        LaunchPastTheOutpost(
-            player,
-            also: account =>
-            {
-                var buildings = account.Player.GetTownInfo().BuildingList;
-                var mill = new BUILDING_INFO
-                {
-                    BuildingID = buildings.Max(building => building.BuildingID) + 1,
-                    TypeID = LumberMill,
-                    FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
-                    Level = 1,
-                    PosX = 10,
-                    PosY = 40,
-                    LastOperateTime = account.Now,
-                };
-                buildings.Add(mill);
-                var library = buildings.Single(building => building.TypeID == Library);
-                foreach (
-                    var (building, type, status) in ((BUILDING_INFO, BUILDING_WORK_TYPE, BUILDING_STATUS)[])
-                        [
-                            (
-                                mill,
-                                BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_UPGRADE,
-                                BUILDING_STATUS.BUILDING_STATUS_UPGRADE
-                            ),
-                            (
-                                library,
-                                BUILDING_WORK_TYPE.BUILDING_WORK_TYPE_RESEARCH,
-                                BUILDING_STATUS.BUILDING_STATUS_WORING
-                            ),
-                        ]
-                )
-                {
-                    building.Status = (byte)status;
-                    account
-                        .State<TownWorks>()
-                        .Of(building.BuildingID)
-                        .Add(
-                            new BUILDING_WORK_INFO
-                            {
-                                WorkID = 1,
-                                WorkType = (byte)type,
-                                StartTime = account.Now,
-                                WorkTime = WorkSeconds,
-                            }
-                        );
-                }
-            }
-        );
-    }
-
-    /// <summary>Long enough that the works still run when the journey ends.</summary>
-    private const uint WorkSeconds = 3600;
-
-    /// <summary>
-    /// How far, in the bar's longer side, it may step from under its building's point: a bar that steps aside stays by
-    /// the building it serves.
-    /// </summary>
-    private const float BarNear = 2;
-
-    /// <summary>
-    /// What is amiss with a chosen building's bar: stepped far from under its building's point, or a button of it over the
-    /// name plate or the work tag of another building.
-    /// </summary>
-    private static IEnumerable<string> BarByItsBuilding(UIWorldTownTouchController scene, WorldTownBaseBuild build)
-    {
-        List<Rect> buttons = [];
-        build.InfoBar?.Covers(buttons);
-        if (buttons.Count == 0 || build.LowerHolder is not { } holder)
-            yield break;
-        var bar = buttons.Aggregate((one, other) => one.Union(other));
-        // The bar hangs under its building's point; a step aside from there moves its holder off that point.
-        var step = Vector2.Distance(holder.Carrier.ScreenRect.Center, holder.Anchor);
-        if (step > BarNear * MathF.Max(bar.Width, bar.Height))
-            yield return $"its bar at {Show(bar)} stepped {step:0} from under its building at ({holder.Anchor.X:0}, {holder.Anchor.Y:0})";
-        var town = scene.WorldTown;
-        foreach (
-            var other in town
-                .Buildings.Values.Concat(town.FixedBuildings.Values)
-                .Where(other => !ReferenceEquals(other, build))
-        )
-        {
-            var name = other.m_szBuildConfig.TypeID;
-            Rect? work =
-                other.WorkTimeShow is { } tag && tag.Owner.ActiveInHierarchy
-                    ? RectTransform.Of(tag.Owner).ScreenRect
-                    : null;
-            foreach (
-                var (what, box) in ((string, Rect?)[])
-                    [($"{name}'s plate", other.NamePlate?.Plate.ScreenRect), ($"{name}'s work", work)]
-            )
-                if (box is { } at && buttons.Any(button => button.Overlaps(at)))
-                    yield return $"its bar at {Show(bar)} covers {what} at {Show(at)}";
-        }
-    }
 
     /// <summary>
     /// What the main screen draws of each of its controls: the control, its pictures, and its words where they are

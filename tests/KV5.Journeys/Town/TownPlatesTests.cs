@@ -559,11 +559,9 @@ public sealed class TownPlatesTests
             var top = player.OnScreen(link.Position + Vector3.Up * build.ModelHigh);
             if (!screen.Contains(top))
                 yield return $"{name}'s plate at {box} for a building out of sight at {top}";
-            // A plate by the screen's edge comes wholly onto the screen, a step aside from its building's top, and so
-            // does one whose work's tag, wider and over it, the edge would cut.
-            var tags = build.ReadableTags?.Box ?? box;
+            // A plate by the screen's edge comes wholly onto the screen, a step aside from its building's top.
             var byTheEdge =
-                tags.X < 2 * NamePlatePlaces.PlateGap || tags.XMax > Screen.Width - 2 * NamePlatePlaces.PlateGap;
+                box.X < 2 * NamePlatePlaces.PlateGap || box.XMax > Screen.Width - 2 * NamePlatePlaces.PlateGap;
             var aside = MathF.Abs(box.Center.X - top.X) - box.Width / 2;
             var over = box.Y - top.Y;
             if (

@@ -56,8 +56,7 @@ internal static class TownSteps
     /// Launches to the settled main screen as a player at level 2 who has opened the map's second area and won the
     /// first land's stages up to the outpost, each at the best score, so that the outpost is a city held.
     /// </summary>
-    /// <param name="also">What else the server readies on the account.</param>
-    public static void LaunchPastTheOutpost(Player player, bool upright = false, Action<Account>? also = null) =>
+    public static void LaunchPastTheOutpost(Player player, bool upright = false) =>
         LaunchPrepared(
             player,
             account =>
@@ -66,7 +65,6 @@ internal static class TownSteps
                 account.Player.GetOtherData().MapAreaUnlockList.Add(12);
                 foreach (var stage in FirstLandWon)
                     account.RecordClear(account.Content.Stage(stage)!, 3);
-                also?.Invoke(account);
             },
             upright: upright
         );

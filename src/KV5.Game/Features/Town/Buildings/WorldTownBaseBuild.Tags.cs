@@ -130,9 +130,6 @@ public partial class WorldTownBaseBuild
         }
     }
 
-    /// <summary>The size of the name plate on the screen, as its holder carries it; none while it has no plate.</summary>
-    public Vector2 PlateSize => PlateOnItsHolder is var (_, plate) ? plate.ScreenRect.Size : Vector2.Zero;
-
     /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
     public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
 

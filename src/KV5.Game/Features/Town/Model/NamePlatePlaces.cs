@@ -92,30 +92,6 @@ public sealed class NamePlatePlaces
     }
 
     /// <summary>
-    /// The step that a chosen building's bar takes to rest clear and whole on the screen: none where it lies clear of the
-    /// controls and of the buildings' names and work tags; else the shortest step, within <see cref="BarReach"/> of its
-    /// longer side, to where it is clear of them all, so that it stays by its own building and leaves each other name and
-    /// work readable. Where no such place is near, it steps out from under the controls alone, as
-    /// <see cref="OutFromUnder"/> does, and the names that it then lies on step aside from it or hide.
-    /// </summary>
-    public Vector2 BarBeside(Rect box, IReadOnlyList<Rect> controls, IReadOnlyList<Rect> tags, Rect screen)
-    {
-        var onto = OntoTheScreen(box, screen);
-        var on = new Rect(box.Min + onto, box.Size);
-        if (!StandClear.OverlapsAny(on, controls) && !StandClear.OverlapsAny(on, tags))
-            return onto;
-        _inTheWay.Clear();
-        _inTheWay.AddRange(controls);
-        _inTheWay.AddRange(tags);
-        if (Nearest(on, BarReach, screen) is { } clear)
-            return onto + clear;
-        return OutFromUnder(box, controls, screen);
-    }
-
-    /// <summary>How far about a chosen building's bar, in its longer side, the places it steps to lie.</summary>
-    public const float BarReach = 1;
-
-    /// <summary>
     /// Where a name stands over its building, placed after the names in front of it: brought wholly onto the screen
     /// where its edge would cut it, then risen clear of the names placed already, by <see cref="MostRise"/> of its
     /// heights at most. Where a control lies over that spot but not over its building's point, it is nudged to the
@@ -127,10 +103,6 @@ public sealed class NamePlatePlaces
     /// <param name="box">The name as it stands over its building.</param>
     /// <param name="anchor">The point of its building that it stands over.</param>
     /// <param name="step">How far the name moves from where it stands, where it shows.</param>
-    /// <param name="own">
-    /// The size of the name plate itself, where the box holds the tag of a running work over it as well: how far it
-    /// rises or is nudged is measured in the plate's size, so that the work's tag does not carry it off its building.
-    /// </param>
     /// <returns>Whether the name shows.</returns>
     public static bool StandOver(
         Rect box,
@@ -138,12 +110,10 @@ public sealed class NamePlatePlaces
         IReadOnlyList<Rect> inTheWay,
         List<Rect> placed,
         Rect screen,
-        out Vector2 step,
-        Vector2 own = default
+        out Vector2 step
     )
     {
         step = Vector2.Zero;
-        var size = own is { X: > 0, Y: > 0 } ? own : box.Size;
         if (!screen.Contains(anchor))
             return false;
         var onto = OntoTheScreen(box, screen);
@@ -153,7 +123,7 @@ public sealed class NamePlatePlaces
         var stands = new Rect(on.X, on.Y + rise, on.Width, on.Height);
         var underAControl = StandClear.OverlapsAny(stands, inTheWay);
         if (
-            rise <= MostRise * size.Y
+            rise <= MostRise * box.Height
             && StandClear.Holds(StandClear.Grow(screen, PlateGap / 2), stands)
             && !underAControl
         )
@@ -164,7 +134,7 @@ public sealed class NamePlatePlaces
         }
         if (!(underAControl || StandClear.OverlapsAny(on, inTheWay)) || AnyHolds(inTheWay, anchor))
             return false;
-        if (Nudge(on, size, inTheWay, placed, screen) is not { } nudge)
+        if (Nudge(on, inTheWay, placed, screen) is not { } nudge)
             return false;
         step = onto + nudge;
         placed.Add(new Rect(on.Min + nudge, on.Size));
@@ -186,9 +156,9 @@ public sealed class NamePlatePlaces
     /// The nearest spot is among those where the name stands where it does or a gap past an edge on each axis: of
     /// what is in its way, of the screen or of how far it may go.
     /// </summary>
-    private static Vector2? Nudge(Rect on, Vector2 size, IReadOnlyList<Rect> inTheWay, List<Rect> placed, Rect screen)
+    private static Vector2? Nudge(Rect on, IReadOnlyList<Rect> inTheWay, List<Rect> placed, Rect screen)
     {
-        var (aside, drop, rise) = (MostAside * size.X, MostDrop * size.Y, MostRise * size.Y);
+        var (aside, drop, rise) = (MostAside * on.Width, MostDrop * on.Height, MostRise * on.Height);
         var within = Rect.FromMinMax(on.Min - new Vector2(aside, drop), on.Max + new Vector2(aside, rise));
         var near = StandClear.Grow(within, PlateGap);
         var room = StandClear.Grow(screen, -PlateGap);

@@ -299,7 +299,7 @@ public sealed partial class WorldTownController
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
     private const float PlateGap = NamePlatePlaces.PlateGap;
 
-    private readonly List<(UITownBuildName Holder, Rect Box, Vector2 Plate)> _plates = [];
+    private readonly List<(UITownBuildName Holder, Rect Box)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
     private readonly List<Rect> _controls = [];
 
@@ -329,7 +329,7 @@ public sealed partial class WorldTownController
             AddPlate(build);
         _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
-        foreach (var (holder, box, plate) in _plates)
+        foreach (var (holder, box) in _plates)
         {
             holder.Hidden = !NamePlatePlaces.StandOver(
                 box,
@@ -337,8 +337,7 @@ public sealed partial class WorldTownController
                 _controls,
                 _placedPlates,
                 screen,
-                out var step,
-                plate
+                out var step
             );
             if (!holder.Hidden && step != Vector2.Zero)
                 holder.Move(step);
@@ -349,9 +348,8 @@ public sealed partial class WorldTownController
 
     /// <summary>
     /// The chosen building's bar steps out from under the controls of the screens over the town, the chat window among
-    /// them, and off the names and work tags of the buildings, by the shortest step to where all its buttons rest clear
-    /// and whole on the screen, so that none of them is covered or cut and no other building's name or work is hidden:
-    /// under the building where that is clear, beside or over it nearby where something stands there.
+    /// them, by the shortest step to where all its buttons rest clear and whole on the screen, so that none of them is
+    /// covered or cut: under the building where that is clear, beside or over it where a control stands there.
     /// </summary>
     private void KeepTheBarClear(Rect screen)
     {
@@ -362,23 +360,9 @@ public sealed partial class WorldTownController
             || bar.Resting() is not { } rests
         )
             return;
-        _barKeepsOff.Clear();
-        foreach (var build in m_szTownBuild.Values)
-            AddTags(build);
-        foreach (var build in m_szTmpBuild.Values)
-            AddTags(build);
-        var step = _barPlaces.BarBeside(rests, _controls, _barKeepsOff, screen);
+        var step = _barPlaces.OutFromUnder(rests, _controls, screen);
         if (step != Vector2.Zero)
             holder.Move(step);
-    }
-
-    private readonly List<Rect> _barKeepsOff = [];
-
-    /// <summary>Takes what a building shows over it that must stay readable, where it stands before any step.</summary>
-    private void AddTags(WorldTownBaseBuild build)
-    {
-        if (build.ReadableTags is var (_, box))
-            _barKeepsOff.Add(box);
     }
 
     /// <summary>
@@ -392,7 +376,7 @@ public sealed partial class WorldTownController
             build.UpperHolder?.Hidden = false;
             return;
         }
-        _plates.Add((holder, box, build.PlateSize));
+        _plates.Add((holder, box));
     }
 
     // Selection and what the buildings show.
