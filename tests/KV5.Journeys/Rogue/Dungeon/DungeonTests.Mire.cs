@@ -65,26 +65,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                // A player past the stage that opens the mire.
-                player.Launch();
-                player.Resize(width, height);
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.WinTheMainLine(6);
-                        account.StartDungeonEvents();
-                    }
-                );
-                player.FinishEntering();
-                UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
-                player.WaitForPanel(nameof(UIStageSelect));
-                player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
-                player.WaitForPanel(nameof(UIStageDetailsCtrl));
-                player.Press("_btnStart");
-                WaitForMap(player);
-                PastItsOpening(player);
-                player.WaitSeconds(1);
+                EnterTheMire(player, width, height);
                 player.Picture("Start");
                 NothingLiesUnderTheTasks("at the start");
 
@@ -101,4 +82,31 @@ public sealed partial class DungeonTests
             },
             $"{width}x{height}"
         );
+
+    /// <summary>
+    /// A player past the stage that opens the mire, in a window of that size, enters it from the stage list and is past
+    /// its opening talk, with a second for the camera to settle.
+    /// </summary>
+    private static void EnterTheMire(Player player, int width, int height)
+    {
+        player.Launch();
+        player.Resize(width, height);
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.WinTheMainLine(6);
+                account.StartDungeonEvents();
+            }
+        );
+        player.FinishEntering();
+        UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
+        player.WaitForPanel(nameof(UIStageSelect));
+        player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
+        player.WaitForPanel(nameof(UIStageDetailsCtrl));
+        player.Press("_btnStart");
+        WaitForMap(player);
+        PastItsOpening(player);
+        player.WaitSeconds(1);
+    }
 }

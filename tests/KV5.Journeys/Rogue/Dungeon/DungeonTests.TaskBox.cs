@@ -31,25 +31,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Resize(width, height);
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.WinTheMainLine(6);
-                        account.StartDungeonEvents();
-                    }
-                );
-                player.FinishEntering();
-                UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
-                player.WaitForPanel(nameof(UIStageSelect));
-                player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
-                player.WaitForPanel(nameof(UIStageDetailsCtrl));
-                player.Press("_btnStart");
-                WaitForMap(player);
-                PastItsOpening(player);
-                player.WaitSeconds(1);
+                EnterTheMire(player, width, height);
                 player.Picture("Mire");
                 TheTaskBoxIsSmallAndWhole(player);
             },
