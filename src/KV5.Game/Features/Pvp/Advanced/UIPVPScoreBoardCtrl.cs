@@ -23,6 +23,8 @@ public sealed class UIPVPScoreBoardCtrl()
     {
         base.OnAssetLoaded(view);
         View.btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         if (_initialParam is List<RANK_INFO> rows)
             _rankInfoList = rows;
         foreach (var row in _rankInfoList)
@@ -34,6 +36,7 @@ public sealed class UIPVPScoreBoardCtrl()
 /// <summary>The view of <see cref="UIPVPScoreBoardCtrl"/>.</summary>
 public sealed class UIPVPScoreBoardView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button btnClose = null!;
     public Transform rootItems = null!;
 

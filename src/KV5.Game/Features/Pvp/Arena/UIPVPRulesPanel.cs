@@ -28,6 +28,8 @@ public sealed class UIPVPRulesPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         if (_initialParam is not object[] { Length: >= 2 } param || param is not [bool advanced, bool rules, ..])
             return;
         View._txtTitle.text = LocalizedText.Lookup(rules ? "Pvp_ui_38" : "Pvp_ui_26");
@@ -53,6 +55,7 @@ public sealed class UIPVPRulesPanel()
 /// <summary>The view of <see cref="UIPVPRulesPanel"/>.</summary>
 public sealed class UIPVPRules : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _txtTitle = null!;
     public LocalizedText _txtContent = null!;
     public LocalizedText _txtRankName = null!;

@@ -34,6 +34,8 @@ public sealed class UIPVPUpgradeParaCtrl()
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        // A tap beside the box leaves it as the back key does.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         var last = UIDataTools.GetLastPvpPoint();
         var now = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetExploit() ?? 0;
         _isVictroy = last < now;
@@ -136,6 +138,7 @@ public sealed class UIPVPUpgradeParaCtrl()
 /// <summary>The view of <see cref="UIPVPUpgradeParaCtrl"/>.</summary>
 public sealed class UIPVPUpgradePara : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Animator _animation = null!;
     public SceneObject _failuer_effect = null!;
     public SceneObject _failuer_effect_V = null!;

@@ -63,6 +63,8 @@ public sealed class UIPvPSearchPanel()
             _bNormal = normal;
         _priceType = _bNormal ? ArenaBattleCost.NormalPriceType : ArenaBattleCost.AdvancedPriceType;
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnSearch.OnClick.AddListener(OnSearch);
         View._btnTicketShop.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(
@@ -233,6 +235,7 @@ public sealed class UIPvPSearchPanel()
 /// <summary>The view of <see cref="UIPvPSearchPanel"/>.</summary>
 public sealed class UIPvPSearch : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Transform _icon = null!;
     public LocalizedText _costNum = null!;

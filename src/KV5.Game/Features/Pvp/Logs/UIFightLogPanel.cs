@@ -40,6 +40,8 @@ public sealed class UIFightLogPanel()
         base.OnAssetLoaded(view);
         View._pScrollView.OnValueChanged.AddListener(_ => { });
         View._btnClose.OnClick.AddListener(OnClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClose);
         View._tglDefense.OnValueChanged.AddListener(on => OnTab(on, 0));
         View._tglAttack.OnValueChanged.AddListener(on => OnTab(on, 1));
         View._tglDefense.IsOn = true;
@@ -189,6 +191,7 @@ public sealed class UIFightLogPanel()
 /// <summary>The view of <see cref="UIFightLogPanel"/>.</summary>
 public sealed class UIFightLogView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Toggle _tglDefense = null!;
     public Toggle _tglAttack = null!;
     public Button _btnClose = null!;

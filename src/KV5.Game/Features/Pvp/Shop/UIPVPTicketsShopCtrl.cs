@@ -72,6 +72,8 @@ public sealed class UIPVPTicketsShopCtrl()
         else
             NetworkManager.Server.GetShopInfo(_shopId);
         View.btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View.btnBuy.OnClick.AddListener(OnBuy);
         View.btnAdvanceBuy.OnClick.AddListener(OnBuy);
         View.btnAdd.OnClick.AddListener(() => ChangeAmount(+1));
@@ -187,6 +189,7 @@ public sealed class UIPVPTicketsShopCtrl()
 /// <summary>The view of <see cref="UIPVPTicketsShopCtrl"/>.</summary>
 public sealed class UIPVPTicketsShopView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button btnClose = null!;
     public Button btnBuy = null!;
     public Button btnAdd = null!;

@@ -26,6 +26,8 @@ public sealed partial class UIPVPChallengeEventCtrl()
         base.OnAssetLoaded(view);
         View._btnBack.OnClick.AddListener(Close);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         var tasks = OnGetAllEvent();
         for (var i = 0; i < tasks.Count; i++)
         {
@@ -66,6 +68,7 @@ public sealed partial class UIPVPChallengeEventCtrl()
 /// <summary>The view of <see cref="UIPVPChallengeEventCtrl"/>.</summary>
 public sealed class UIPVPChallengeEventView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnBack = null!;
     public Transform RootPage = null!;

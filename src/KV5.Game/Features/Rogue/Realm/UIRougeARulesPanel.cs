@@ -15,6 +15,8 @@ public sealed class UIRougeARulesPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
     }
 
     public override void OnTryToClose() => OnClickClose();
@@ -25,5 +27,6 @@ public sealed class UIRougeARulesPanel()
 /// <summary>The view of the dark realm's rules.</summary>
 public sealed class UIRougeARulesPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
 }

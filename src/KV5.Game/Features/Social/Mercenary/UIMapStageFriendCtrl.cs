@@ -23,6 +23,8 @@ public sealed class UIMapStageFriendCtrl()
         base.OnAssetLoaded(view);
         _data = _initialParam as ConstructData;
         View._btn_close.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         var cards = _data?._friend_list ?? [];
         View._objEmpty.Active = cards.Count == 0;
         foreach (var card in cards)
@@ -41,6 +43,7 @@ public sealed class UIMapStageFriendCtrl()
 /// <summary>The view of <see cref="UIMapStageFriendCtrl"/>.</summary>
 public sealed class UIMapStageFriendView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btn_close = null!;
     public Transform _root_content = null!;
     public SceneObject _objEmpty = null!;

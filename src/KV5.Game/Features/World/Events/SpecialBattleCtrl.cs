@@ -45,6 +45,8 @@ public class SpecialBattleCtrl(
         View._btnAtk.OnClick.AddListener(OnClickAtk);
         View._btnAtkSec?.OnClick.AddListener(OnClickAtk);
         View._btnClose?.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade?.OnClick.AddListener(OnClickClose);
         OnChangeStage(_dBattleConfig);
         view.Transform.SiblingIndex = int.MaxValue;
     }
@@ -188,6 +190,9 @@ public sealed class UIWorldMapSpecialBattleCtrl(
 
 public sealed class UIWorldMapSpecialBattleView : UIViewBaseEx
 {
+    [Optional]
+    public Button? _btnShade;
+
     [Optional]
     public LocalizedText? _txtDialog;
     public LocalizedText _txtAtkCost = null!;

@@ -31,6 +31,8 @@ public sealed class UIChangeStageInfoCtrl()
         base.OnAssetLoaded(view);
         View._btnAtk.OnClick.AddListener(OnAttack);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnLock.OnClick.AddListener(() => UIQuickHelper.ShowHint("WrongRemind_0022"));
         _GetData();
 
@@ -103,6 +105,7 @@ public sealed class UIChangeStageInfoCtrl()
 /// <summary>The view of <see cref="UIChangeStageInfoCtrl"/>.</summary>
 public sealed class UIChangeStageInfoView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Transform _rootItem = null!;
     public Button _btnClose = null!;
     public LocalizedText _txtStageName = null!;

@@ -22,6 +22,8 @@ public sealed class UIBattleLogController()
     {
         base.OnAssetLoaded(view);
         View._btn_close.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIBattleLog));
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(() => UIQuickHelper.ClosePanel(UIModuleEx.UIBattleLog));
         if (GameModeSystem.Get()?.IsOnLineMode() == true)
             ShowHeader();
         ShowResults();
@@ -201,6 +203,7 @@ public sealed class UIBattleLogController()
 
 public sealed class UIBattleLog : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Image LeftImg = null!;
     public Image Right_Img = null!;
     public Image tf_Left = null!;
