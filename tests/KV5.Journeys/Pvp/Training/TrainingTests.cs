@@ -22,8 +22,8 @@ public sealed class TrainingTests
     private const uint Tickets = 3;
     private const BATTLE_TYPE Training = BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE;
 
-    /// <summary>The stages of the main line won before the arenas open.</summary>
-    private const int ArenaUnlockingStages = 6;
+    /// <summary>The stages of the main line won when the institute opens: the ninth, Palm Oasis, opens it.</summary>
+    private const int InstituteUnlockingStages = 9;
 
     public static TheoryData<bool> Ways => [false, true];
 
@@ -112,7 +112,7 @@ public sealed class TrainingTests
                     account =>
                     {
                         Prepare(account);
-                        account.WinTheMainLine(ArenaUnlockingStages);
+                        account.WinTheMainLine(InstituteUnlockingStages);
                     },
                     upright: upright
                 );
@@ -126,6 +126,8 @@ public sealed class TrainingTests
                 var entry = Widget.Text(LocalizedText.Lookup("Raid_name_11_16")).In<UIOutDoorsButtonView>();
                 player.ScrollTo(entry);
                 player.Press(entry);
+                // The card itself opens the institute, which nothing else here opens.
+                player.WaitFor(Widget.View<UITrainingInstitutePanelView>());
                 OpenInstitute(player);
                 Assert.Equal(9, player.Count(Slots));
                 player.WaitSeconds(1);
