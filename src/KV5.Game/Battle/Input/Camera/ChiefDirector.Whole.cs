@@ -17,15 +17,7 @@ public sealed partial class ChiefDirector
     private const int WholeSteps = 6;
 
     /// <summary>The shifts tried, nearest first, in shares of the screen; the same for every framing.</summary>
-    private static readonly Vector2[] s_wholeShifts = Enumerable
-        .Range(-WholeSteps, (2 * WholeSteps) + 1)
-        .SelectMany(static across =>
-            Enumerable
-                .Range(-WholeSteps, (2 * WholeSteps) + 1)
-                .Select(up => new Vector2(across, up) * (WholeShift / WholeSteps))
-        )
-        .OrderBy(static shift => shift.LengthSquared())
-        .ToArray();
+    private static readonly Vector2[] s_wholeShifts = ShiftGrid(WholeShift, WholeSteps);
 
     /// <summary>
     /// The framing, from the height given or the camera's own upwards to the highest, that holds every living soldier

@@ -750,16 +750,23 @@ public sealed partial class ChiefDirector
     private const float HeadHeight = 1.6f;
 
     /// <summary>The further shifts tried, nearest first, in shares of the screen; the same for every framing.</summary>
-    private static readonly Vector2[] s_furtherShifts = Enumerable
-        .Range(-FurtherSteps, (2 * FurtherSteps) + 1)
-        .SelectMany(static across =>
-            Enumerable
-                .Range(-FurtherSteps, (2 * FurtherSteps) + 1)
-                .Select(up => new Vector2(across, up) * (FurtherShift / FurtherSteps))
-        )
-        .Where(static shift => shift != Vector2.Zero)
-        .OrderBy(static shift => shift.LengthSquared())
-        .ToArray();
+    private static readonly Vector2[] s_furtherShifts =
+    [
+        .. ShiftGrid(FurtherShift, FurtherSteps).Where(static shift => shift != Vector2.Zero),
+    ];
+
+    /// <summary>
+    /// The shifts of a square grid, nearest first, in shares of the screen: so many steps each way, across and up, up to
+    /// so far; the unmoved view among them.
+    /// </summary>
+    private static Vector2[] ShiftGrid(float reach, int steps) =>
+        Enumerable
+            .Range(-steps, (2 * steps) + 1)
+            .SelectMany(across =>
+                Enumerable.Range(-steps, (2 * steps) + 1).Select(up => new Vector2(across, up) * (reach / steps))
+            )
+            .OrderBy(static shift => shift.LengthSquared())
+            .ToArray();
 
     /// <summary>
     /// Where a fight too large for the band, framed so that the part framed whole stands in it, still leaves soldiers
