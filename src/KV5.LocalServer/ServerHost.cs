@@ -183,7 +183,7 @@ public sealed partial class ServerHost : IAsyncDisposable
     {
         await StopAsync().ConfigureAwait(false);
         await Social.DisposeAsync().ConfigureAwait(false);
-        _game.Dispose();
+        await _game.DisposeAsync().ConfigureAwait(false);
         StopFailure = _realm.Close();
     }
 }

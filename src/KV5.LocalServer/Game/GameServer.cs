@@ -9,7 +9,7 @@ namespace KV5.LocalServer;
 /// The game port: cuts each connection's bytes into frames, and closes one that sends anything else, one that does not
 /// log in in time or falls silent, and one too many of those that have not logged in.
 /// </summary>
-internal sealed class GameServer : IDisposable
+internal sealed class GameServer : IAsyncDisposable
 {
     // Room for a battle's replay, which a sender pads to twice its size.
     private const int MaxFrameSize = 4 << 20;
@@ -26,7 +26,12 @@ internal sealed class GameServer : IDisposable
     // that has run out waits no longer than this for its work to end.
     private static readonly TimeSpan DueWorksLook = TimeSpan.FromSeconds(1);
     private readonly Timer _dueWorks;
-    private int _isEndingDueWorks;
+    private readonly Lock _looking = new();
+
+    // The look under way, or the last one; a tick that finds one under way leaves it be. A stop waits for it, since it
+    // still needs the accounts.
+    private Task _look = Task.CompletedTask;
+    private bool _isStopped;
     private volatile bool _holdsDueWorks;
 
     public GameServer(Realm realm, Traffic traffic, ConnectionLimits limits)
@@ -34,7 +39,14 @@ internal sealed class GameServer : IDisposable
         _realm = realm;
         _dispatcher = new(realm, traffic);
         _watch = new ConnectionWatch(limits, Sessions);
-        _dueWorks = new Timer(_ => _ = EndDueWorksAsync(), null, DueWorksLook, DueWorksLook);
+        _dueWorks = new Timer(_ => LookForDueWorks(), null, DueWorksLook, DueWorksLook);
+    }
+
+    private void LookForDueWorks()
+    {
+        lock (_looking)
+            if (!_isStopped && !_holdsDueWorks && _look.IsCompleted)
+                _look = Task.Run(EndDueWorksAsync);
     }
 
     /// <summary>
@@ -44,33 +56,24 @@ internal sealed class GameServer : IDisposable
     /// </summary>
     private async Task EndDueWorksAsync()
     {
-        if (_holdsDueWorks || Interlocked.Exchange(ref _isEndingDueWorks, 1) == 1)
-            return;
-        try
+        foreach (var id in _realm.Running<WorksDue>().TakeDueBy(_realm.Now))
         {
-            foreach (var id in _realm.Running<WorksDue>().TakeDueBy(_realm.Now))
+            try
             {
-                try
+                await _realm.TransactAsync(transaction =>
                 {
-                    await _realm.TransactAsync(transaction =>
-                    {
-                        if (transaction.Online.ContainsKey(id))
-                            transaction.Account(id);
-                    });
-                }
-                catch (Exception exception)
-                {
-                    Log.Error(
-                        exception,
-                        "local server: the works that fell due for account {Account} could not be ended; they end at its next request",
-                        id
-                    );
-                }
+                    if (transaction.Online.ContainsKey(id))
+                        transaction.Account(id);
+                });
             }
-        }
-        finally
-        {
-            Volatile.Write(ref _isEndingDueWorks, 0);
+            catch (Exception exception)
+            {
+                Log.Error(
+                    exception,
+                    "local server: the works that fell due for account {Account} could not be ended; they end at its next request",
+                    id
+                );
+            }
         }
     }
 
@@ -113,9 +116,17 @@ internal sealed class GameServer : IDisposable
         await Task.WhenAll(serving).ConfigureAwait(false);
     }
 
-    public void Dispose()
+    /// <summary>Looks for due works no more, and waits for a look under way to end, so that the accounts can be closed.</summary>
+    public async ValueTask DisposeAsync()
     {
-        _dueWorks.Dispose();
+        await _dueWorks.DisposeAsync().ConfigureAwait(false);
+        Task look;
+        lock (_looking)
+        {
+            _isStopped = true;
+            look = _look;
+        }
+        await look.ConfigureAwait(false);
         _watch.Dispose();
     }
 
