@@ -53,6 +53,11 @@ public sealed partial class NewBattleResultCtrl()
             View.pic_Defeat_china.Sprite = LoadAsset<Sprite>(LocalizedBundle, UIUtils.GetLocalizedSpriteName("pic_DF"));
         // A tap beside the victory or the defeat leaves it as the back key does, once it may be left.
         View._btnShade.OnClick.AddListener(OnTryToClose);
+        // So does a tap on what they show that is no button of theirs, such as the list of quests under the rewards,
+        // which takes the tap to be scrolled: a drag still scrolls it, and leaves nothing.
+        var aside = view.GetOrAdd<Button>();
+        aside.Feedback = false;
+        aside.OnClick.AddListener(OnTryToClose);
         _SendWinMsg();
     }
 
