@@ -1,4 +1,5 @@
 using KV5.Journeys.Chat;
+using Quenlor.AssetsManager;
 
 namespace KV5.Journeys.Friends;
 
@@ -58,4 +59,31 @@ public sealed class TalkCloseTests
             },
             $"{nameof(ATalkOpenedFromAChatLineClosesBackToTheCard)}.{(byBackKey ? "back" : "button")}"
         );
+
+    /// <summary>
+    /// The talk's view cannot come, its bundle let go before its load begins: the talk ends with the notice, the card
+    /// that it was opened over is shown again, and its Message button opens the talk as ever.
+    /// </summary>
+    [Fact]
+    public Task ATalkWhoseViewCannotComeClosesWithANoticeAndGivesTheCardBack() =>
+        Journey.Run(player =>
+        {
+            ChatTests.OpenChat(player, upright: false);
+            player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+            player.Server.Social.StepSamplePlayers();
+            player.Press(Widget.Field("_btn_head").In<ChatMessageItemView>());
+            var talk = Widget.Field("_btnTalk").In<OtherPlayerInfoUI>();
+            player.WaitFor(talk);
+            player.ExpectError("UIKV5TalkPanel has no template ChatBox");
+            player.Press(talk);
+            // More references than all the screens shown hold.
+            for (var i = 0; i < 100; i++)
+                AssetService.Current.UnloadScene(UIAssetName.ab_UIChat, "ChatBox");
+            player.WaitFor(Widget.Text(LocalizedText.Lookup("Panel_LoadFailed")));
+            player.WaitUntil(() => !UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.UITalk), what: "the talk to end");
+            player.WaitFor(talk);
+            player.Picture("CardBack");
+            player.Press(talk);
+            player.WaitFor(Widget.View<UIKV5TalkSystem>());
+        });
 }
