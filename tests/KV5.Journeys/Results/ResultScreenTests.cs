@@ -109,14 +109,17 @@ public class ResultScreenTests
             player.WaitSeconds(1);
             BoxEndsUnderTheNotice(player);
             player.Picture("StatisticsLandscape");
-            // Only its button and the back key close the statistics: a tap beside them, either way up, leaves them.
+            // A tap beside the statistics closes them as their cross does, either way up, back on the defeat.
             foreach (var _ in (int[])[0, 1])
             {
                 player.TapBeside();
-                player.Wait(10);
-                Assert.True(player.Sees(Widget.View<UIBattleLog>()), "a tap beside the statistics closed them");
+                player.WaitUntilGone(Widget.View<UIBattleLog>());
+                Assert.True(player.Sees("Defeat"));
                 player.Turn();
                 player.Wait(5);
+                player.Press("Statistics");
+                player.WaitForPanel(nameof(UIBattleLogController));
+                player.WaitSeconds(1);
             }
             player.Press("_btn_close");
             player.WaitUntilGone(Widget.View<UIBattleLog>());
