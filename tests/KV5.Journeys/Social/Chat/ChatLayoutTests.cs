@@ -304,13 +304,20 @@ public sealed class ChatLayoutTests
                 );
                 player.Picture("ShortLines");
 
-                // A word too long for a line is shrunk, and its row is as high as the smaller text: it fits the window
-                // with the short line after it, rather than standing cut and hidden above it.
-                Say(player, [OneWord, "Night."]);
-                AssertNewestWholeAtTheFoot(player, said + shortLines.Length + 2);
-                (rows, sight) = ShownRows();
-                var word = ShownRows(hidden: true).Rows[^2];
-                Assert.True(rows.Contains(word), $"the long word's row at {word} is hidden in {sight}");
+                // A word too long for a line wraps as a line of words does, in the window's own size, breaking where
+                // it meets the row's edge rather than shrinking out of reading; its row stands whole at the foot.
+                Say(player, [OneWord]);
+                AssertNewestWholeAtTheFoot(player, said + shortLines.Length + 1);
+                var shownNow = ShownRows(hidden: true).Rows;
+                Assert.True(
+                    shownNow[^1].Height > shownNow[^2].Height * 1.5f,
+                    $"the long word's row at {shownNow[^1]} is not wrapped"
+                );
+                var label = Chat()
+                    .fullWindow.GetAllInChildren<PlayerMessageUI>()
+                    .Select(row => row.chatMessage!)
+                    .Single(text => text.Owner.ActiveInHierarchy && text.Text == OneWord);
+                Assert.Equal(label.FontSize, label.ShownFontSize);
                 player.Picture("OneLongWord");
             },
             $"{nameof(TheWindowShowsOnlyWholeRowsWhenLinesWrap)}.{(upright ? "upright" : "wide")}"

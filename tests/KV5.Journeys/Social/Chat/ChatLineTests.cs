@@ -59,8 +59,8 @@ public sealed class ChatLineTests
                     Assert.Equal(tooLong, Field().Text);
                     Assert.DoesNotContain(heard, got => got.Text.StartsWith("wolves", StringComparison.Ordinal));
 
-                    // A full field is sent, one word too long for its row: shrunk, it takes no more room than a
-                    // line of words does.
+                    // A full field is sent, one word too long for its row: it wraps at the text's own size, breaking
+                    // where it meets the row's edge, rather than shrinking out of reading.
                     player.Type("_inputMsg", new string('a', UIKV5ChatOpenViewCtrl.MaxLength));
                     player.Picture("FullField");
                     Send(player);
@@ -126,8 +126,9 @@ public sealed class ChatLineTests
                     player.Picture("Reopened");
                     var rows = Scenes.FindAll<ChatMessageItemView>().Where(row => row.Owner.ActiveInHierarchy).ToList();
                     var word = rows.Single(row => row._imgText.Text.StartsWith("aaaaaaaaaa", StringComparison.Ordinal));
-                    var height = word.Owner.RectTransform.Size.Y;
-                    Assert.All(rows, row => Assert.True(height <= row.Owner.RectTransform.Size.Y + 1, $"{height}"));
+                    Assert.Equal(word._imgText.FontSize, word._imgText.ShownFontSize);
+                    Assert.True(word._imgText.LineCount > 1, "the full field's word does not wrap");
+                    Assert.False(word._imgText.Overflows, "the full field's word is cut");
                 }
                 finally
                 {
