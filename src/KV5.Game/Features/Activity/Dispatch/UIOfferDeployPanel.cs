@@ -395,7 +395,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     {
         if (!CheckCanStart())
         {
-            UIQuickHelper.ShowHint(IncompleteHint);
+            SayWhatIsMissing();
             return;
         }
         var account = Data.GetAccountID();
