@@ -18,8 +18,20 @@ public sealed class WebTransfer : IPending, IDisposable
     /// <summary>A transfer with no time-out of its own still ends when nothing arrives for this long.</summary>
     private static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(30);
 
-    private static readonly HttpClient Remote = new();
-    private static readonly HttpClient Loopback = new(new SocketsHttpHandler { UseProxy = false });
+    /// <summary>
+    /// How long a connection stays open between exchanges for the next one. A server lets an idle connection go when
+    /// its own wait ends, often after a few seconds; a request sent as it does so meets a closed connection and fails,
+    /// which the client cannot tell from a server that failed while handling it, so it cannot be sent again. Let go
+    /// well before the server's wait ends, a connection is never reused while the server may be closing it.
+    /// </summary>
+    internal static readonly TimeSpan IdleConnectionLimit = TimeSpan.FromSeconds(2);
+
+    private static readonly HttpClient Remote = new(
+        new SocketsHttpHandler { PooledConnectionIdleTimeout = IdleConnectionLimit }
+    );
+    private static readonly HttpClient Loopback = new(
+        new SocketsHttpHandler { UseProxy = false, PooledConnectionIdleTimeout = IdleConnectionLimit }
+    );
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly bool _hasTimeout;
