@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV5.Engine.Rendering;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
@@ -11,6 +12,8 @@ namespace KV5.Journeys.Dungeons;
 // under the box, from before the first step on.
 public sealed partial class DungeonTests
 {
+    private const uint MireWitch = 25204;
+
     /// <summary>
     /// No figure of the party, and no part of anything it can use (a fight, chest, key, door, portal or altar), near or
     /// far, is drawn under the box of tasks.
@@ -81,6 +84,46 @@ public sealed partial class DungeonTests
                 NothingLiesUnderTheTasks("two steps on, by the door");
             },
             $"{width}x{height}"
+        );
+
+    /// <summary>
+    /// Upright the mire's fights stand far to the sides of the party: from each cell a few steps from the witch, every
+    /// label that shows reads whole on the screen, the witch's own against the left edge.
+    /// </summary>
+    [Fact]
+    public Task UprightTheMiresLabelsStayWholeOnTheScreenAroundTheWitch() =>
+        Journey.Run(
+            player =>
+            {
+                EnterTheMire(player, 720, 1280);
+                LabelsStayOnTheScreen("upright at the start");
+                var world = DungeonWalk.World();
+                var map = world.MapTile!;
+                var witch = Find(DungeonObjectType.Squad, MireWitch.ToString(CultureInfo.InvariantCulture))!;
+                var (column, row) = (witch._nBlockNo % map.MapTileW, witch._nBlockNo / map.MapTileW);
+                var cells = Enumerable
+                    .Range(0, map.MapTileW * map.MapTileH)
+                    .Where(cell =>
+                        map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
+                        && map.OnCheckClickObj(cell) is null
+                        && Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row))
+                            is >= 2
+                                and <= 8
+                    )
+                    .ToList();
+                Assert.NotEmpty(cells);
+                foreach (var cell in cells)
+                {
+                    world.PlayerSquard.ResetSquardPosition(
+                        map.BlockToPos(cell, Vector2.One),
+                        world.PlayerSquard.GetRotation()
+                    );
+                    player.WaitSeconds(1);
+                    LabelsStayOnTheScreen($"upright from cell {cell}");
+                }
+                player.Picture("ByTheWitch");
+            },
+            "MireUpright"
         );
 
     /// <summary>

@@ -101,6 +101,13 @@ public sealed partial class DungeonTests
                 words.Overlaps(Sight.AreaOf(control)),
                 $"The title's words at {words} run under {control.Name} at {Sight.AreaOf(control)} {how}."
             );
+        LabelsStayOnTheScreen(how);
+    }
+
+    /// <summary>Each label over a fight in sight reads whole and stands wholly on the screen.</summary>
+    private static void LabelsStayOnTheScreen(string how)
+    {
+        var view = Screen().View;
         var screen = new Rect(0, 0, KV5.Engine.Screen.Width, KV5.Engine.Screen.Height);
         var labels = 0;
         foreach (var child in view._root_talk.Children.ToArray().OfType<RectTransform>())
