@@ -30,6 +30,7 @@ public sealed class SpellRowTests
                 );
                 player.Wait(2);
                 player.Picture(upright ? "SpellsUpright" : "Spells");
+                NamesReadAndStandApart(upright);
                 // The cool-down's hand turns about the button's middle and stays within its circle all the way round.
                 foreach (var view in Scenes.FindAll<UIBattleHeroSpellView>())
                 {
@@ -52,6 +53,45 @@ public sealed class SpellRowTests
             },
             $"{nameof(NineHeroesSpellsCoolDownWithinTheirButtons)}{(upright ? "Upright" : "Landscape")}"
         );
+
+    /// <summary>The least size of any words on the screen, in units of the canvas.</summary>
+    private const float LeastWords = 24;
+
+    /// <summary>
+    /// No button, name or cost lies on another's, and upright, where the row is too wide for the screen and takes more
+    /// room rather than shrink, every hero's name over its spell is drawn at least as large as any words may be.
+    /// </summary>
+    private static void NamesReadAndStandApart(bool upright)
+    {
+        var spells = Scenes.FindAll<UIBattleHeroSpellView>();
+        var canvas = (RectTransform)spells[0].Transform.Parent!.Parent!;
+        var units = canvas.Rect.Width / canvas.ScreenRect.Width;
+        var parts = new List<(string What, Rect At)>();
+        foreach (var view in spells)
+        {
+            var name = (RectTransform)view._txtName.Transform;
+            var label = name.Owner.Get<Label>()!;
+            var size = label.ShownFontSize * name.ScreenRect.Height / name.Rect.Height * units;
+            Assert.True(
+                !upright || size >= LeastWords - 0.5f,
+                $"The name \"{view._txtName.text}\" is drawn {size:0.#} units tall, under {LeastWords}."
+            );
+            parts.Add(($"the spell {view._txtName.text}", ((RectTransform)view.Transform).ScreenRect));
+            parts.Add(($"the name {view._txtName.text}", name.ScreenRect));
+            parts.Add(
+                ($"the cost of {view._txtName.text}", ((RectTransform)view._txtCount.Transform.Parent!).ScreenRect)
+            );
+        }
+        for (var i = 0; i < parts.Count; i++)
+        for (var j = i + 1; j < parts.Count; j++)
+            if ((i / 3 != j / 3) && parts[i].At.Overlaps(parts[j].At))
+                Assert.Fail($"{parts[i].What} at {parts[i].At} lies on {parts[j].What} at {parts[j].At}.");
+        foreach (var (what, at) in parts)
+            Assert.True(
+                at.X >= 0 && at.XMax <= Screen.Width && at.Y >= 0 && at.YMax <= Screen.Height,
+                $"{what} at {at} runs off the {Screen.Width}x{Screen.Height} screen."
+            );
+    }
 
     /// <summary>How many frames of the fight's opening, from the attack on, are watched: a second and a half.</summary>
     private const int OpeningFrames = 45;

@@ -5,7 +5,8 @@ namespace VK5UI;
 /// the battle's own spells. The buttons stand far enough apart that the names over them read apart; where a large army's
 /// buttons would run past the screen's sides, the row first closes up and then shrinks, never under a finger's width
 /// beside the battle's spells: they stand beside the row in the band at the foot, off the field, where the row leaves
-/// them room, upright level with it; where it does not, they stand above the row.
+/// them room, upright level with it; where it does not, they stand above the row. Upright a row too wide for the screen
+/// at its full size takes a second line above the first rather than shrink, since its names are as small as words may be.
 /// </summary>
 internal static class HeroSpellRow
 {
@@ -48,19 +49,26 @@ internal static class HeroSpellRow
     /// <summary>The least room between the names over two buttons side by side, which a long name shrinks to keep.</summary>
     private const float NamesGap = 24;
 
+    /// <summary>How far a button's cost hangs under its disc.</summary>
+    private const float CostBelow = 34;
+
+    /// <summary>The room between a line's costs and the names over the line under it.</summary>
+    private const float LinesGap = 8;
+
     /// <summary>Sets the room between the buttons, the row's size and place, and where the battle's spells stand.</summary>
     public static void Fit(RectTransform row, RectTransform? globals)
     {
         if (row.Parent is not RectTransform screen || row.Get<Row>() is not { } layout)
             return;
         var width = screen.Rect.Width;
-        var shown = Shown(row);
+        var upright = Screen.IsPortrait;
+        var (left, right) = upright ? (UprightMargin, width - UprightMargin) : LandscapeRoom(row, screen, globals);
+        var lines = upright ? Lines(row, right - left) : 1;
+        var shown = Shown(row, lines);
         var gaps = Math.Max(0, shown - 1);
         // Measured from the buttons themselves, not from the row's size, which the layout gives it only at the frame's
         // end: a button that came this frame is counted in the frame it first shows.
-        var buttons = layout.PreferredWidth - (layout.Spacing * gaps);
-        var upright = Screen.IsPortrait;
-        var (left, right) = upright ? (UprightMargin, width - UprightMargin) : LandscapeRoom(row, screen, globals);
+        var buttons = ButtonsWidth(row, shown);
         var beside = globals is not null && Shown(globals) > 0;
         if (beside)
         {
@@ -80,6 +88,7 @@ internal static class HeroSpellRow
         if (MathF.Abs(row.LocalScale.X - scale) > 0.001f)
             row.LocalScale = new(scale, scale, 1);
         FitNames(row, spacing);
+        PlaceUpperLine(row, shown, spacing);
         // The row stands in the middle of the screen, under the energy above it, as far as its room allows, and
         // otherwise as near to the middle as the controls beside it leave it.
         var drawn = (buttons + (spacing * gaps)) * scale;
@@ -90,7 +99,7 @@ internal static class HeroSpellRow
         if (globals is null || (!upright && Shown(globals) == 0))
             return;
         if (upright || !beside)
-            PlaceGlobals(row, globals, scale, beside);
+            PlaceGlobals(row, globals, scale, beside, lines);
         else if (
             globals.Get<OrientedRect>() is { } poses
             && Vector2.Distance(globals.AnchoredPosition, poses.Landscape.AnchoredPosition) > 0.5f
@@ -168,13 +177,14 @@ internal static class HeroSpellRow
     }
 
     /// <summary>Beside the row, their middles level with its buttons'; or above it, clear of the names over it.</summary>
-    private static void PlaceGlobals(RectTransform row, RectTransform globals, float scale, bool beside)
+    private static void PlaceGlobals(RectTransform row, RectTransform globals, float scale, bool beside, int lines)
     {
         var rowHeight = row.Rect.Height * scale;
         var rowMiddle = row.AnchoredPosition.Y + ((0.5f - row.Pivot.Y) * rowHeight);
+        var upper = (lines - 1) * LineStep(row) * scale;
         var middle = beside
             ? rowMiddle
-            : rowMiddle + (rowHeight / 2) + (NameHeight * scale) + AboveGap + (globals.Rect.Height / 2);
+            : rowMiddle + upper + (rowHeight / 2) + (NameHeight * scale) + AboveGap + (globals.Rect.Height / 2);
         var y = middle - ((0.5f - globals.Pivot.Y) * globals.Rect.Height);
         if (MathF.Abs(globals.AnchoredPosition.Y - y) > 0.5f)
             globals.AnchoredPosition = globals.AnchoredPosition with { Y = y };
@@ -191,5 +201,91 @@ internal static class HeroSpellRow
         foreach (var child in row.Children)
             shown += child.Owner.Active ? 1 : 0;
         return shown;
+    }
+
+    /// <summary>
+    /// How many lines the buttons take across the given room: one where they fit at their full size, closed up, and
+    /// otherwise as few as hold them so.
+    /// </summary>
+    private static int Lines(RectTransform row, float room)
+    {
+        var all = Shown(row);
+        var button = all == 0 ? 0 : ButtonsWidth(row, all) / all;
+        if (all < 2 || button <= 0 || button * all + Closest * (all - 1) <= room)
+            return 1;
+        var fits = Math.Max(1, (int)((room + Closest) / (button + Closest)));
+        return (all + fits - 1) / fits;
+    }
+
+    /// <summary>
+    /// Leaves the first buttons, as many as a line of so many lines holds, to the row's layout, and takes the others out
+    /// of it for the line above; returns how many the row lays out.
+    /// </summary>
+    private static int Shown(RectTransform row, int lines)
+    {
+        var all = Shown(row);
+        var first = (all + lines - 1) / lines;
+        var index = 0;
+        foreach (var child in row.Children)
+        {
+            if (!child.Owner.Active)
+                continue;
+            var above = index++ >= first;
+            if (above)
+                child.Owner.GetOrAdd<IgnoreLayout>().Enabled = true;
+            else if (child.Owner.Get<IgnoreLayout>() is { } ignored)
+                ignored.Enabled = false;
+        }
+        return Math.Min(all, first);
+    }
+
+    /// <summary>How wide the first buttons shown are, side by side with no room between them.</summary>
+    private static float ButtonsWidth(Transform row, int count)
+    {
+        var width = 0f;
+        foreach (var child in row.Children)
+        {
+            if (count == 0)
+                break;
+            if (!child.Owner.Active || child is not RectTransform button)
+                continue;
+            width += button.Size.X;
+            count--;
+        }
+        return width;
+    }
+
+    /// <summary>How far above one line of buttons the next stands: the line, the names over it and the costs under the next.</summary>
+    private static float LineStep(RectTransform row) => row.Rect.Height + NameHeight + CostBelow + LinesGap;
+
+    /// <summary>
+    /// Puts the buttons past the first line above it, each line in the middle of the one under it, at the same room
+    /// between buttons; the row's layout places the first line.
+    /// </summary>
+    private static void PlaceUpperLine(RectTransform row, int first, float spacing)
+    {
+        RectTransform? start = null;
+        var (index, step) = (0, LineStep(row));
+        var all = Shown(row);
+        foreach (var child in row.Children)
+        {
+            if (!child.Owner.Active || child is not RectTransform button)
+                continue;
+            if (index == 0)
+                start = button;
+            if (index >= first && start is not null)
+            {
+                var (line, at) = (index / first, index % first);
+                var inLine = Math.Min(first, all - (line * first));
+                var pitch = button.Size.X + spacing;
+                var x = ((first - inLine) * pitch / 2) + (at * pitch);
+                button.AnchorMin = start.AnchorMin;
+                button.AnchorMax = start.AnchorMax;
+                var position = start.AnchoredPosition + new Vector2(x, line * step);
+                if (Vector2.Distance(button.AnchoredPosition, position) > 0.5f)
+                    button.AnchoredPosition = position;
+            }
+            index++;
+        }
     }
 }
