@@ -34,6 +34,8 @@ public sealed class TownProduceBuild : WorldTownBaseBuild
         }
     }
 
+    protected override RectTransform? OutputTag => _rectCollect;
+
     /// <summary>The collect icon comes up, once a second's check finds something made in the own town.</summary>
     public override void OnTick(float fDeltaTime, float f)
     {

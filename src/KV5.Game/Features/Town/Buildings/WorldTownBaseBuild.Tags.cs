@@ -108,27 +108,35 @@ public partial class WorldTownBaseBuild
         return carrier.Parent is not { } panel || panel.Owner.ActiveInHierarchy;
     }
 
+    /// <summary>The bubble of what the building has made, which its upper holder carries while there is some.</summary>
+    protected virtual RectTransform? OutputTag => null;
+
     /// <summary>
     /// What the upper holder carries that must stay readable, as it would stand on the screen with the holder shown,
-    /// with the holder: the name plate, and the tag of the running work over it while there is one, which moves with
-    /// it.
+    /// with the holder: the name plate, the tag of the running work over it while there is one, and the bubble of what
+    /// the building has made, which move with it, so that neither tag nor bubble lies over another building's name.
     /// </summary>
     public (UITownBuildName Holder, Rect Box)? ReadableTags
     {
         get
         {
-            Rect? work =
-                _pWorkTime.OrNull() is { } tag
-                && _pUpShow.OrNull() is { } carrier
-                && ShowsOn(carrier, tag.Owner)
-                && tag.ScreenRect is { Width: > 0 } at
+            var carrier = _pUpShow.OrNull();
+            Rect? Shown(RectTransform? tag) =>
+                tag.OrNull() is { } shown
+                && carrier is not null
+                && ShowsOn(carrier, shown.Owner)
+                && shown.ScreenRect is { Width: > 0 } at
                     ? at
                     : null;
+            var tags = Union(Shown(_pWorkTime), Shown(OutputTag));
             if (PlateOnItsHolder is var (holder, plate))
-                return (holder, work is { } both ? plate.ScreenRect.Union(both) : plate.ScreenRect);
-            return work is { } alone && _pUpShow.OrNull() is { } up ? (up, alone) : null;
+                return (holder, tags is { } both ? plate.ScreenRect.Union(both) : plate.ScreenRect);
+            return tags is { } alone && carrier is not null ? (carrier, alone) : null;
         }
     }
+
+    private static Rect? Union(Rect? a, Rect? b) =>
+        a is { } first ? (b is { } second ? first.Union(second) : first) : b;
 
     /// <summary>The bar of buttons under the building while it is chosen, if it has one.</summary>
     public UITownBuildBtn? InfoBar => _pInfo?.Get<UITownBuildBtn>();
