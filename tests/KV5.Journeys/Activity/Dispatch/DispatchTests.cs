@@ -94,7 +94,7 @@ public sealed class DispatchTests
                 player.WaitForPanel(nameof(UIOfferDeployPanel));
                 player.WaitFor(Widget.View<UIOfferDeployHeroView>());
                 player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
-                player.WaitFor(Text("explore_LacksOwnHero"));
+                player.WaitFor(Text("WrongRemind_0031"));
                 player.Press(Widget.Field("_btnAutoDeploy").In<UIOfferDeployPanelView>());
                 player.Wait(5);
                 player.PictureBothWays("Deploy");
@@ -207,7 +207,7 @@ public sealed class DispatchTests
             player.Press(Widget.Field("_btnSelect").In(Widget.Node("Slot_1")));
             player.Wait(5);
             player.Press(Widget.Field("_btnStart").In<UIOfferDeployPanelView>());
-            player.WaitFor(Text("explore_LacksOwnHero"));
+            player.WaitFor(Text("WrongRemind_0031"));
             player.PictureBothWays("OneSlotEmpty");
             Assert.Empty(Points.Find(point => point.PointID == MillPoint)!.HeroList);
         });

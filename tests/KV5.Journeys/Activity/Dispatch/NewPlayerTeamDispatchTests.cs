@@ -15,7 +15,7 @@ namespace KV5.Journeys.Activity.Dispatch;
 public sealed class NewPlayerTeamDispatchTests
 {
     private const string NoneLent = "WrongRemind_0116";
-    private const string Incomplete = "explore_LacksLentHero";
+    private const string Incomplete = "WrongRemind_0031";
 
     private static UIOfferDeployPanelView Box => Scenes.FindAll<UIOfferDeployPanelView>().Single();
 

@@ -15,7 +15,7 @@ namespace KV5.Journeys.Activity.Dispatch;
 public sealed class TeamTaskBoxTests
 {
     private const uint VaultPoint = 102;
-    private const string Incomplete = "explore_LacksOwnHero";
+    private const string Incomplete = "WrongRemind_0031";
 
     private static UIOfferDeployPanelView Box => Scenes.FindAll<UIOfferDeployPanelView>().Single();
 

@@ -395,7 +395,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
     {
         if (!CheckCanStart())
         {
-            SayWhatIsMissing();
+            UIQuickHelper.ShowHint(IncompleteHint);
             return;
         }
         var account = Data.GetAccountID();
