@@ -134,7 +134,10 @@ public sealed class NamePlatePlaces
         }
         if (!(underAControl || StandClear.OverlapsAny(on, inTheWay)) || AnyHolds(inTheWay, anchor))
             return false;
-        if (Nudge(on, inTheWay, placed, screen) is not { } nudge)
+        if (
+            (Nudge(on, inTheWay, placed, screen, PlateGap) ?? Nudge(on, inTheWay, placed, screen, TightGap))
+            is not { } nudge
+        )
             return false;
         step = onto + nudge;
         placed.Add(new Rect(on.Min + nudge, on.Size));
@@ -151,17 +154,23 @@ public sealed class NamePlatePlaces
     }
 
     /// <summary>
+    /// The least gap that a nudged name keeps where the whole <see cref="PlateGap"/> leaves it no spot, as between a
+    /// name in front and a control just above it: the name still reads apart from both, where it would otherwise hide.
+    /// </summary>
+    private const float TightGap = PlateGap / 2;
+
+    /// <summary>
     /// How little a name that a control lies over moves to stand a gap clear of the controls and of the names placed,
     /// a gap inside the screen and as near its building as <see cref="StandOver"/> allows; none where no such spot is.
     /// The nearest spot is among those where the name stands where it does or a gap past an edge on each axis: of
     /// what is in its way, of the screen or of how far it may go.
     /// </summary>
-    private static Vector2? Nudge(Rect on, IReadOnlyList<Rect> inTheWay, List<Rect> placed, Rect screen)
+    private static Vector2? Nudge(Rect on, IReadOnlyList<Rect> inTheWay, List<Rect> placed, Rect screen, float gap)
     {
         var (aside, drop, rise) = (MostAside * on.Width, MostDrop * on.Height, MostRise * on.Height);
         var within = Rect.FromMinMax(on.Min - new Vector2(aside, drop), on.Max + new Vector2(aside, rise));
-        var near = StandClear.Grow(within, PlateGap);
-        var room = StandClear.Grow(screen, -PlateGap);
+        var near = StandClear.Grow(within, gap);
+        var room = StandClear.Grow(screen, -gap);
         var (across, up, blocking, steps) = (
             _nudgeAcross ??= [],
             _nudgeUp ??= [],
@@ -178,8 +187,8 @@ public sealed class NamePlatePlaces
         up.AddRange(0, -drop, rise, room.Y - on.Y, room.YMax - on.YMax);
         foreach (var theirs in blocking)
         {
-            across.AddRange(theirs.XMax + PlateGap - on.X, theirs.X - PlateGap - on.XMax);
-            up.AddRange(theirs.YMax + PlateGap - on.Y, theirs.Y - PlateGap - on.YMax);
+            across.AddRange(theirs.XMax + gap - on.X, theirs.X - gap - on.XMax);
+            up.AddRange(theirs.YMax + gap - on.Y, theirs.Y - gap - on.YMax);
         }
         foreach (var x in across)
         {
@@ -197,7 +206,7 @@ public sealed class NamePlatePlaces
             var spot = new Rect(on.Min + nudge, on.Size);
             if (
                 StandClear.Holds(StandClear.Grow(room, Slack), spot)
-                && !StandClear.OverlapsAny(StandClear.Grow(spot, PlateGap - Slack), blocking)
+                && !StandClear.OverlapsAny(StandClear.Grow(spot, gap - Slack), blocking)
             )
                 return nudge;
         }

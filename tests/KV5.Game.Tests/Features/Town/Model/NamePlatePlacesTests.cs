@@ -27,6 +27,13 @@ public class NamePlatePlacesTests
                 null
             },
             {
+                "squeezed between the name in front and a bar above: down into the room, half the gap from each",
+                new(360, 400),
+                [new(0, 423, 720, 300)],
+                [new(300, 371, 120, 24)],
+                new(0, -3)
+            },
+            {
                 "the spot below taken by the name in front, none other near: hidden",
                 new(640, 490),
                 [Icon],
