@@ -29,6 +29,17 @@ public sealed class TapBesideBoxSweep
         UIModuleEx.UIRankReward,
     ];
 
+    /// <summary>The boxes of the town, its dispatch board and its shops.</summary>
+    private static readonly UIModuleEx[] TownBoxes =
+    [
+        UIModuleEx.UIVipPanel,
+        UIModuleEx.UIOfferRefresh,
+        UIModuleEx.UIOfferUpgrade,
+        UIModuleEx.UIOffersDeploy,
+        UIModuleEx.UIOffersDescription,
+        UIModuleEx.GameSetting,
+    ];
+
     private const float SettleSeconds = 0.8f;
     private const float CloseSeconds = 1.5f;
 
@@ -40,6 +51,9 @@ public sealed class TapBesideBoxSweep
 
     [Fact]
     public Task EveryModeBoxClosesAtATapBeside() => TapBesideEach(ModeBoxes);
+
+    [Fact]
+    public Task EveryTownBoxClosesAtATapBeside() => TapBesideEach(TownBoxes);
 
     private static Task TapBesideEach(UIModuleEx[] boxes) =>
         Journey.Run(player =>

@@ -75,15 +75,8 @@ public sealed class VipTests
                 TheToastKeepsOffTheGifts(player);
                 player.Turn();
                 player.Wait(5);
-                // Only the back key and its button close the VIP panel: a tap beside it, either way up, leaves it.
-                foreach (var _ in (int[])[0, 1])
-                {
-                    player.TapBeside();
-                    player.Wait(10);
-                    Assert.True(player.Sees(Widget.View<UIVipNewPanelView>()), "a tap beside the VIP panel closed it");
-                    player.Turn();
-                    player.Wait(5);
-                }
+                // A tap beside the VIP panel closes it as its cross does.
+                player.Close(Widget.View<UIVipNewPanelView>(), Dismissal.TapBeside);
             },
             player =>
             {

@@ -198,6 +198,8 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
         lead?.OnSetLeadSceneNode(StartLeadName, View._btnStart.Owner);
         View._btnAutoDeploy.OnClick.AddListener(OnClickAutoDeploy);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btnStart.OnClick.AddListener(OnClickStart);
         View._tglFilter.OnValueChanged.AddListener(OnFliterChange);
         Toggle[] races = [View._tglRaceAll, View._tglRace1, View._tglRace2, View._tglRace3, View._tglRace4];
@@ -501,6 +503,7 @@ public sealed partial class UIOfferDeployPanel : UIPanelBase<UIOfferDeployPanelV
 /// <summary>The view of <see cref="UIOfferDeployPanel"/>.</summary>
 public sealed class UIOfferDeployPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnAutoDeploy = null!;
     public Button _btnStart = null!;

@@ -34,6 +34,8 @@ public sealed class UIOfferDescriptionPanel()
     {
         View._btnDescription.OnClick.AddListener(OnClickDescription);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
     }
 
     /// <summary>The selected tab shows the first sprite and a white label.</summary>
@@ -57,6 +59,7 @@ public sealed class UIOfferDescriptionPanel()
 /// <summary>The view of <see cref="UIOfferDescriptionPanel"/>; the template binds the record tab itself.</summary>
 public sealed class UIOfferDescriptionPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _txtDescription = null!;
     public LocalizedText _txtRecord = null!;
     public LocalizedText _txtBtnRecord = null!;

@@ -24,6 +24,8 @@ public sealed class UIOfferRefreshPanel()
         base.OnAssetLoaded(view);
         View._btnBuy.OnClick.AddListener(OnClickBuy);
         View._btnCancel.OnClick.AddListener(OnClickCancel);
+        // A tap beside the box leaves it as its cancel does.
+        View._btnShade.OnClick.AddListener(OnClickCancel);
         InitData();
     }
 
@@ -59,6 +61,7 @@ public sealed class UIOfferRefreshPanel()
 /// <summary>The view of <see cref="UIOfferRefreshPanel"/>.</summary>
 public sealed class UIOfferRefreshPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _txtPrice = null!;
     public Button _btnBuy = null!;
     public Button _btnCancel = null!;

@@ -28,6 +28,8 @@ public sealed class UIOfferUpgradePanel()
             ? EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_TEAM
             : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._txtTitle.text = _isShowTeam ? "explore_Title08" : "explore_Title02";
         _barWidth = View._imgProgress.Rect.Width;
         InitData();
@@ -106,6 +108,7 @@ public sealed class UIOfferUpgradePanel()
 /// <summary>The view of <see cref="UIOfferUpgradePanel"/>.</summary>
 public sealed class UIOfferUpgradePanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _txtTitle = null!;
     public Button _btnClose = null!;
     public LocalizedText _txtCurLevel = null!;

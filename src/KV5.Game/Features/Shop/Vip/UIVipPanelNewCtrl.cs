@@ -55,6 +55,8 @@ public sealed class UIVipPanelNewCtrl()
         vipLevel = PlayerDataManager.GetInstance().GetPlayerInfo()?.GetVIPLevel() ?? 0;
         VIPLevelConfig = ConfigDataManager.GetInstance().GetGameScatteredConfig()?.VIPLevelConfig ?? [];
         View._btn_close.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btn_prev.OnClick.AddListener(() => CreatePageInfo(vipShowNow - 1));
         View._btn_next.OnClick.AddListener(() => CreatePageInfo(vipShowNow + 1));
         View._btn_daily.OnClick.AddListener(OnClickDaily);
@@ -144,6 +146,7 @@ public sealed class UIVipPanelNewCtrl()
 /// <summary>The view of <see cref="UIVipPanelNewCtrl"/>.</summary>
 public sealed class UIVipNewPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btn_close = null!;
     public LocalizedText _label_title = null!;
     public Button _btn_prev = null!;

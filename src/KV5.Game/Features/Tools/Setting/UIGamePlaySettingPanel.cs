@@ -47,6 +47,8 @@ public sealed class UIGamePlaySettingPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClosePanel);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClosePanel);
         View.SetCallback(OnClickSetting);
         foreach (var name in MenuNames)
             View.AddButton(name);
@@ -79,6 +81,7 @@ public sealed class UIGamePlaySettingPanel()
 /// <summary>The menu of <see cref="UIGamePlaySettingPanel"/>: a button for each kind of settings.</summary>
 public sealed class UIGamePlaySettingMenuView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Transform _trsContent = null!;
     public SceneObject _buttonTemplate = null!;
     public Button _btnClose = null!;

@@ -59,6 +59,8 @@ public sealed class UIQuestionPanel()
         }
         Fill(_initialParam as QUESTION_CONFIG);
         View.OnSetContrl(this);
+        // A tap beside the box does what the back key does: it finishes the typing, or leaves once leaving is allowed.
+        View._imgBk.OnClick.AddListener(OnTryToClose);
     }
 
     public void Fill(QUESTION_CONFIG? config)
