@@ -40,6 +40,16 @@ public sealed class TapBesideBoxSweep
         UIModuleEx.GameSetting,
     ];
 
+    /// <summary>The boxes over the heroes.</summary>
+    private static readonly UIModuleEx[] HeroBoxes =
+    [
+        UIModuleEx.EquipmentRedUp,
+        UIModuleEx.EquipmentProfessUp,
+        UIModuleEx.EquipmentGodUp,
+        UIModuleEx.SoldierLevelUp,
+        UIModuleEx.UIHeroSkillInfo,
+    ];
+
     private const float SettleSeconds = 0.8f;
     private const float CloseSeconds = 1.5f;
 
@@ -54,6 +64,9 @@ public sealed class TapBesideBoxSweep
 
     [Fact]
     public Task EveryTownBoxClosesAtATapBeside() => TapBesideEach(TownBoxes);
+
+    [Fact]
+    public Task EveryHeroBoxClosesAtATapBeside() => TapBesideEach(HeroBoxes);
 
     private static Task TapBesideEach(UIModuleEx[] boxes) =>
         Journey.Run(player =>

@@ -70,6 +70,8 @@ public sealed class UIHeroSkillItemInfoCtr()
         }
         View._btnUpGrade.OnClick.AddListener(OnUpGrade);
         View._btnClose.OnClick.AddListener(OnClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClose);
         View._btnUnlock.OnClick.AddListener(OnUnlock);
         if (_isCanUnlock)
             ShowUnlock();
@@ -199,6 +201,7 @@ public sealed class UIHeroSkillItemInfoCtr()
 /// <summary>The view of <see cref="UIHeroSkillItemInfoCtr"/>.</summary>
 public sealed class UIHeroSkillItemInfo : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public SceneObject _self = null!;
     public LocalizedText _title = null!;
     public Button _btnClose = null!;

@@ -28,6 +28,8 @@ public sealed class UIHeroBiographiesController(uint heroId)
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Destroy);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Destroy);
         View._btnPagePrev.OnClick.AddListener(OnPagePrev);
         View._btnPageNext.OnClick.AddListener(OnPageNext);
         View._leftPage.OnAttack = StartStage;
@@ -115,6 +117,7 @@ public sealed class UIHeroBiographiesController(uint heroId)
 /// <summary>The book of <see cref="UIHeroBiographiesController"/>: two pages and the turns between them.</summary>
 public sealed class UIHeroBiographiesView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public UIHeroBiographiesPageView _leftPage = null!;
     public UIHeroBiographiesPageView _rightPage = null!;
     public Button _btnPagePrev = null!;

@@ -39,6 +39,8 @@ public sealed class UIHeroSoldierPromoteCtrl(
         base.OnAssetLoaded(view);
         View._btnPromote.OnClick.AddListener(PromoteSoldiers);
         View._btnClose.OnClick.AddListener(ClosePanel);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(ClosePanel);
         if (_uIUpMaterialInfo is null)
             return;
         View._btnPromote.Owner.Active = _uIUpMaterialInfo.Count > 0;
@@ -93,6 +95,7 @@ public sealed class UIHeroSoldierPromoteCtrl(
 /// <summary>The view of <see cref="UIHeroSoldierPromoteCtrl"/>.</summary>
 public sealed class UIHeroSoldierPromoteView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _texSoldiersCount = null!;
     public LocalizedText _texAddCount = null!;
     public Transform _transMatItemRoot = null!;

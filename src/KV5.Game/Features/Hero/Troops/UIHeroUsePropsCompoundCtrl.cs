@@ -74,6 +74,8 @@ public sealed class UIHeroUsePropsCompoundCtrl(
         View._btnCompound.OnClick.AddListener(_ButtonCompoundOnClick);
         View._btnBack.OnClick.RemoveAllListeners();
         View._btnBack.OnClick.AddListener(ButtonClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(ButtonClose);
     }
 
     /// <summary>Arms the confirm button again and redraws the materials of this info.</summary>
@@ -187,6 +189,7 @@ public sealed class UIHeroUsePropsCompoundCtrl(
 /// <summary>The view of <see cref="UIHeroUsePropsCompoundCtrl"/>.</summary>
 public sealed class UIHeroUsePropsCompoundView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public LocalizedText _txtTitle = null!;
     public LocalizedText _Power = null!;
     public Transform _imgIcon = null!;

@@ -3,6 +3,7 @@ namespace VK5UI;
 /// <summary>The troop training panel's widgets.</summary>
 public sealed class UISoldierLevelUpView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btn_close = null!;
     public Button _btn_level_up = null!;
 

@@ -53,6 +53,8 @@ public sealed class UISoldierLevelUpViewCtrl()
         base.OnAssetLoaded(view);
         _hero = _initialParam is object[] { Length: > 0 } parameters ? parameters[0] as CHeroInfo : null;
         View._btn_close.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btn_level_up.OnClick.AddListener(OnUp);
         InitData();
     }

@@ -34,6 +34,8 @@ public abstract class UIEquipmentUpgradePanel<TView>(UIModuleEx module, string t
         }
         _sheet = new EquipmentUpgradeSheet(View);
         View._btn_close.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as the back key does.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         View._btn_up_equip.OnClick.AddListener(OnClickUpgrade);
         BindKind();
         InitView();
@@ -115,6 +117,7 @@ public abstract class UIEquipmentUpgradePanel<TView>(UIModuleEx module, string t
 /// <summary>The members that the views of the upgrades of a worn piece share.</summary>
 public abstract class UIEquipmentUpgradeView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btn_close = null!;
     public Button _btn_up_equip = null!;
     public LocalizedText _txt_equip_quality = null!;
