@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace KV5.Journeys.Panels;
 
@@ -50,6 +51,27 @@ public sealed class TapBesideBoxSweep
         UIModuleEx.UIHeroSkillInfo,
     ];
 
+    /// <summary>The boxes of friends, talk and the guild.</summary>
+    private static readonly UIModuleEx[] SocialBoxes =
+    [
+        UIModuleEx.UIEmployApply,
+        UIModuleEx.UIOfferChooseHero,
+        UIModuleEx.UITalk,
+        UIModuleEx.UIGuildReward,
+        UIModuleEx.UIGuildInfoMemberTitle,
+        UIModuleEx.UIGuildInfoMemberRank,
+        UIModuleEx.UIGuildSetting,
+        UIModuleEx.UIGuildPillageChallengeConfirm,
+        UIModuleEx.UIGuildPillageSelectConfirm,
+        UIModuleEx.UIGuildCheckDetail,
+        UIModuleEx.UIGuildAffairAudit,
+        UIModuleEx.UIGuildRecommend,
+        UIModuleEx.UIGuildIcon,
+        UIModuleEx.UIGuildRankingList,
+        UIModuleEx.UIGuildJoin,
+        UIModuleEx.UIGuildCreate,
+    ];
+
     private const float SettleSeconds = 0.8f;
     private const float CloseSeconds = 1.5f;
 
@@ -68,29 +90,35 @@ public sealed class TapBesideBoxSweep
     [Fact]
     public Task EveryHeroBoxClosesAtATapBeside() => TapBesideEach(HeroBoxes);
 
-    private static Task TapBesideEach(UIModuleEx[] boxes) =>
-        Journey.Run(player =>
-        {
-            player.EnterBackstage(moreRows: CommonSamples.Rows);
-            var stay = new List<UIModuleEx>();
-            foreach (var module in boxes)
+    [Fact]
+    public Task EverySocialBoxClosesAtATapBeside() => TapBesideEach(SocialBoxes);
+
+    private static Task TapBesideEach(UIModuleEx[] boxes, [CallerMemberName] string name = "") =>
+        Journey.Run(
+            player =>
             {
-                var sample = Samples.FirstOrDefault(method =>
-                    method.GetCustomAttribute<PanelSampleAttribute>()!.Module == module
-                );
-                UIQuickHelper.ShowPanel(
-                    module,
-                    sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]),
-                    UIModuleExShowMode.Scale
-                );
-                player.WaitForPanel(UIModule.Panels.Single(panel => panel.Entry.Module == module).Class.Name);
-                player.WaitSeconds(SettleSeconds);
-                player.TapBeside();
-                player.WaitSeconds(CloseSeconds);
-                if (UIManagerEx.Current.CheckPanelIsExist(module))
-                    stay.Add(module);
-                player.ClearScreen();
-            }
-            Assert.Empty(stay);
-        });
+                player.EnterBackstage(moreRows: CommonSamples.Rows);
+                var stay = new List<UIModuleEx>();
+                foreach (var module in boxes)
+                {
+                    var sample = Samples.FirstOrDefault(method =>
+                        method.GetCustomAttribute<PanelSampleAttribute>()!.Module == module
+                    );
+                    UIQuickHelper.ShowPanel(
+                        module,
+                        sample?.Invoke(null, sample.GetParameters().Length == 0 ? [] : [player]),
+                        UIModuleExShowMode.Scale
+                    );
+                    player.WaitForPanel(UIModule.Panels.Single(panel => panel.Entry.Module == module).Class.Name);
+                    player.WaitSeconds(SettleSeconds);
+                    player.TapBeside();
+                    player.WaitSeconds(CloseSeconds);
+                    if (UIManagerEx.Current.CheckPanelIsExist(module))
+                        stay.Add(module);
+                    player.ClearScreen();
+                }
+                Assert.Empty(stay);
+            },
+            name
+        );
 }

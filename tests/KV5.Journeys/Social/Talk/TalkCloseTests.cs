@@ -8,12 +8,13 @@ public sealed class TalkCloseTests
 {
     /// <summary>
     /// From a sample player's line in the world room, his card and then the talk with him: closing the talk, by its
-    /// button or by the back key, shows the card over the chat again, and closing the card the chat.
+    /// button, by the back key or by a tap beside it, shows the card over the chat again, and closing the card the chat.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task ATalkOpenedFromAChatLineClosesBackToTheCard(bool byBackKey) =>
+    [InlineData("button")]
+    [InlineData("back")]
+    [InlineData("beside")]
+    public Task ATalkOpenedFromAChatLineClosesBackToTheCard(string way) =>
         Journey.Run(
             player =>
             {
@@ -25,20 +26,18 @@ public sealed class TalkCloseTests
                 player.Press(Widget.Field("_btnTalk").In<OtherPlayerInfoUI>());
                 player.WaitFor(Widget.View<UIKV5TalkSystem>());
                 player.Picture("Talk");
-                // Only its button and the back key close the talk: a tap beside it, either way up, leaves it open.
-                foreach (var _ in (int[])[0, 1])
+                switch (way)
                 {
-                    player.TapBeside();
-                    player.Wait(10);
-                    Assert.True(player.Sees(Widget.View<UIKV5TalkSystem>()), "a tap beside the talk closed it");
-                    player.Turn();
-                    player.Wait(5);
+                    case "back":
+                        player.Back();
+                        break;
+                    case "beside":
+                        player.TapBeside();
+                        break;
+                    default:
+                        player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
+                        break;
                 }
-
-                if (byBackKey)
-                    player.Back();
-                else
-                    player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
                 player.WaitUntilGone(Widget.View<UIKV5TalkSystem>());
                 player.Wait(10);
                 Assert.False(player.Sees(Widget.View<UIKV5FriendSystem>()), "closing the talk opened the friends");
@@ -57,7 +56,7 @@ public sealed class TalkCloseTests
                 );
                 Assert.True(player.Sees(Widget.View<UIKV5ChatOpenView>()), "the chat closed with the card");
             },
-            $"{nameof(ATalkOpenedFromAChatLineClosesBackToTheCard)}.{(byBackKey ? "back" : "button")}"
+            $"{nameof(ATalkOpenedFromAChatLineClosesBackToTheCard)}.{way}"
         );
 
     /// <summary>

@@ -28,6 +28,8 @@ public sealed class UIGuildSettingCtrl()
             View._inputIntro.Interactable = false;
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnOk.OnClick.AddListener(OnClickOK);
         View._btnFlag.OnClick.AddListener(() =>
             UIQuickHelper.ShowPanel(UIModuleEx.UIGuildIcon, null, UIModuleExShowMode.Fall)
@@ -126,6 +128,7 @@ public sealed class UIGuildSettingCtrl()
 /// <summary>The view of <see cref="UIGuildSettingCtrl"/>.</summary>
 public sealed class UIGuildSettingView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnCloseP = null!;
     public Button _btnOk = null!;

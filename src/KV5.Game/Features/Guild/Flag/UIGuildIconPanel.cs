@@ -41,6 +41,8 @@ public sealed partial class UIGuildIconPanel()
         _guildConfig = ConfigDataManager.GetInstance().GetGuildConfig();
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnRandom.OnClick.AddListener(OnClickRandom);
         View._btnSubmit.OnClick.AddListener(OnClickSubmit);
         View._sliderBack.OnValueChanged.AddListener(value => ApplyBackColor((int)value));
@@ -249,6 +251,7 @@ public sealed partial class UIGuildIconPanel()
 /// <summary>The editor's widgets: the preview, the rows of pieces, the colour sliders and the buttons.</summary>
 public sealed class UIGuildIconCenterView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Image _imgBase = null!;
     public Image _imgBack = null!;
     public Image _imgFront = null!;

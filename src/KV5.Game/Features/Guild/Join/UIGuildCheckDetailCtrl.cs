@@ -17,6 +17,8 @@ public sealed class UIGuildCheckDetailCtrl()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         _cur_guild_info = _initialParam as CGuildInfo;
         View._txtName.text = _cur_guild_info?.GetGuildName() ?? "";
         View._txtIntro.text = _cur_guild_info?.GetIntroduction() ?? "";
@@ -33,6 +35,7 @@ public sealed class UIGuildCheckDetailCtrl()
 /// <summary>The view of <see cref="UIGuildCheckDetailCtrl"/>.</summary>
 public sealed class UIGuildCheckDetailView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public LocalizedText _txtName = null!;
     public LocalizedText _txtIntro = null!;

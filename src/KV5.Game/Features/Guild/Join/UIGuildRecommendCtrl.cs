@@ -70,6 +70,8 @@ public sealed class UIGuildRecommendCtrl()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View._btnJoin.OnClick.AddListener(OnClickJoin);
         View._txtName.text = "";
         UIIndicatorCtrl.AwaitReply(() =>
@@ -126,6 +128,7 @@ public sealed class UIGuildRecommendCtrl()
 /// <summary>The view of <see cref="UIGuildRecommendCtrl"/>.</summary>
 public sealed class UIGuildRecommendView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnJoin = null!;
     public LocalizedText _txtName = null!;

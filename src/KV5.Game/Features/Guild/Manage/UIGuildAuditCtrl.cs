@@ -56,6 +56,8 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(Close);
         View._btnCloseP.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         if (AffairQuery() is { } query)
             UIIndicatorCtrl.AwaitReply(query);
         OnOrientationChg();
@@ -149,6 +151,7 @@ public sealed class UIGuildAuditCtrl : UIPanelBase<UIGuildAuditView>
 /// <summary>The view of <see cref="UIGuildAuditCtrl"/>.</summary>
 public sealed class UIGuildAuditView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnCloseP = null!;
     public Transform _rootItems = null!;

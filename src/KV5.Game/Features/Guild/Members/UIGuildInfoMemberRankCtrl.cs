@@ -27,6 +27,8 @@ public sealed class UIGuildInfoMemberRankCtrl()
     protected override void OnAssetLoaded(SceneObject view)
     {
         base.OnAssetLoaded(view);
+        // A tap beside the box leaves it as the back key does, choosing nothing.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         EventListener.Get()?.Triger(UIGuildInfoMemberPageCtrl.RankLoadedEvent, _data);
         View._btnClose.OnClick.AddListener(() =>
         {
@@ -79,6 +81,7 @@ public sealed class UIGuildInfoMemberRankCtrl()
 /// <summary>The view of <see cref="UIGuildInfoMemberRankCtrl"/>: a toggle for each rank from 0 to 4.</summary>
 public sealed class UIGuildInfoMemberRankView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnOk = null!;
     public Toggle[] _toggles = [];

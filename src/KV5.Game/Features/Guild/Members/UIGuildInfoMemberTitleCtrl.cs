@@ -27,6 +27,8 @@ public sealed class UIGuildInfoMemberTitleCtrl()
     {
         base.OnAssetLoaded(view);
         _guild_member_info_target = _initialParam as CGuildMemberInfo;
+        // A tap beside the box leaves it as the back key does, choosing nothing.
+        View._btnShade.OnClick.AddListener(OnTryToClose);
         View._btnClose.OnClick.AddListener(() =>
         {
             _is_sel_done = false;
@@ -86,6 +88,7 @@ public sealed class UIGuildInfoMemberTitleCtrl()
 /// <summary>The view of <see cref="UIGuildInfoMemberTitleCtrl"/>: a toggle, name and description for each title.</summary>
 public sealed class UIGuildInfoMemberTitleView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnOk = null!;
     public Toggle[] _toggles = [];

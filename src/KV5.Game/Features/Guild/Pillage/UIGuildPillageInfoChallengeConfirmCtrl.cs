@@ -36,6 +36,8 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
         if (_initialParam is STAGE_DEFENCE_INFO defence)
             Show(defence);
         View.BtnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View.BtnConfirm.OnClick.AddListener(OnConfirm);
     }
 
@@ -109,6 +111,7 @@ public sealed class UIGuildPillageInfoChallengeConfirmCtrl()
 /// <summary>The view of <see cref="UIGuildPillageInfoChallengeConfirmCtrl"/>.</summary>
 public sealed class UIGuildPillageInfoChallengeConfirmView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button BtnClose = null!;
     public Button BtnConfirm = null!;
     public Transform RootHeroes = null!;

@@ -41,6 +41,8 @@ public sealed class UIGuildPillageSelectConfirmCtrl()
         View.TxtMembers.text = _guildInfo?.GetMemberCount().ToString(CultureInfo.InvariantCulture) ?? "";
         View.TxtRank.text = "";
         View.BtnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         View.BtnConfirm.OnClick.AddListener(() =>
         {
             _confirmCallBack?.Invoke();
@@ -65,6 +67,7 @@ public sealed class UIGuildPillageSelectConfirmCtrl()
 /// <summary>The view of <see cref="UIGuildPillageSelectConfirmCtrl"/>.</summary>
 public sealed class UIGuildPillageSelectConfirmView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button BtnClose = null!;
     public LocalizedText TxtName = null!;
     public LocalizedText TxtScore = null!;

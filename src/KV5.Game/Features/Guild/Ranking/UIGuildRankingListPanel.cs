@@ -32,6 +32,8 @@ public sealed class UIGuildRankingListPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(() => CloseList());
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(() => CloseList());
         View._btnBattle.OnClick.AddListener(() => BattleBoard());
         View._btnHelp.OnClick.AddListener(() => HelpBoard());
         View._btnScience.OnClick.AddListener(() => ScienceBoard());
@@ -44,6 +46,7 @@ public sealed class UIGuildRankingListPanel()
 /// <summary>The view of <see cref="UIGuildRankingListPanel"/>.</summary>
 public sealed class UIGuildRankingListView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnBattle = null!;
     public Button _btnHelp = null!;

@@ -51,6 +51,8 @@ public sealed class UIGuildRewardCenterPanel()
         View.BtnAttack.OnClick.AddListener(OnClickAttack);
         View.BtnBox.OnClick.AddListener(OnClickBox);
         View.BtnClose.OnClick.AddListener(Close);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(Close);
         if (
             guildId != 0
             && (
@@ -177,6 +179,8 @@ public sealed class UIGuildRewardCenterPanel()
 /// <summary>The view of <see cref="UIGuildRewardCenterPanel"/>.</summary>
 public sealed class UIGuildRewardCenterView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
+
     /// <summary>The width of the progress's track as laid out.</summary>
     public const float TrackWidth = 560;
 

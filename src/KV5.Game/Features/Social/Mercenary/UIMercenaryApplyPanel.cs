@@ -22,6 +22,8 @@ public sealed class UIMercenaryApplyPanel()
     {
         base.OnAssetLoaded(view);
         View._btnClose.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._txtMaxEmployNum.SetStringFormat(MaxText, null, MercenaryCards.MostHired);
         _listUserData = MercenaryCards.Cached();
         _listHeros = _initialParam as List<CHeroInfo> ?? [];
@@ -45,6 +47,7 @@ public sealed class UIMercenaryApplyPanel()
 /// <summary>The view of <see cref="UIMercenaryApplyPanel"/>.</summary>
 public sealed class UIMercenaryApplyPanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Transform _rootHeros = null!;
     public LocalizedText _txtMaxEmployNum = null!;

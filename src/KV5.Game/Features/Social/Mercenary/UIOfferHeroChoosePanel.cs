@@ -29,6 +29,8 @@ public sealed class UIOfferHeroChoosePanel()
     private void AddListener()
     {
         View._btnClose.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        View._btnShade.OnClick.AddListener(OnClickClose);
         View._btnConfirm.OnClick.AddListener(OnClickConfirm);
     }
 
@@ -87,6 +89,7 @@ public sealed class UIOfferHeroChoosePanel()
 /// <summary>The view of <see cref="UIOfferHeroChoosePanel"/>.</summary>
 public sealed class UIOfferHeroChoosePanelView : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Transform _rootHeros = null!;
     public Button _btnConfirm = null!;
     public Button _btnClose = null!;

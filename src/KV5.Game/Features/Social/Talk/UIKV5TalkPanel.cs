@@ -48,6 +48,8 @@ public sealed partial class UIKV5TalkPanel()
         if (_initialParam is string account)
             _sAccountId = account;
         v._btnClose.OnClick.AddListener(OnClickClose);
+        // A tap beside the box leaves it as its cross does.
+        v._btnShade.OnClick.AddListener(OnClickClose);
         v._btnSend.OnClick.AddListener(OnClickSend);
         v._btnEmoji.OnClick.AddListener(() => v._pEmojiShow.Owner.Active = !v._pEmojiShow.Owner.Active);
         // The field takes no more than the service does, and an emoji goes in whole, where the caret stood.
@@ -229,6 +231,7 @@ public sealed partial class UIKV5TalkPanel()
 /// <summary>The view of <see cref="UIKV5TalkPanel"/>.</summary>
 public sealed class UIKV5TalkSystem : UIViewBaseEx
 {
+    public Button _btnShade = null!;
     public Button _btnClose = null!;
     public Button _btnSend = null!;
     public Button _btnEmoji = null!;
