@@ -80,7 +80,8 @@ public class ResultTapTests
             $"{nameof(ATapAnywhereButOnAButtonLeavesTheResult)}.{outcome}.{width}x{height}"
         );
 
-    private static void Open(Player player, Outcome outcome)
+    /// <summary>Shows the result of a test battle with its answer, and waits until a tap may leave it.</summary>
+    internal static void Open(Player player, Outcome outcome)
     {
         var game = GameInfo.Get();
         // A test battle reports nothing, so the answer is the one posted here.

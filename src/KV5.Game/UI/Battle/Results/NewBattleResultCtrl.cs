@@ -54,10 +54,8 @@ public sealed partial class NewBattleResultCtrl()
         // A tap beside the victory or the defeat leaves it as the back key does, once it may be left.
         View._btnShade.OnClick.AddListener(OnTryToClose);
         // So does a tap on what they show that is no button of theirs, such as the list of quests under the rewards,
-        // which takes the tap to be scrolled: a drag still scrolls it, and leaves nothing.
-        var aside = view.GetOrAdd<Button>();
-        aside.Feedback = false;
-        aside.OnClick.AddListener(OnTryToClose);
+        // which takes the tap to be scrolled, or a reward's icon: a drag still scrolls the list, and leaves nothing.
+        TapAnywhere.Closes(view, OnTryToClose);
         _SendWinMsg();
     }
 

@@ -45,6 +45,9 @@ public sealed class UIItemMessagePanel()
         base.OnAssetLoaded(view);
         View.TxtTitle.text = string.IsNullOrEmpty(Data?._strTitle) ? "Frame_Title_03" : Data._strTitle;
         View._btnBackground.OnClick.AddListener(OnTryToClose);
+        // A reward's icon or name closes it too; an icon still shows its tip while held, and a piece of equipment or a
+        // hero card its preview.
+        TapAnywhere.Closes(view, OnTryToClose);
         foreach (var entry in Data is { } data ? RewardEntry.Of(data) : [])
             showItemList.Add((UIMessageBoxItemCtrl)new UIMessageBoxItemCtrl(entry, this).Load(View.RootReward));
         _rewardCount = showItemList.Count;

@@ -93,6 +93,10 @@ public sealed partial class UIItemMaterialCtrl(
 
     public void OnPointerExit() => OnPointerUp();
 
+    /// <summary>Whether a click opens a preview: that of a piece of equipment or a hero card, while tips are on.</summary>
+    public bool OpensPreview =>
+        _showTips && ((_isEquip && Data._CEquipInfo is not null) || (_isHero && _pHeroInfo is not null));
+
     public void OnPointerClick()
     {
         if (!_showTips)

@@ -32,5 +32,17 @@ public sealed class UIMaterialHandler
         onClicExit.Invoke();
     }
 
-    public void OnPointerClick(PointerEvent pointer) => _uiItemMaterialCtrl?.OnPointerClick();
+    /// <summary>
+    /// A plain item's click does nothing here, its tip having shown while it was pressed: in a box that closes at any tap
+    /// the click closes it, as one beside the icon would.
+    /// </summary>
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (_uiItemMaterialCtrl is not { } icon)
+            return;
+        if (icon.OpensPreview)
+            icon.OnPointerClick();
+        else
+            TapAnywhere.PassOn(Owner, pointer);
+    }
 }
