@@ -164,14 +164,23 @@ public sealed class GmPanelTests
             player.PictureBothWays("Done");
 
             // The tools that act on this device alone say what they did too, or why there was nothing to do.
-            foreach (var (tool, said) in new[] { ("清除关卡存档", "GM_SavesCleared"), ("初始城镇编辑", "GM_NoTown") })
+            foreach (
+                var (tool, said) in new[]
+                {
+                    ("清除关卡存档", "GM_SavesCleared"),
+                    ("初始城镇编辑", "GM_NoTown"),
+                    ("解锁区域", "GM_NoAreaCommand"),
+                }
+            )
             {
                 player.Press("m_pBack");
                 player.Press("m_pPlayerData");
                 player.Press(PlayerDataButton(tool));
                 player.WaitFor(Widget.Text(Text(said)));
             }
-            player.PictureBothWays("NoTown");
+            // Unlock Area has nothing to send, and the log says why, as it does for a command that the server refuses.
+            Assert.Contains(player.Warnings, line => line.Contains("GM Unlock Area refused", StringComparison.Ordinal));
+            player.PictureBothWays("NoAreaCommand");
 
             // The first land passed: the road shows the next land's stretch, not the first's.
             player.Press("m_pBack");

@@ -15,6 +15,7 @@ public sealed partial class UIGMSettingCtrl
     private const string SavesClearedHint = "GM_SavesCleared";
     private const string FirstTownHint = "GM_FirstTown";
     private const string NoTownHint = "GM_NoTown";
+    private const string NoAreaCommandHint = "GM_NoAreaCommand";
 
     /// <summary>The buttons' labels, in order; the index is what a click does. Each is a key of the string table.</summary>
     private static readonly string[] PlayerDataLabels =
@@ -101,6 +102,13 @@ public sealed partial class UIGMSettingCtrl
                 break;
             case 8:
                 RaiseHeroesToCap();
+                break;
+            // No command opens an area: one opens once the stages before it are passed, which the tools can do.
+            case 9:
+                Log.Warning(
+                    "GM Unlock Area refused: no command unlocks an area; passing the stages before it opens it"
+                );
+                UIQuickHelper.ShowHint(NoAreaCommandHint);
                 break;
             case 10:
                 OnSendNetCmd("ReloadAllData()");
