@@ -23,7 +23,8 @@ public sealed class RestartTests
     {
         ArenaLogTests.Prepare(account);
         TrainingTests.Prepare(account);
-        account.WinTheMainLine(4);
+        // The ninth battle of the main line opens the training institute.
+        account.WinTheMainLine(TrainingTests.InstituteUnlockingStages);
     }
 
     /// <summary>The pieces of the run, layer by layer, with their states.</summary>

@@ -104,7 +104,11 @@ public sealed class AccountTests
     public Task WhatTheMainScreenAsksForIsAnsweredWithoutAnError() =>
         Journey.Run(player =>
         {
-            player.EnterGame();
+            // The arena's battles won, as the main screen asks for its logs and opponents only once it is open.
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, KV5.Journeys.Arena.ArenaLogTests.Prepare);
+            player.FinishLogin();
+            player.DismissGreeting();
             var server = NetworkManager.Server;
             server.GetHeroHistory();
             server.GetExplorePointList();

@@ -12,7 +12,8 @@ internal sealed class ArenaHandler : Handler<IPlayerAck>
 
     /// <summary>
     /// Hands over the arena's opponents on offer, or draws new ones on a refresh or when there are none. The training
-    /// institute keeps its roster for the week: a refresh draws anew only the opponents not yet beaten.
+    /// institute keeps its roster for the week: a refresh draws anew only the opponents not yet beaten. An arena that
+    /// the player has not unlocked offers none.
     /// </summary>
     public void FetchMatchPlayer(byte fetchType, bool isRefresh)
     {
@@ -22,6 +23,7 @@ internal sealed class ArenaHandler : Handler<IPlayerAck>
             return;
         }
         var arena = Arena.Of((OFFLINE_PVP_TYPE)fetchType) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
+        Account.DemandUnlocked(arena.System);
         var save = arena.SaveOf(Player);
         save.MatcherList ??= new();
         var held = save.MatcherList.MatchInfoList ??= [];

@@ -8,29 +8,39 @@ namespace KV5.LocalServer;
 /// <summary>
 /// One of the three arenas against saved defences: the names by which requests, tables and the player's records know
 /// it. Its points are the player's own (<see cref="CPlayerInfo.GetExploit"/> and its neighbours), which the rankings
-/// read too; the rest is its <see cref="PLAYER_OFFLINE_PVP_SAVE_INFO"/>.
+/// read too; the rest is its <see cref="PLAYER_OFFLINE_PVP_SAVE_INFO"/>. It is open to a player once its
+/// <paramref name="System"/> is unlocked.
 /// </summary>
-public sealed record Arena(OFFLINE_PVP_TYPE Kind, BATTLE_TYPE BattleType, PRICE_LIST_TYPE Prices, uint StageId)
+public sealed record Arena(
+    OFFLINE_PVP_TYPE Kind,
+    BATTLE_TYPE BattleType,
+    PRICE_LIST_TYPE Prices,
+    uint StageId,
+    uint System
+)
 {
     public static readonly Arena Normal = new(
         OFFLINE_PVP_TYPE_NORMAL,
         BATTLE_TYPE_1PV1P_OFFLINE,
         PRICE_LIST_TYPE_OFFLINE_PVP,
-        2000
+        2000,
+        SystemUnlocks.Arena
     );
 
     public static readonly Arena Advanced = new(
         OFFLINE_PVP_TYPE_ADVANCE,
         BATTLE_TYPE_1PV1P_OFFLINE_ADVANCE,
         PRICE_LIST_TYPE_ADVANCE_OFFLINE_PVP,
-        2001
+        2001,
+        SystemUnlocks.AdvancedArena
     );
 
     public static readonly Arena Training = new(
         OFFLINE_PVP_TYPE_CHALLENGE,
         BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE,
         PRICE_LIST_TYPE_CHALLENGE_OFFLINE_PVP,
-        2002
+        2002,
+        SystemUnlocks.TrainingInstitute
     );
 
     public static readonly Arena[] All = [Normal, Advanced, Training];

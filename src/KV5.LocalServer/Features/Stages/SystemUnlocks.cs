@@ -9,6 +9,15 @@ namespace KV5.LocalServer;
 /// </summary>
 public static class SystemUnlocks
 {
+    /// <summary>The arena's system.</summary>
+    public const uint Arena = 103;
+
+    /// <summary>The training institute's system.</summary>
+    public const uint TrainingInstitute = 308;
+
+    /// <summary>The advanced arena's system.</summary>
+    public const uint AdvancedArena = 414;
+
     /// <summary>The sky tower's system.</summary>
     public const uint SkyTower = 402;
 
@@ -44,6 +53,12 @@ public static class SystemUnlocks
         /// <summary>A system opens once any one of its rows is met; a system without rows never does.</summary>
         public bool HasUnlocked(uint system) =>
             account.Content.General.SystemUnlockConfigList.Exists(row => row.SystemID == system && Meets(account, row));
+
+        /// <summary>
+        /// Refuses what belongs to a system that is not unlocked yet. The player has yet to reach it, so the refusal is
+        /// the rules at work, with no fault to log.
+        /// </summary>
+        public void DemandUnlocked(uint system) => Refusal.If(!account.HasUnlocked(system), MSG_PLAYER_LIMIT_NOT_MATCH);
     }
 
     private static bool Meets(Account account, SYSTEM_UNLOCK_CONFIG row) =>

@@ -1,5 +1,6 @@
 using KV5.Journeys.Login;
 using KV5.Net;
+using static KV5.Journeys.Town.TownSteps;
 
 namespace KV5.Journeys.Arena;
 
@@ -23,7 +24,8 @@ public sealed class ArenaBattleTests
     public Task AnArenaBattleOpensOnItsFieldAgainstAnOfferedDefenceAndStartsOnTheServer() =>
         Journey.Run(player =>
         {
-            player.EnterMainScreen();
+            // The arena's battles of the main line won, which open it.
+            LaunchPrepared(player, ArenaLogTests.Prepare);
             SetDefence(player);
             NetworkManager.Server.FetchMatchPlayer(0, true);
             player.WaitUntil(

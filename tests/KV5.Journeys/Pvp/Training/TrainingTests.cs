@@ -23,7 +23,7 @@ public sealed class TrainingTests
     private const BATTLE_TYPE Training = BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_CHALLENGE;
 
     /// <summary>The stages of the main line won when the institute opens: the ninth, Palm Oasis, opens it.</summary>
-    private const int InstituteUnlockingStages = 9;
+    internal const int InstituteUnlockingStages = 9;
 
     public static TheoryData<bool> Ways => [false, true];
 

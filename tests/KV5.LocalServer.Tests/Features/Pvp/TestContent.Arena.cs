@@ -7,8 +7,8 @@ namespace KV5.LocalServer.Tests;
 // Two tiers in each arena: below 1000 points a win is worth 30 and a defeat costs 10, with three free battles a day;
 // above it 20 and 15, with one. A defence held earns 4 and a defence broken costs 8. Medals are paid up to the season cap of the highest tier reached, 100 and 250, the
 // advanced arena's tier produces 360 coins an hour up to 720, and two more for each place of lead on its ranking of
-// 100, and the training institute opens a box at 1, 2 and 3 wins. Three sample defenders stand at 900, 1000 and 2000
-// points.
+// 100, and the training institute opens a box at 1, 2 and 3 wins. Both arenas are open from the first level, the
+// training institute once the first stage is cleared. Three sample defenders stand at 900, 1000 and 2000 points.
 internal static partial class TestContent
 {
     public const uint ArenaTicket = 81500001;
@@ -223,6 +223,20 @@ internal static partial class TestContent
             ContentTables.Add(ref tables.General.GlobalBuffConfigList, ArenaFreeBattleBuff());
             ContentTables.Add(ref tables.Ranks.RankConfigList, ArenaRanking());
             ContentTables.Add(ref tables.Shops.PriceListConfigList, ArenaPrices());
+            ContentTables.Add(
+                ref tables.General.SystemUnlockConfigList,
+                OpenFromTheStart(SystemUnlocks.Arena),
+                OpenFromTheStart(SystemUnlocks.AdvancedArena),
+                UnlockedBy(SystemUnlocks.TrainingInstitute, FirstStage)
+            );
         }
+
+        private static SYSTEM_UNLOCK_CONFIG OpenFromTheStart(uint system) =>
+            new()
+            {
+                SystemID = system,
+                UnlockType = (byte)SYSTEM_UNLOCK_TYPE.SYSTEM_UNLOCK_TYPE_BY_PLAYER_LEVEL,
+                Param1 = 1,
+            };
     }
 }

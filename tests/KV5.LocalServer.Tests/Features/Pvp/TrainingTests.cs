@@ -34,10 +34,51 @@ public sealed class TrainingTests : ServerTest
 
     private static Received Pick(TestClient client) => client.Reply(client.Player.QueryPickChallengeReward());
 
+    /// <summary>Opens the institute as a player does: by clearing the stage that unlocks it.</summary>
+    private static void Unlock(Account account) => account.RecordClear(account.Content.Stage(FirstStage)!, 3);
+
+    [Fact]
+    public void TheInstituteOffersNoOpponentsNorBattlesUntilItIsUnlocked()
+    {
+        var client = Enter();
+        uint hero = 0;
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                hero = account.Heroes[0].GetHeroID();
+                account.Grant(TrainingTicket, 1);
+                // An opponent on offer from before, as a client may still hold one.
+                Arena.Training.SaveOf(account.Player).MatcherList = new()
+                {
+                    MatchInfoList = [new() { AccountID = SampleIds[0] }],
+                };
+            }
+        );
+        Assert.Equal(
+            0,
+            client.Reply(client.Player.SetDefenceForm(Training, 2002, new() { IDList = [hero] }, [7])).Result
+        );
+        Assert.Equal(
+            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
+            client.Reply(client.Player.FetchMatchPlayer(Training, false)).Result
+        );
+        Assert.Equal(
+            (short)MSG_PLAYER_LIMIT_NOT_MATCH,
+            client.Reply(client.Player.QueryStartOfflinePVPBattle(SampleIds[0], TrainingBattle)).Result
+        );
+        Assert.Equal(1u, client.FetchBag()[TrainingTicket]);
+
+        Server.Prepare(Device, Unlock);
+        Assert.Equal(0, client.Reply(client.Player.FetchMatchPlayer(Training, false)).Result);
+        Assert.Equal(0, client.Reply(client.Player.QueryStartOfflinePVPBattle(SampleIds[0], TrainingBattle)).Result);
+    }
+
     [Fact]
     public void ARosterLongerThanTodaysIsDrawnAgainAtTodaysSize()
     {
         var client = Enter();
+        Server.Prepare(Device, Unlock);
         Server.Prepare(
             Device,
             account =>
@@ -71,6 +112,7 @@ public sealed class TrainingTests : ServerTest
             {
                 hero = account.Heroes[0].GetHeroID();
                 account.Grant(TrainingTicket, 3);
+                Unlock(account);
             }
         );
         Assert.Equal(

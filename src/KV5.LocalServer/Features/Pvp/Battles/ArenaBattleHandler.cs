@@ -9,7 +9,10 @@ namespace KV5.LocalServer;
 /// </summary>
 internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
 {
-    /// <summary>Starts a battle against an opponent on offer. The player's own defence in the arena must be set.</summary>
+    /// <summary>
+    /// Starts a battle against an opponent on offer, in an arena that the player has unlocked. The player's own defence
+    /// in the arena must be set.
+    /// </summary>
     public void QueryStartOfflinePVPBattle(ulong targetPlayerId, uint battleType)
     {
         if (battleType == (uint)BATTLE_TYPE.BATTLE_TYPE_1PV1P_OFFLINE_GUILD_SIMPLE_WAR)
@@ -19,6 +22,7 @@ internal sealed class ArenaBattleHandler : Handler<IPlayerAck>
             return;
         }
         var arena = Arena.Of((BATTLE_TYPE)battleType) ?? throw new Refusal(MSG_PLAYER_INVALID_TYPE);
+        Account.DemandUnlocked(arena.System);
         var save = arena.SaveOf(Player);
         Refusal.If(
             save.CurDefenceForm is null || Snapshots.DefenceHeroes(save.CurDefenceForm).Count == 0,
