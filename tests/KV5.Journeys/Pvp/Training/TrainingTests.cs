@@ -101,6 +101,101 @@ public sealed class TrainingTests
         player.WaitFor(Widget.View<UITrainingChallengeConfirmView>());
     }
 
+    /// <summary>The shop of training tickets, which the plus of their counter opens.</summary>
+    private const uint TicketShop = 1035;
+
+    /// <summary>The training ticket's counter at the top of the institute.</summary>
+    private static readonly Widget TicketCounter = Widget.Field("_btnTraningInstitute");
+
+    /// <summary>
+    /// A new player meets the institute without a ticket: its counter reads 0 and a challenge is refused before any
+    /// battle. The counter's plus sells tickets for crystals, the welcome letter's among them; three bought for what
+    /// the shop asked take three opponents, and the first box pays what it showed.
+    /// </summary>
+    [Fact]
+    public Task ANewPlayerBuysTheInstitutesTicketsAndPlaysToItsFirstBox() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(player, account => account.WinTheMainLine(InstituteUnlockingStages));
+            player.Press(Widget.Field("BtnMail").In<UIMainView>());
+            var letter = Widget.Text("A gift for the road").In<UINewMailView>();
+            player.WaitFor(letter);
+            player.Press(letter);
+            var take = Widget.Field("_btn_get").In<UINewMailDetailView>();
+            player.WaitFor(take);
+            player.Press(take);
+            player.Close(Widget.View<UIItemMessageBoxView>(), Dismissal.Escape);
+            player.Back();
+            player.WaitUntilGone(Widget.View<UINewMailView>());
+            ArenaPanelTests.SetDefence(player, Training, UITrainingInstitutePanelCtrl.TrainingStage);
+
+            player.Press(Widget.Field("BtnPVP").In<UIMainView>());
+            player.WaitForPanel(nameof(UIActiveStagesMenuPanelCtrl));
+            var entry = Widget.Text(LocalizedText.Lookup("Raid_name_11_16")).In<UIOutDoorsButtonView>();
+            player.ScrollTo(entry);
+            player.Press(entry);
+            OpenInstitute(player);
+            Assert.Equal("0", player.Read(TicketCounter));
+            Challenge(player, 0);
+            player.WaitFor(Widget.Text("0").In<UITrainingChallengeConfirmView>());
+            player.Press("btnCofirm");
+            player.WaitFor(LocalizedText.Lookup("WrongRemind_0125"));
+            Assert.Equal(0, player.TimesAsked("QueryStartOfflinePVPBattle"));
+            Assert.False(player.Sees(Widget.View<UIBattleIn>()));
+
+            // Three tickets, at the price that the shop shows.
+            var shop = ConfigDataManager.GetInstance().GetShopConfigData(TicketShop)!;
+            var goods = shop.GoodsList[0];
+            Assert.Equal(UITrainingInstitutePanelCtrl.TicketItemTypeID, goods.ItemTypeID);
+            var crystals = PlayerDataManager.GetInstance().GetMoneyCount(ItemIds.Crystal);
+            player.Press(Widget.Field("_btnTraningInstituteAdd"));
+            player.WaitFor(Widget.View<UIPVPTicketsShopView>());
+            player.Press("btnAdd");
+            player.Press("btnAdd");
+            var price = goods.Price1 * Tickets;
+            player.WaitFor(Widget.Text($"{price}/{crystals}").In<UIPVPTicketsShopView>());
+            player.Picture("TicketShop");
+            var unbought = BagItems.HeldOnServer(player, Wallet);
+            player.Press("btnBuy");
+            player.WaitUntilGone(Widget.View<UIPVPTicketsShopView>());
+            player.WaitUntil(() => player.Read(TicketCounter) == $"{Tickets}", what: "the tickets on the counter");
+            var bought = BagItems.HeldOnServer(player, Wallet);
+            Assert.Equal(-price, (long)bought[ItemIds.Crystal] - unbought[ItemIds.Crystal]);
+            Assert.Equal(Tickets * goods.GoodsCount, bought[UITrainingInstitutePanelCtrl.TicketItemTypeID]);
+            player.Picture("Tickets");
+
+            var contents = BoxContents();
+            for (var slot = 0; slot < 3; slot++)
+            {
+                OpenInstitute(player);
+                Challenge(player, slot);
+                player.WaitFor(Widget.Text($"{Tickets - slot}").In<UITrainingChallengeConfirmView>());
+                var before = BagItems.HeldOnServer(player, Wallet);
+                player.Press("btnCofirm");
+                var won = slot + 1;
+                ArenaLogTests.FightToTheEnd(
+                    player,
+                    win: true,
+                    beforeContinue: () => AWinPaysNothingButCountsTowardTheBoxes(player, before, won)
+                );
+                player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
+            }
+
+            OpenInstitute(player);
+            player.WaitFor(Widget.Text("3 / 9"));
+            Assert.Equal("0", player.Read(TicketCounter));
+            var unopened = BagItems.HeldOnServer(player, Wallet);
+            player.Press("BtnRewardA");
+            var opened = player.WaitFor(Widget.View<UIItemMessageBoxView>()).Get<UIItemMessageBoxView>()!;
+            player.WaitUntil(() => DrawnRewards.Under(opened.RootReward).Count > 0, what: "the box's rewards");
+            var paid = BagItems.HeldOnServer(player, Wallet);
+            Assert.Equal(
+                Wallet.ToDictionary(item => item, item => contents.GetValueOrDefault(item)),
+                Wallet.ToDictionary(item => item, item => (long)paid[item] - unopened[item])
+            );
+            player.Close(Widget.View<UIItemMessageBoxView>(), Dismissal.TapBeside);
+        });
+
     [Theory]
     [MemberData(nameof(Ways))]
     public Task ThreeWinsOpenTheFirstBoxAndAChallengeWithoutATicketIsRefused(bool upright) =>

@@ -153,6 +153,16 @@ public sealed partial class UITrainingInstitutePanelCtrl
         head.ShowName(player.GetNickName());
     }
 
+    /// <summary>
+    /// Lets go of the opponent chosen once its confirm has gone without a battle, put aside or refused for want of a
+    /// ticket or a defence: a chosen slot takes no second tap, so the same opponent could not be challenged again.
+    /// </summary>
+    private void ReleaseChoice()
+    {
+        foreach (var slot in _szAllPlayer)
+            slot.Toggle?.SetIsOnWithoutNotify(false);
+    }
+
     /// <summary>Asks to confirm a challenge of the opponent at the index, unless it is beaten already.</summary>
     public void OnSelect(int index)
     {

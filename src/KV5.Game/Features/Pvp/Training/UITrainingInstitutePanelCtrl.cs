@@ -138,6 +138,9 @@ public sealed partial class UITrainingInstitutePanelCtrl : UIPanelBase<UITrainin
             case UIMessageClosePanel { _uiModule: UIModuleEx.UIPVPChallengeEvent }:
                 DrawTaskDot();
                 break;
+            case UIMessageClosePanel { _uiModule: UIModuleEx.UITrainingChallengeConfirmPanel }:
+                ReleaseChoice();
+                break;
             case UIMessageWorldEventChg { _nState: UIMessageWorldEventChg.EventState.PVPRefresh }:
                 Rebuild();
                 break;
