@@ -135,6 +135,16 @@ public partial class WorldTownBaseBuild
         }
     }
 
+    /// <summary>
+    /// Whether the upper holder shows the bubble of what the building has made, the player's tap to collect it, with
+    /// the holder shown.
+    /// </summary>
+    public bool ShowsOutput =>
+        OutputTag.OrNull() is { } bubble
+        && _pUpShow.OrNull() is { } carrier
+        && ShowsOn(carrier, bubble.Owner)
+        && bubble.ScreenRect.Width > 0;
+
     private static Rect? Union(Rect? a, Rect? b) =>
         a is { } first ? (b is { } second ? first.Union(second) : first) : b;
 

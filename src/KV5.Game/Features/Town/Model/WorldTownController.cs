@@ -299,7 +299,7 @@ public sealed partial class WorldTownController
     /// <summary>Screen pixels kept between two name plates that would touch.</summary>
     private const float PlateGap = NamePlatePlaces.PlateGap;
 
-    private readonly List<(UITownBuildName Holder, Rect Box)> _plates = [];
+    private readonly List<(UITownBuildName Holder, Rect Box, bool Output)> _plates = [];
     private readonly List<Rect> _placedPlates = [];
     private readonly List<Rect> _controls = [];
 
@@ -313,7 +313,10 @@ public sealed partial class WorldTownController
     /// placed. A plate whose building is out of sight or under a control, that finds no clear spot so near, or that
     /// would have to rise further than that from its building hides, with what its holder carries, until its building
     /// comes clear again: none is pushed to the screen's corners. A plate is placed with the tag of the running work over it, which moves with it, and so is
-    /// that tag where the building shows no plate.
+    /// that tag where the building shows no plate. A building's bubble of what it has made is placed so too, but never
+    /// hides, since it is the player's tap to collect: where it finds no clear spot so near, it stands over its own
+    /// building, brought onto the screen and out from under the controls by the shortest step, and the plates behind
+    /// it keep off it.
     /// </summary>
     private void KeepNamePlatesApart()
     {
@@ -329,22 +332,23 @@ public sealed partial class WorldTownController
             AddPlate(build);
         _plates.Sort((a, b) => a.Box.Y.CompareTo(b.Box.Y));
         _placedPlates.Clear();
-        foreach (var (holder, box) in _plates)
+        foreach (var (holder, box, output) in _plates)
         {
-            holder.Hidden = !NamePlatePlaces.StandOver(
-                box,
-                holder.Anchor,
-                _controls,
-                _placedPlates,
-                screen,
-                out var step
-            );
-            if (!holder.Hidden && step != Vector2.Zero)
+            var shows = NamePlatePlaces.StandOver(box, holder.Anchor, _controls, _placedPlates, screen, out var step);
+            if (!shows && output)
+            {
+                step = _bubblePlaces.OutFromUnder(box, _controls, screen);
+                _placedPlates.Add(new Rect(box.Min + step, box.Size));
+                shows = true;
+            }
+            holder.Hidden = !shows;
+            if (shows && step != Vector2.Zero)
                 holder.Move(step);
         }
     }
 
     private readonly NamePlatePlaces _barPlaces = new();
+    private readonly NamePlatePlaces _bubblePlaces = new();
 
     /// <summary>
     /// The chosen building's bar steps out from under the controls of the screens over the town, the chat window among
@@ -376,7 +380,7 @@ public sealed partial class WorldTownController
             build.UpperHolder?.Hidden = false;
             return;
         }
-        _plates.Add((holder, box));
+        _plates.Add((holder, box, build.ShowsOutput));
     }
 
     // Selection and what the buildings show.
