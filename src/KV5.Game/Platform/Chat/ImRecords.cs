@@ -82,6 +82,9 @@ public static class ImCodes
 
     /// <summary>The other player has as many friend requests waiting as the service keeps for one player.</summary>
     public const int AsksWaiting = 807;
+
+    /// <summary>A friend request, or its answer, names the player's own account.</summary>
+    public const int ToOneself = 808;
     public const int Muted = 13004;
 
     /// <summary>The service was not reached, or did not answer in time.</summary>

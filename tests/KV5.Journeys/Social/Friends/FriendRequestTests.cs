@@ -52,13 +52,15 @@ public sealed class FriendRequestTests
                 Search(player, Nobody);
                 player.WaitFor(Widget.Text(Text("WrongRemind_0069")));
 
-                // The player's own card: the service refuses, and the button stands again rather than look sent.
+                // The player's own card is found, and offers no request to oneself.
                 // The word that nobody was found goes as the next search is asked, rather than fade over its row.
-                Search(player, PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture));
-                player.WaitFor(Widget.View<UIKV5FriendUserView>().In<UIKV5FriendManage>());
+                var own = PlayerDataManager.GetInstance().GetAccountID().ToString(CultureInfo.InvariantCulture);
+                Search(player, own);
+                player.WaitFor(Widget.Text(own).In<UIKV5FriendUserView>());
                 Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0069"))), "The last search's word still shows.");
-                player.Press(Invite);
-                player.WaitFor(Invite);
+                player.Wait(10);
+                Assert.False(player.Sees(Invite), "The player's own row offers to ask himself to be friends.");
+                player.Picture("Own");
 
                 // A friend already has no button to ask with.
                 Search(player, Welcoming);

@@ -134,6 +134,23 @@ public sealed class ImInputTests : ServerTest
         bea.Next("SystemMessage", message => message.GetProperty("from").GetString() == ada.Account);
     }
 
+    /// <summary>A request, or an answer, to oneself is refused by a code of its own, and nothing is asked or told.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public async Task AFriendRequestToOneselfIsRefusedAsSuch(int verify)
+    {
+        await using var ada = await Chat(Device);
+
+        Assert.Equal(808, await ada.Code("VerifyFriend", ada.Account, verify, ""));
+
+        var user = await Server.Social.Service.Run(transaction => transaction.ImUser(ada.Account));
+        Assert.DoesNotContain(ada.Account, user.AskedBy);
+        Assert.DoesNotContain(ada.Account, user.Friends);
+    }
+
     /// <summary>A call that the hub does not know is refused, and the connection, which stays, goes on serving.</summary>
     [Fact]
     public async Task ACallOfNoKnownMethodIsLoggedAsRefusedAndTheConnectionServesOn()

@@ -11,6 +11,7 @@ public static class FriendRefusal
             ImCodes.AsksWaiting => "Friend_Refused_AsksWaiting",
             ImCodes.FriendLimit => "Friend_Refused_Full",
             ImCodes.Blocked => "Friend_Refused_Blocked",
+            ImCodes.ToOneself => "Friend_Refused_Self",
             ImCodes.Unreachable => "WrongRemind_0128",
             _ => "Friend_Refused",
         };

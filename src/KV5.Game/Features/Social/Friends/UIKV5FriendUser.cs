@@ -117,16 +117,21 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
             view._pPlayer.ShowLevel((ushort)Math.Min(data.lv, ushort.MaxValue));
         }
         view._imgStage.Active = view._txtStage.text.Length > 0;
-        view._btnInvita.Owner.Active = _page == PageSearch && !_bFirend;
+        view._btnInvita.Owner.Active = OffersInvite;
         view._btnChat.Owner.Active = _page != PageInvitations && IsOpen(SYSTEM_CHAT);
         view._btnOk.Owner.Active = _page == PageInvitations;
         view._btnCancel.Owner.Active = _page == PageInvitations;
         ShowPoints();
     }
 
+    private bool IsOwnCard => _sAccountId == ChatSystemWrapper.GetYunxinAccountId();
+
+    /// <summary>A found player who is no friend yet is offered a request; the player's own card is not.</summary>
+    private bool OffersInvite => _page == PageSearch && !_bFirend && !IsOwnCard;
+
     private void OnClickPlayer()
     {
-        if (_sAccountId == ChatSystemWrapper.GetYunxinAccountId())
+        if (IsOwnCard)
             UIQuickHelper.ShowPanel(
                 UIModuleEx.PlayerInfo,
                 new object[] { _sAccountId },
@@ -149,7 +154,7 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
     public void OnInviteRefused()
     {
         if (HasView)
-            View._btnInvita.Owner.Active = _page == PageSearch && !_bFirend;
+            View._btnInvita.Owner.Active = OffersInvite;
     }
 
     /// <summary>
@@ -159,7 +164,7 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
     public void OnInviteSent()
     {
         if (HasView)
-            View._txtSent.Owner.Active = _page == PageSearch && !_bFirend;
+            View._txtSent.Owner.Active = OffersInvite;
     }
 
     /// <summary>
@@ -173,7 +178,7 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
         _bFirend = friend;
         if (!HasView)
             return;
-        View._btnInvita.Owner.Active = !friend;
+        View._btnInvita.Owner.Active = OffersInvite;
         View._txtSent.Owner.Active = false;
     }
 

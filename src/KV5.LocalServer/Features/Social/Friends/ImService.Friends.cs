@@ -131,7 +131,9 @@ internal sealed partial class ImService
     /// </summary>
     public int Verify(Transaction transaction, string account, string? other, ImVerify verify, string? message)
     {
-        if (!IsAccount(other) || other == account || !Exists(transaction, other!))
+        if (other == account)
+            return ImCodes.ToOneself;
+        if (!IsAccount(other) || !Exists(transaction, other!))
             return ImCodes.NotFound;
         if (Check(message, out var said) is var refused and not ImCodes.Success)
             return refused;

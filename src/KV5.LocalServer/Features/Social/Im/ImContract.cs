@@ -31,6 +31,9 @@ internal static class ImCodes
     /// <summary>The other side has as many friend requests waiting as the service keeps for one user.</summary>
     public const int AsksWaiting = 807;
 
+    /// <summary>A friend request, or its answer, names the sender's own account.</summary>
+    public const int ToOneself = 808;
+
     /// <summary>The sender is muted in the room.</summary>
     public const int Muted = 13004;
 }
