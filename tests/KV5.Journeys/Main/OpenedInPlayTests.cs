@@ -105,7 +105,7 @@ public sealed class OpenedInPlayTests
         button.GetAllInChildren<Image>(includeInactive: true).Any(image => image.Material?.Name == "UIGray")
         || button.GetAllInChildren<ButtonSound>(includeInactive: true).Any(sound => sound._strClickSound == WrongSound);
 
-    private static string UnlockHint(uint stage, string buttonKey) =>
+    internal static string UnlockHint(uint stage, string buttonKey) =>
         string.Format(
             LocalizedText.Lookup("Frame_Des_08"),
             LocalizedText.Lookup(ConfigDataManager.GetInstance().GetBattleStageConfigByID(stage)!.Name),

@@ -5,6 +5,7 @@ using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
+using KV5.Journeys.Tools;
 using KV5.LocalServer;
 using VK5UI;
 
@@ -440,9 +441,15 @@ public sealed class NewPlayerTests
     /// Follows the tutorial, held sideways, from the opening to the first quest's reward, and comes back to the main
     /// screen with the tutorial done.
     /// </summary>
-    internal static void FollowToTheFirstQuestReward(Player player)
+    /// <param name="size">The window's size, for a player whose device is not the usual one.</param>
+    /// <param name="gameMaster">Whether the player's account may use the game master's tools.</param>
+    internal static void FollowToTheFirstQuestReward(
+        Player player,
+        (int Width, int Height)? size = null,
+        bool gameMaster = false
+    )
     {
-        ToTheFight(player, upright: false);
+        ToTheFight(player, upright: false, size, gameMaster);
         LeadTheFirstTroop(player, "Path", upright: false, first: _ => { }, rest: 0);
         CastTheReadySpell(player, upright: false);
         player.WaitFor("Victory", frames: 30 * 240);
@@ -466,9 +473,14 @@ public sealed class NewPlayerTests
 
     /// <summary>Follows the tutorial from the opening through the deployment until the first fight runs.</summary>
     /// <param name="size">The window's size, for a player whose device is not the usual one.</param>
-    private static void ToTheFight(Player player, bool upright, (int Width, int Height)? size = null)
+    private static void ToTheFight(
+        Player player,
+        bool upright,
+        (int Width, int Height)? size = null,
+        bool gameMaster = false
+    )
     {
-        WatchTheOpening(player, upright, size);
+        WatchTheOpening(player, upright, size, gameMaster);
         LeadToTheBattle(player, upright);
         ReadTheTalk(player);
 
@@ -625,9 +637,14 @@ public sealed class NewPlayerTests
             }
         );
 
-    internal static void WatchTheOpening(Player player, bool upright = false, (int Width, int Height)? size = null)
+    internal static void WatchTheOpening(
+        Player player,
+        bool upright = false,
+        (int Width, int Height)? size = null,
+        bool gameMaster = false
+    )
     {
-        player.Launch(tutorial: true);
+        player.Launch(gameMaster ? options => options with { GmAccounts = [GmAccounts.First] } : null, tutorial: true);
         // A player who holds the device upright from the first launch.
         if (size is var (width, height))
             player.Resize(width, height);
