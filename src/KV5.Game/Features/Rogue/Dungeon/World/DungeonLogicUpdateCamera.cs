@@ -3,9 +3,10 @@ namespace KV5.Rogue;
 /// <summary>
 /// Keeps the camera on the squad, and eases it to the new defaults when the screen turns. The squad is seen in the
 /// middle of the part of the screen that the screen over the map leaves clear, and the camera leans toward a fight close
-/// by until its enemies stand inside that part too, as far as the squad itself stays inside it: the party and the foes
-/// it faces are seen together, both ways up. Lying down, what the box of tasks at the side would cover is leaned clear
-/// of it too, and where the squad and it cannot both fit the camera draws back along its own line until they do.
+/// by until its enemies stand inside that part too, as far as the squad itself stays well inside it and off the
+/// screen's sides: the party and the foes it faces are seen together, both ways up, and the cells it walks to next as
+/// well. Lying down, what the box of tasks at the side would cover is leaned clear of it too, and where the squad and it
+/// cannot both fit the camera draws back along its own line until they do.
 /// </summary>
 public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientation orientation) : DungeonLogic(world)
 {
@@ -28,6 +29,12 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
 
     /// <summary>How far to either side of its cells, in world units, a fight's enemies reach past them.</summary>
     private const float FoeReach = 3;
+
+    /// <summary>
+    /// The share of the screen's width, from either side, that the squad's figures keep out of however the camera leans:
+    /// a party pushed to the edge leaves the cells beyond it, where it walks next, off the screen.
+    /// </summary>
+    private const float SquadEdge = 0.18f;
 
     /// <summary>The share of the way to a new lean that the camera covers in a second.</summary>
     private const float LeanRate = 3;
@@ -223,8 +230,13 @@ public sealed class DungeonLogicUpdateCamera(DungeonWorld world, ScreenOrientati
             )
                 (squadLeft, squadRight) = (MathF.Min(squadLeft, seen.X), MathF.Max(squadRight, seen.XMax));
         }
-        var roomRight = (squadLeft - least) / perUnit;
-        var roomLeft = (most - squadRight) / perUnit;
+        // The squad keeps well inside the screen, and off the box of tasks, whatever the camera leans for.
+        var (squadLeast, squadMost) = (
+            MathF.Max(least, Screen.Width * SquadEdge),
+            MathF.Min(most, Screen.Width * (1 - SquadEdge))
+        );
+        var roomRight = MathF.Max(0, (squadLeft - squadLeast) / perUnit);
+        var roomLeft = MathF.Max(0, (squadMost - squadRight) / perUnit);
         // Fights near the squad are kept in sight first; then what else it can use nearby, as far as the fights allow.
         // Lying down the screen is wide enough for what lies near, but on a side where the screen lays its box of tasks
         // over the map: there what is near, and whatever the box would cover farther off, is kept clear of the box.
