@@ -180,7 +180,13 @@ public sealed class StageSelectTests
             Assert.False(player.Sees("_btnEnd"));
             player.PictureBothWays("Details");
             player.Press(Widget.Node("Button").In<UIStageDetails>().At(0));
-            player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
+            player.WaitFor(
+                Widget.Text(
+                    "A task pays nothing of its own: a chest gives what lies in it, a fight what its victory brings. "
+                        + "Finish them all to clear the dungeon."
+                )
+            );
+            player.Picture("Tip");
             player.Press("_btnStart");
             player.WaitFor(
                 Widget.Text(

@@ -88,9 +88,14 @@ public sealed partial class DungeonTests
                 $"The button of \"{text}\" cannot be pressed {how}: {Reach.Of(button.Owner).Obstacle}."
             );
         }
-        // A task's button tells what the tasks are for.
+        // A task's button tells what the tasks give: what their chests and fights hold, and no reward of their own.
         player.Press(Widget.Node("Button").In<UIStageEntrance>().At(0));
-        player.WaitFor(Widget.Text("Finish these tasks in the dungeon to claim their rewards."));
+        player.WaitFor(
+            Widget.Text(
+                "A task pays nothing of its own: a chest gives what lies in it, a fight what its victory brings. "
+                    + "Finish them all to clear the dungeon."
+            )
+        );
         player.Picture("Tip");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KV5.Battle;
+using KV5.Journeys.Bag;
 using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.LocalServer;
@@ -120,17 +121,24 @@ public sealed partial class DungeonTests
         player.WaitUntilGone(Widget.View<UIDungeonsPortalView>());
         player.Wait(3);
 
+        // The last chest's box shows what the wallet got; the end that follows it pays and shows nothing more, and
+        // says so.
+        var before = BagItems.HeldOnServer(player, Purses);
         Approach(player, Find(DungeonObjectType.Chest, "9100102")!);
-        player.WaitFor(Widget.View<UIItemMessageBoxView>());
+        var chest = player.WaitFor(Widget.View<UIItemMessageBoxView>()).Get<UIItemMessageBoxView>()!;
+        player.WaitUntil(() => DrawnRewards.Under(chest.Owner.Transform).Count > 0, what: "the last chest's rewards");
+        PaidAsShown(player, before, DrawnRewards.Under(chest.Owner.Transform), "The last chest's box");
+        var paid = BagItems.HeldOnServer(player, Purses);
         player.Back();
         player.WaitForPanel(nameof(UIRogueComletePanel));
         player.PictureBothWays("Complete");
         var done = Widget.View<UIRogueComletePanelView>();
-        var told = string.Join(
-            " ",
-            Sight.TextsIn(Scenes.FindAll<UIRogueComletePanelView>().Single().GetAllInChildren<Label>())
-        );
-        Assert.DoesNotContain("treasures are yours", told, StringComparison.Ordinal);
+        var end = Scenes.FindAll<UIRogueComletePanelView>().Single();
+        var told = string.Join(" ", Sight.TextsIn(end.GetAllInChildren<Label>()));
+        Assert.Empty(DrawnRewards.Under(end.Owner.Transform));
+        Assert.Equal(paid, BagItems.HeldOnServer(player, Purses));
+        Assert.Contains("each paid as it was done", told, StringComparison.Ordinal);
+        Assert.DoesNotContain("rewards are yours", told, StringComparison.Ordinal);
         // The ossuary's guards still stand, unfought: the end does not tell that what the fights held is taken.
         Assert.NotNull(Find(DungeonObjectType.Squad));
         Assert.DoesNotContain("already yours", told, StringComparison.Ordinal);
