@@ -74,6 +74,34 @@ public sealed class QuestionTests
             Assert.Equal(gold + 120, GoldHeld());
         });
 
+    /// <summary>
+    /// A tap beside the quiz does what the back key does: while the question types it shows the whole question, then it
+    /// leaves with no answer given, nothing asked of the server and nothing recorded.
+    /// </summary>
+    [Fact]
+    public Task ATapBesideTheQuizCompletesItsTypingThenLeavesItUnanswered() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            UIQuickHelper.ShowPanel(UIModuleEx.Question, Quiz(1));
+            var panel = player.WaitFor(Widget.View<UIQuestion>()).Get<UIQuestion>()!.Controller!;
+            player.WaitUntil(() => player.Read("_txtQuestion").Length > 0, what: "the typing");
+            player.TapBeside();
+            player.Wait(3);
+            Assert.True(panel.AnswersShown, "a tap beside the quiz while it typed did not show the whole question");
+            Assert.True(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.Question));
+
+            var gold = GoldHeld();
+            player.TapBeside();
+            player.WaitUntilGone(Widget.View<UIQuestion>());
+            Assert.False(panel.IsAnswered);
+            var record = PlayerDataManager.GetInstance().GetPlayerInfo()!.GetOtherData();
+            Assert.Equal(0u, record.QuestionFinishTime);
+            Assert.Equal(0u, record.QuestionFinishCount);
+            Assert.False(UIManagerEx.Get()!.CheckPanelIsExist(UIModuleEx.ItemMsgBox));
+            Assert.Equal(gold, GoldHeld());
+        });
+
     private static void OpenMapQuestion(Player player, uint eventId)
     {
         UIQuickHelper.ShowPanel(

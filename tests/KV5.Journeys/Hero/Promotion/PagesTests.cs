@@ -79,6 +79,10 @@ public sealed class PagesTests
             player.PictureBothWays("BiographyEnd");
             player.Press(Widget.Field("_btnClose").In<UIHeroBiographiesView>());
             player.WaitUntilGone(Widget.View<UIHeroBiographiesView>());
+            // A tap beside the book closes it as its cross does, and leaves the hero's details.
+            player.Press(Widget.Field("_btn_biography").In<UIHeroDetailView>());
+            player.Close(Widget.View<UIHeroBiographiesView>(), Dismissal.TapBeside);
+            Assert.True(player.Sees(Widget.View<UIHeroDetailView>()));
 
             // Bonds: the one with Corvan is under way; the other waits for a hero not owned.
             player.Press(Widget.Field("_tglRelation").In<UIHeroDetailInfoPageViewNew>());

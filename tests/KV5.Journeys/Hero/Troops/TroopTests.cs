@@ -208,6 +208,51 @@ public sealed class TroopTests
             Assert.False(ran);
         });
 
+    /// <summary>A tap beside the troop's promote box or the compound box closes it as its cross does: nothing is trained,
+    /// made or spent.</summary>
+    [Fact]
+    public Task ATapBesideTheTroopBoxesClosesThemAndSpendsNothing() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.Server.Prepare(DeviceInfo.Id, account => account.FundAndRaiseEveryHeroToItsGearRank());
+            player.FinishLogin();
+            var heroId = SkillHost.OpenFirstHero(player);
+            var troop = OpenTroopTab(player);
+            var hero = PlayerDataManager.GetInstance().GetHeroInfo(heroId)!;
+            var (level, shards) = (hero.GetSoldierLevel(), UIHeroUsePropsCompoundCtrl.OwnedOf(ChestKey));
+            var (host, root) = SkillHost.Open(player);
+            var promoted = false;
+            new UIHeroSoldierPromoteCtrl(
+                UIDataTools.GetHeroSoldierCount(hero),
+                0,
+                NextLevelNeeds(hero),
+                troop.SoldierId,
+                () => promoted = true,
+                host
+            ).Load(root);
+            player.Close(Widget.View<UIHeroSoldierPromoteView>(), Dismissal.TapBeside);
+            new UIHeroUsePropsCompoundCtrl(
+                new CompoundPanelInfo(
+                    RoyalChest,
+                    heroId,
+                    "Item_RoyalChest",
+                    "Hero_Indiv_Attribute_02+50",
+                    "",
+                    [new SIMPLE_ITEM_INFO { ItemTypeID = ChestKey, Count = KeysPerChest }]
+                ),
+                true,
+                null,
+                host
+            ).Load(root);
+            player.Close(Widget.View<UIHeroUsePropsCompoundView>(), Dismissal.TapBeside);
+            player.WaitSeconds(1);
+            Assert.False(promoted, "a tap beside the promote box trained the troop");
+            Assert.Equal(level, PlayerDataManager.GetInstance().GetHeroInfo(heroId)!.GetSoldierLevel());
+            Assert.Equal(shards, UIHeroUsePropsCompoundCtrl.OwnedOf(ChestKey));
+            Assert.Equal(0u, UIHeroUsePropsCompoundCtrl.OwnedOf(RoyalChest));
+        });
+
     [Fact]
     public Task AnItemIsMadeFromItsMaterialsUsedOnAHeroAndStaysSpentAfterARestart()
     {
