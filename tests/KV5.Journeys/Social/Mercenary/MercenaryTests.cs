@@ -173,7 +173,18 @@ public sealed class MercenaryTests
             player.PictureBothWays("LentNone");
             player.Press(Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>().At(0));
             player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+            // Until a hero is ticked, Lend shows that it cannot be pressed, and it can once one is.
+            var lend = Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>();
+            Assert.False(
+                player.WaitFor(lend).Get<Button>()!.IsInteractable,
+                "Lend can be pressed with no hero ticked."
+            );
+            player.PictureBothWays("ChooseNone");
             player.Press(Widget.View<UIOfferHeroChooseItemView>().At(0));
+            Assert.True(
+                player.WaitFor(lend).Get<Button>()!.IsInteractable,
+                "Lend cannot be pressed for a ticked hero."
+            );
             player.PictureBothWays("Choose");
             player.Press(Widget.Field("_btnConfirm").In<UIOfferHeroChoosePanelView>());
             player.WaitUntilGone(Widget.View<UIOfferHeroChoosePanelView>());

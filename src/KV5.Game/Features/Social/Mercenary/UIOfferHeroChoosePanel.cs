@@ -24,6 +24,8 @@ public sealed class UIOfferHeroChoosePanel()
             _hero_type_id_list = types;
         InitData();
         AddListener();
+        // Lending needs a chosen hero: until one is ticked the button shows that it cannot be pressed.
+        View._btnConfirm.Interactable = false;
     }
 
     private void AddListener()
@@ -59,6 +61,7 @@ public sealed class UIOfferHeroChoosePanel()
         _curHero?.SetSel(false);
         _curHero = entry;
         entry.SetSel(true);
+        View._btnConfirm.Interactable = true;
     }
 
     /// <summary>Lends a copy of the chosen hero, made now and marked as the player's.</summary>
