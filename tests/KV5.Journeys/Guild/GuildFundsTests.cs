@@ -177,6 +177,54 @@ public sealed class GuildFundsTests
             $"{nameof(HerDonationShowsOnThePageThatStoodOpen)}.{(upright ? "upright" : "wide")}"
         );
 
+    private const uint BusyYards = 10101;
+
+    /// <summary>
+    /// Another member donates to the Busy Yards while the page stands open. The page asks for the guild's funds as
+    /// it opens, and nothing tells it of a donation made on another device: left and entered again, it shows the funds
+    /// and experience that the server holds, and the technology the points that she gave.
+    /// </summary>
+    [Fact]
+    public Task AMatesDonationShowsOnThePageEnteredAgain() =>
+        Journey.Run(player =>
+        {
+            OnTheGuildsPage(player, upright: false);
+            var (points, most) = (0u, 0u);
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    var rules = account.Content.GuildRules;
+                    var guild = account.OwnGuild;
+                    var tech = guild.Tech(BusyYards);
+                    if (tech is null)
+                        guild.Techs.Add(tech = new GuildTech { TechID = BusyYards });
+                    var level = rules.TechConfigList.Find(config => config.TechID == BusyYards)!.LevelConfig[
+                        tech.Level
+                    ];
+                    tech.TechPoint += level.DonationTechPoint;
+                    guild.AddPoints(rules, level.DonationGuildPoint);
+                    guild.GainExp(account.Transaction, level.DonationTechPoint);
+                    (points, most) = (tech.TechPoint, level.MaxTechPoint);
+                }
+            );
+
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIGuildInfoView>());
+            TapBuilding(player, KV5.Town.UIWorldTownTouchController.Get()!, AllianceHall);
+            EndsInTheGuild(player, GuildName);
+            player.WaitFor(OwnRow);
+            ShowsWhatTheServerHolds(player, "the page entered again to show the mate's donation");
+
+            player.Press(Page("_btnTech"));
+            player.WaitForPanel(nameof(UIGuildTechCenterCtrl));
+            player.Press(Widget.Text("Busy Yards"));
+            player.WaitForPanel(nameof(UIGuildTechDetailCtrl));
+            Assert.True(points < most, "One donation filled the technology, which then shows its research instead.");
+            player.WaitFor(Widget.Text($"{Number(points)}/{Number(most)}").In<UIGuildTechDetailView>());
+            player.Picture("MatesDonation");
+        });
+
     private static string Said(string key, string words) =>
         string.Format(CultureInfo.InvariantCulture, LocalizedText.Lookup(key), words);
 
