@@ -127,7 +127,7 @@ internal static class TownSteps
     /// Where a finger meets the building and nothing drawn over the town: another building's bar, tag or plate may cover
     /// the middle of a small building seen from afar, and a tap there would go to that bar, tag or plate.
     /// </summary>
-    private static Vector2 ClearPointOf(Player player, UIWorldTownTouchController town, WorldTownBaseBuild build)
+    internal static Vector2 ClearPointOf(Player player, UIWorldTownTouchController town, WorldTownBaseBuild build)
     {
         var own = build.InfoBar?.Transform;
         var covers = (town.ObjNameShowPanel?.GetAllInChildren<RectTransform>() ?? [])

@@ -168,8 +168,13 @@ public sealed partial class UIMainPanel
             MapOverDelay,
             () =>
             {
-                _uiNamePanel?.Active = true;
-                UIQuickHelper.ActivePanel(UIModuleEx.MainFrame, true);
+                // A page that a building or a button opened in the meantime keeps the town, its plates and this screen
+                // hidden; they come back with the 3D world once that page closes.
+                if (!IsHubCovered())
+                {
+                    _uiNamePanel?.Active = true;
+                    UIQuickHelper.ActivePanel(UIModuleEx.MainFrame, true);
+                }
                 if (HasView)
                     View.graphicRaycaster.Interactable = true;
                 OnCityMapLoaded();
@@ -177,6 +182,20 @@ public sealed partial class UIMainPanel
             }
         );
         OnPlayAllYunAni(rever: true);
+    }
+
+    /// <summary>
+    /// Whether a page has opened over the town or the world map: one of the 3D world's layer, which hid the world as it
+    /// opened, or one of this screen's own layer.
+    /// </summary>
+    private static bool IsHubCovered()
+    {
+        if (UIManagerEx.Get()?.ShowingPanels is not { } panels)
+            return false;
+        var hub = panels.LastOrDefault(panel => panel._layerName == UIModuelLayerName.Default);
+        var low = panels.LastOrDefault(panel => panel._layerName == UIModuelLayerName.Low);
+        return hub is not null && hub.GetModuleType() != UIModuleEx.Main3DWorld
+            || low is not null && low.GetModuleType() != UIModuleEx.MainFrame;
     }
 
     private static void OnCityMapLoaded()
