@@ -114,6 +114,86 @@ public sealed class AchievementTests
             player.Picture("LeadersFigures");
         });
 
+    /// <summary>The first campaign win's achievement.</summary>
+    private const uint FirstWin = 10201;
+
+    /// <summary>Each shown reward as its picture and its number, whatever marks the count.</summary>
+    private static List<string> Rewards(IEnumerable<UIItemMaterialView> icons) =>
+        [
+            .. icons
+                .Where(icon => icon.Owner.ActiveInHierarchy)
+                .Select(icon => $"{icon._imgMaterialIcon.Sprite?.Name} {icon._txtMaterialCount.text.TrimStart('x')}")
+                .Order(StringComparer.Ordinal),
+        ];
+
+    private static uint ServerCountOf(Player player, uint item)
+    {
+        var count = 0u;
+        player.Server.Prepare(DeviceInfo.Id, account => count = account.CountOf(item));
+        return count;
+    }
+
+    /// <summary>
+    /// The first campaign win's detail promises gold, crystals and a key shard; the claim's box shows all three, and
+    /// the server pays all three, each at the count that the detail showed.
+    /// </summary>
+    [Fact]
+    public Task FirstBloodPaysWhatItsDetailPromises() =>
+        Journey.Run(player =>
+        {
+            player.EnterMainScreen();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    if (account.Player.OnGetFinishEventByID(FirstWin) is not null)
+                        return;
+                    var first = account
+                        .Content.Stages.StageList.Where(stage =>
+                            (BATTLE_STAGE_TYPE)stage.Type == BATTLE_STAGE_TYPE.BATTLE_STAGE_TYPE_CITY
+                        )
+                        .MinBy(stage => stage.Sequence)!;
+                    account.RecordClear(first, 3);
+                }
+            );
+            OpenCentre(player);
+            var row = Row("Ach_Wins_1");
+            player.ScrollTo(row);
+            player.WaitFor(Widget.Field("_img_tip").In(row));
+            player.Press(row);
+            player.WaitFor(Widget.Text(Text("Achievement_002")).In(Detail));
+            var detail = player.WaitFor(Detail).Get<UIAchivmentDetailView>()!;
+            var config = ConfigDataManager.GetInstance().GetEventConfig(FirstWin)!;
+            var promised = new List<(uint Item, uint Count)>();
+            foreach (var result in config.ResultList)
+                promised.AddRange(
+                    result.ResultType == 1
+                        ? UIDataTools.GetDropBagContent(result.Param1).Select(item => (item.ItemTypeID, item.Count))
+                        : [(result.Param1, result.Param2)]
+                );
+            Assert.Equal([ItemIds.Gold, ItemIds.Crystal], promised.Take(2).Select(item => item.Item));
+            player.WaitUntil(
+                () =>
+                    Rewards(detail._root_content.Owner.GetAllInChildren<UIItemMaterialView>()).Count == promised.Count,
+                what: "its rewards"
+            );
+            var shown = Rewards(detail._root_content.Owner.GetAllInChildren<UIItemMaterialView>());
+            player.PictureBothWays("FirstBlood");
+
+            var before = promised.Select(item => ServerCountOf(player, item.Item)).ToList();
+            player.Press(Widget.Field("_btn").In(Detail));
+            var box = player.WaitFor(Widget.View<UIItemMessageBoxView>());
+            player.WaitFor(Widget.View<UIItemMaterialView>().In<UIItemMessageBoxView>());
+            player.WaitSeconds(1);
+            Assert.Equal(shown, Rewards(box.GetAllInChildren<UIItemMaterialView>()));
+            player.PictureBothWays("FirstBloodPaid");
+            for (var i = 0; i < promised.Count; i++)
+                Assert.Equal(before[i] + promised[i].Count, ServerCountOf(player, promised[i].Item));
+            player.Back();
+            player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
+            player.WaitFor(Claimed("Ach_Wins_1"));
+        });
+
     /// <summary>The level that the board's leader must reach for the third of the level ranking's rewards.</summary>
     private const uint LeaderLevelTarget = 60;
 
