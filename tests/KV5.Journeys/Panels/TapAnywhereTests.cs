@@ -47,11 +47,11 @@ public sealed class TapAnywhereTests
                 {
                     Open(player, box);
                     var point = Where(place, box);
-                    player.Tap(point);
-                    player.WaitUntil(
-                        () => !UIManagerEx.Current.CheckPanelIsExist(ModuleOf(box)),
-                        frames: Player.FramesPerSecond * 3,
-                        what: $"a tap {place} at {point} to leave the {box} box at {width}x{height}"
+                    ResultTapTests.TapToLeave(
+                        player,
+                        point,
+                        ModuleOf(box),
+                        $"a tap {place} at {point} to leave the {box} box at {width}x{height}"
                     );
                     if (box == Box.Victory)
                         player.WaitForPanel(nameof(UIMainPanel));

@@ -65,11 +65,11 @@ public class ResultTapTests
                             $"a drag at {point} left the {outcome}"
                         );
                     }
-                    player.Tap(point);
-                    player.WaitUntil(
-                        () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.NewBattleResult),
-                        frames: Player.FramesPerSecond * 3,
-                        what: $"a tap {place} at {point} to leave the {outcome} at {width}x{height}"
+                    TapToLeave(
+                        player,
+                        point,
+                        UIModuleEx.NewBattleResult,
+                        $"a tap {place} at {point} to leave the {outcome} at {width}x{height}"
                     );
                     // It leads back into whichever mode the player came from; the next round starts from a bare screen.
                     player.WaitForPanel(nameof(UIMainPanel));
@@ -95,6 +95,17 @@ public class ResultTapTests
         UIManagerEx.Post(new UIMessageEndPVEStage(0, outcome == Outcome.Defeat ? null : rewards, 0, 0));
         player.WaitFor("Continue");
         player.WaitSeconds(PastTheGate);
+    }
+
+    /// <summary>Taps a point of the screen and waits, for three seconds at most, until the box of that module is gone.</summary>
+    internal static void TapToLeave(Player player, Vector2 point, UIModuleEx box, string what)
+    {
+        player.Tap(point);
+        player.WaitUntil(
+            () => !UIManagerEx.Current.CheckPanelIsExist(box),
+            frames: Player.FramesPerSecond * 3,
+            what: what
+        );
     }
 
     /// <summary>A point of the screen, in pixels with y up, that lies on no button.</summary>

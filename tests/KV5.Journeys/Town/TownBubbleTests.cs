@@ -9,7 +9,8 @@ public sealed class TownBubbleTests
 {
     private const uint LumberMill = 302;
 
-    private static readonly (ushort X, ushort Y)[] MillsAt = [(5, 41), (10, 41)];
+    /// <summary>Lumber mills before and beside the alliance hall, as a player builds them.</summary>
+    private static readonly (uint Type, ushort X, ushort Y)[] MillsAt = [(LumberMill, 5, 41), (LumberMill, 10, 41)];
 
     /// <summary>
     /// Every building that makes something has made it an hour ago: looked over upright and lying down, at first and
@@ -22,32 +23,7 @@ public sealed class TownBubbleTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        var town = account.Player.GetTownInfo();
-                        // Lumber mills before and beside the alliance hall, as a player builds them.
-                        foreach (var (x, y) in MillsAt)
-                            town.BuildingList.Add(
-                                new BUILDING_INFO
-                                {
-                                    BuildingID = town.BuildingList.Max(building => building.BuildingID) + 1,
-                                    TypeID = LumberMill,
-                                    FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
-                                    Level = 1,
-                                    PosX = x,
-                                    PosY = y,
-                                }
-                            );
-                        foreach (var building in town.BuildingList)
-                            (building.LastOperateTime, building.Param1) = (account.Now - 3600, 0);
-                    },
-                    stillClocks: true,
-                    upright: upright
-                );
-                var town = TownSceneTests.EnterTown(player);
-                player.WaitUntil(() => Bubbles(town).Any(), frames: 120, what: "a building's bubble of output");
+                var town = EnterWithAnHoursOutput(player, MillsAt, online: false, upright);
                 var met = new List<string>();
                 void Look(string view)
                 {
@@ -71,6 +47,46 @@ public sealed class TownBubbleTests
             },
             upright ? "Upright" : "LyingDown"
         );
+
+    /// <summary>
+    /// Launches a town with resource buildings added where given, every building of it having made an hour's output,
+    /// enters the town and waits for the first bubble of output.
+    /// </summary>
+    private static UIWorldTownTouchController EnterWithAnHoursOutput(
+        Player player,
+        (uint Type, ushort X, ushort Y)[] added,
+        bool online,
+        bool upright
+    )
+    {
+        LaunchPrepared(
+            player,
+            account =>
+            {
+                var town = account.Player.GetTownInfo();
+                foreach (var (type, x, y) in added)
+                    town.BuildingList.Add(
+                        new BUILDING_INFO
+                        {
+                            BuildingID = town.BuildingList.Max(building => building.BuildingID) + 1,
+                            TypeID = type,
+                            FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
+                            Level = 1,
+                            PosX = x,
+                            PosY = y,
+                            IsOnline = online,
+                        }
+                    );
+                foreach (var building in town.BuildingList)
+                    (building.LastOperateTime, building.Param1) = (account.Now - 3600, 0);
+            },
+            stillClocks: true,
+            upright: upright
+        );
+        var town = TownSceneTests.EnterTown(player);
+        player.WaitUntil(() => Bubbles(town).Any(), frames: 120, what: "a building's bubble of output");
+        return town;
+    }
 
     private const uint Mine = 301;
     private const uint StoneQuarry = 303;
@@ -99,32 +115,7 @@ public sealed class TownBubbleTests
         Journey.Run(
             player =>
             {
-                LaunchPrepared(
-                    player,
-                    account =>
-                    {
-                        var town = account.Player.GetTownInfo();
-                        foreach (var (type, x, y) in Crowd)
-                            town.BuildingList.Add(
-                                new BUILDING_INFO
-                                {
-                                    BuildingID = town.BuildingList.Max(building => building.BuildingID) + 1,
-                                    TypeID = type,
-                                    FunctionType = (byte)BUILDING_FUNCTION_TYPE.BUILDING_FUNCTION_TYPE_RESOURCE,
-                                    Level = 1,
-                                    PosX = x,
-                                    PosY = y,
-                                    IsOnline = true,
-                                }
-                            );
-                        foreach (var building in town.BuildingList)
-                            (building.LastOperateTime, building.Param1) = (account.Now - 3600, 0);
-                    },
-                    stillClocks: true,
-                    upright: upright
-                );
-                var town = TownSceneTests.EnterTown(player);
-                player.WaitUntil(() => Bubbles(town).Any(), frames: 120, what: "a building's bubble of output");
+                var town = EnterWithAnHoursOutput(player, Crowd, online: true, upright);
                 var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
                 player.Scroll(from, 6);
                 player.Wait(10);

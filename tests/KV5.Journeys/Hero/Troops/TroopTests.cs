@@ -208,6 +208,22 @@ public sealed class TroopTests
             Assert.False(ran);
         });
 
+    /// <summary>The box that makes a royal chest of the hero's chest keys, on the given host.</summary>
+    private static UIHeroUsePropsCompoundCtrl RoyalChestBox(uint heroId, UIPanelBase host) =>
+        new(
+            new CompoundPanelInfo(
+                RoyalChest,
+                heroId,
+                "Item_RoyalChest",
+                "Hero_Indiv_Attribute_02+50",
+                "",
+                [new SIMPLE_ITEM_INFO { ItemTypeID = ChestKey, Count = KeysPerChest }]
+            ),
+            true,
+            null,
+            host
+        );
+
     /// <summary>A tap beside the troop's promote box or the compound box closes it as its cross does: nothing is trained,
     /// made or spent.</summary>
     [Fact]
@@ -232,19 +248,7 @@ public sealed class TroopTests
                 host
             ).Load(root);
             player.Close(Widget.View<UIHeroSoldierPromoteView>(), Dismissal.TapBeside);
-            new UIHeroUsePropsCompoundCtrl(
-                new CompoundPanelInfo(
-                    RoyalChest,
-                    heroId,
-                    "Item_RoyalChest",
-                    "Hero_Indiv_Attribute_02+50",
-                    "",
-                    [new SIMPLE_ITEM_INFO { ItemTypeID = ChestKey, Count = KeysPerChest }]
-                ),
-                true,
-                null,
-                host
-            ).Load(root);
+            RoyalChestBox(heroId, host).Load(root);
             player.Close(Widget.View<UIHeroUsePropsCompoundView>(), Dismissal.TapBeside);
             player.WaitSeconds(1);
             Assert.False(promoted, "a tap beside the promote box trained the troop");
@@ -268,19 +272,7 @@ public sealed class TroopTests
                 Assert.True(shards >= KeysPerChest);
                 Assert.Equal(0u, UIHeroUsePropsCompoundCtrl.OwnedOf(RoyalChest));
                 var (host, root) = SkillHost.Open(player);
-                var box = new UIHeroUsePropsCompoundCtrl(
-                    new CompoundPanelInfo(
-                        RoyalChest,
-                        heroId,
-                        "Item_RoyalChest",
-                        "Hero_Indiv_Attribute_02+50",
-                        "",
-                        [new SIMPLE_ITEM_INFO { ItemTypeID = ChestKey, Count = KeysPerChest }]
-                    ),
-                    true,
-                    null,
-                    host
-                );
+                var box = RoyalChestBox(heroId, host);
                 box.Load(root);
                 player.WaitFor(Widget.View<UIHeroUsePropsCompoundView>());
                 Assert.True(box.AbleCompound);

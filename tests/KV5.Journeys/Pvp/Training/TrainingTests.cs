@@ -101,6 +101,23 @@ public sealed class TrainingTests
         player.WaitFor(Widget.View<UITrainingChallengeConfirmView>());
     }
 
+    /// <summary>
+    /// Confirms the challenge of a slot and wins its battle, the win being the slot's number plus one: the win pays
+    /// nothing but counts toward the boxes, and Continue leads back into the institute, which the battle left.
+    /// </summary>
+    private static void ConfirmAndWin(Player player, int slot)
+    {
+        var before = BagItems.HeldOnServer(player, Wallet);
+        player.Press("btnCofirm");
+        var won = slot + 1;
+        ArenaLogTests.FightToTheEnd(
+            player,
+            win: true,
+            beforeContinue: () => AWinPaysNothingButCountsTowardTheBoxes(player, before, won)
+        );
+        player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
+    }
+
     /// <summary>The shop of training tickets, which the plus of their counter opens.</summary>
     private const uint TicketShop = 1035;
 
@@ -170,15 +187,7 @@ public sealed class TrainingTests
                 OpenInstitute(player);
                 Challenge(player, slot);
                 player.WaitFor(Widget.Text($"{Tickets - slot}").In<UITrainingChallengeConfirmView>());
-                var before = BagItems.HeldOnServer(player, Wallet);
-                player.Press("btnCofirm");
-                var won = slot + 1;
-                ArenaLogTests.FightToTheEnd(
-                    player,
-                    win: true,
-                    beforeContinue: () => AWinPaysNothingButCountsTowardTheBoxes(player, before, won)
-                );
-                player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
+                ConfirmAndWin(player, slot);
             }
 
             OpenInstitute(player);
@@ -281,16 +290,7 @@ public sealed class TrainingTests
                         player.WaitFor(Widget.Text(Tickets.ToString(CultureInfo.InvariantCulture)));
                         player.Picture("Confirm");
                     }
-                    var before = BagItems.HeldOnServer(player, Wallet);
-                    player.Press("btnCofirm");
-                    var won = slot + 1;
-                    ArenaLogTests.FightToTheEnd(
-                        player,
-                        win: true,
-                        beforeContinue: () => AWinPaysNothingButCountsTowardTheBoxes(player, before, won)
-                    );
-                    // Continue leads back into the institute, which the battle left.
-                    player.WaitFor(Widget.View<UITrainingInstitutePanelView>(), frames: 30 * 60);
+                    ConfirmAndWin(player, slot);
                 }
 
                 // Three beaten: the first box is ready, and opens, paying what it showed; its box, opened once a

@@ -127,19 +127,24 @@ public sealed partial class DungeonTests
         );
 
     /// <summary>
-    /// A player past the stage that opens the mire, in a window of that size, enters it from the stage list and is past
-    /// its opening talk, with a second for the camera to settle.
+    /// A player past the stage that opens the mire, in a window of that size if one is given and with heroes strong
+    /// enough for its fights if asked, enters it from the stage list and is past its opening talk, with a second for
+    /// the camera to settle.
     /// </summary>
-    private static void EnterTheMire(Player player, int width, int height)
+    private static void EnterTheMire(Player player, int? width = null, int? height = null, bool strongHeroes = false)
     {
         player.Launch();
-        player.Resize(width, height);
+        if (width is { } w && height is { } h)
+            player.Resize(w, h);
         player.Server.Prepare(
             DeviceInfo.Id,
             account =>
             {
                 account.WinTheMainLine(6);
                 account.StartDungeonEvents();
+                if (strongHeroes)
+                    foreach (var hero in account.Heroes)
+                        hero.SetLevel(StrongLevel);
             }
         );
         player.FinishEntering();

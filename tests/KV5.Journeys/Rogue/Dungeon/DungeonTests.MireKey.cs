@@ -1,7 +1,4 @@
 using System.Globalization;
-using KV5.Journeys.Campaign;
-using KV5.Journeys.Login;
-using KV5.LocalServer;
 using KV5.Rogue;
 using static KV5.Journeys.Dungeons.DungeonWalk;
 
@@ -52,25 +49,7 @@ public sealed partial class DungeonTests
     public Task TheMossKeyIsTakenOnlyOnceItsKeepersAreBeaten() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
-                account =>
-                {
-                    account.WinTheMainLine(6);
-                    account.StartDungeonEvents();
-                    foreach (var hero in account.Heroes)
-                        hero.SetLevel(StrongLevel);
-                }
-            );
-            player.FinishEntering();
-            UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
-            player.WaitForPanel(nameof(UIStageSelect));
-            player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
-            player.WaitForPanel(nameof(UIStageDetailsCtrl));
-            player.Press("_btnStart");
-            WaitForMap(player);
-            PastItsOpening(player);
+            EnterTheMire(player, strongHeroes: true);
             var world = DungeonWalk.World();
             var map = world.MapTile!;
             var key = Find(DungeonObjectType.Key)!;

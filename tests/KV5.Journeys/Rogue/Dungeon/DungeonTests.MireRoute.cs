@@ -1,8 +1,5 @@
 using System.Globalization;
 using KV5.Engine.Rendering;
-using KV5.Journeys.Campaign;
-using KV5.Journeys.Login;
-using KV5.LocalServer;
 using KV5.Rogue;
 using static KV5.Journeys.Dungeons.DungeonWalk;
 
@@ -159,17 +156,7 @@ public sealed partial class DungeonTests
             .MapTile!.GetAllMapTileObj()
             .Where(obj => obj._Config?.Type == (uint)DungeonObjectType.Portal)
             .MinBy(obj => Vector3.DistanceSquared(obj._vPos, world.PlayerSquard.GetPosition()))!;
-        var map = world.MapTile!;
-        var beside = Enumerable
-            .Range(0, map.MapTileW * map.MapTileH)
-            .Where(cell =>
-                map.CheckAround(cell, portal)
-                && map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
-                && map.OnCheckClickObj(cell) == portal
-            )
-            .Select(cell => map.BlockToPos(cell, Vector2.One))
-            .MinBy(pos => Vector3.DistanceSquared(pos, world.PlayerSquard.GetPosition()));
-        WalkWatching(player, beside, how);
+        WalkWatching(player, Beside(portal), how);
         player.WaitForPanel(nameof(UIDungeonsPortalViewCtrl));
         player.Press("_btnOk");
         player.WaitUntilGone(Widget.View<UIDungeonsPortalView>());
@@ -185,26 +172,7 @@ public sealed partial class DungeonTests
         Journey.Run(
             player =>
             {
-                player.Launch();
-                player.Resize(width, height);
-                player.Server.Prepare(
-                    DeviceInfo.Id,
-                    account =>
-                    {
-                        account.WinTheMainLine(6);
-                        account.StartDungeonEvents();
-                        foreach (var hero in account.Heroes)
-                            hero.SetLevel(StrongLevel);
-                    }
-                );
-                player.FinishEntering();
-                UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
-                player.WaitForPanel(nameof(UIStageSelect));
-                player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
-                player.WaitForPanel(nameof(UIStageDetailsCtrl));
-                player.Press("_btnStart");
-                WaitForMap(player);
-                PastItsOpening(player);
+                EnterTheMire(player, width, height, strongHeroes: true);
                 PartyAndNamesInSight(player, "at the start");
                 player.Picture("Start");
 

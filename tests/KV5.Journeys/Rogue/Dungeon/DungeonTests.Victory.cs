@@ -22,16 +22,8 @@ public sealed partial class DungeonTests
             EnterReady(player, strong: fight == Boss);
             OpenCrypt(player);
             PastItsOpening(player);
-            Approach(player, Find(DungeonObjectType.Key)!);
-            var door = Find(DungeonObjectType.Door)!;
-            WalkTo(player, TwoCellsFrom(door));
-            TapFigure(player, door, DoorTop);
+            ToTheSquadsCard(player, fight);
             var stage = fight.ToString(CultureInfo.InvariantCulture);
-            var squad = Find(DungeonObjectType.Squad, stage)!;
-            WalkTo(player, TwoCellsFrom(squad));
-            TapFigure(player, squad, EnemyHead);
-            player.Close(Widget.View<UIWorldMapEventEntranceView>(), Dismissal.TapBeside);
-            player.WaitForPanel(nameof(UIRougeEnemySoldier));
             FightTheWardens(player, fight);
             player.WaitUntil(() => DrawnRewards.OfTheVictory().Count > 0, what: "the victory's rewards");
             player.WaitSeconds(2);
@@ -51,4 +43,21 @@ public sealed partial class DungeonTests
             );
             player.Picture(upright ? "GoneUpright" : "Gone");
         });
+
+    /// <summary>
+    /// From the crypt's start, takes the key, opens the door with it and taps the squad of that fight, whose line goes
+    /// at a tap beside it and leads on to its card.
+    /// </summary>
+    private static void ToTheSquadsCard(Player player, uint fight)
+    {
+        Approach(player, Find(DungeonObjectType.Key)!);
+        var door = Find(DungeonObjectType.Door)!;
+        WalkTo(player, TwoCellsFrom(door));
+        TapFigure(player, door, DoorTop);
+        var squad = Find(DungeonObjectType.Squad, fight.ToString(CultureInfo.InvariantCulture))!;
+        WalkTo(player, TwoCellsFrom(squad));
+        TapFigure(player, squad, EnemyHead);
+        player.Close(Widget.View<UIWorldMapEventEntranceView>(), Dismissal.TapBeside);
+        player.WaitForPanel(nameof(UIRougeEnemySoldier));
+    }
 }

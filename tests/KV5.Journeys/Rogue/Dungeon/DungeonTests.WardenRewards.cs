@@ -1,4 +1,3 @@
-using System.Globalization;
 using KV5.Battle;
 using KV5.Engine;
 using KV5.Journeys.Bag;
@@ -24,15 +23,7 @@ public sealed partial class DungeonTests
             EnterReady(player, strong: true);
             OpenCrypt(player);
             PastItsOpening(player);
-            Approach(player, Find(DungeonObjectType.Key)!);
-            var door = Find(DungeonObjectType.Door)!;
-            WalkTo(player, TwoCellsFrom(door));
-            TapFigure(player, door, DoorTop);
-            var squad = Find(DungeonObjectType.Squad, Boss.ToString(CultureInfo.InvariantCulture))!;
-            WalkTo(player, TwoCellsFrom(squad));
-            TapFigure(player, squad, EnemyHead);
-            player.Close(Widget.View<UIWorldMapEventEntranceView>(), Dismissal.TapBeside);
-            player.WaitForPanel(nameof(UIRougeEnemySoldier));
+            ToTheSquadsCard(player, Boss);
             player.Press("_btnAtk");
             player.WaitUntil(() => GamePlayEngine.Get() is not null, what: "the dungeon's battle");
             player.WaitUntilGone(Widget.View<UIBattleIn>(), frames: 30 * 90);

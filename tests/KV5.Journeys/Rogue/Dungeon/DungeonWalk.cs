@@ -72,7 +72,7 @@ internal static class DungeonWalk
     }
 
     /// <summary>The floor cell beside an object, where no other is nearer by the tap's order, nearest the squad.</summary>
-    private static Vector3 Beside(TileBaseObj target)
+    internal static Vector3 Beside(TileBaseObj target)
     {
         var world = World();
         var map = world.MapTile!;
