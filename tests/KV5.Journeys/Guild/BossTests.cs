@@ -284,6 +284,73 @@ public sealed class BossTests
             $"{nameof(TheBossOpensOnThePageWhatever)}.{meanwhile}"
         );
 
+    private const string MyName = "Tamsin Reyes";
+
+    /// <summary>
+    /// A member of the sample guild on its bosses' page, the members read when she came in. Meanwhile the server records
+    /// fights against the regular boss: her own, and one more of a fellow member's. The damage board, opened then,
+    /// shows what the server holds, not what was read on the way in.
+    /// </summary>
+    [Fact]
+    public Task TheBoardShowsTheFightsThatTheServerHoldsWhenItOpens() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    foreach (var stage in GuildStages)
+                        account.RecordClear(account.Content.Stage(stage)!, 3);
+                    account.Player.SetNickName(MyName);
+                    var guild = account.Transaction.Guilds.Find(GuildEntryTests.FreeGuild)!;
+                    GuildAffairs.Admit(account.Transaction, guild, account, 0);
+                }
+            );
+            var town = EnterTown(player);
+            KeepHeroesAside(player, town);
+            TapBuilding(player, town, AllianceHall);
+            GuildEntryTests.EndsInTheGuild(player, "Ironbough Wardens");
+            OpenTheBosses(player);
+
+            var (mine, fellow, fellowsDamage) = (30000u, "", 0u);
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    var guild = account.OwnGuild;
+                    guild.Member(account.Id)!.BossScore.Clear();
+                    guild.Member(account.Id)!.BossScore.AddRange([mine, 0]);
+                    var other = guild.Members.First(member =>
+                        member.PlayerID != account.Id && member.BossScore.Count >= 2
+                    );
+                    other.BossScore[0] += 1;
+                    (fellow, fellowsDamage) = (
+                        other.ToPlayerInfo(guild, account.Transaction).GetNickName(),
+                        other.BossScore[0]
+                    );
+                }
+            );
+
+            player.Press(Widget.Field("_btnLog").In(Panel));
+            player.WaitForPanel(nameof(UIGuildBossBattleLogCtrl));
+            string Damage(string name) =>
+                Scenes
+                    .FindAll<UIGuildBossBattleLogItemView>()
+                    .FirstOrDefault(row => row._txtName.text == name)
+                    ?._txtDamage.text
+                ?? "";
+            player.WaitUntil(
+                () =>
+                    Damage(MyName) == mine.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    && Damage(fellow) == fellowsDamage.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                what: "the board to show the fights that the server holds"
+            );
+            // Drawn again, the board keeps one row a member: none is left over from what it showed first.
+            var board = UIManagerEx.Current.ShowingPanels.OfType<UIGuildBossBattleLogCtrl>().Single();
+            Assert.Equal(board.Members.Count, Scenes.FindAll<UIGuildBossBattleLogItemView>().Count());
+            player.Picture("FreshBoard");
+        });
+
     /// <summary>The thinnest strip of the stage, in canvas units, that reads as a part of it rather than a fault.</summary>
     private const float ThinnestStrip = 24;
 

@@ -14,6 +14,7 @@ public sealed class UIGuildBossBattleLogCtrl()
     )
 {
     private List<CGuildMemberInfo> logMemberList = [];
+    private readonly List<UIGuildBossBattleLogItemCtrl> _rows = [];
     private int _index;
 
     /// <summary>The members shown, in rank order.</summary>
@@ -24,11 +25,36 @@ public sealed class UIGuildBossBattleLogCtrl()
         base.OnAssetLoaded(view);
         _index = _initialParam is int index ? index : 0;
         View._btnClose.OnClick.AddListener(Close);
+        DrawRows();
+        // The list at hand was read when the guild was entered: fights since then, the player's own among them, are
+        // on the server only. The rows are drawn again from its answer.
+        if (PlayerDataManager.GetInstance().Player.GetGuildID() is var guild and not 0)
+            UIIndicatorCtrl.AwaitReply(() =>
+                NetworkManager.Server.GetGuildMemberList(guild, 0, UIGuildCenterCtrl.MemberPageLength)
+            );
+    }
+
+    protected override bool HandleMessage(IUIMessage msg)
+    {
+        if (msg is UIMessageGuildMemberListInfoAck { _result: 0 })
+            DrawRows();
+        return base.HandleMessage(msg);
+    }
+
+    private void DrawRows()
+    {
+        if (!HasView)
+            return;
+        foreach (var row in _rows)
+            row.Destroy();
+        _rows.Clear();
         logMemberList = Ranked(UIGuildCenterCtrl._s_guild_member_list_info.GetList(), _index);
         foreach (var (rank, member) in logMemberList.Index())
-            new UIGuildBossBattleLogItemCtrl(member, member.GetBossScore()[_index], rank + 1, this).Load(
-                View._rootItems
-            );
+        {
+            var row = new UIGuildBossBattleLogItemCtrl(member, member.GetBossScore()[_index], rank + 1, this);
+            row.Load(View._rootItems);
+            _rows.Add(row);
+        }
         View._objEmpty.Active = logMemberList.Count == 0;
     }
 
