@@ -172,6 +172,25 @@ public sealed class BossTests
                     () => player.Count(Widget.View<UIGuildBossBattleLogItemView>()) > 3,
                     what: "the members who have hurt the boss"
                 );
+                // The fight just fought is on the board at once, at the damage that the server counted for it.
+                var counted = 0u;
+                player.Server.Prepare(
+                    DeviceInfo.Id,
+                    account => counted = account.OwnGuild.Member(account.Id)!.BossScore[0]
+                );
+                Assert.True(counted > 0);
+                var name = PlayerDataManager.GetInstance().Player.GetNickName();
+                player.WaitUntil(
+                    () =>
+                        Scenes
+                            .FindAll<UIGuildBossBattleLogItemView>()
+                            .Any(row =>
+                                row._txtName.text == name
+                                && row._txtDamage.text
+                                    == counted.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                            ),
+                    what: "the player's own fight on the board"
+                );
                 player.Picture("Board");
                 player.Back();
                 player.WaitUntilGone(Widget.View<UIGuildBossBattleLogView>());
