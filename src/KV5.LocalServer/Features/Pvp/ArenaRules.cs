@@ -11,6 +11,18 @@ internal sealed class ArenaRule : AccountRule
 {
     private const string Sender = "The Arena";
 
+    /// <summary>The hour of the day, server time, at which the normal arena's daily tier reward is mailed.</summary>
+    public const int DailySettlementHour = 21;
+
+    private const uint SecondsPerDay = 24 * 60 * 60;
+
+    /// <summary>The latest daily settlement at or before a moment.</summary>
+    public static uint DailySettlementAt(uint time)
+    {
+        var settlement = time / SecondsPerDay * SecondsPerDay + DailySettlementHour * 60 * 60;
+        return settlement <= time ? settlement : settlement - SecondsPerDay;
+    }
+
     public override void SetUp(Account account)
     {
         // The starting points are reached like any others: they are the best yet, their tier the highest, and the
@@ -18,9 +30,13 @@ internal sealed class ArenaRule : AccountRule
         foreach (var arena in Arena.All)
             arena.Reach(account.Content, account.Player, StartOf(account, arena));
         Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
+        account.State<ArenaSettlement>().LastDaily = DailySettlementAt(account.Now);
     }
 
-    /// <summary>A player made before the starting points counted as its best holds them as its best still.</summary>
+    /// <summary>
+    /// A player made before the starting points counted as its best holds them as its best still. Once the day's
+    /// settlement hour has passed, the day's tier reward is mailed: once, however many settlements were missed.
+    /// </summary>
     public override void CatchUp(Account account)
     {
         foreach (var arena in Arena.All)
@@ -28,6 +44,15 @@ internal sealed class ArenaRule : AccountRule
             var save = arena.SaveOf(account.Player);
             save.MaxExploit = Math.Max(save.MaxExploit, StartOf(account, arena));
         }
+        var settlement = DailySettlementAt(account.Now);
+        var settled = account.State<ArenaSettlement>();
+        if (settled.LastDaily >= settlement)
+            return;
+        settled.LastDaily = settlement;
+        MailTierReward(
+            account,
+            tier => (tier.DailyRewardBagID, tier.DailyRewardMailSubject, tier.DailyRewardMailArticle)
+        );
     }
 
     private static uint StartOf(Account account, Arena arena) =>
@@ -73,10 +98,6 @@ internal sealed class ArenaRule : AccountRule
             if (account.Content.PriceList(arena.Prices) is { AutoReset: true })
                 counts.Find(info => info.PriceTypeID == (uint)arena.Prices)?.BuyCount = 0;
         }
-        MailTierReward(
-            account,
-            tier => (tier.DailyRewardBagID, tier.DailyRewardMailSubject, tier.DailyRewardMailArticle)
-        );
     }
 
     private static void StartWeek(Account account)
@@ -115,4 +136,10 @@ internal sealed class ArenaRule : AccountRule
             }
         );
     }
+}
+
+/// <summary>When the normal arena's daily tier reward was last settled for the account.</summary>
+internal sealed class ArenaSettlement
+{
+    public uint LastDaily { get; set; }
 }

@@ -428,4 +428,50 @@ public sealed class ArenaTests : ServerTest
                 .Result
         );
     }
+
+    [Fact]
+    public async Task TheDailyTierRewardIsMailedOnceAtTheSettlementHourToThoseWhoFought()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var idle = Enter("device-3");
+        var otherId = IdOf(Other);
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Fetch(client, Normal, refresh: true);
+        Assert.Equal(0, Start(client, otherId));
+        Assert.Equal(0, Submit(client, otherId, Win).Result);
+        int DailyMails(TestClient of) => of.Post(
+                MailService.Path,
+                WebServiceKeys.Mail,
+                new
+                {
+                    msgType = 3003,
+                    userId = of.Tid,
+                    token = of.Token,
+                }
+            )["mails"]!.AsArray().Count(mail => (string)mail!["title"]! == ArenaDailyMail);
+
+        // The servers of these tests start at 10:00; nothing is paid before 21:00.
+        Server.Clock.Advance(TimeSpan.FromHours(10.9));
+        Assert.Equal((0, 0, 0), (DailyMails(client), DailyMails(other), DailyMails(idle)));
+        Server.Clock.Advance(TimeSpan.FromHours(0.2));
+        // Only a player who has fought there is paid: not the defender, nor one who never came.
+        Assert.Equal((1, 0, 0), (DailyMails(client), DailyMails(other), DailyMails(idle)));
+
+        // A restarted server starts its clock at 10:00 of the same day again: the day's settlement is not paid twice.
+        await Server.DisposeAsync();
+        await StartServer();
+        client = Enter();
+        other = Enter(Other);
+        Server.Clock.Advance(TimeSpan.FromHours(11.1));
+        Assert.Equal((1, 0), (DailyMails(client), DailyMails(other)));
+        // Midnight is not the settlement; the next 21:00 is, once, however long a player stays away.
+        Server.Clock.Advance(TimeSpan.FromHours(3));
+        Assert.Equal(1, DailyMails(client));
+        Server.Clock.Advance(TimeSpan.FromHours(21));
+        Assert.Equal(2, DailyMails(client));
+        Server.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(3, DailyMails(client));
+    }
 }

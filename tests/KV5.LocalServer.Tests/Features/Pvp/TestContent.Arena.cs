@@ -29,6 +29,7 @@ internal static partial class TestContent
     public const uint CoinsPerPlace = 2;
     public const ushort AdvancedRankingLength = 100;
     public const uint ArenaWinBag = 2000001;
+    public const string ArenaDailyMail = "The arena's day";
     public const uint FreeBattleBuff = 1901;
     public const uint BuffFreeBattles = 2;
     public const uint ArenaRankQuest = 37001;
@@ -44,6 +45,8 @@ internal static partial class TestContent
             DefBaseScoreWin = DefenceWin,
             DefBaseScoreLoss = DefenceLoss,
             WinRewardBagID = ArenaWinBag,
+            DailyRewardBagID = ArenaWinBag,
+            DailyRewardMailSubject = ArenaDailyMail,
             MaxGetPVPCurrencyOnSeason = cap,
             FreeBattleCount = free,
             OutputResID = ArenaCoin,
