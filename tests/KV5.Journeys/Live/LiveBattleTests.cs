@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using KV5.App;
 using KV5.Battle;
+using KV5.Engine.Rendering;
 using KV5.Journeys.Battles;
 using KV5.Journeys.Login;
 using KV5.Net;
@@ -66,6 +67,7 @@ public sealed class LiveBattleTests
                         player.Launch();
                         Together.Announce(meeting, new Uri(player.Server.MirrorUrl));
                         EnterTheBattle(player);
+                        EachTroopWearsItsSidesColour(player);
                         Lead(player, TeamSide.BLUE);
                         Together.Mark(meeting, "blue led");
                         player.AwaitMark(meeting, "red led");
@@ -87,6 +89,7 @@ public sealed class LiveBattleTests
                         player.Join(Together.AwaitServer(meeting));
                         player.FrameSeconds *= 2;
                         EnterTheBattle(player);
+                        EachTroopWearsItsSidesColour(player);
                         player.AwaitMark(meeting, "blue led");
                         SeeLed(player, TeamSide.BLUE);
                         Lead(player, TeamSide.RED);
@@ -97,6 +100,49 @@ public sealed class LiveBattleTests
                 ],
             nameof(EachSideLeadsItsTroopAtTheOtherAndBothSeeOneOutcome)
         );
+
+    /// <summary>
+    /// In each window a troop's pennant and its soldiers' cloth are of one colour, its side's: blue for the first player's,
+    /// red for the second's, whichever of them is looking.
+    /// </summary>
+    private static void EachTroopWearsItsSidesColour(Player player)
+    {
+        var flags = () =>
+            UIManagerEx
+                .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
+                .SelectMany(panel => panel.TeamFlags)
+                .Where(flag => flag._uiView is { IsDestroyed: false })
+                .ToList();
+        player.AwaitReal(() => flags().Count == 2, "both troops' banners");
+        var red = GamePlaySetting.Get.RedSidePawnColor.GetVisColor();
+        var cloth = new PropertyBlock();
+        foreach (var flag in flags())
+        {
+            var side = (TeamSide)flag.Side;
+            var view = flag._uiView!;
+            Assert.True(
+                view._imgBanner.Owner.Active == (side == TeamSide.BLUE)
+                    && view._imgBannerEnemy.Owner.Active == (side == TeamSide.RED),
+                $"The {side} troop's banner is not {side} in the window of the {GameInfo.Get().GetMyControlSide()} player."
+            );
+            var soldiers = TeamOf(side)
+                .Def.ConstGetAllMembers()
+                .Select(pawn => (pawn._entityVis as PawnEntityVis)?._render)
+                .OfType<PawnRenderBase>()
+                .ToList();
+            Assert.NotEmpty(soldiers);
+            // The cloth reaches the shader with the soldiers' first drawn frames.
+            player.AwaitReal(
+                () =>
+                    soldiers.All(soldier =>
+                    {
+                        soldier._renderer.GetPropertyBlock(cloth);
+                        return (cloth.GetColor(ShaderProperty.Color) == red) == (side == TeamSide.RED);
+                    }),
+                $"the {side} troop's soldiers to be clad in {side}"
+            );
+        }
+    }
 
     /// <summary>Draws a path from the player's troop onto the other's, which reaches the battle by the room's echo.</summary>
     private static void Lead(Player player, TeamSide side)

@@ -143,8 +143,11 @@ public sealed class UIBattleFlagItemView
             ThrowAway.Active = false;
             _groupObjects[(int)Group.ThrowAway] = null;
         }
+        // The pennant wears the side's colour, as its soldiers' cloth does, in every player's window; which troops
+        // are the player's own the portrait's frame tells.
+        var blue = Side == (int)TeamSide.BLUE;
+        (_imgBanner.Owner.Active, _imgBannerEnemy.Owner.Active) = (blue, !blue);
         var ours = LiveBattleInputs.IsOwnSide((TeamSide)Side);
-        (_imgBanner.Owner.Active, _imgBannerEnemy.Owner.Active) = (ours, !ours);
         var heroTypeId = hero.GetHeroTypeID();
         var classify = UIUtils.GetClassifySprite($"{heroTypeId}");
         if (string.IsNullOrEmpty(classify))
