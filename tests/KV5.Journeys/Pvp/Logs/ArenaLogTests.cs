@@ -208,6 +208,25 @@ public sealed class ArenaLogTests
                 var placed = TeamManager.Get()!.ConstGetAllTeam().ToDictionary(team => team, team => team.Def.TeamPos);
                 player.WaitBattleSeconds(4);
                 Assert.Contains(placed, pair => Vector3.Distance(pair.Key.Def.TeamPos, pair.Value) > 1f);
+                // Each banner goes with its troop, over the troop's hero.
+                var banners = UIManagerEx
+                    .Current.ShowingPanels.OfType<UIBattleFlagPanel>()
+                    .SelectMany(panel => panel.TeamFlags)
+                    .Where(flag => flag._pDef?.ConstGetHero(0) is not null)
+                    .ToList();
+                Assert.NotEmpty(banners);
+                Assert.All(
+                    banners,
+                    flag =>
+                    {
+                        var hero = flag._pDef!.ConstGetHero(0)!.Def.Pos;
+                        var anchor = TransformComp.AnchorOf(flag._pDef, flag._nTeamID)!.Value.Anchor;
+                        Assert.True(
+                            Vector2.Distance(new(anchor.X, anchor.Z), new(hero.X, hero.Z)) < 1f,
+                            $"The banner of the {flag._pDef.Side} troop {flag._pDef.nTeamPosIndex} hangs at {anchor}, its hero stands at {hero}."
+                        );
+                    }
+                );
                 player.Picture("ReplayFight");
                 GamePlayEngine.Current.GameOver(true);
                 player.WaitForPanel(nameof(NewBattleResultCtrl), frames: 30 * 60);

@@ -65,6 +65,9 @@ public sealed class UIBattleFlagItemController : UIBattleFlagItem
         {
             var id = (uint)((pos - TeamManager._nTeamDeployIndex) + (100 * side) + 100);
             hero = EnemyHero(id);
+            // A saved fight watched again names its heroes by number, yet its banners hang over its troops as they
+            // march, not over the squares where they were set out.
+            _pDef = TeamManager.Get()?.GetTheTeamByPosIndex(side, pos)?.Def;
         }
         else if (!info.IsAdvancedArena || deploy?._bTeamDeployCtrlOver != false)
         {
