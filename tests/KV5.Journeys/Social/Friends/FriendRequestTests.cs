@@ -60,7 +60,16 @@ public sealed class FriendRequestTests
                 Assert.False(player.Sees(Widget.Text(Text("WrongRemind_0069"))), "The last search's word still shows.");
                 player.Wait(10);
                 Assert.False(player.Sees(Invite), "The player's own row offers to ask himself to be friends.");
+                Assert.False(
+                    player.Sees(Widget.Field("_btnChat").In<UIKV5FriendUserView>().In<UIKV5FriendManage>()),
+                    "The player's own row offers a private talk with himself."
+                );
                 player.Picture("Own");
+                // No other way opens a talk with oneself either: the player is told, and has no such partner.
+                UIQuickHelper.ShowPanel(UIModuleEx.UITalk, own, UIModuleExShowMode.Fall, UIModuelLayerName.Pop);
+                player.WaitFor(Widget.Text(Text("Talk_Self")));
+                Assert.DoesNotContain(own, QuenlorSocialManager.Instance.talk!.OnGetAllTalkUser());
+                player.Press(Widget.Field("_btnClose").In<UIKV5TalkSystem>());
 
                 // A friend already has no button to ask with.
                 Search(player, Welcoming);

@@ -118,7 +118,7 @@ public sealed partial class UIKV5FriendUser : UIControllerBaseEx<UIKV5FriendUser
         }
         view._imgStage.Active = view._txtStage.text.Length > 0;
         view._btnInvita.Owner.Active = OffersInvite;
-        view._btnChat.Owner.Active = _page != PageInvitations && IsOpen(SYSTEM_CHAT);
+        view._btnChat.Owner.Active = _page != PageInvitations && !IsOwnCard && IsOpen(SYSTEM_CHAT);
         view._btnOk.Owner.Active = _page == PageInvitations;
         view._btnCancel.Owner.Active = _page == PageInvitations;
         ShowPoints();

@@ -27,6 +27,8 @@ public sealed partial class UIKV5TalkPanel()
 
     private const float ScrollDelay = 0.2f;
 
+    private const string SelfHint = "Talk_Self";
+
     private string _sAccountId = "";
     private List<string> _szAllUser = [];
     private int _nPage = NoPage;
@@ -47,6 +49,13 @@ public sealed partial class UIKV5TalkPanel()
         var v = View;
         if (_initialParam is string account)
             _sAccountId = account;
+        // A talk is with another player: the player's own id opens none, and says so.
+        var own = ChatSystemWrapper.GetYunxinAccountId();
+        if (_sAccountId.Length > 0 && _sAccountId == own)
+        {
+            _sAccountId = "";
+            UIQuickHelper.ShowHint(SelfHint);
+        }
         v._btnClose.OnClick.AddListener(OnClickClose);
         // A tap beside the box leaves it as its cross does.
         v._btnShade.OnClick.AddListener(OnClickClose);
@@ -73,7 +82,7 @@ public sealed partial class UIKV5TalkPanel()
         v.UITalkSubL.Owner.Active = v.UITalkSubR.Owner.Active = false;
         if (_sAccountId.Length > 0)
             Talk?.OnAddTalkUser(_sAccountId);
-        _szAllUser = [.. Talk?.OnGetAllTalkUser() ?? []];
+        _szAllUser = [.. (Talk?.OnGetAllTalkUser() ?? []).Where(id => id != own)];
         BuildRows();
         if (Rooms is { } rooms)
             rooms.onMessageChange += OnRoomMessages;
