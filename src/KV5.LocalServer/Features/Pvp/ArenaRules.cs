@@ -11,16 +11,28 @@ internal sealed class ArenaRule : AccountRule
 {
     private const string Sender = "The Arena";
 
-    /// <summary>The hour of the day, server time, at which the normal arena's daily tier reward is mailed.</summary>
-    public const int DailySettlementHour = 21;
+    /// <summary>The hour of the day, server time, at which the normal arena's tier rewards are mailed.</summary>
+    public const int SettlementHour = 21;
+
+    /// <summary>The day of the week on which the weekly tier reward is mailed, numbered from Sunday as 0: Friday.</summary>
+    public const DayOfWeek WeeklySettlementDay = DayOfWeek.Friday;
 
     private const uint SecondsPerDay = 24 * 60 * 60;
 
     /// <summary>The latest daily settlement at or before a moment.</summary>
     public static uint DailySettlementAt(uint time)
     {
-        var settlement = time / SecondsPerDay * SecondsPerDay + DailySettlementHour * 60 * 60;
+        var settlement = time / SecondsPerDay * SecondsPerDay + SettlementHour * 60 * 60;
         return settlement <= time ? settlement : settlement - SecondsPerDay;
+    }
+
+    /// <summary>The latest weekly settlement at or before a moment: the latest daily one that falls on its day.</summary>
+    public static uint WeeklySettlementAt(uint time)
+    {
+        var settlement = DailySettlementAt(time);
+        while (DateTimeOffset.FromUnixTimeSeconds(settlement).DayOfWeek != WeeklySettlementDay)
+            settlement -= SecondsPerDay;
+        return settlement;
     }
 
     public override void SetUp(Account account)
@@ -30,12 +42,14 @@ internal sealed class ArenaRule : AccountRule
         foreach (var arena in Arena.All)
             arena.Reach(account.Content, account.Player, StartOf(account, arena));
         Arena.Advanced.SaveOf(account.Player).OutputPickTime = account.Now;
-        account.State<ArenaSettlement>().LastDaily = DailySettlementAt(account.Now);
+        var settled = account.State<ArenaSettlement>();
+        settled.LastDaily = DailySettlementAt(account.Now);
+        settled.LastWeekly = WeeklySettlementAt(account.Now);
     }
 
     /// <summary>
-    /// A player made before the starting points counted as its best holds them as its best still. Once the day's
-    /// settlement hour has passed, the day's tier reward is mailed: once, however many settlements were missed.
+    /// A player made before the starting points counted as its best holds them as its best still. Once a settlement
+    /// has passed, its tier reward is mailed: once, however many settlements were missed.
     /// </summary>
     public override void CatchUp(Account account)
     {
@@ -44,15 +58,30 @@ internal sealed class ArenaRule : AccountRule
             var save = arena.SaveOf(account.Player);
             save.MaxExploit = Math.Max(save.MaxExploit, StartOf(account, arena));
         }
-        var settlement = DailySettlementAt(account.Now);
         var settled = account.State<ArenaSettlement>();
-        if (settled.LastDaily >= settlement)
-            return;
-        settled.LastDaily = settlement;
-        MailTierReward(
-            account,
-            tier => (tier.DailyRewardBagID, tier.DailyRewardMailSubject, tier.DailyRewardMailArticle)
-        );
+        if (Settle(ref settled.LastDaily, DailySettlementAt(account.Now)))
+            MailTierReward(
+                account,
+                tier => (tier.DailyRewardBagID, tier.DailyRewardMailSubject, tier.DailyRewardMailArticle)
+            );
+        if (Settle(ref settled.LastWeekly, WeeklySettlementAt(account.Now)))
+            MailTierReward(
+                account,
+                tier => (tier.WeeklyRewardBagID, tier.WeeklyRewardMailSubject, tier.WeeklyRewardMailArticle)
+            );
+    }
+
+    /// <summary>
+    /// Records a settlement that has fallen due; true when it is to be paid. An account that kept no record of a
+    /// settlement was paid by an earlier rule: from now on it is paid by this one, with nothing owed for before.
+    /// </summary>
+    private static bool Settle(ref uint last, uint due)
+    {
+        if (last >= due)
+            return false;
+        var recorded = last != ArenaSettlement.NoRecord;
+        last = due;
+        return recorded;
     }
 
     private static uint StartOf(Account account, Arena arena) =>
@@ -106,10 +135,6 @@ internal sealed class ArenaRule : AccountRule
         training.MatcherList = new() { MatchInfoList = [] };
         training.OutputPickTime = 0;
         training.WeeklyWinCount = 0;
-        MailTierReward(
-            account,
-            tier => (tier.WeeklyRewardBagID, tier.WeeklyRewardMailSubject, tier.WeeklyRewardMailArticle)
-        );
     }
 
     /// <summary>Pays the normal arena's tier reward of the period that ended to a player who has fought there.</summary>
@@ -138,8 +163,12 @@ internal sealed class ArenaRule : AccountRule
     }
 }
 
-/// <summary>When the normal arena's daily tier reward was last settled for the account.</summary>
+/// <summary>When the normal arena's daily and weekly tier rewards were last settled for the account.</summary>
 internal sealed class ArenaSettlement
 {
-    public uint LastDaily { get; set; }
+    /// <summary>What an account holds for a settlement that was not yet recorded when it was last stored.</summary>
+    public const uint NoRecord = 0;
+
+    public uint LastDaily;
+    public uint LastWeekly;
 }

@@ -441,16 +441,7 @@ public sealed class ArenaTests : ServerTest
         Fetch(client, Normal, refresh: true);
         Assert.Equal(0, Start(client, otherId));
         Assert.Equal(0, Submit(client, otherId, Win).Result);
-        int DailyMails(TestClient of) => of.Post(
-                MailService.Path,
-                WebServiceKeys.Mail,
-                new
-                {
-                    msgType = 3003,
-                    userId = of.Tid,
-                    token = of.Token,
-                }
-            )["mails"]!.AsArray().Count(mail => (string)mail!["title"]! == ArenaDailyMail);
+        int DailyMails(TestClient of) => Mails(of, ArenaDailyMail);
 
         // The servers of these tests start at 10:00; nothing is paid before 21:00.
         Server.Clock.Advance(TimeSpan.FromHours(10.9));
@@ -473,5 +464,82 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(2, DailyMails(client));
         Server.Clock.Advance(TimeSpan.FromDays(3));
         Assert.Equal(3, DailyMails(client));
+    }
+
+    private static int Mails(TestClient client, string title) => client.Post(
+            MailService.Path,
+            WebServiceKeys.Mail,
+            new
+            {
+                msgType = 3003,
+                userId = client.Tid,
+                token = client.Token,
+            }
+        )["mails"]!.AsArray().Count(mail => (string)mail!["title"]! == title);
+
+    /// <summary>Has the player fight once in the normal arena, which makes him one whom its tier rewards pay.</summary>
+    private TestClient Fighter(string device, string opponent)
+    {
+        var client = Enter(device);
+        var other = Enter(opponent);
+        Defend(client, device, Normal);
+        Defend(other, opponent, Normal);
+        Fetch(client, Normal, refresh: true);
+        Assert.Equal(0, Start(client, IdOf(opponent)));
+        Assert.Equal(0, Submit(client, IdOf(opponent), Win).Result);
+        return client;
+    }
+
+    [Fact]
+    public void AnAccountStoredBeforeTheSettlementsWereKeptIsPaidFromTheNextSettlementOn()
+    {
+        var client = Fighter(Device, Other);
+        // Stored as the server before kept it: no settlement recorded, the day's reward already paid at its reset.
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                var settled = account.State<ArenaSettlement>();
+                (settled.LastDaily, settled.LastWeekly) = (ArenaSettlement.NoRecord, ArenaSettlement.NoRecord);
+            }
+        );
+
+        Assert.Equal((0, 0), (Mails(client, ArenaDailyMail), Mails(client, ArenaWeeklyMail)));
+        Server.Clock.Advance(TimeSpan.FromHours(11.1));
+        Assert.Equal(1, Mails(client, ArenaDailyMail));
+    }
+
+    [Fact]
+    public async Task TheWeeklyTierRewardIsMailedOnFridaysAtTheSettlementHourOnceAWeek()
+    {
+        var client = Fighter(Device, Other);
+        // To an hour before the first Friday's settlement.
+        var start = DateTimeOffset.FromUnixTimeSeconds(Server.Clock.Now);
+        var toFriday =
+            TimeSpan.FromDays(((int)DayOfWeek.Friday - (int)start.DayOfWeek + 7) % 7) + TimeSpan.FromHours(10);
+        Server.Clock.Advance(toFriday);
+        Assert.Equal(DayOfWeek.Friday, DateTimeOffset.FromUnixTimeSeconds(Server.Clock.Now).DayOfWeek);
+        Assert.Equal(0, Mails(client, ArenaWeeklyMail));
+        Server.Clock.Advance(TimeSpan.FromHours(1.1));
+        Assert.Equal(1, Mails(client, ArenaWeeklyMail));
+
+        // A player made after the settlement is owed nothing for the week before he was; he is paid the next Friday.
+        var late = Fighter("device-3", "device-4");
+        Assert.Equal(0, Mails(late, ArenaWeeklyMail));
+        // The week's reset comes and goes without a payment.
+        Server.Clock.Advance(TimeSpan.FromDays(6.9));
+        Assert.Equal((1, 0), (Mails(client, ArenaWeeklyMail), Mails(late, ArenaWeeklyMail)));
+        Server.Clock.Advance(TimeSpan.FromDays(0.2));
+        Assert.Equal((2, 1), (Mails(client, ArenaWeeklyMail), Mails(late, ArenaWeeklyMail)));
+
+        // A restarted server starts its clock on the first day again: the week is not paid twice.
+        await Server.DisposeAsync();
+        await StartServer();
+        (client, late) = (Enter(), Enter("device-3"));
+        Server.Clock.Advance(toFriday + TimeSpan.FromDays(7) + TimeSpan.FromHours(1.1));
+        Assert.Equal((2, 1), (Mails(client, ArenaWeeklyMail), Mails(late, ArenaWeeklyMail)));
+        // Away for weeks, a player is paid one week.
+        Server.Clock.Advance(TimeSpan.FromDays(21));
+        Assert.Equal(3, Mails(client, ArenaWeeklyMail));
     }
 }

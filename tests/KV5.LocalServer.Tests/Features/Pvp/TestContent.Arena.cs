@@ -30,6 +30,7 @@ internal static partial class TestContent
     public const ushort AdvancedRankingLength = 100;
     public const uint ArenaWinBag = 2000001;
     public const string ArenaDailyMail = "The arena's day";
+    public const string ArenaWeeklyMail = "The arena's week";
     public const uint FreeBattleBuff = 1901;
     public const uint BuffFreeBattles = 2;
     public const uint ArenaRankQuest = 37001;
@@ -47,6 +48,8 @@ internal static partial class TestContent
             WinRewardBagID = ArenaWinBag,
             DailyRewardBagID = ArenaWinBag,
             DailyRewardMailSubject = ArenaDailyMail,
+            WeeklyRewardBagID = ArenaWinBag,
+            WeeklyRewardMailSubject = ArenaWeeklyMail,
             MaxGetPVPCurrencyOnSeason = cap,
             FreeBattleCount = free,
             OutputResID = ArenaCoin,
