@@ -31,6 +31,21 @@ public sealed class PromotionTests
             Widget.View<UIHeroPromoteEntityView>().In(Widget.Node(UIHeroPromoteItemViewCtrl.NodeName(heroId)))
         );
 
+    /// <summary>Each row of what the promotion raised, the troop's last, lies within the panel that holds them.</summary>
+    private static void RowsInsideTheirPanel(string how)
+    {
+        var view = Scenes.FindAll<UIHeroPromoteAnimView>().Single();
+        foreach (var row in view._attribute)
+        {
+            var panel = Sight.AreaOf(row.Parent!.Parent!.Owner);
+            var area = Sight.AreaOf(row.Owner);
+            Assert.True(
+                area.Y >= panel.Y && area.YMax <= panel.YMax && area.X >= panel.X && area.XMax <= panel.XMax,
+                $"A row of the promotion at {area} stands outside its panel at {panel} {how}."
+            );
+        }
+    }
+
     [Fact]
     public Task AHeroRisesByAnotherOfItsGroupAndCopiesRiseInABatchAndBothStayAfterARestart()
     {
@@ -68,6 +83,12 @@ public sealed class PromotionTests
                 player.WaitFor(Widget.View<UIHeroPromoteAnimView>());
                 player.WaitSeconds(1.5f);
                 player.PictureBothWays("Promoted");
+                RowsInsideTheirPanel("lying down");
+                player.Turn();
+                player.Wait(5);
+                RowsInsideTheirPanel("upright");
+                player.Turn();
+                player.Wait(5);
                 Assert.Equal(3, PlayerDataManager.GetInstance().GetHeroInfo(promoted)!.GetRank());
                 Assert.Null(PlayerDataManager.GetInstance().GetHeroInfo(material.GetHeroID()));
 
