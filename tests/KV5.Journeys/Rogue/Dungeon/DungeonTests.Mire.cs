@@ -87,16 +87,19 @@ public sealed partial class DungeonTests
         );
 
     /// <summary>
-    /// Upright the mire's fights stand far to the sides of the party: from each cell a few steps from the witch, every
-    /// label that shows reads whole on the screen, the witch's own against the left edge.
+    /// Upright the mire's fights stand far to the sides of the party: from each cell of the mire but those beside the
+    /// witch, every label that shows reads whole on the screen, the witch's own against the left edge; either way up none
+    /// lies under the way back or the box of tasks, where the witch's would from the far side of the mire.
     /// </summary>
-    [Fact]
-    public Task UprightTheMiresLabelsStayWholeOnTheScreenAroundTheWitch() =>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public Task TheMiresLabelsStayWholeOnTheScreenAroundTheWitch(int width, int height) =>
         Journey.Run(
             player =>
             {
-                EnterTheMire(player, 720, 1280);
-                LabelsStayOnTheScreen("upright at the start");
+                EnterTheMire(player, width, height);
+                LabelsStayOnTheScreen($"at {width}x{height} at the start");
                 var world = DungeonWalk.World();
                 var map = world.MapTile!;
                 var witch = Find(DungeonObjectType.Squad, MireWitch.ToString(CultureInfo.InvariantCulture))!;
@@ -106,9 +109,7 @@ public sealed partial class DungeonTests
                     .Where(cell =>
                         map.CanWalk(cell % map.MapTileW, cell / map.MapTileW)
                         && map.OnCheckClickObj(cell) is null
-                        && Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row))
-                            is >= 2
-                                and <= 8
+                        && Math.Max(Math.Abs(cell % map.MapTileW - column), Math.Abs(cell / map.MapTileW - row)) >= 2
                     )
                     .ToList();
                 Assert.NotEmpty(cells);
@@ -119,11 +120,11 @@ public sealed partial class DungeonTests
                         world.PlayerSquard.GetRotation()
                     );
                     player.WaitSeconds(1);
-                    LabelsStayOnTheScreen($"upright from cell {cell}");
+                    LabelsStayOnTheScreen($"at {width}x{height} from cell {cell}");
                 }
                 player.Picture("ByTheWitch");
             },
-            "MireUpright"
+            $"MireLabels{width}x{height}"
         );
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace KV5.Journeys.Dungeons;
 
 // The mire's whole way, at several sizes both ways up: through the portal to the keepers, their fight, the moss key,
 // back through the portal, the door it opens and on to the witch. After each step the party stands well inside the
-// screen and off the box of tasks, and no fight's name lies under the box.
+// screen and off the box of tasks, and no fight's name lies under the box or the way back.
 public sealed partial class DungeonTests
 {
     /// <summary>The share of the screen's width and height, from each side, that the party keeps out of.</summary>
@@ -21,7 +21,8 @@ public sealed partial class DungeonTests
 
     /// <summary>
     /// Where the party's figures are drawn: no part of them under the box of tasks or within <see cref="PartyEdge"/>
-    /// of the screen's sides, its place within it of the top and foot too; and each fight's name clear of the box.
+    /// of the screen's sides, its place within it of the top and foot too; and each fight's name clear of the box and
+    /// of the way back.
     /// </summary>
     private static void PartyAndNamesInSight(Player player, string how)
     {
@@ -61,6 +62,7 @@ public sealed partial class DungeonTests
             $"The party stands at {place}, by the top or foot of the {width}x{height} screen, {how}."
         );
         Assert.False(party.Overlaps(tasks), $"The party, from {low} to {high}, is under the tasks at {tasks} {how}.");
+        var back = RectTransform.Of(view._btnBack.Owner).ScreenRect;
         foreach (var child in view._root_talk.Children.ToArray().OfType<RectTransform>())
         {
             if (!child.Owner.ActiveInHierarchy || child.Owner.GetInChildren<Label>() is not { Text.Length: > 0 } label)
@@ -68,6 +70,10 @@ public sealed partial class DungeonTests
             Assert.False(
                 child.ScreenRect.Overlaps(tasks),
                 $"The name \"{label.Text}\" at {child.ScreenRect} is under the tasks at {tasks} {how}."
+            );
+            Assert.False(
+                child.ScreenRect.Overlaps(back),
+                $"The name \"{label.Text}\" at {child.ScreenRect} is under the way back at {back} {how}."
             );
         }
     }

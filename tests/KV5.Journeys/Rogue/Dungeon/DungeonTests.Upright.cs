@@ -104,11 +104,19 @@ public sealed partial class DungeonTests
         LabelsStayOnTheScreen(how);
     }
 
-    /// <summary>Each label over a fight in sight reads whole and stands wholly on the screen.</summary>
+    /// <summary>
+    /// Each label over a fight in sight reads whole and stands wholly on the screen, clear of the way back and of the
+    /// box of tasks.
+    /// </summary>
     private static void LabelsStayOnTheScreen(string how)
     {
         var view = Screen().View;
         var screen = new Rect(0, 0, KV5.Engine.Screen.Width, KV5.Engine.Screen.Height);
+        var back = RectTransform.Of(view._btnBack.Owner).ScreenRect;
+        var tasks =
+            view._pTasks.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(view._pTasks) > 0
+                ? view._pTasks.ScreenRect
+                : default;
         var labels = 0;
         foreach (var child in view._root_talk.Children.ToArray().OfType<RectTransform>())
         {
@@ -123,6 +131,8 @@ public sealed partial class DungeonTests
                     area.Min.X >= 0 && area.Max.X <= screen.Max.X && area.Min.Y >= 0 && area.Max.Y <= screen.Max.Y,
                     $"The label \"{label.Text}\" at {area} is cut by the screen's edge {how}."
                 );
+            Assert.False(area.Overlaps(back), $"The label \"{label.Text}\" at {area} is under the way back {how}.");
+            Assert.False(area.Overlaps(tasks), $"The label \"{label.Text}\" at {area} is under the tasks {how}.");
         }
         Assert.True(labels > 0, "No fight has a label.");
     }

@@ -48,7 +48,7 @@ public sealed partial class UIStageManager
     /// <summary>
     /// Puts a fight's label over its place on the map, and, while any of it would show, wholly on the screen: a fight by
     /// the screen's side, upright above all, keeps its name whole against the edge rather than cut by it, and a fight
-    /// behind the box of tasks shows its name beside the box.
+    /// behind the way back or the box of tasks shows its name beside them.
     /// </summary>
     private void PlaceLabel(RectTransform label, Vector3 worldPos)
     {
@@ -64,31 +64,56 @@ public sealed partial class UIStageManager
             Into(shown.Y, shown.YMax, room.Y + LabelMargin, room.YMax - LabelMargin)
         );
         label.AnchoredPosition += shift * perPixel;
-        // Nor does a name hide under the box of tasks: it stands beside the box, on the side that moves it least.
+        // Nor does a name hide under the way back or the box of tasks: it stands beside what it would lie under, on the
+        // side that moves it least and leaves it clear of both.
         var tasks = View._pTasks;
-        if (!tasks.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(tasks) <= 0)
-            return;
-        shown = label.ScreenRect;
-        var box = tasks.ScreenRect;
-        if (!shown.Overlaps(box))
-            return;
-        Span<Vector2> ways =
+        var tasksShown = tasks.Owner.ActiveInHierarchy && CanvasGroup.AlphaAt(tasks) > 0;
+        var back = RectTransform.Of(View._btnBack.Owner);
+        Span<Rect> covers =
         [
-            new(box.XMax + LabelMargin - shown.X, 0),
-            new(box.X - LabelMargin - shown.XMax, 0),
-            new(0, box.YMax + LabelMargin - shown.Y),
-            new(0, box.Y - LabelMargin - shown.YMax),
+            tasksShown ? tasks.ScreenRect : default,
+            back.Owner.ActiveInHierarchy ? back.ScreenRect : default,
         ];
+        shown = label.ScreenRect;
+        if (!Covered(shown, covers))
+            return;
         var best = (Vector2?)null;
-        foreach (var way in ways)
+        foreach (var cover in covers)
         {
-            var moved = shown with { X = shown.X + way.X, Y = shown.Y + way.Y };
-            var inside = moved.X >= room.X && moved.XMax <= room.XMax && moved.Y >= room.Y && moved.YMax <= room.YMax;
-            if (inside && (best is null || way.LengthSquared() < best.Value.LengthSquared()))
-                best = way;
+            if (cover.Width <= 0)
+                continue;
+            Span<Vector2> ways =
+            [
+                new(cover.XMax + LabelMargin - shown.X, 0),
+                new(cover.X - LabelMargin - shown.XMax, 0),
+                new(0, cover.YMax + LabelMargin - shown.Y),
+                new(0, cover.Y - LabelMargin - shown.YMax),
+            ];
+            foreach (var way in ways)
+            {
+                var moved = shown with { X = shown.X + way.X, Y = shown.Y + way.Y };
+                var inside =
+                    moved.X >= room.X && moved.XMax <= room.XMax && moved.Y >= room.Y && moved.YMax <= room.YMax;
+                if (
+                    inside
+                    && !Covered(moved, covers)
+                    && (best is null || way.LengthSquared() < best.Value.LengthSquared())
+                )
+                    best = way;
+            }
         }
         if (best is { } least)
             label.AnchoredPosition += least * perPixel;
+
+        static bool Covered(Rect area, ReadOnlySpan<Rect> covers)
+        {
+            foreach (var cover in covers)
+            {
+                if (cover.Width > 0 && area.Overlaps(cover))
+                    return true;
+            }
+            return false;
+        }
 
         // How far a span must move to lie between two bounds; a span wider than they are keeps its start in.
         static float Into(float min, float max, float low, float high) =>
