@@ -41,6 +41,9 @@ public sealed partial class Player
 
     public void Hold(Widget widget, float seconds) => Click($"hold {widget}", Aim("hold", widget, Patience), seconds);
 
+    /// <summary>Holds a point down for a while and does <paramref name="whileHeld"/> before letting go.</summary>
+    public void Hold(Vector2 point, float seconds, Action whileHeld) => Drag(seconds, whileHeld, [point]);
+
     /// <summary>Clicks whatever is at a point, in pixels from the bottom left.</summary>
     public void Tap(Vector2 point) => Click($"tap {point}", point, 0);
 

@@ -62,6 +62,60 @@ public sealed class TapAnywhereTests
             $"{nameof(ATapOnAnyPartOfTheBoxLeavesIt)}.{box}.{width}x{height}"
         );
 
+    /// <summary>Long enough a hold to read a tip by.</summary>
+    private const float ReadingSeconds = 1;
+
+    /// <summary>
+    /// A reward's icon held shows its tip, and lifting the finger hides the tip and keeps the box, so that the next
+    /// reward's tip can be read too; a quick tap on an icon still leaves the box.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public Task AHeldIconShowsItsTipAndKeepsTheBox(int width, int height) =>
+        Journey.Run(
+            player =>
+            {
+                player.EnterBackstage(moreRows: Rows);
+                player.Resize(width, height);
+                Open(player, Box.Rewards);
+                var tips = Scenes.FindAll<UICommonTipsPanel>().Single();
+                var names = Scenes
+                    .FindAll<UIMessageBoxItemView>()
+                    .Select(entry => entry._txtItemName.text)
+                    .Where(name => name != "Blade")
+                    .ToList();
+                Assert.Equal(2, names.Count);
+                foreach (var name in names)
+                {
+                    player.Hold(
+                        Sight.AreaOf(Entry(name)._rootItem.Owner).Center,
+                        ReadingSeconds,
+                        () =>
+                        {
+                            Assert.True(Shows(tips), $"no tip shows while {name}'s icon is held");
+                            Assert.Equal(name, tips._TxtName.text);
+                        }
+                    );
+                    player.WaitSeconds(SettleSeconds);
+                    Assert.False(Shows(tips), $"{name}'s tip stays once the finger is lifted");
+                    Assert.True(
+                        UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ItemMsgBox),
+                        $"lifting the finger from {name}'s icon left the rewards"
+                    );
+                }
+                player.Tap(Sight.AreaOf(Entry(names[^1])._rootItem.Owner).Center);
+                player.WaitUntil(
+                    () => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.ItemMsgBox),
+                    what: "a quick tap on an icon to leave the rewards"
+                );
+            },
+            $"{nameof(AHeldIconShowsItsTipAndKeepsTheBox)}.{width}x{height}"
+        );
+
+    private static bool Shows(UICommonTipsPanel tips) =>
+        tips._CanvasGroup.Owner.ActiveInHierarchy && tips._CanvasGroup.Alpha > 0;
+
     /// <summary>The blade's icon opens the blade's details over the rewards, which stay until they are tapped.</summary>
     private static void TheEquipmentShowsItsDetails(Player player)
     {

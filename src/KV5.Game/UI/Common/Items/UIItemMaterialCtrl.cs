@@ -21,6 +21,11 @@ public sealed partial class UIItemMaterialCtrl(
     /// <summary>Tells the equipment panel that the piece is only looked at.</summary>
     private const int PreviewShowType = 2;
 
+    /// <summary>How long, in seconds of real time, a press lasts that was held to read the tip rather than tapped.</summary>
+    private const float TipReadingSeconds = 0.3f;
+
+    private float _pressedAt;
+
     private bool _is_inited;
     private bool _isGray;
     private bool _isEquip;
@@ -81,15 +86,24 @@ public sealed partial class UIItemMaterialCtrl(
 
     public void OnPointerDown()
     {
+        (_pressedAt, ReadTip) = (Clock.RealTime, false);
         if (ShowsItemTip)
             UIManagerEx.Post(new UIMessageItemTips(true, Data._nItemID, View.Transform));
     }
 
     public void OnPointerUp()
     {
-        if (ShowsItemTip)
-            UIManagerEx.Post(new UIMessageItemTips(false, 0, null));
+        if (!ShowsItemTip)
+            return;
+        ReadTip |= Clock.RealTime - _pressedAt >= TipReadingSeconds;
+        UIManagerEx.Post(new UIMessageItemTips(false, 0, null));
     }
+
+    /// <summary>
+    /// Whether the last press showed the tip long enough to be read: its release then only hides the tip, where a quick
+    /// tap is a tap like any other.
+    /// </summary>
+    public bool ReadTip { get; private set; }
 
     public void OnPointerExit() => OnPointerUp();
 

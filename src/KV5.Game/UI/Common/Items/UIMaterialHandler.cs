@@ -34,7 +34,8 @@ public sealed class UIMaterialHandler
 
     /// <summary>
     /// A plain item's click does nothing here, its tip having shown while it was pressed: in a box that closes at any tap
-    /// the click closes it, as one beside the icon would.
+    /// a quick tap closes it, as one beside the icon would, while lifting a finger that held the icon to read its tip
+    /// leaves the box, so that the next icon's tip can be read.
     /// </summary>
     public void OnPointerClick(PointerEvent pointer)
     {
@@ -42,7 +43,7 @@ public sealed class UIMaterialHandler
             return;
         if (icon.OpensPreview)
             icon.OnPointerClick();
-        else
+        else if (!icon.ReadTip)
             TapAnywhere.PassOn(Owner, pointer);
     }
 }
