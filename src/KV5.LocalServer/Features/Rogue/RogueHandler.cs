@@ -50,6 +50,9 @@ internal sealed class RogueHandler : Handler<IPlayerAck>
             case ROGUE_CHESS_TYPE_RESURRECTION:
                 Revive(run);
                 break;
+            case ROGUE_CHESS_TYPE_SHOP:
+                Account.RestockMerchant(config.ParamList.FirstOrDefault());
+                break;
             case ROGUE_CHESS_TYPE_BATTLE:
                 Refusal.If(chess.Status != (byte)ROGUE_STATUS_CLEAR, MSG_PLAYER_LIMIT_NOT_MATCH);
                 run.BuffList.Add(Chosen(chess, selection));

@@ -24,6 +24,16 @@ public static class Shelves
             return state;
         }
 
+        /// <summary>
+        /// Lays out a merchant's wares afresh as the player comes to it, so that each merchant sells its own stock:
+        /// what was bought from one before is on sale at the next. Nothing for a shop that does not exist.
+        /// </summary>
+        public void RestockMerchant(uint shopId)
+        {
+            if (account.Content.Shops.List.Find(shop => shop.ShopID == shopId) is { } shop)
+                account.Restock(shop, account.StockedShop(shop));
+        }
+
         /// <summary>Whether the shop's reset has come since it was last stocked, or its config has changed.</summary>
         public bool IsDue(SHOP_CONFIG_DATA shop, SHOP_SAVE_DATA state) =>
             state.DataVersion != shop.DataVersion

@@ -96,6 +96,9 @@ public sealed class UIRougeChooseItemCtrl(
             return;
         var config = goods._goodConfigData;
         ShowName(config);
+        // A merchant opened again keeps what it sold: a ware bought up to its limit is sold out before any tap.
+        if (IsBoughtUp(goods))
+            SetSoldOut();
         // A tap on the ware's picture buys it as a tap on the rest of the card does; a press held on an ordinary item
         // shows its tip meanwhile. Equipment and hero cards open their own preview on a tap, so their picture leaves
         // the tap to the card, whose buy shows the same preview.
@@ -125,6 +128,10 @@ public sealed class UIRougeChooseItemCtrl(
         View._txtDescription.text = config.Price1.ToString(CultureInfo.InvariantCulture);
         View._txtDescription.color = affordable ? Color.White : Short;
     }
+
+    /// <summary>Whether the player has bought a limited ware as often as it may be bought.</summary>
+    public static bool IsBoughtUp(UIShopItemData goods) =>
+        goods._goodConfigData.BuyLimit > 0 && goods._goodSaveData?.BuyCount >= goods._goodConfigData.BuyLimit;
 
     /// <summary>The ware's name, with the count that one purchase gives when it is more than one.</summary>
     private void ShowName(SHOP_GOODS_CONFIG_DATA config)
