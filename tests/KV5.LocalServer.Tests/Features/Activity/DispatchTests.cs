@@ -64,6 +64,59 @@ public sealed class DispatchTests : ServerTest
         );
     }
 
+    private uint[] Board() => Read(account => account.Points.Select(point => point.PointID).Order().ToArray());
+
+    private Received Claim(TestClient client, uint task)
+    {
+        Server.Clock.Advance(TimeSpan.FromSeconds(TaskSeconds));
+        client.Notices();
+        var reply = client.Reply(client.Player.QueryFinishExplore(task));
+        Assert.Equal(0, reply.Result);
+        return reply;
+    }
+
+    [Fact]
+    public void AClaimedTaskIsNotOfferedAgainThatDayAndNoTaskIsDrawnThatCouldNotBeSent()
+    {
+        var client = Enter();
+        var knight = Read(account => account.Heroes[0].GetHeroID());
+        Assert.Equal([RaceTask, TwiceRaceTask], Board());
+
+        // The day's one start is used: nothing is drawn in the claimed task's place, and a paid renewal is not sold.
+        Assert.Equal(0, Start(client, RaceTask, knight));
+        Assert.Equal(0u, Claim(client, RaceTask).Get<uint>("NewExploreCount"));
+        Assert.Equal([TwiceRaceTask], Board());
+        Server.Prepare(Device, account => account.State<DispatchDay>().FreeRefresh = false);
+        Assert.Equal(
+            (short)MSG_PLAYER_REACH_MAX,
+            client
+                .Reply(client.Player.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL))
+                .Result
+        );
+
+        // With a start left and room on the board, the draw passes over the task claimed today.
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.ExploreLevel(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL).DailyFinishCount = 0;
+                account.Points.Clear();
+                account.Points.Add(new() { PointID = RaceTask });
+            }
+        );
+        Assert.Equal(0, Start(client, RaceTask, knight));
+        Server.Prepare(
+            Device,
+            account => account.ExploreLevel(EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL).DailyFinishCount = 0
+        );
+        Assert.Equal(1u, Claim(client, RaceTask).Get<uint>("NewExploreCount"));
+        Assert.Equal([TwiceRaceTask], Board());
+
+        // A new day offers it again.
+        Server.Prepare(Device, account => account.Report(new PeriodBegan(Period.Day)));
+        Assert.Equal([RaceTask, TwiceRaceTask], Board());
+    }
+
     private async Task<(TestClient Client, ImConnection Chat, ulong Id, uint Knight)> Friend(string device)
     {
         var client = Enter(device);

@@ -50,7 +50,10 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         Reply.QueryStartExploreAck(Ok, pointId, point.ToPacket());
     }
 
-    /// <summary>Ends a dispatch whose time is up: its heroes come home with the reward, and a new point takes its place.</summary>
+    /// <summary>
+    /// Ends a dispatch whose time is up: its heroes come home with the reward, and a new point takes its place while
+    /// dispatches of its kind may still start today.
+    /// </summary>
     public void QueryFinishExplore(uint pointId)
     {
         var point = Account.Points.Find(listed => listed.PointID == pointId);
@@ -69,8 +72,10 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         foreach (var hero in point.HeroList.Where(hero => hero.OwnerID == Account.Id))
             Account.Heroes.Find(owned => owned.GetHeroID() == hero.HeroID)?.SetStatus((byte)HERO_STATUS_IDLE);
         Account.Points.Remove(point);
+        Account.State<DispatchDay>().Claimed.Add(pointId);
         Account.GainExploreExp(kind, config.Exp);
-        var drawn = Account.DrawPoints(kind);
+        // Only tasks that can still be sent today take its place.
+        var drawn = Account.DrawPoints(kind, Account.StartsLeft(kind));
         Reply.QueryFinishExploreAck(
             Ok,
             pointId,
@@ -88,7 +93,11 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
         if (day.FreeRefresh)
             day.FreeRefresh = false;
         else
+        {
+            // With the day's dispatches used up a renewal would draw nothing, and is not sold.
+            Refusal.If(Account.StartsLeft(EXPLORE_POINT_TYPE_PERSONAL) == 0, MSG_PLAYER_REACH_MAX);
             Pay();
+        }
         Account.RenewPoints(EXPLORE_POINT_TYPE_PERSONAL);
         Reply.QueryRefreshExplorePointAck(
             Ok,

@@ -66,8 +66,16 @@ public static class DispatchBoard
             return account.DrawPoints(kind);
         }
 
-        /// <summary>Draws points of a kind, unlike those on the board, until the kind fills its share.</summary>
-        public int DrawPoints(EXPLORE_POINT_TYPE kind)
+        /// <summary>Dispatches of a kind that may still start today.</summary>
+        public uint StartsLeft(EXPLORE_POINT_TYPE kind) =>
+            account.DailyStarts(kind)
+            - Math.Min(account.ExploreLevel(kind).DailyFinishCount, account.DailyStarts(kind));
+
+        /// <summary>
+        /// Draws points of a kind, unlike those on the board and those claimed today, until the kind fills its share or
+        /// has as many waiting points as <paramref name="waiting"/> allows.
+        /// </summary>
+        public int DrawPoints(EXPLORE_POINT_TYPE kind, uint waiting = uint.MaxValue)
         {
             // Content without points has no board, and need not say how large it is.
             if (account.Content.ExplorePoints.Count == 0)
@@ -75,14 +83,20 @@ public static class DispatchBoard
             var sizes = account.Content.Data<Dispatch>().BoardSize;
             var size = sizes.ElementAtOrDefault((int)kind);
             var level = account.ExploreLevel(kind).Level;
+            var claimed = account.State<DispatchDay>().Claimed;
             var drawn = 0;
-            while (account.Points.Count(point => account.KindOf(point.PointID) == kind) < size)
+            while (
+                account.Points.Count(point => account.KindOf(point.PointID) == kind) < size
+                && account.Points.Count(point => point.HeroList.Count == 0 && account.KindOf(point.PointID) == kind)
+                    < waiting
+            )
             {
                 var candidates = account.Content.ExplorePoints.FindAll(point =>
                     KindOf(point) == kind
                     && point.LevelLB <= level
                     && (point.LevelUB == 0 || level <= point.LevelUB)
                     && !account.Points.Exists(listed => listed.PointID == point.PointID)
+                    && !claimed.Contains(point.PointID)
                 );
                 if (candidates.Count == 0)
                     break;
@@ -122,10 +136,13 @@ public static class DispatchBoard
             : EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
 }
 
-/// <summary>Whether the day's free renewal of the personal points is still to be taken.</summary>
+/// <summary>Whether the day's free renewal of the personal points is still to be taken, and the points claimed today.</summary>
 internal sealed class DispatchDay
 {
     public bool FreeRefresh { get; set; }
+
+    /// <summary>A task claimed today is not offered again until the day renews.</summary>
+    public List<uint> Claimed { get; set; } = [];
 }
 
 /// <summary>Fills a new player's board, and with each day renews the personal points and starts the counters again.</summary>
@@ -149,6 +166,7 @@ internal sealed class DispatchRule : AccountRule
             return;
         foreach (var level in account.ExploreLevels)
             level.DailyFinishCount = 0;
+        account.State<DispatchDay>().Claimed.Clear();
         account
             .Player.GetOtherData()
             .PriceListBuyInfoList.Find(info => info.PriceTypeID == DispatchBoard.RefreshPrices)
