@@ -4,12 +4,13 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The arenas over time: the scores a new player starts with, the day's free battles and ticket prices starting again,
-/// the training institute's roster and boxes with each week, the normal arena's tier rewards by mail, and the quests
-/// that count arena battles.
+/// the training institute's roster and boxes with each week, the normal arena's tier rewards by mail, the season's
+/// medals, and the quests that count arena battles.
 /// </summary>
 internal sealed class ArenaRule : AccountRule
 {
     private const string Sender = "The Arena";
+    private const uint ArenaMedal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_PVP;
 
     /// <summary>The hour of the day, server time, at which the normal arena's tier rewards are mailed.</summary>
     public const int SettlementHour = 21;
@@ -96,6 +97,12 @@ internal sealed class ArenaRule : AccountRule
                 break;
             case PeriodBegan { Period: Period.Week }:
                 StartWeek(account);
+                break;
+            // The season's medals are every medal gained, from battles, rewards and letters alike, as a client
+            // counts each rise of its pile; only a battle's pay stops at the cap.
+            case ItemGained(ArenaMedal, var count):
+                var season = Arena.Normal.SaveOf(account.Player);
+                season.PVPCurrencyGet = uint.CreateSaturating((ulong)season.PVPCurrencyGet + count);
                 break;
             case ArenaBattleFought(var arena, var won):
                 var battleType = (uint)arena.BattleType;

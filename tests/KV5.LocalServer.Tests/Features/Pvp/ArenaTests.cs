@@ -316,6 +316,40 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void MedalsFromRewardsCountTowardsTheSeasonAndABattlePaysOnlyTheRoomLeft()
+    {
+        uint Season()
+        {
+            uint gained = 0;
+            Server.Prepare(Device, account => gained = account.Player.GetOtherData().OfflinePVPSaveInfo.PVPCurrencyGet);
+            return gained;
+        }
+
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Assert.Contains(otherId, Fetch(client, Normal, refresh: true).Select(entry => entry.AccountID));
+
+        // A reward's medals are counted as a client counts the rise of its pile, so the line reads the same after a
+        // restart.
+        const uint rewarded = MedalCap - MedalsPerWin / 2;
+        Server.Prepare(Device, account => account.Grant(ArenaMedal, rewarded));
+        Assert.Equal(rewarded, Season());
+
+        Assert.Equal(0, Start(client, otherId));
+        var won = Submit(client, otherId, Win);
+        var paid = new CItemList();
+        paid.ParsePacket(won.Get<REWARD_BOX_LIST>("RewardList").BoxList.Single().ItemPacket, DOMF_ITEM_LIST_FULL);
+        Assert.Equal(
+            MedalCap - rewarded,
+            paid.GetItemList().Single(item => item.GetItemTypeID() == ArenaMedal).GetPileCount()
+        );
+        Assert.Equal((MedalCap, MedalCap), (Season(), client.FetchBag()[ArenaMedal]));
+    }
+
+    [Fact]
     public void ATierReachedByAWinOrADefenceRaisesTheSeasonsMedalCap()
     {
         uint Cap(string device)

@@ -138,8 +138,9 @@ internal sealed class ArenaBattle(
     }
 
     /// <summary>
-    /// The tier's bag for the outcome. The normal arena's medals count towards the season's cap, which the highest tier
-    /// reached sets (<see cref="Arena.Reach"/>); what passes the cap is not paid.
+    /// The tier's bag for the outcome. The normal arena's medals are paid up to the season's cap, which the highest tier
+    /// reached sets (<see cref="Arena.Reach"/>); what passes the cap is not paid. Paid, they count towards the season as
+    /// every medal gained does (<see cref="ArenaRule"/>).
     /// </summary>
     private List<SIMPLE_ITEM_INFO> Pay(OFFLINE_PVP_REWARD_CONFIG? tier, PLAYER_OFFLINE_PVP_SAVE_INFO save)
     {
@@ -148,13 +149,11 @@ internal sealed class ArenaBattle(
         var items = attacker.RollDrop(Won ? tier.WinRewardBagID : tier.LossRewardBagID);
         if (arena == Arena.Normal)
         {
+            var room = save.PVPCurrencyLimit - Math.Min(save.PVPCurrencyGet, save.PVPCurrencyLimit);
             foreach (var medals in items.Where(item => item.ItemTypeID == ArenaMedal))
             {
-                medals.Count = Math.Min(
-                    medals.Count,
-                    save.PVPCurrencyLimit - Math.Min(save.PVPCurrencyGet, save.PVPCurrencyLimit)
-                );
-                save.PVPCurrencyGet += medals.Count;
+                medals.Count = Math.Min(medals.Count, room);
+                room -= medals.Count;
             }
             items.RemoveAll(item => item.Count == 0);
         }
