@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using GamePlay;
 using KV5.Journeys.Activity.Dispatch;
 using KV5.Journeys.Login;
@@ -95,6 +96,53 @@ public sealed class MercenaryTests
             TeamDispatchSteps.CloseTheLentCentre(player);
             player.Press(Widget.Field("_btnClose").In<UIKV5FriendSystem>());
             player.WaitUntilGone(Widget.View<UIKV5FriendSystem>());
+        });
+
+    /// <summary>
+    /// A friend lends only a hero of a kind that starts below Epic rank: the page does not say that nobody lends one, but
+    /// which kinds may be hired.
+    /// </summary>
+    [Fact]
+    public Task AFriendLendingOnlyKindsBelowEpicIsToldApartFromNobodyLending() =>
+        Journey.Run(player =>
+        {
+            const uint corvan = 3001;
+            player.Launch();
+            player.Server.Prepare(
+                DeviceInfo.Id,
+                account =>
+                {
+                    TeamDispatchSteps.WinTheStagesBeforeTheGuild(account);
+                    var (mine, friend) = (Logins.TidOf(account.Id), SamplePlayers.Welcoming);
+                    account.Transaction.ImUser(mine).Friends.Add(friend);
+                    var lender = account.Transaction.ImUser(friend);
+                    lender.Friends.Add(mine);
+                    var offers = new JsonArray(
+                        new JsonObject
+                        {
+                            ["Hd"] = 1,
+                            ["Id"] = corvan,
+                            ["Lv"] = 40,
+                            ["Rk"] = 3,
+                        }
+                    );
+                    lender.Card = lender.Card! with
+                    {
+                        Ex = new JsonObject { ["other"] = offers.ToJsonString() }.ToJsonString(),
+                    };
+                }
+            );
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            Assert.True(ConfigDataUtils.GetHeroConfigItem(corvan)!.StartRank < 4, "Corvan's kind starts at Epic.");
+            OpenFriends(player);
+            player.Press(Widget.Field("_togMercenary").In<UIKV5FriendSystem>());
+            var note = Widget.Field("_txtNoCandidate").In<UIMercenaryCenterPageView>();
+            player.WaitFor(note);
+            player.WaitUntil(() => player.Read(note) == Text("Friend_NoEpicCandidate"));
+            player.WaitUntil(() => player.Count(Widget.View<UIMercenaryCenterEmployView>()) == 3);
+            Assert.Equal(0, player.Count(Widget.View<UIMercenaryCenterItemView>()));
+            player.PictureBothWays("OnlyBelowEpicLent");
         });
 
     [Fact]

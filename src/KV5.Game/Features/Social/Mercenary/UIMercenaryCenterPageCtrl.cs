@@ -4,7 +4,7 @@ namespace VK5UI;
 
 /// <summary>
 /// The mercenary page: three slots with the hired heroes and the time until they leave, a filter, and the heroes that
-/// friends and guild mates lend, strong enough to hire, one of each type.
+/// friends and guild mates lend, of the kinds that start at Epic rank or higher, one of each type.
 /// </summary>
 public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
     : UIControllerBaseEx<UIMercenaryCenterPageView>(UIAssetName.ab_UIFriend, "UIMercenaryCenterPage", parent)
@@ -16,6 +16,8 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
     private const int CountDownParts = 2;
     private const string HelpText = "Friend_MercenaryHelp";
     private const string HelpTitle = "Friend_Tab02";
+    private const string NoCandidateText = "Friend_NoCandidate";
+    private const string NoEpicCandidateText = "Friend_NoEpicCandidate";
 
     private readonly List<UIMercenaryCenterItemCtrl> _listAllHeroIcon = [];
     private readonly List<NameCard> _listUserData = [];
@@ -55,23 +57,28 @@ public sealed class UIMercenaryCenterPageCtrl(UIControllerBaseEx parent)
             BuildSlots(hired);
 
         var candidates = new List<CHeroInfo>();
+        var belowEpic = 0;
         foreach (var card in _listUserData)
         {
             foreach (var hero in MercenaryCards.Offers(card))
             {
-                if (
-                    MercenaryCards.IsHeld(hero)
-                    || (ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.StartRank ?? 0) < MinStartRank
-                    || candidates.Exists(other => other.GetHeroTypeID() == hero.GetHeroTypeID())
-                )
+                if (MercenaryCards.IsHeld(hero))
                     continue;
-                candidates.Add(hero);
+                if ((ConfigDataUtils.GetHeroConfigItem(hero.GetHeroTypeID())?.StartRank ?? 0) < MinStartRank)
+                {
+                    belowEpic++;
+                    continue;
+                }
+                if (!candidates.Exists(other => other.GetHeroTypeID() == hero.GetHeroTypeID()))
+                    candidates.Add(hero);
             }
         }
         if (_listAllHeroIcon.Count > 0)
             return;
         candidates.Sort((a, b) => b.GetRank().CompareTo(a.GetRank()));
         View._objNoCandidate.Active = candidates.Count == 0;
+        // Heroes lent of kinds that cannot be hired are left out with a word why, not as though nobody lent any.
+        View._txtNoCandidate.text = belowEpic > 0 ? NoEpicCandidateText : NoCandidateText;
         foreach (var hero in candidates)
         {
             var item = new UIMercenaryCenterItemCtrl([hero], OnClickCandidate, this);
@@ -232,4 +239,5 @@ public sealed class UIMercenaryCenterPageView : UIViewBaseEx
     public LocalizedText _txtTimeLeft = null!;
     public LocalizedText _txtNoEmployTip = null!;
     public SceneObject _objNoCandidate = null!;
+    public LocalizedText _txtNoCandidate = null!;
 }
