@@ -4,7 +4,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// What the world yields while the player is away: three resources a minute, from every output level up to the
-/// player's, for at most the town's limit of time since the last collection.
+/// player's and raised by the output bonuses, for at most the town's limit of time (and what bonuses add to it) since
+/// the last collection. The idle camp shows both figures, so a collection pays exactly what it shows.
 /// </summary>
 public static class WorldOutput
 {
@@ -46,7 +47,10 @@ public static class WorldOutput
             }
         }
 
-        /// <summary>Each resource's output in a minute, as the client works it out from the bags' previews.</summary>
+        /// <summary>
+        /// Each resource's output in a minute, as the idle camp shows it: the bags' previews of every level, each
+        /// weighted by its rate, then the resource's output bonuses, flat and relative, with the fraction dropped.
+        /// </summary>
         public uint[] WorldOutputPerMinute()
         {
             var levels = account.Content.Town.WorldOutputConfigList;
@@ -58,7 +62,17 @@ public static class WorldOutput
                     if (Array.IndexOf(Resources, item.ItemTypeID) is >= 0 and var index)
                         sums[index] += weight * item.Count;
             }
-            return [.. sums.Select(sum => (uint)sum)];
+            var output = new uint[Resources.Length];
+            for (var index = 0; index < Resources.Length; index++)
+            {
+                var (plus, rate) = TownBuffs.Of(
+                    account,
+                    BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_RES_OUTPUT_CHANGE,
+                    Resources[index]
+                );
+                output[index] = (uint)Math.Max(0, plus + sums[index] * (rate + 1));
+            }
+            return output;
         }
 
         /// <summary>What that many seconds of output come to; resources with none are left out.</summary>
@@ -81,14 +95,19 @@ public static class WorldOutput
             ];
         }
 
-        /// <summary>The seconds of output that wait to be collected.</summary>
+        /// <summary>
+        /// The seconds of output that wait to be collected: the time since the last collection, up to the town's limit
+        /// and what the bonuses to it add.
+        /// </summary>
         public uint WorldOutputWaiting
         {
             get
             {
                 var since = account.Player.GetTownInfo().LastWorldOutputUpdateTime;
                 var away = account.Now > since ? account.Now - since : 0;
-                return Math.Min(away, account.Content.Town.WorldOutputLimit);
+                var (extra, _) = TownBuffs.Of(account, BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_WORLD_OUTPUT_LIMIT_CHANGE, 0);
+                var limit = account.Content.Town.WorldOutputLimit + (long)Math.Max(0, extra);
+                return (uint)Math.Min(away, Math.Min(limit, uint.MaxValue));
             }
         }
 
