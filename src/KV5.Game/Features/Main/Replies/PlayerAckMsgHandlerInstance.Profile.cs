@@ -12,7 +12,7 @@ public sealed partial class PlayerAckMsgHandlerInstance
         var oldLevel = Model.GetPlayerInfo()?.GetLevel();
         Model.OnPlayerExpAndLevelChange(CurLevel, CurExp);
         if (CurLevel != oldLevel)
-            AnnounceLevel(CurLevel);
+            AnnounceLevel(oldLevel, CurLevel);
         return Post(new UIMessageItemChangeAck(ExperienceItem, 0));
     }
 
@@ -103,10 +103,18 @@ public sealed partial class PlayerAckMsgHandlerInstance
         return Handled;
     }
 
-    private static void AnnounceLevel(ushort level)
+    /// <summary>
+    /// Greets a new level. Every level risen through is noted, so that the one celebration of several rises starts from
+    /// the level the player stood at before the first of them.
+    /// </summary>
+    private static void AnnounceLevel(ushort? before, ushort level)
     {
         GamePlayLead.Get()?.OnPlayerLvUp(level);
-        Remind(UIModuleEx.PlayerUpdateAnimation, level);
+        AddNotice(
+            UIModuleEx.PlayerUpdateAnimation,
+            before is { } from && level > from ? [.. Enumerable.Range(from + 1, level - from)] : [level],
+            remind: true
+        );
         ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Lv);
         ChatSystemWrapper.UpdateRoleLevel();
         PublisherSDKManager.Get()?.OnSetUserLv(level);

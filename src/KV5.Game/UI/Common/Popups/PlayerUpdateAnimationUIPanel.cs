@@ -1,6 +1,9 @@
 namespace VK5UI;
 
-/// <summary>Celebrates a new player level. One showing answers all the level-ups that were waiting.</summary>
+/// <summary>
+/// Celebrates a new player level. One showing answers all the level-ups that were waiting: it goes from the level
+/// before the first of them to the level the player holds now.
+/// </summary>
 [Panel(UIModuleEx.PlayerUpdateAnimation)]
 public sealed class PlayerUpdateAnimationUIPanel()
     : UIPanelBase<PlayerUpdateAnimationUI>(
@@ -40,13 +43,26 @@ public sealed class PlayerUpdateAnimationUIPanel()
     {
         base.OnAssetLoaded(view);
         var level = PlayerDataManager.GetInstance().Player.GetLevel();
-        View._Tf_lv.text = $"{level - 1}";
+        View._Tf_lv.text = $"{LevelBefore(level, GamePlayLead.Get()?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation))}";
         View._Tf_lv1.text = $"{level}";
         View._btn_close.OnClick.AddListener(PlayExitAnimation);
         View._btn_close.Owner.Active = false;
         UISchedule.Queue(EntrySeconds, () => View._btn_close.Owner.Active = !_bExit);
         View._animation.Play("Upgrade");
         UISounds.Play("event:/UI/UI_LevelUp_Player");
+    }
+
+    /// <summary>
+    /// The level before the waiting rises: one below the lowest level noted up to the present one, or one below the
+    /// present level when none is noted.
+    /// </summary>
+    public static int LevelBefore(int level, IEnumerable<int>? noted)
+    {
+        var lowest = level;
+        foreach (var risen in noted ?? [])
+            if (risen > 0 && risen < lowest)
+                lowest = risen;
+        return lowest - 1;
     }
 }
 
