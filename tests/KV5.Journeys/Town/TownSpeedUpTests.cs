@@ -124,6 +124,70 @@ public sealed class TownSpeedUpTests
             Assert.Equal((ushort)2, Record(Mine).Level);
         });
 
+    /// <summary>The class of the hourglasses that hurry a building's construction or upgrade.</summary>
+    private const uint BuildHourglasses = 481;
+
+    private const uint Crystal = (uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL;
+
+    /// <summary>
+    /// With no builder's hourglass held, the strip shows each one's price in crystals under its icon before any tap, and
+    /// a tap on one buys it for exactly that price and ends the upgrade.
+    /// </summary>
+    [Fact]
+    public Task AnHourglassNotHeldShowsItsPriceBeforeTheTapThatBuysIt() =>
+        Journey.Run(player =>
+        {
+            LaunchPrepared(
+                player,
+                account =>
+                {
+                    account.Grant(Wood, 1000);
+                    account.Grant(Crystal, 100);
+                    foreach (var pile in account.Items.ToList())
+                        if (account.Content.Item(pile.GetItemTypeID()) is { ClassCode: BuildHourglasses })
+                            account.Spend(pile.GetItemTypeID(), pile.GetPileCount());
+                }
+            );
+            var town = TownSceneTests.EnterTown(player);
+            PressOnBar(player, town, Mine, "BtnInfo");
+            player.WaitForPanel(nameof(UITownBuildInfoPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+            player.WaitForPanel(nameof(UITownBuildUpPanel));
+            player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+            player.WaitUntilGone(Widget.View<UITownBuildUp>());
+            player.WaitUntil(
+                () => Record(Mine).Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+                what: "the mine is being upgraded"
+            );
+
+            OpenQueue(player, town);
+            OpenStrip(player, "Gold Mine at work");
+            static IEnumerable<UIControllerBaseEx> Within(UIControllerBaseEx controller) =>
+                controller.Children.SelectMany(Within).Prepend(controller);
+            var strip = UIManagerEx.Current.ShowingPanels.SelectMany(Within).OfType<UITownBuildSpeedUpPanel>().Single();
+            Assert.NotEmpty(strip.Items);
+            var counts = Scenes.FindAll<UIItemMaterialView>().Where(view => view.Owner.ActiveInHierarchy).ToList();
+            foreach (var item in strip.Items)
+            {
+                var price = UITownBuildSpeedUpPanel.PriceOf(item.ItemTypeID);
+                Assert.True(price > 0, $"{item.Name} has no price");
+                Assert.Contains(
+                    counts,
+                    view =>
+                        view._txtMaterialCount.text.EndsWith($">{price}", StringComparison.Ordinal)
+                        && view._txtMaterialCount.text.Contains("sprite", StringComparison.Ordinal)
+                );
+            }
+            player.PictureBothWays("HourglassPrices");
+
+            var first = strip.Items[0].ItemTypeID;
+            var before = Held(Crystal);
+            player.Press(Widget.Node("MaterialItem_0"));
+            player.WaitUntil(() => Record(Mine).Level == 2, what: "the bought hourglass ends the upgrade");
+            Assert.Equal(before - UITownBuildSpeedUpPanel.PriceOf(first), Held(Crystal));
+            Assert.Equal(0u, Held(first));
+        });
+
     [Fact]
     public Task FinishesAResearchWithAScholarsHourglassFromTheWorkQueue() =>
         Journey.Run(player =>

@@ -2,7 +2,9 @@ namespace KV5.Town;
 
 /// <summary>
 /// The quick-use strip beside a busy row of the work queue: up to four hourglasses that hurry what the building works
-/// on, with the amounts the player holds. A tap on one uses it on the building, or buys one with crystals to use.
+/// on, with the amounts the player holds. A tap on one uses it on the building, or buys one with crystals to use: one
+/// that the player holds none of shows its price in crystals in place of its amount, so that the price is known before
+/// the tap.
 /// </summary>
 public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
     : UIControllerBaseEx<TownBuildSpeedUp>(UIAssetName.ab_UITownWork, "UIQuickUse", parent)
@@ -10,6 +12,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
     private const int MaxItems = 4;
     private const float IconSize = 200;
     private const string NameTemplate = "QuickUseName";
+    private const uint PriceIconSize = 40;
 
     /// <summary>The class codes of the hourglasses: a building's construction or upgrade, research, magic, towers.</summary>
     private const uint BuildHourglass = 481;
@@ -119,7 +122,7 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
             var (itemId, name) = (m_szAllItem[i].ItemTypeID, m_szAllItem[i].Name);
             var data = new UIItemMaterialCtrl.ConstructData(
                 itemId,
-                Held(itemId),
+                CountText(itemId),
                 Vector2.Zero,
                 IconSize,
                 UIItemMaterialCtrl.ItemShowKind.SHOWKIND_NOR
@@ -185,28 +188,35 @@ public sealed class UITownBuildSpeedUpPanel(UIControllerBaseEx parent)
         for (var i = 0; i < m_szAllItemShow.Count && i < m_szAllItem.Count; i++)
         {
             if (m_szAllItemShow[i].HasView)
-                m_szAllItemShow[i].SetItemTxt(Held(m_szAllItem[i].ItemTypeID));
+                m_szAllItemShow[i].SetItemTxt(CountText(m_szAllItem[i].ItemTypeID));
         }
     }
 
-    private static string Held(uint itemId) =>
-        (PlayerDataManager.GetInstance().GetItemInfo(itemId)?.GetPileCount() ?? 0).ToString(
-            CultureInfo.InvariantCulture
-        );
+    private static uint Held(uint itemId) => PlayerDataManager.GetInstance().GetItemInfo(itemId)?.GetPileCount() ?? 0;
+
+    /// <summary>The crystals that one hourglass costs, whole, as the server charges it.</summary>
+    public static uint PriceOf(uint itemId) =>
+        (uint)Math.Ceiling(ConfigDataManager.GetInstance().GetItemTemplateData(itemId)?.CreditPrice ?? 0);
+
+    /// <summary>Under an icon: the amount held, or the crystal price of one where none is held.</summary>
+    public static string CountText(uint itemId) =>
+        Held(itemId) is var held and > 0
+            ? held.ToString(CultureInfo.InvariantCulture)
+            : UIDataTools.CreateIconInText(ItemIds.Crystal, PriceIconSize)
+                + PriceOf(itemId).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Uses one held hourglass on the building; without one, buys one with crystals and uses it.</summary>
     public void OnUseItem(uint itemId)
     {
         if (m_szInfo is not { } building)
             return;
-        if (PlayerDataManager.GetInstance().GetItemInfo(itemId)?.GetPileCount() is > 0)
+        if (Held(itemId) > 0)
         {
             Send(itemId, building, false);
             return;
         }
-        var price = ConfigDataManager.GetInstance().GetItemTemplateData(itemId)?.CreditPrice ?? 0;
         UIDataTools.IsHaveItem(
-            [(uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, (uint)Math.Ceiling(price)],
+            [(uint)MONEY_ITEM_TYPE.MONEY_ITEM_TYPE_CRYSTAL, PriceOf(itemId)],
             "",
             true,
             () => Send(itemId, building, true)
