@@ -9,14 +9,15 @@ namespace KV5.Game.Tests;
 /// A failure box reads its text and the result's name as a string key, so the player is told a refusal in words
 /// wherever the content has that key. Every refusal that the local server can send to a request whose reply is shown
 /// in such a box has its words: the server's handlers are read for the codes that they and what they call can answer
-/// with, and the client's replies for the box that each shows.
+/// with, and the client's replies for the box that each shows. The reading follows every call that it can resolve, so
+/// it may ask for words for a refusal that a request never meets.
 /// </summary>
 public sealed class RefusalWordsTests
 {
     private const string Shown = "SucceededOrShow";
     private const string CodePrefix = "MSG_PLAYER_";
-    private const string Success = "MSG_PLAYER_SUCCEED";
-    private const string ServerHandler = "Handler<IPlayerAck>";
+    private static readonly string[] CodePrefixes = [CodePrefix, "MSG_LOGIN_"];
+    private static readonly string[] Successes = ["MSG_PLAYER_SUCCEED", "MSG_LOGIN_SUCCEED"];
 
     private static readonly DirectoryInfo Root = FindRoot();
 
@@ -31,7 +32,10 @@ public sealed class RefusalWordsTests
         var missing = Boxes()
             .SelectMany(box =>
                 served.TryGetValue(box.Request, out var codes)
-                    ? codes.Except(box.Handled).Select(code => box.Text + code)
+                    ? codes
+                        .Where(code => code.StartsWith(box.Service, StringComparison.Ordinal))
+                        .Except(box.Handled)
+                        .Select(code => box.Text + code)
                     : []
             )
             .Where(key => !keys.Contains(key))
@@ -46,10 +50,16 @@ public sealed class RefusalWordsTests
         // The reading itself: a purchase is refused over its limit, and its reply is shown in a box.
         Assert.Contains(CodePrefix + "SHOP_BUY_LIMIT", ServerCodes.Value["QueryShopBuy"]);
         Assert.Contains(Boxes(), box => box is { Request: "QueryShopBuy", Text: "QueryShopBuyAck failed result:" });
+        // A refused login, told by the text and the reason's name written into one.
+        Assert.Contains("MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR", ServerCodes.Value["Login"]);
+        Assert.Contains(Boxes(), box => box is { Request: "Login", Text: "Login Error=" });
     }
 
-    /// <summary>A reply whose failure is shown in a box: its request, the box's text and the codes it tells its own way.</summary>
-    private sealed record Box(string Request, string Text, HashSet<string> Handled);
+    /// <summary>
+    /// A reply whose failure is shown in a box: its request, the box's text, the prefix of its service's codes and the
+    /// codes that it tells its own way.
+    /// </summary>
+    private sealed record Box(string Request, string Text, string Service, HashSet<string> Handled);
 
     private static List<Box> Boxes()
     {
@@ -61,17 +71,45 @@ public sealed class RefusalWordsTests
             if (!name.EndsWith("Ack", StringComparison.Ordinal))
                 continue;
             foreach (var call in method.DescendantNodes().OfType<InvocationExpressionSyntax>())
-                if (
-                    NameOf(call.Expression) == Shown
-                    && call.ArgumentList.Arguments.ElementAtOrDefault(1)?.Expression
-                        is LiteralExpressionSyntax { Token.Value: string text }
-                )
-                    boxes.Add(new(name[..^"Ack".Length], text, Codes(method)));
+                if (BoxText(call) is { } text)
+                {
+                    var handled = Codes(method);
+                    // The shared check names the player service's codes; another reply names its own as it tests them.
+                    var service =
+                        NameOf(call.Expression) == Shown
+                            ? CodePrefix
+                            : CodePrefixes.FirstOrDefault(prefix =>
+                                handled.Any(code => code.StartsWith(prefix, StringComparison.Ordinal))
+                            ) ?? CodePrefix;
+                    boxes.Add(new(name[..^"Ack".Length], text, service, handled));
+                }
         }
         return boxes;
     }
 
-    /// <summary>Each request of the server's player handlers, with every code that it and what it calls can answer.</summary>
+    /// <summary>
+    /// The text that a box puts before the result's name: the second argument of the shared check, or a text that
+    /// ends in the result written into it.
+    /// </summary>
+    private static string? BoxText(InvocationExpressionSyntax call)
+    {
+        var arguments = call.ArgumentList.Arguments;
+        if (NameOf(call.Expression) == Shown)
+            return arguments.ElementAtOrDefault(1)?.Expression is LiteralExpressionSyntax { Token.Value: string text }
+                ? text
+                : null;
+        return
+            arguments.FirstOrDefault()?.Expression
+                is InterpolatedStringExpressionSyntax
+                {
+                    Contents: [InterpolatedStringTextSyntax before, InterpolationSyntax { Expression: var value }],
+                }
+            && value.ToString().Contains("result", StringComparison.OrdinalIgnoreCase)
+            ? before.TextToken.ValueText
+            : null;
+    }
+
+    /// <summary>Each request of the server's handlers, with every code that it and what it calls can answer.</summary>
     private static Dictionary<string, HashSet<string>> Served()
     {
         var trees = Parse(Path.Combine(Root.FullName, "src", "KV5.LocalServer")).Append(ImplicitUsings).ToList();
@@ -88,7 +126,7 @@ public sealed class RefusalWordsTests
             if (
                 !request.Modifiers.Any(SyntaxKind.PublicKeyword)
                 || request.Parent is not ClassDeclarationSyntax { BaseList: { } bases }
-                || !bases.Types.Any(type => type.Type.ToString() == ServerHandler)
+                || !bases.Types.Any(type => type.Type is GenericNameSyntax { Identifier.Text: "Handler" })
             )
                 continue;
             var codes = served.TryGetValue(request.Identifier.Text, out var known) ? known : [];
@@ -137,7 +175,10 @@ public sealed class RefusalWordsTests
             .. body.DescendantNodes()
                 .OfType<IdentifierNameSyntax>()
                 .Select(name => name.Identifier.Text)
-                .Where(name => name.StartsWith(CodePrefix, StringComparison.Ordinal) && name != Success),
+                .Where(name =>
+                    CodePrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal))
+                    && !Successes.Contains(name)
+                ),
         ];
 
     private static string? NameOf(ExpressionSyntax expression) =>
