@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -35,7 +36,7 @@ public sealed class RefusalWordsTests
                     ? codes
                         .Where(code => code.StartsWith(box.Service, StringComparison.Ordinal))
                         .Except(box.Handled)
-                        .Select(code => box.Text + code)
+                        .Select(code => box.Text + (box.InDecimal ? Decimal(code) : code))
                     : []
             )
             .Where(key => !keys.Contains(key))
@@ -53,13 +54,27 @@ public sealed class RefusalWordsTests
         // A refused login, told by the text and the reason's name written into one.
         Assert.Contains("MSG_LOGIN_ACCOUNT_OR_PASSWORD_ERROR", ServerCodes.Value["Login"]);
         Assert.Contains(Boxes(), box => box is { Request: "Login", Text: "Login Error=" });
+        Assert.Contains(EnergyPurchase, Boxes());
     }
 
     /// <summary>
     /// A reply whose failure is shown in a box: its request, the box's text, the prefix of its service's codes and the
     /// codes that it tells its own way.
     /// </summary>
-    private sealed record Box(string Request, string Text, string Service, HashSet<string> Handled);
+    private sealed record Box(string Request, string Text, string Service, HashSet<string> Handled)
+    {
+        /// <summary>The box writes the result as its number, not its name.</summary>
+        public bool InDecimal { get; init; }
+    }
+
+    // The energy purchase box answers its own request, and writes the result as a number after its text.
+    private static readonly Box EnergyPurchase = new("QueryBuyEnergy", "StoreBuyAckError, Resault:", CodePrefix, [])
+    {
+        InDecimal = true,
+    };
+
+    private static string Decimal(string code) =>
+        ((short)Enum.Parse<PLAYER_MSG_RESULT>(code)).ToString(CultureInfo.InvariantCulture);
 
     private static List<Box> Boxes()
     {
@@ -67,6 +82,13 @@ public sealed class RefusalWordsTests
         foreach (var tree in Parse(Path.Combine(Root.FullName, "src", "KV5.Game")))
         foreach (var method in tree.GetRoot().DescendantNodes().OfType<MethodDeclarationSyntax>())
         {
+            if (
+                method
+                    .DescendantNodes()
+                    .OfType<InterpolatedStringTextSyntax>()
+                    .Any(text => text.TextToken.ValueText == EnergyPurchase.Text)
+            )
+                boxes.Add(EnergyPurchase);
             var name = method.Identifier.Text;
             if (!name.EndsWith("Ack", StringComparison.Ordinal))
                 continue;
