@@ -102,6 +102,24 @@ public sealed partial class NewBattleResultCtrl()
         OnReturnGame(Loading.BattleIn);
     }
 
+    /// <summary>
+    /// An answer that reaches the panel before its view, and so before its report went out, answers something else: a
+    /// late answer to an earlier battle, or to a claim made as this one ended. Kept for the view, it would stand for this
+    /// battle's answer.
+    /// </summary>
+    public override bool AddUIMessage(IUIMessage msg) =>
+        (
+            HasView
+            || msg is not (UIMessageEndPVEStage or UIMessageOfflinePVPbattleResult or UIMessageQueryPickEventRewardAck)
+        ) && base.AddUIMessage(msg);
+
+    /// <summary>
+    /// Whether a stage's answer names another stage than this battle's: a late answer to an earlier battle, which
+    /// neither wins nor pays this one. A refusal names no stage, and counts.
+    /// </summary>
+    private static bool IsAnotherBattles(UIMessageEndPVEStage end) =>
+        GameModeSystem.Current.IsOnLineMode() && end._StageID != 0 && end._StageID != GameInfo.Get().CurStageID;
+
     protected override bool HandleMessage(IUIMessage msg)
     {
         base.HandleMessage(msg);
@@ -109,6 +127,13 @@ public sealed partial class NewBattleResultCtrl()
         {
             case UIMessageGameEasyLink:
                 _SendWinMsg();
+                break;
+            case UIMessageEndPVEStage end when IsAnotherBattles(end):
+                Log.Information(
+                    "An answer for stage {Stage} came while the battle of {Own} waited",
+                    end._StageID,
+                    GameInfo.Get().CurStageID
+                );
                 break;
             case UIMessageEndPVEStage end:
                 if (GameModeSystem.Current.IsOnLineMode() && end._result != 0)
