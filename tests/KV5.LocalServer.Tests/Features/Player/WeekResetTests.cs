@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace KV5.LocalServer.Tests;
+
+/// <summary>
+/// The sample content's week, as the server keeps it: it begins on Monday at midnight, server time, when the client
+/// counts a week's hired heroes out; a player stored while weeks began on Sunday keeps that week to its end.
+/// </summary>
+public sealed class WeekResetTests : ServerTest
+{
+    private protected override string? BuiltContent => SampleContent.ServerFolder;
+
+    private static uint At(string time) =>
+        (uint)DateTimeOffset.Parse(time, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+
+    private (uint Began, uint Points) Week()
+    {
+        (uint, uint) week = default;
+        Server.Prepare(
+            Device,
+            account =>
+                week = (
+                    account.Player.GetOtherData().RecentWeekResetTime,
+                    account.Player.GetEventInfo().CurWeeklyActivePoint
+                )
+        );
+        return week;
+    }
+
+    private void MoveTo(string time)
+    {
+        Server.Clock.Advance(TimeSpan.FromSeconds(At(time) - Server.Clock.Now));
+    }
+
+    [Fact]
+    public void TheWeekBeginsOnMondayAtMidnightAndSundayIsItsLastDay()
+    {
+        Server.Clock.Stop(At("2027-01-02T12:00Z"));
+        var client = Enter();
+        Assert.Equal(At("2026-12-28T00:00Z"), Week().Began);
+
+        MoveTo("2027-01-03T23:59Z");
+        client.Notices();
+        Assert.Equal(At("2026-12-28T00:00Z"), Week().Began);
+
+        MoveTo("2027-01-04T00:00Z");
+        client.Notices();
+        Assert.Equal(At("2027-01-04T00:00Z"), Week().Began);
+    }
+
+    [Fact]
+    public void AWeekStoredAsBegunOnSundayRunsToTheComingMondayAndStartsAgainOnce()
+    {
+        Server.Clock.Stop(At("2027-01-03T22:00Z"));
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Player.GetOtherData().RecentWeekResetTime = At("2027-01-03T00:00Z");
+                account.Player.GetEventInfo().CurWeeklyActivePoint = 30;
+            }
+        );
+        Assert.Equal((At("2027-01-03T00:00Z"), 30u), Week());
+
+        MoveTo("2027-01-04T00:10Z");
+        client.Notices();
+        Assert.Equal((At("2027-01-04T00:00Z"), 0u), Week());
+
+        MoveTo("2027-01-10T23:00Z");
+        Server.Prepare(Device, account => account.Player.GetEventInfo().CurWeeklyActivePoint = 20);
+        client.Notices();
+        Assert.Equal((At("2027-01-04T00:00Z"), 20u), Week());
+    }
+}
