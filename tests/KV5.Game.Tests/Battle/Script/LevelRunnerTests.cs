@@ -131,6 +131,20 @@ public sealed class LevelRunnerTests : LevelTest
         Assert.Equal([(Warden, 57u), (42u, 0u)], Level.TeamsEnergyCount.Select(hero => (hero.ItemTypeID, hero.Count)));
     }
 
+    /// <summary>A battle of one stage ends with the strength that it cost, a team lost in it with none.</summary>
+    [Fact]
+    public void ABattlesEndKeepsWhatItsTeamsHaveLeft()
+    {
+        var team = Deploy().Def;
+        Level.OnChgStageHero(Warden, Warden, add: true);
+        Level.OnStageChgSaveHeroEnergy();
+        Level.OnChgStageHero(42, 0, add: true);
+        team.ConstGetAllMembers().RemoveRange(0, 3);
+        Level.OnSetOverEvent(true);
+
+        Assert.Equal([(Warden, 57u), (42u, 0u)], Level.TeamsEnergyCount.Select(hero => (hero.ItemTypeID, hero.Count)));
+    }
+
     [Fact]
     public void ARobotTakesEachHeroOnce()
     {

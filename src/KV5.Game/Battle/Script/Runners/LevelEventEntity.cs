@@ -85,9 +85,13 @@ public sealed partial class LevelEventEntity(EntityExDef? ownerExDef) : BaseEven
         return true;
     }
 
-    /// <summary>The battle has ended.</summary>
+    /// <summary>
+    /// The battle has ended. What is left of each hero's team is kept once more, so that a battle of one stage spends
+    /// the strength that it cost, as one of several does at each change of stage.
+    /// </summary>
     public void OnSetOverEvent(bool win)
     {
+        OnStageChgSaveHeroEnergy();
         _bActive = false;
         OnCheckGameResult(win);
         if (Game._bIsPvP)
