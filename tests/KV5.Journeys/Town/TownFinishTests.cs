@@ -77,16 +77,7 @@ public sealed class TownFinishTests
                 }
             );
             var town = TownSceneTests.EnterTown(player);
-            PressOnBar(player, town, Mine, "BtnInfo");
-            player.WaitForPanel(nameof(UITownBuildInfoPanel));
-            player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
-            player.WaitForPanel(nameof(UITownBuildUpPanel));
-            player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
-            player.WaitUntilGone(Widget.View<UITownBuildUp>());
-            player.WaitUntil(
-                () => Record(Mine).Status != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
-                what: "the mine is being upgraded"
-            );
+            StartUpgradeFromBar(player, town, Mine);
 
             OpenQueue(player, town);
             player.Press(

@@ -210,6 +210,26 @@ internal static class TownSteps
     public static void PressOnBar(Player player, UIWorldTownTouchController town, uint type, string button) =>
         player.Tap(ShowOnBar(player, town, type, button).ScreenRect.Center);
 
+    /// <summary>
+    /// Starts the upgrade of a building of a type from its bar, through its info and upgrade boxes, and waits until the
+    /// server has it at work.
+    /// </summary>
+    public static void StartUpgradeFromBar(Player player, UIWorldTownTouchController town, uint type)
+    {
+        PressOnBar(player, town, type, "BtnInfo");
+        player.WaitForPanel(nameof(UITownBuildInfoPanel));
+        player.Press(Widget.Field("_btnUp").In<UITownBuildInfo>());
+        player.WaitForPanel(nameof(UITownBuildUpPanel));
+        player.Press(Widget.Field("_btnUp").In<UITownBuildUp>());
+        player.WaitUntilGone(Widget.View<UITownBuildUp>());
+        player.WaitUntil(
+            () =>
+                PlayerDataManager.GetInstance().TownInfo.BuildingList.First(building => building.TypeID == type).Status
+                != (byte)BUILDING_STATUS.BUILDING_STATUS_IDLE,
+            what: "the building is being upgraded"
+        );
+    }
+
     /// <summary>Opens the build list on a tab.</summary>
     public static void OpenBuildList(Player player, string tab)
     {
