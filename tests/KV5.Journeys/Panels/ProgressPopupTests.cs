@@ -20,7 +20,8 @@ public class ProgressPopupTests
             UIQuickHelper.ShowPanel(UIModuleEx.PlayerUpdateAnimation);
             player.WaitForPanel(nameof(PlayerUpdateAnimationUIPanel));
             player.WaitSeconds(0.6f);
-            Assert.Equal("4", player.Read("_Tf_lv"));
+            // The two rises that waited, to 4 and to 5, are greeted as one, from the level before the first of them.
+            Assert.Equal("3", player.Read("_Tf_lv"));
             Assert.False(player.Sees("_btn_close"));
 
             player.WaitFor("_btn_close");

@@ -43,7 +43,7 @@ public sealed class PlayerUpdateAnimationUIPanel()
     {
         base.OnAssetLoaded(view);
         var level = PlayerDataManager.GetInstance().Player.GetLevel();
-        View._Tf_lv.text = $"{LevelBefore(level, GamePlayLead.Get()?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation))}";
+        View._Tf_lv.text = $"{LevelBefore(level, GameGuide.Current?.OnGetNotice(UIModuleEx.PlayerUpdateAnimation))}";
         View._Tf_lv1.text = $"{level}";
         View._btn_close.OnClick.AddListener(PlayExitAnimation);
         View._btn_close.Owner.Active = false;
