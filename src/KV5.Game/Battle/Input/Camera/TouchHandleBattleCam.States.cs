@@ -267,7 +267,7 @@ public sealed partial class TouchHandleBattleCam
         _nCamRotCursor += _nCamRotDir;
         _fRotate45TimeLeft = MathF.Max(seconds, Maths.Tiny);
         _fRotate45Des = GetAngleByCurosr();
-        _fRotate45Speed = (_fRotate45Des - LocalYaw) / _fRotate45TimeLeft;
+        _fRotate45Speed = Maths.DeltaAngle(LocalYaw, _fRotate45Des) / _fRotate45TimeLeft;
         KV5UserSetting.SetPlayerSettingInt(GetBattleCamAngleKey(), _nCamRotCursor);
     }
 

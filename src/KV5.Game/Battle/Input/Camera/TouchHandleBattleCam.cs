@@ -118,10 +118,35 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
         _bCeilingDown = start;
         var setting = GetCameraSetting();
         if (start)
+        {
             RestoreHaze();
+            TurnToOwnEnd();
+        }
         OnCountCamParam();
         _fCameraMaxHeight = setting.MaxHeight * setting.MaxHeightRate + (start ? 0 : setting.DeployHeightOffset);
         ReCalcDistanceByHeight(_fCameraMaxHeight);
+    }
+
+    /// <summary>How far, in degrees, the player's end of the field is turned from the blue end that he deploys at.</summary>
+    private float _fEndYaw;
+
+    /// <summary>
+    /// As the fight opens, takes the camera of a player who fights from the red end round to it, half a turn about the
+    /// field's middle: his troops, set out on the blue squares, stand before him where he put them. The turns of the
+    /// presets go on from there.
+    /// </summary>
+    private void TurnToOwnEnd()
+    {
+        if (
+            !LiveBattleInputs.FightsFromRedEnd
+            || _fEndYaw != 0
+            || TeamDeploymentCtrller.FieldMiddle() is not { } middle
+        )
+            return;
+        _fEndYaw = TeamDeploymentCtrller.HalfTurn;
+        _fDefaultYaw = GetAngleByCurosr();
+        _trsLookAt.Position = TeamDeploymentCtrller.TurnedAbout(middle, _trsLookAt.Position);
+        Orbit(_fEndYaw);
     }
 
     public void ReSetCamParam()
@@ -149,12 +174,13 @@ public sealed partial class TouchHandleBattleCam : UIWorldTouchView
     {
         if (_nCamRotCursor is < 0 or > LastPreset)
             _nCamRotCursor = MiddlePreset;
-        return _nCamRotCursor switch
+        var preset = _nCamRotCursor switch
         {
             MiddlePreset => -(IsLandscape ? Setting.CameraMidModeAngle : Setting.VCameraMidModeAngle),
             LastPreset => LastPresetYaw,
             _ => 0,
         };
+        return Maths.DeltaAngle(0, preset + _fEndYaw);
     }
 
     /// <param name="rate">From 0 for the lowest to 1 for the highest.</param>

@@ -31,6 +31,13 @@ public static class LiveBattleInputs
     public static bool IsOwnSide(TeamSide side) => side == OwnSide;
 
     /// <summary>
+    /// Whether the player fights from the red end of the field: the red player of a live battle. He sets his teams out
+    /// on the blue squares, seen from the blue end, and they stand on the red ones, turned half a turn about the field's
+    /// middle, so that, once the camera has gone round to his end as the fight opens, he finds them where he put them.
+    /// </summary>
+    public static bool FightsFromRedEnd => IsLive && GameInfo.Get().GetMyControlSide() == TeamSide.RED;
+
+    /// <summary>
     /// Sends the teams that the player has deployed, the last one marked, and the paths drawn for them, and takes them
     /// off the field: the room's echo puts both players' teams down on every client in one order.
     /// </summary>
@@ -41,30 +48,20 @@ public static class LiveBattleInputs
         s_opened = true;
         var side = GameInfo.Get().GetMyControlSide();
         var own = PlayerDataManager.GetInstance().GetAccountID();
+        var middle = side == TeamSide.BLUE ? null : TeamDeploymentCtrller.FieldMiddle();
         var placed = teams
             .GetTeamsBySide(TeamSide.BLUE)
             .Where(team => team.Def.nTeamPosIndex >= TeamDeploymentCtrller.FirstPosIndex)
             .OrderBy(team => team.Def.nTeamPosIndex)
             .ToList();
-        var paths = placed
-            .Select(team =>
-                (
-                    team.Def.nTeamPosIndex,
-                    Path: TeamDeploymentCtrller.Save.GetTroopInfoPathing(TeamSide.BLUE, team.Def.nTeamPosIndex)
-                )
-            )
-            .Where(entry => entry.Path is { _moveList.Count: > 0 } || entry.Path?._tarTeamPosIndexList.Count > 0)
-            .ToList();
 
         if (placed.Count == 0)
             net.RequestCreateTeamAtStart(own, (uint)side, 0, null, bCreate: false, bIsFinal: true);
+        List<(int PosIndex, PathingRecord Path)> paths = [];
         for (var i = 0; i < placed.Count; i++)
         {
             var data = placed[i].Def._ConstructData;
-            var posIndex = data.nPosIndex;
-            var (pos, rot) = TeamDeploymentCtrller.Current.PointOf(side, posIndex) is { } point
-                ? (point.Position, point.Rotation)
-                : (data.vPos, data.vRot);
+            var (posIndex, pos, rot) = OnSide(side, data, middle);
             net.RequestCreateTeamAtStart(
                 own,
                 (uint)side,
@@ -76,29 +73,60 @@ public static class LiveBattleInputs
                 pos.Z,
                 YawOf(rot)
             );
+            if (
+                TeamDeploymentCtrller.Save.GetTroopInfoPathing(TeamSide.BLUE, data.nPosIndex) is { } path
+                && (path._moveList.Count > 0 || path._tarTeamPosIndexList.Count > 0)
+            )
+                paths.Add((posIndex, PathOnSide(side, data.nPosIndex, posIndex, path, middle)));
         }
         foreach (var (posIndex, path) in paths)
-            SendMove(net, side, posIndex, OnSide(side, posIndex, path!), isPrebattle: true);
+            SendMove(net, side, posIndex, path, isPrebattle: true);
         foreach (var team in placed)
             TeamDeploymentCtrller.Current.DestroyTeam(TeamSide.BLUE, team.Def.nTeamPosIndex);
     }
 
     /// <summary>
-    /// A path drawn before the battle, where the player's teams stand on the blue squares, carried to the squares of the
-    /// player's side: each point keeps its place from the team's square, turned as the square is turned.
+    /// Where a team that the player set out on a blue square stands on his own side: the blue player's, there; the red
+    /// player's, on the red square where the blue one lies when the field is turned half a turn about its middle.
     /// </summary>
-    private static PathingRecord OnSide(TeamSide side, int posIndex, PathingRecord path)
+    private static (int PosIndex, Vector3 Pos, Quaternion Rot) OnSide(
+        TeamSide side,
+        Team.ConstructData data,
+        Vector3? middle
+    )
     {
         var deployment = TeamDeploymentCtrller.Current;
-        if (
-            side == TeamSide.BLUE
-            || deployment.PointOf(TeamSide.BLUE, posIndex) is not { } drawn
-            || deployment.PointOf(side, posIndex) is not { } own
-        )
+        if (middle is not { } about)
+            return deployment.PointOf(side, data.nPosIndex) is { } point
+                ? (data.nPosIndex, point.Position, point.Rotation)
+                : (data.nPosIndex, data.vPos, data.vRot);
+        var (drawn, facing) = deployment.PointOf(TeamSide.BLUE, data.nPosIndex) is { } blue
+            ? (blue.Position, blue.Rotation)
+            : (data.vPos, data.vRot);
+        var turned = TeamDeploymentCtrller.TurnedAbout(about, drawn);
+        return deployment.PosIndexAt(side, turned) is { } index && deployment.PointOf(side, index) is { } square
+            ? (index, square.Position, square.Rotation)
+            : (data.nPosIndex, turned, Quaternion.FromEuler(0, TeamDeploymentCtrller.HalfTurn, 0) * facing);
+    }
+
+    /// <summary>
+    /// A path drawn before the battle, where the player's teams stand on the blue squares, carried to his own side as
+    /// his team is: on the red side, every point turned half a turn about the field's middle.
+    /// </summary>
+    private static PathingRecord PathOnSide(
+        TeamSide side,
+        int drawnAt,
+        int posIndex,
+        PathingRecord path,
+        Vector3? middle
+    )
+    {
+        if (side == TeamSide.BLUE && posIndex == drawnAt)
             return path;
-        var turn = own.Rotation * Quaternion.Inverse(drawn.Rotation);
         return new PathingRecord().Init(
-            path._moveList.ConvertAll(point => own.Position + Vector3.Transform(point - drawn.Position, turn)),
+            middle is { } about
+                ? path._moveList.ConvertAll(point => TeamDeploymentCtrller.TurnedAbout(about, point))
+                : path._moveList,
             path._tarTeamSide,
             path._tarTeamPosIndexList,
             (int)side,
