@@ -60,4 +60,40 @@ public sealed class IdleCampTests : ServerTest
         Server.Prepare(Device, account => after = account.CountOf(Gold));
         Assert.Equal(gold, after - before);
     }
+
+    /// <summary>
+    /// The day's quick picks are the game's three and the whole picks that a bonus adds: each is paid until the last,
+    /// and the one past it is refused with nothing taken or given.
+    /// </summary>
+    [Theory]
+    [InlineData(false, QuickPicksADay)]
+    [InlineData(true, QuickPicksADay + (uint)MorePicksAdded)]
+    public void TheDaysQuickPicksAreAsManyAsTheBonusesAllow(bool bonus, uint picks)
+    {
+        var client = Enter();
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                account.Player.OnUpDateBattleStageRecord(FirstStage, 3);
+                if (bonus)
+                    account.Player.GetGlobalBuffList().Add(new GLOBAL_BUFF_INFO { BuffID = MorePicks });
+                account.Grant(Crystal, 1000);
+            }
+        );
+
+        for (var pick = 0; pick < picks; pick++)
+            Assert.Equal(0, client.Reply(client.Player.QueryMakeOutput()).Result);
+        uint gold = 0;
+        Server.Prepare(Device, account => gold = account.CountOf(Gold));
+        Assert.Equal((short)MSG_PLAYER_REACH_MAX, client.Reply(client.Player.QueryMakeOutput()).Result);
+        Server.Prepare(
+            Device,
+            account =>
+            {
+                Assert.Equal(gold, account.CountOf(Gold));
+                Assert.Equal(picks, (uint)account.Player.GetOtherData().MakeOutputCount);
+            }
+        );
+    }
 }

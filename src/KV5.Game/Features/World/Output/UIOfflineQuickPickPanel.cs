@@ -29,8 +29,14 @@ public sealed class UIOfflineQuickPickPanel()
         var data = PlayerDataManager.GetInstance();
         uint used = data.OtherData.MakeOutputCount;
         var limit = ConfigDataManager.GetInstance().GetGameScatteredConfig().MakeOutputLimitDaily;
+        // The bonus's whole picks only; one that takes picks away leaves none rather than wrapping round.
         if (extra)
-            limit += (uint)data.GetOtherBuff(BUFF_EFFECT_TYPE_MAKE_OUTPUT_LIMIT_CHANGE).Plus;
+            limit = (uint)
+                Math.Clamp(
+                    limit + (long)data.GetOtherBuff(BUFF_EFFECT_TYPE_MAKE_OUTPUT_LIMIT_CHANGE).Plus,
+                    0,
+                    uint.MaxValue
+                );
         if (used >= limit)
             return (0, 0, used);
         var list = prices?.PriceList ?? [];

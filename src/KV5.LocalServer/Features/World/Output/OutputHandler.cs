@@ -15,12 +15,15 @@ internal sealed class OutputHandler : Handler<IPlayerAck>
         Reply.QueryPickWorldOutputAck(Ok, items.ToItemListPacket());
     }
 
-    /// <summary>A quick pick: the output of a fixed time, a few times a day, at the day's rising price.</summary>
+    /// <summary>
+    /// A quick pick: the output of a fixed time, a few times a day and as many more as the player's bonuses allow, at
+    /// the day's rising price.
+    /// </summary>
     public void QueryMakeOutput()
     {
         var data = Player.GetOtherData();
         var used = (uint)data.MakeOutputCount;
-        Refusal.If(used >= Content.General.MakeOutputLimitDaily, MSG_PLAYER_REACH_MAX);
+        Refusal.If(used >= PicksADay, MSG_PLAYER_REACH_MAX);
         var prices = Content.PriceList(PRICE_LIST_TYPE_MAKE_OUTPUT)?.PriceList ?? [];
         var price = prices.Count == 0 ? 0 : prices[(int)Math.Min(used, (uint)prices.Count - 1)];
         var items = Account.WorldOutputOver(Content.General.MakeOutputTimeLenght);
@@ -36,4 +39,12 @@ internal sealed class OutputHandler : Handler<IPlayerAck>
         bought.BuyCount++;
         Reply.QueryMakeOutputAck(Ok, items.ToItemListPacket());
     }
+
+    /// <summary>The day's quick picks: the game's own number and the whole picks that bonuses add, as the panel counts.</summary>
+    private long PicksADay =>
+        Math.Max(
+            0,
+            Content.General.MakeOutputLimitDaily
+                + (long)TownBuffs.Of(Account, BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_MAKE_OUTPUT_LIMIT_CHANGE).Plus
+        );
 }
