@@ -122,7 +122,7 @@ public sealed class UIRougeChooseItemCtrl(
             if (ConfigDataManager.GetInstance().GetItemTemplateData(config.CurrencyType1) is { } currency)
                 View._imgIcon.Sprite =
                     LoadAsset<Sprite>(UIAssetName.ab_CommonUI, currency.Icon) ?? View._imgIcon.Sprite;
-            affordable = UIDataTools.GetMaterialOwnCount(config.CurrencyType1) >= config.Price1;
+            affordable = CanPay(config);
         }
         View._imgIcon.Owner.Active = config.CurrencyType1 != 0;
         View._txtDescription.text = config.Price1.ToString(CultureInfo.InvariantCulture);
@@ -155,14 +155,21 @@ public sealed class UIRougeChooseItemCtrl(
             View._objSel.Active = selected;
     }
 
-    /// <summary>Reds the price once the player can no longer pay it.</summary>
+    /// <summary>
+    /// Colours the price by the wallet as it stands: red while the player cannot pay it, white again once the player can.
+    /// </summary>
     public void CheckCanBuy()
     {
         if (!HasView || _bIsHero || _itemInfo?._goodConfigData is not { CurrencyType1: not 0 } config)
             return;
-        if (UIDataTools.GetMaterialOwnCount(config.CurrencyType1) < config.Price1)
-            View._txtDescription.color = Short;
+        View._txtDescription.color = CanPay(config) ? Color.White : Short;
     }
+
+    /// <summary>Whether the goods is priced in this item, so that a change in its count may change the price's colour.</summary>
+    public bool IsPricedIn(uint itemId) => !_bIsHero && _itemInfo?._goodConfigData.CurrencyType1 == itemId;
+
+    private static bool CanPay(SHOP_GOODS_CONFIG_DATA config) =>
+        UIDataTools.GetMaterialOwnCount(config.CurrencyType1) >= config.Price1;
 
     public void SetSoldOut()
     {

@@ -71,6 +71,11 @@ public sealed class UIRougeShop()
             foreach (var card in _loadItems)
                 card.CheckCanBuy();
         }
+        // The wallet may change while the shop is open, by a gain from elsewhere as well as by a purchase here: the
+        // prices follow it, as the buy box does.
+        else if (msg is UIMessageItemChangeAck change)
+            foreach (var card in _loadItems.Where(card => card.IsPricedIn(change.itemId)))
+                card.CheckCanBuy();
         return base.HandleMessage(msg);
     }
 
