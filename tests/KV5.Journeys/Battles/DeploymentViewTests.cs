@@ -170,7 +170,10 @@ public sealed class DeploymentViewTests
             var node = Widget.Node($"{TeamSide.RED}_{FlagRestraintTests.Bandit}");
             var flag = Widget.Field("_txtTeamStrengthValue").In(node);
             player.Press(FlagRestraintTests.Card(FlagRestraintTests.Mage));
-            player.WaitUntil(() => player.Read(flag) == "Weak against", what: "the enemy's flag to name its weakness");
+            player.WaitUntil(
+                () => player.Read(flag) == "Weak vs. your troop",
+                what: "the enemy's flag to name its weakness"
+            );
 
             // The camera slides until the flag stands at the right side of the screen.
             var camera = UITouchPanel.m_pUITouchPanel!._touchHandle!;

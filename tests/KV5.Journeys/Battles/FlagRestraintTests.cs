@@ -29,7 +29,10 @@ public sealed class FlagRestraintTests
             Assert.Equal("", Says());
 
             player.Press(Card(Mage));
-            player.WaitUntil(() => player.Read(flag) == "Weak against", what: "the enemy's flag to name its weakness");
+            player.WaitUntil(
+                () => player.Read(flag) == "Weak vs. your troop",
+                what: "the enemy's flag to name its weakness"
+            );
             player.Picture("Weak");
 
             // Another card says nothing of a class that the enemy neither counters nor fears; none leaves the flag bare.
