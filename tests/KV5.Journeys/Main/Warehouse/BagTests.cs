@@ -139,9 +139,9 @@ public sealed class BagTests
             Assert.Equal((2u, 0u), (Owned(KeyShard), Owned(RoyalChest)));
             player.WaitFor(Widget.Text("2/3"));
 
-            // A count beyond the pile is refused by the server, and nothing is taken.
+            // A count beyond the pile is refused by the server in words, and nothing is taken.
             NetworkManager.Server.UseItem(BronzeChest, 99, 0, 0, false, false);
-            player.WaitFor(Widget.TextContaining(nameof(PLAYER_MSG_RESULT.MSG_PLAYER_NOT_ENOUGH_ITEM)));
+            player.WaitFor(Widget.Text("You do not have enough of that item."));
             Assert.Equal(3u, Owned(BronzeChest));
         });
 }
