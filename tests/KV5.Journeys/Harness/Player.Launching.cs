@@ -99,13 +99,15 @@ public sealed partial class Player
     }
 
     /// <summary>
-    /// Gives the game's connection as long to log in as a frame waits for the server, since the frames that bring the
-    /// login may wait that long on a loaded machine.
+    /// Gives the game's connection as long to log in, and an HTTP connection as long for its request and between its
+    /// requests, as a frame waits for the server: the frames that bring the login may wait that long on a loaded
+    /// machine, and a server starved of time there could close a web connection that the game has just sent its
+    /// sign-in on, failing a request that was merely slow.
     /// </summary>
     private static ServerOptions WaitingAsFramesDo(ServerOptions usual) =>
         usual with
         {
-            Connections = usual.Connections with { LoginDeadline = OutsideLimit },
+            Connections = usual.Connections with { LoginDeadline = OutsideLimit, HttpIdleTimeout = OutsideLimit },
         };
 
     /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>

@@ -9,42 +9,29 @@ namespace KV5.Journeys.Login;
 /// <summary>Steps that the journeys through the login share.</summary>
 internal static class LoggingIn
 {
-    /// <summary>How many times the login presses OK on the box that says signing in failed before it gives up.</summary>
-    private const int MostSignInRetries = 3;
-
     /// <summary>
-    /// Waits until the player's data is there and the game has been entered. Where signing in fails, as a request that
-    /// meets a busy machine may, the player presses OK, which signs in again, a few times at most, and the log says so.
+    /// Waits until the player's data is there and the game has been entered. A sign-in that fails ends the journey with
+    /// the reason that the game logged: nothing on this machine should fail it, however busy the machine is.
     /// </summary>
     public static void FinishLogin(this Player player)
     {
-        for (var retries = 0; ; retries++)
-        {
-            var mayRetry = retries < MostSignInRetries;
-            player.WaitUntil(
-                () => IsEntered() || (mayRetry && SeesTheFailure()),
-                what: "the player's data is there and the game has been entered"
-            );
-            if (IsEntered())
-                return;
-            var reason = player.Warnings.LastOrDefault(line =>
-                line.Contains("account service", StringComparison.Ordinal)
-            );
-            Serilog.Log.Information(
-                "player: signing in failed ({Reason:l}), so OK signs in again",
-                reason ?? "no reason logged"
-            );
-            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
-            player.WaitUntil(() => !SeesTheFailure(), what: "the box that says signing in failed to close");
-        }
-
-        // The box's text is looked up only once a box is there: until the game has loaded its strings there is none.
-        bool SeesTheFailure() =>
-            player.Sees(Widget.View<UIMessageBoxView>())
-            && player.Sees(Widget.Text(LocalizedText.Lookup("UI015_Desc016")).In<UIMessageBoxView>());
+        player.WaitUntil(
+            () => IsEntered() || player.SeesTheSignInFailure(),
+            what: "the player's data is there and the game has been entered"
+        );
+        if (IsEntered())
+            return;
+        var reason = player.Warnings.LastOrDefault(line => line.Contains("account service", StringComparison.Ordinal));
+        throw new JourneyException($"Signing in failed: {reason ?? "the game logged no reason"}.\n{Sight.Report()}");
 
         static bool IsEntered() => AppCoreEngine._bGameConnectioned && PlayerDataManager.GetInstance().IsReady();
     }
+
+    /// <summary>Whether the box that says signing in failed is up.</summary>
+    /// <remarks>Its text is looked up only once a box is there: until the game has loaded its strings there is none.</remarks>
+    public static bool SeesTheSignInFailure(this Player player) =>
+        player.Sees(Widget.View<UIMessageBoxView>())
+        && player.Sees(Widget.Text(LocalizedText.Lookup("UI015_Desc016")).In<UIMessageBoxView>());
 
     /// <summary>Launches, logs in and dismisses whatever greets the player.</summary>
     public static void EnterGame(this Player player)

@@ -147,7 +147,7 @@ public sealed class LoginTests
         });
 
     [Fact]
-    public Task ASignInRefusedOnceIsMadeAgainByOkAndTheLogSaysWhy() =>
+    public Task ASignInRefusedOnceSaysWhyAndIsMadeAgainByOk() =>
         Journey.Run(player =>
         {
             player.Launch();
@@ -156,11 +156,11 @@ public sealed class LoginTests
                 request.Path.EndsWith("/account", StringComparison.Ordinal) && Interlocked.Increment(ref asked) == 1
                     ? WebReply.Failure(503)
                     : reply;
+            var failure = Assert.Throws<JourneyException>(player.FinishLogin);
+            Assert.StartsWith("Signing in failed: The account service gave no answer: HTTP 503", failure.Message);
+
+            player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
             player.FinishLogin();
-            Assert.Contains(
-                player.Warnings,
-                line => line.StartsWith("The account service gave no answer: HTTP 503", StringComparison.Ordinal)
-            );
         });
 
     [Fact]
