@@ -117,6 +117,26 @@ public sealed class DispatchTests : ServerTest
         Assert.Equal([RaceTask, TwiceRaceTask], Board());
     }
 
+    [Theory]
+    [InlineData(false, MSG_PLAYER_REACH_MAX)]
+    [InlineData(true, MSG_PLAYER_SUCCEED)]
+    public void ABuffOfMoreDispatchesLetsAnotherStartTheSameDay(bool buffed, PLAYER_MSG_RESULT second)
+    {
+        var client = Enter();
+        var knight = Read(account => account.Heroes[0].GetHeroID());
+        if (buffed)
+            Server.Prepare(
+                Device,
+                account => account.Player.GetGlobalBuffList().Add(new() { BuffID = SecondDispatch })
+            );
+        Assert.Equal(0, Start(client, RaceTask, knight));
+        Claim(client, RaceTask);
+
+        // The knight is home and the task is set out again: only the day's count of starts decides.
+        Server.Prepare(Device, account => account.Points.Add(new() { PointID = RaceTask }));
+        Assert.Equal((short)second, Start(client, RaceTask, knight));
+    }
+
     private async Task<(TestClient Client, ImConnection Chat, ulong Id, uint Knight)> Friend(string device)
     {
         var client = Enter(device);

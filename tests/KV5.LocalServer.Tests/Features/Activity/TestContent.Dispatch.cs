@@ -4,9 +4,11 @@ using static VK5.HERO_LIMIT_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // Two personal tasks of one slot for the knight, whose race is 1: one asks for a hero of that race, the other asks
-// for one twice. One task may start a day at the guild's first level.
+// for one twice. One task may start a day at the guild's first level, one more with the buff of a second dispatch.
 internal static partial class TestContent
 {
+    public const uint SecondDispatch = 1801;
+
     public const uint KnightRace = 1;
     public const uint RaceTask = 1;
     public const uint TwiceRaceTask = 2;
@@ -59,6 +61,17 @@ internal static partial class TestContent
             tables.Data(new Dispatch { BoardSize = [2, 0] });
             ContentTables.Add(ref tables.Stages.ExplorePointConfigList, Tasks());
             ContentTables.Add(ref tables.Stages.ExploreLevelConfigList, TaskLevels());
+            ContentTables.Add(
+                ref tables.General.GlobalBuffConfigList,
+                new GLOBAL_BUFF_CONFIG
+                {
+                    BuffID = SecondDispatch,
+                    EffectList =
+                    [
+                        new() { Type = (byte)BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_EXPLORE_POINT_COUNT, Param1 = 1 },
+                    ],
+                }
+            );
         }
     }
 }

@@ -50,11 +50,23 @@ public static class DispatchBoard
                 : rows[Math.Min(account.ExploreLevel(kind).Level + LevelRowOffset, rows.Count - 1)];
         }
 
-        /// <summary>Dispatches of a kind that may start each day.</summary>
-        public uint DailyStarts(EXPLORE_POINT_TYPE kind) =>
-            account.LevelRow(kind)?.RefreshCount is { Count: > 0 } counts
-                ? counts[Math.Min((int)kind, counts.Count - 1)]
-                : 0;
+        /// <summary>
+        /// Dispatches of a kind that may start each day: the level row's count and what the buffs of more dispatches
+        /// add, their fraction dropped, as the dispatch panel counts them.
+        /// </summary>
+        public uint DailyStarts(EXPLORE_POINT_TYPE kind)
+        {
+            if (account.LevelRow(kind) is not { } row)
+                return 0;
+            var daily = row.RefreshCount is { Count: > 0 } counts ? counts[Math.Min((int)kind, counts.Count - 1)] : 0;
+            var (extra, _) = TownBuffs.Of(
+                account,
+                kind == EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL
+                    ? BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_EXPLORE_POINT_COUNT
+                    : BUFF_EFFECT_TYPE.BUFF_EFFECT_TYPE_TEAM_EXPLORE_POINT_COUNT
+            );
+            return (uint)Math.Clamp(daily + (long)extra, 0, uint.MaxValue);
+        }
 
         /// <summary>
         /// Takes the waiting points of a kind off the board and draws new ones until the kind fills its share; running
