@@ -8,7 +8,10 @@ using static KV5.Journeys.Modes.RealmSteps;
 
 namespace KV5.Journeys.Hints;
 
-/// <summary>The blessing that a won battle of the dark realm gives, named to the player while the news goes on.</summary>
+/// <summary>
+/// The blessing that a won battle of the dark realm gives, named to the player in a box of its own while the news goes
+/// on.
+/// </summary>
 public sealed class RealmBlessingHintTests
 {
     /// <summary>How often news of a siege comes in while the player waits for the board, faster than hints show.</summary>
@@ -32,7 +35,8 @@ public sealed class RealmBlessingHintTests
     /// <summary>
     /// As a player goes: Blizzard taken at the crypt's altar, the crypt abandoned, then the realm's first fight won. The
     /// realm's list gains the blessing of its own fight and that one alone, the crypt's stays out of it, and the board
-    /// names the gain within a second and a half of it joining, once the victory box is gone.
+    /// names the gain within a second and a half of it joining, once the victory box is gone, in a box that waits for the
+    /// player.
     /// </summary>
     [Fact]
     public Task AfterTheCryptsAltarTheRealmsWinGivesAndNamesItsOwnBlessing() =>
@@ -89,7 +93,8 @@ public sealed class RealmBlessingHintTests
             var blessing = Run().AreaList[0].LayerList[FirstFight].ChessList[battle].ItemList[0];
             var named = UIDataTools.GetLocalizedFormat(
                 UIRougeAManager.BlessingHint,
-                UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId)
+                UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId),
+                UIDataTools.GetHeroSkillDes(blessing, 1)
             );
             TapPiece(player, FirstFight, battle);
             player.WaitForPanel(nameof(UIRougeEnemySoldier));
@@ -110,7 +115,11 @@ public sealed class RealmBlessingHintTests
             Assert.Equal([blessing], Run().BuffList);
             player.Server.Prepare(DeviceInfo.Id, account => Assert.Equal([blessing], account.CurrentRun().BuffList));
 
-            player.WaitUntilGone(Widget.Text(named), frames: Player.FramesPerSecond * 10);
+            // The box stays until the player closes it.
+            player.WaitSeconds(3);
+            Assert.True(player.Sees(Widget.Text(named)), $"\"{named}\" was shown only for a moment.");
+            player.Press("_btnOk");
+            player.WaitUntilGone(Widget.Text(named));
             player.Press(Widget.Field("_btnBuff").In<UIRougeAManagerPanel>());
             player.WaitForPanel(nameof(UIRogueSpell));
             player.WaitSeconds(1);
@@ -136,7 +145,8 @@ public sealed class RealmBlessingHintTests
                 var blessing = Run().AreaList[0].LayerList[FirstFight].ChessList[battle].ItemList[0];
                 var named = UIDataTools.GetLocalizedFormat(
                     UIRougeAManager.BlessingHint,
-                    UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId)
+                    UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId),
+                    UIDataTools.GetHeroSkillDes(blessing, 1)
                 );
                 TapPiece(player, FirstFight, battle);
                 player.WaitForPanel(nameof(UIRougeEnemySoldier));
@@ -150,10 +160,7 @@ public sealed class RealmBlessingHintTests
                     if (frame % NewsApart == 0)
                         UIManagerEx.Post(new UIMessageCityBeBesiegeNotify(Cities.MainCityId, Besieger));
                     if (joined is null && Run().BuffList.Contains(blessing))
-                    {
                         joined = frame;
-                        Assert.NotNull((UIManagerEx.Current.globalPanel as UIGlobalPanel)!.Hints!.Next);
-                    }
                     seen = player.Sees(Widget.Text(named));
                     if (joined is { } at && !seen)
                         Assert.True(frame - at <= Soon, $"\"{named}\" was not seen within a second and a half.");

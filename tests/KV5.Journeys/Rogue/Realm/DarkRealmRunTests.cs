@@ -183,14 +183,25 @@ public sealed class DarkRealmRunTests
         Assert.Equal(coinsBefore + promised[1].Count, Wallet.Count(RealmCoin));
         Assert.Equal(goldBefore + promised[0].Count, Wallet.Count(Gold));
         WaitForLayer(player, BattleLayer);
+        // The blessing is named, with what it does, in a box that waits for the player.
+        var blessingName = UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId);
         var named = UIDataTools.GetLocalizedFormat(
             UIRougeAManager.BlessingHint,
-            UIDataTools.GetLocalizedString(ConfigDataUtils.GetTalentConfigItem(blessing)!.NameGlobalId)
+            blessingName,
+            UIDataTools.GetHeroSkillDes(blessing, 1)
         );
-        player.WaitFor(Widget.Text(named), frames: 30 * 10);
+        player.WaitForPanel(nameof(UIMessageBoxPanel), frames: 30 * 10);
+        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeAManager.BlessingTitle)));
+        player.WaitFor(Widget.Text(named));
         Assert.Equal([blessing], Run().BuffList);
+        player.WaitSeconds(4);
+        Assert.True(
+            UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.MessageBox),
+            $"{blessingName} is named only for a moment."
+        );
         player.PictureBothWays("Blessed");
-        player.WaitSeconds(2);
+        player.Press("_btnOk");
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.MessageBox));
 
         // The run's blessings and heroes, each list closed by Escape and by a tap beside it.
         void OpenTheBlessings()

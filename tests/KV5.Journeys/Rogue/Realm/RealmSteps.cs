@@ -170,12 +170,21 @@ internal static class RealmSteps
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
         WinTheBattle(player);
         WaitForLayer(player, layer);
+        CloseTheBlessing(player);
         player.WaitUntil(
             () => Screen().Board?.GetTileCtrller().GetAllMapTileObj().Count > 1 && !Screen().IsLoadingChess,
             frames: 30 * 10,
             what: "the board's pieces after the battle"
         );
         player.WaitSeconds(1);
+    }
+
+    /// <summary>Closes, by its OK, the box that names the blessing a won battle gave.</summary>
+    public static void CloseTheBlessing(Player player)
+    {
+        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeAManager.BlessingTitle)));
+        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+        player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.MessageBox));
     }
 
     /// <summary>

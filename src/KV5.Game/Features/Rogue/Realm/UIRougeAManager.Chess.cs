@@ -504,11 +504,20 @@ public sealed partial class UIRougeAManager
     private static bool AnyFallen(ROGUE_INFO run) =>
         run.HeroEnergyList.Concat(run.NPCEnergyList).Any(energy => energy.Count == 0);
 
-    /// <summary>Says which blessing the won battle gave, as it joins the run's list.</summary>
+    /// <summary>
+    /// Says which blessing the won battle gave, and what it does, in a box that stays until the player closes it, as
+    /// the blessing joins the run's list.
+    /// </summary>
     private static void NameTheBlessing(uint buff)
     {
-        if (ConfigDataUtils.GetTalentConfigItem(buff) is { } spell)
-            UIQuickHelper.ShowHint(BlessingHint, args: [UIDataTools.GetLocalizedString(spell.NameGlobalId)]);
+        if (ConfigDataUtils.GetTalentConfigItem(buff) is not { } spell)
+            return;
+        var named = UIDataTools.GetLocalizedFormat(
+            BlessingHint,
+            UIDataTools.GetLocalizedString(spell.NameGlobalId),
+            UIDataTools.GetHeroSkillDes(buff, 1)
+        );
+        UIQuickHelper.ShowMessageBox(named, BlessingTitle);
     }
 
     private static void RequestRun()

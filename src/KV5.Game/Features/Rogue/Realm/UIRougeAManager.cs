@@ -17,8 +17,11 @@ public sealed partial class UIRougeAManager : UIPanelBase<UIRougeAManagerPanel>
     public const byte BoxLayer = 10;
     public const byte PortalLayer = 12;
 
-    /// <summary>Names the blessing that a won battle gives.</summary>
+    /// <summary>Names the blessing that a won battle gives, and what it does.</summary>
     public const string BlessingHint = "Maze_Des_Blessing";
+
+    /// <summary>Heads the box that names a won battle's blessing.</summary>
+    public const string BlessingTitle = "Maze_Title_Blessing";
 
     /// <summary>Says that a shrine was taken with no fallen hero to raise.</summary>
     public const string NoneFallenHint = "Maze_Des_NoneFallen";
