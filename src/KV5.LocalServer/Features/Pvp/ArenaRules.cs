@@ -98,6 +98,10 @@ internal sealed class ArenaRule : AccountRule
             case PeriodBegan { Period: Period.Week }:
                 StartWeek(account);
                 break;
+            // The season is the month, as the arena's page dates it: its medals are counted from nothing again.
+            case PeriodBegan { Period: Period.Month }:
+                Arena.Normal.SaveOf(account.Player).PVPCurrencyGet = 0;
+                break;
             // The season's medals are every medal gained, from battles, rewards and letters alike, as a client
             // counts each rise of its pile; only a battle's pay stops at the cap.
             case ItemGained(ArenaMedal, var count):

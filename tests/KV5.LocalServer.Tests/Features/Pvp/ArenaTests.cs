@@ -350,6 +350,34 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void ANewSeasonPaysMedalsAgainToAPlayerWhoReachedTheCap()
+    {
+        var client = Enter();
+        var other = Enter(Other);
+        var otherId = IdOf(Other);
+        Defend(client, Device, Normal);
+        Defend(other, Other, Normal);
+        Fetch(client, Normal, refresh: true);
+        Server.Prepare(Device, account => account.Grant(ArenaMedal, MedalCap));
+
+        // The season is the month: its first day counts the medals gained from nothing again.
+        Server.Prepare(Device, account => account.Report(new PeriodBegan(Period.Month)));
+        Assert.Equal(0, Start(client, otherId));
+        var paid = new CItemList();
+        paid.ParsePacket(
+            Submit(client, otherId, Win).Get<REWARD_BOX_LIST>("RewardList").BoxList.Single().ItemPacket,
+            DOMF_ITEM_LIST_FULL
+        );
+        Assert.Equal(
+            MedalsPerWin,
+            paid.GetItemList().Single(item => item.GetItemTypeID() == ArenaMedal).GetPileCount()
+        );
+        uint gained = 0;
+        Server.Prepare(Device, account => gained = account.Player.GetOtherData().OfflinePVPSaveInfo.PVPCurrencyGet);
+        Assert.Equal(MedalsPerWin, gained);
+    }
+
+    [Fact]
     public void ATierReachedByAWinOrADefenceRaisesTheSeasonsMedalCap()
     {
         uint Cap(string device)
