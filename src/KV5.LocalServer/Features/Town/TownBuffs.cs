@@ -2,7 +2,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The lasting bonuses of one effect type that a player's works are timed by, summed as the client sums them for its
-/// panels: the technologies at their levels, the global buffs held, the VIP level and the town's buff buildings. The
+/// panels: the technologies at their levels, the guild title borne, the global buffs held, the VIP level, the monthly
+/// cards owned and the town's buff buildings. The
 /// first value of an effect is flat, the second a rate. Also the bonus an hour that the decorations about a resource
 /// building give it, found as the town's scene finds it.
 /// </summary>
@@ -33,12 +34,27 @@ internal static partial class TownBuffs
             foreach (var effect in level?.EffectList ?? [])
                 yield return effect;
         }
+        // The first title of the guild's rules that bears the player's title, and only that one.
+        if (
+            player.GetGuildTitle() is not 0 and var title
+            && content.GuildRules.TitleConfigList.Find(config => config.TitleID == title) is { } borne
+        )
+            foreach (var effect in borne.EffectList)
+                yield return effect;
         foreach (var held in player.GetGlobalBuffList().Where(held => held.EndTime == 0 || held.EndTime > account.Now))
         foreach (var effect in Global(content, held.BuffID))
             yield return effect;
         foreach (
             var effect in content.General.VIPLevelConfig.ElementAtOrDefault(player.GetVIPLevel())?.EffectList ?? []
         )
+            yield return effect;
+        var cards = player.GetOtherData().DailyPickBoxList;
+        foreach (
+            var card in content.Shops.DailyPickBoxConfigList.Where(card =>
+                cards.Exists(owned => owned.BoxID == card.BoxID)
+            )
+        )
+        foreach (var effect in card.EffectList)
             yield return effect;
         foreach (var building in player.GetTownInfo().BuildingList)
         {

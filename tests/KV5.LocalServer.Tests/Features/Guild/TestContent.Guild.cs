@@ -31,6 +31,9 @@ internal static partial class TestContent
     public const uint SecondCrystalPrice = 10;
     public const uint Treasurer = 1;
 
+    /// <summary>What the treasurer's title adds to the gold that the player's lands yield.</summary>
+    public const float TreasurersGold = 0.5f;
+
     private static GUILD_CONFIG GuildRules() =>
         new()
         {
@@ -62,7 +65,15 @@ internal static partial class TestContent
                     ),
                 },
             ],
-            TitleConfigList = [new() { TitleID = Treasurer, Name = "Treasurer" }],
+            TitleConfigList =
+            [
+                new()
+                {
+                    TitleID = Treasurer,
+                    Name = "Treasurer",
+                    EffectList = [Output(TreasurersGold, Gold)],
+                },
+            ],
             LevelConfigList =
             [
                 new()

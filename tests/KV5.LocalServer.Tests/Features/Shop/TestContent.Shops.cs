@@ -133,6 +133,8 @@ internal static partial class TestContent
                     Duration = MonthlyCardTerm,
                     ItemList = [Item(Crystal, MonthlyCardDaily)],
                     MailSubject = "Your Monthly Card",
+                    // The card's holder gathers half as much experience again on the world.
+                    EffectList = [Output(0.5f, Experience)],
                 },
             ],
             PriceListConfigList =

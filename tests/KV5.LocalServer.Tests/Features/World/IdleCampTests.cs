@@ -9,7 +9,14 @@ public sealed class IdleCampTests : ServerTest
     private const uint Minute = 60;
 
     /// <summary>Technologies held, minutes away, and the gold and experience that a collection then pays.</summary>
-    public sealed record Camp(string Name, uint[] Techs, uint[] Buffs, uint MinutesAway)
+    public sealed record Camp(
+        string Name,
+        uint[] Techs,
+        uint[] Buffs,
+        uint MinutesAway,
+        uint Title = 0,
+        bool Card = false
+    )
     {
         public override string ToString() => Name;
     }
@@ -23,6 +30,10 @@ public sealed class IdleCampTests : ServerTest
             { new("gold mining", [GoldMining], [], 10), 720, 60 },
             // Prosperity raises every resource by a tenth, experience's 6.6 a minute shown and paid as 6.
             { new("gold mining and prosperity", [GoldMining, Prosperity], [], 10), 780, 60 },
+            // The treasurer's title raises gold by half, as the box counts a guild title: 90 a minute.
+            { new("a guild title", [], [], 10, Treasurer), 900, 60 },
+            // A monthly card held raises experience by half: 9 a minute.
+            { new("a monthly card", [], [], 10, Card: true), 600, 90 },
             { new("two days away", [], [], 48 * 60), 24 * 60 * 60, 24 * 60 * 6 },
             { new("two days away with a longer camp", [], [LongerCamp], 48 * 60), 30 * 60 * 60, 30 * 60 * 6 },
         };
@@ -40,6 +51,9 @@ public sealed class IdleCampTests : ServerTest
                 account.Player.OnUpDateBattleStageRecord(FirstStage, 3);
                 foreach (var tech in camp.Techs)
                     account.Player.GetTechList().Add(new() { TechID = tech, Level = 1 });
+                account.Player.SetGuildTitle(camp.Title);
+                if (camp.Card)
+                    account.Player.GetOtherData().DailyPickBoxList.Add(new() { BoxID = MonthlyCardBox, Duration = 1 });
                 foreach (var buff in camp.Buffs)
                     account.Player.GetGlobalBuffList().Add(new GLOBAL_BUFF_INFO { BuffID = buff });
                 // Half a minute more, so that a second's step while the request travels changes nothing.
