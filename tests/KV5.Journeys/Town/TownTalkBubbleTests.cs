@@ -83,9 +83,12 @@ public sealed class TownTalkBubbleTests
                     tried++;
                     town.ShowTalkTran(talkerId);
                     var seen = false;
-                    for (var frame = 0; frame < 20; frame++)
+                    // Looked at before the first frame is drawn as well as after each, so that the frame in which the
+                    // line first shows is always among those looked at.
+                    for (var frame = 0; frame <= 20; frame++)
                     {
-                        player.Wait(1);
+                        if (frame > 0)
+                            player.Wait(1);
                         foreach (var bubble in Bubble.FindShown())
                         {
                             seen = true;

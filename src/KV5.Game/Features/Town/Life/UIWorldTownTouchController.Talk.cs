@@ -76,6 +76,10 @@ public sealed partial class UIWorldTownTouchController
         _talkTran.Owner.Active = true;
         text.SetLocalizedString(words[_talkIndex]);
         _fTickTalkHide = TalkShown;
+        // Placed at once, so that the frame in which the line first shows has it over its hero and whole on the
+        // screen, not where the bubble stood before.
+        if (_worldMapCamera is not null)
+            OnPlaceTalkTran();
     }
 
     public void HideTaklTran()
