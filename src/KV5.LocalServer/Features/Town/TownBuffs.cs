@@ -2,8 +2,8 @@ namespace KV5.LocalServer;
 
 /// <summary>
 /// The lasting bonuses of one effect type that a player's works are timed by, summed as the client sums them for its
-/// panels: the technologies at their levels, the guild title borne, the global buffs held, the VIP level, the monthly
-/// cards owned and the town's buff buildings. The
+/// panels: the technologies at their levels, the guild title borne, the guild's technologies researched, the global
+/// buffs held, the VIP level, the monthly cards owned and the town's buff buildings. The
 /// first value of an effect is flat, the second a rate. Also the bonus an hour that the decorations about a resource
 /// building give it, found as the town's scene finds it.
 /// </summary>
@@ -41,6 +41,8 @@ internal static partial class TownBuffs
         )
             foreach (var effect in borne.EffectList)
                 yield return effect;
+        foreach (var effect in GuildTechEffects(account))
+            yield return effect;
         foreach (var held in player.GetGlobalBuffList().Where(held => held.EndTime == 0 || held.EndTime > account.Now))
         foreach (var effect in Global(content, held.BuffID))
             yield return effect;
@@ -68,6 +70,16 @@ internal static partial class TownBuffs
                     yield return effect;
         }
     }
+
+    // Each researched level of the guild's technologies, from every config that bears the technology's id; the guild is
+    // only read, so that a sum does not write the hall.
+    private static IEnumerable<BUFF_EFFECT_CONFIG> GuildTechEffects(Account account) =>
+        from tech in account.Transaction.Documents.Peek<GuildHall>(0).Of(account.Id)?.Techs ?? []
+        where tech.Level != 0
+        from config in account.Content.GuildRules.TechConfigList
+        where config.TechID == tech.TechID
+        from effect in config.LevelConfig.ElementAtOrDefault(tech.Level)?.EffectList ?? []
+        select effect;
 
     private static List<BUFF_EFFECT_CONFIG> Global(ServerContent content, uint buffId) =>
         content.General.GlobalBuffConfigList.Find(buff => buff.BuffID == buffId)?.EffectList ?? [];

@@ -4,7 +4,8 @@ using static VK5.GUILD_RIGHT_TYPE;
 namespace KV5.LocalServer.Tests;
 
 // Guilds: one that anyone may join, one whose bot officers answer applications, one that takes no one and one that
-// is full, whose bots are of level 0 so that no ranking counts them; two technologies, the second of which asks for the first.
+// is full, whose bots are of level 0 so that no ranking counts them; two technologies, the second of which asks for the
+// first, and a third that raises the gold that members' lands yield by three in a hundred a level.
 internal static partial class TestContent
 {
     public const ulong KeptGuild = 900;
@@ -19,6 +20,7 @@ internal static partial class TestContent
     public const uint JoinCooldown = 3600;
     public const uint FirstTech = 10101;
     public const uint SecondTech = 10201;
+    public const uint GuildGold = 10102;
     public const uint TechPoints = 40;
     public const uint DonationPoints = 20;
     public const uint DonationGold = 10;
@@ -103,10 +105,15 @@ internal static partial class TestContent
                         },
                     ]
                 ),
+                Tech(GuildGold, [], level => [Output(0.03f * level, Gold)]),
             ],
         };
 
-    private static GUILD_TECH_CONFIG Tech(uint id, List<BUILDING_UPGRADE_LIMIT_CONFIG> limits) =>
+    private static GUILD_TECH_CONFIG Tech(
+        uint id,
+        List<BUILDING_UPGRADE_LIMIT_CONFIG> limits,
+        Func<int, List<BUFF_EFFECT_CONFIG>>? effects = null
+    ) =>
         new()
         {
             TechID = id,
@@ -124,6 +131,7 @@ internal static partial class TestContent
                         UpgradeGuildPoint = level == 0 ? 0 : SecondResearchFunds,
                         UpgradeTime = ResearchTime,
                         LimitList = limits,
+                        EffectList = effects?.Invoke(level) ?? [],
                     }),
             ],
         };

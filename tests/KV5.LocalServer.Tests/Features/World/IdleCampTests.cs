@@ -15,7 +15,8 @@ public sealed class IdleCampTests : ServerTest
         uint[] Buffs,
         uint MinutesAway,
         uint Title = 0,
-        bool Card = false
+        bool Card = false,
+        ushort GuildGoldLevel = 0
     )
     {
         public override string ToString() => Name;
@@ -34,6 +35,8 @@ public sealed class IdleCampTests : ServerTest
             { new("a guild title", [], [], 10, Treasurer), 900, 60 },
             // A monthly card held raises experience by half: 9 a minute.
             { new("a monthly card", [], [], 10, Card: true), 600, 90 },
+            // The guild's gold technology at its second level raises gold by six in a hundred: 63.6 shown and paid as 63.
+            { new("a guild technology", [], [], 10, GuildGoldLevel: 2), 630, 60 },
             { new("two days away", [], [], 48 * 60), 24 * 60 * 60, 24 * 60 * 6 },
             { new("two days away with a longer camp", [], [LongerCamp], 48 * 60), 30 * 60 * 60, 30 * 60 * 6 },
         };
@@ -43,6 +46,8 @@ public sealed class IdleCampTests : ServerTest
     public void ACollectionPaysTheRateAndTheTimeThatTheCampShows(Camp camp, uint gold, uint experience)
     {
         var client = Enter();
+        if (camp.GuildGoldLevel > 0)
+            Assert.Equal(0, client.Reply(client.Player.QueryJoinGuild(KeptGuild, "")).Result);
         uint before = 0;
         Server.Prepare(
             Device,
@@ -52,6 +57,8 @@ public sealed class IdleCampTests : ServerTest
                 foreach (var tech in camp.Techs)
                     account.Player.GetTechList().Add(new() { TechID = tech, Level = 1 });
                 account.Player.SetGuildTitle(camp.Title);
+                if (camp.GuildGoldLevel > 0)
+                    account.Guild!.Techs.Add(new() { TechID = GuildGold, Level = camp.GuildGoldLevel });
                 if (camp.Card)
                     account.Player.GetOtherData().DailyPickBoxList.Add(new() { BoxID = MonthlyCardBox, Duration = 1 });
                 foreach (var buff in camp.Buffs)
