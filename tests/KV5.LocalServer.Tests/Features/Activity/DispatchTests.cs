@@ -82,17 +82,10 @@ public sealed class DispatchTests : ServerTest
         var knight = Read(account => account.Heroes[0].GetHeroID());
         Assert.Equal([RaceTask, TwiceRaceTask], Board());
 
-        // The day's one start is used: nothing is drawn in the claimed task's place, and a paid renewal is not sold.
+        // The day's one start is used: nothing is drawn in the claimed task's place.
         Assert.Equal(0, Start(client, RaceTask, knight));
         Assert.Equal(0u, Claim(client, RaceTask).Get<uint>("NewExploreCount"));
         Assert.Equal([TwiceRaceTask], Board());
-        Server.Prepare(Device, account => account.State<DispatchDay>().FreeRefresh = false);
-        Assert.Equal(
-            (short)MSG_PLAYER_REACH_MAX,
-            client
-                .Reply(client.Player.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL))
-                .Result
-        );
 
         // With a start left and room on the board, the draw passes over the task claimed today.
         Server.Prepare(
@@ -115,6 +108,36 @@ public sealed class DispatchTests : ServerTest
         // A new day offers it again.
         Server.Prepare(Device, account => account.Report(new PeriodBegan(Period.Day)));
         Assert.Equal([RaceTask, TwiceRaceTask], Board());
+    }
+
+    /// <summary>
+    /// A paid renewal is sold while the day's starts and the tasks out or finished stay within the day's dispatches:
+    /// with the one start used and its task claimed it is sold, with that task still out it is refused and costs
+    /// nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, MSG_PLAYER_SUCCEED)]
+    [InlineData(false, MSG_PLAYER_REACH_MAX)]
+    public void APaidRenewalIsSoldWhileTheStartsAndTheTasksOutStayWithinTheDay(bool claimed, PLAYER_MSG_RESULT result)
+    {
+        var client = Enter();
+        var knight = Read(account => account.Heroes[0].GetHeroID());
+        Assert.Equal(0, Start(client, RaceTask, knight));
+        if (claimed)
+            Claim(client, RaceTask);
+        var crystals = Read(account =>
+        {
+            account.State<DispatchDay>().FreeRefresh = false;
+            account.Grant(Crystal, RenewalPrice);
+            return account.CountOf(Crystal);
+        });
+
+        var reply = client.Reply(
+            client.Player.QueryRefreshExplorePoint((byte)EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL)
+        );
+
+        Assert.Equal((short)result, reply.Result);
+        Assert.Equal(crystals - (claimed ? RenewalPrice : 0), Read(account => account.CountOf(Crystal)));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ namespace KV5.LocalServer.Tests;
 
 // Two personal tasks of one slot for the knight, whose race is 1: one asks for a hero of that race, the other asks
 // for one twice. One task may start a day at the guild's first level, one more with the buff of a second dispatch.
+// A paid renewal of the personal tasks costs a fixed price.
 internal static partial class TestContent
 {
     public const uint SecondDispatch = 1801;
@@ -15,6 +16,7 @@ internal static partial class TestContent
     public const uint TaskSeconds = 600;
     public const uint TaskExp = 20;
     public const uint TownOutputGold = 60;
+    public const uint RenewalPrice = 50;
 
     private static HERO_LIMIT_CONFIG RaceLimit(uint count) =>
         new()
@@ -61,6 +63,15 @@ internal static partial class TestContent
             tables.Data(new Dispatch { BoardSize = [2, 0] });
             ContentTables.Add(ref tables.Stages.ExplorePointConfigList, Tasks());
             ContentTables.Add(ref tables.Stages.ExploreLevelConfigList, TaskLevels());
+            ContentTables.Add(
+                ref tables.Shops.PriceListConfigList,
+                new PRICE_LIST_CONFIG
+                {
+                    PriceTypeID = DispatchBoard.RefreshPrices,
+                    MoneyType = Crystal,
+                    PriceList = [RenewalPrice],
+                }
+            );
             ContentTables.Add(
                 ref tables.General.GlobalBuffConfigList,
                 new GLOBAL_BUFF_CONFIG

@@ -94,8 +94,7 @@ internal sealed class DispatchHandler : Handler<IPlayerAck>
             day.FreeRefresh = false;
         else
         {
-            // With the day's dispatches used up a renewal would draw nothing, and is not sold.
-            Refusal.If(Account.StartsLeft(EXPLORE_POINT_TYPE_PERSONAL) == 0, MSG_PLAYER_REACH_MAX);
+            Refusal.If(!Account.RenewalOnSale, MSG_PLAYER_REACH_MAX);
             Pay();
         }
         Account.RenewPoints(EXPLORE_POINT_TYPE_PERSONAL);

@@ -84,6 +84,23 @@ public static class DispatchBoard
             - Math.Min(account.ExploreLevel(kind).DailyFinishCount, account.DailyStarts(kind));
 
         /// <summary>
+        /// Whether a paid renewal of the personal points is sold: while the day's starts and the personal points out or
+        /// finished stay within the day's dispatches, as the dispatch panel counts before it offers one.
+        /// </summary>
+        public bool RenewalOnSale
+        {
+            get
+            {
+                const EXPLORE_POINT_TYPE Personal = EXPLORE_POINT_TYPE.EXPLORE_POINT_TYPE_PERSONAL;
+                var occupied = account.Points.Count(point =>
+                    point.HeroList.Count > 0 && account.KindOf(point.PointID) == Personal
+                );
+                return (long)account.ExploreLevel(Personal).DailyFinishCount + occupied
+                    <= account.DailyStarts(Personal);
+            }
+        }
+
+        /// <summary>
         /// Draws points of a kind, unlike those on the board and those claimed today, until the kind fills its share or
         /// has as many waiting points as <paramref name="waiting"/> allows.
         /// </summary>
