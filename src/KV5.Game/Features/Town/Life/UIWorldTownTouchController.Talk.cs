@@ -76,8 +76,10 @@ public sealed partial class UIWorldTownTouchController
         _talkTran.Owner.Active = true;
         text.SetLocalizedString(words[_talkIndex]);
         _fTickTalkHide = TalkShown;
-        // Placed at once, so that the frame in which the line first shows has it over its hero and whole on the
-        // screen, not where the bubble stood before.
+        // Fitted to its line and placed at once, so that the frame in which the line first shows has it over its hero
+        // and whole on the screen: measured before the layout pass, a bubble fitted to no line yet draws nothing to keep.
+        if (_talkTran is RectTransform fitted)
+            Layouts.Rebuild(fitted);
         if (_worldMapCamera is not null)
             OnPlaceTalkTran();
     }
