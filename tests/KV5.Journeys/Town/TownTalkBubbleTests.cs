@@ -68,6 +68,7 @@ public sealed class TownTalkBubbleTests
                 var talkerId = uint.Parse(talker.CharID, CultureInfo.InvariantCulture);
                 var screen = new Rect(-1, -1, Screen.Width + 2, Screen.Height + 2);
                 var cut = new List<string>();
+                var jumped = new List<string>();
                 var shown = 0;
                 var tried = 0;
                 var leftmost = float.MaxValue;
@@ -83,6 +84,7 @@ public sealed class TownTalkBubbleTests
                     tried++;
                     town.ShowTalkTran(talkerId);
                     var seen = false;
+                    Rect? before = null;
                     // Looked at before the first frame is drawn as well as after each, so that the frame in which the
                     // line first shows is always among those looked at.
                     for (var frame = 0; frame <= 20; frame++)
@@ -92,6 +94,19 @@ public sealed class TownTalkBubbleTests
                         foreach (var bubble in Bubble.FindShown())
                         {
                             seen = true;
+                            // The line first shows by its hero, within its own width of where it then stays, not where
+                            // it stood before.
+                            if (bubble.Transform is RectTransform { ScreenRect: var place })
+                            {
+                                if (frame == 0)
+                                    before = place;
+                                else if (
+                                    frame == 1
+                                    && before is { } first
+                                    && Vector2.Distance(first.Min, place.Min) > place.Width
+                                )
+                                    jumped.Add($"hero at {OnScreen(talker)}: from {first.Min} to {place.Min}");
+                            }
                             foreach (var part in bubble.GetAllInChildren<Graphic>())
                                 if (
                                     part.Transform is RectTransform { ScreenRect: { Width: > 0 } at }
@@ -109,6 +124,7 @@ public sealed class TownTalkBubbleTests
                 }
                 Assert.True(leftmost < Screen.Width / 8f, $"The hero came no nearer the left edge than {leftmost}.");
                 Assert.True(cut.Count == 0, $"Cut bubbles: {string.Join("; ", cut.Take(12))}.");
+                Assert.True(jumped.Count == 0, $"Bubbles that first showed elsewhere: {string.Join("; ", jumped)}.");
                 Assert.True(shown > 0, $"The line showed in none of {tried} places.");
             },
             upright ? "Upright" : "LyingDown"
