@@ -11,6 +11,9 @@ public sealed class TownTalkBubbleTests
 {
     private static readonly Widget Bubble = Widget.Node("Dlg_bg");
 
+    /// <summary>How far a still hero's bubble may move on the screen from one frame to the next, in pixels.</summary>
+    private const float MostStepInAFrame = 8;
+
     /// <summary>Where on the screen the hero is brought: by the left edge high and low, then by the other edges.</summary>
     private static IEnumerable<Vector2> Targets()
     {
@@ -94,8 +97,8 @@ public sealed class TownTalkBubbleTests
                         foreach (var bubble in Bubble.FindShown())
                         {
                             seen = true;
-                            // The line first shows by its hero, within its own width of where it then stays, not where
-                            // it stood before.
+                            // The line first shows where it then stays, by its hero and at its true size, not where the
+                            // bubble stood before.
                             if (bubble.Transform is RectTransform { ScreenRect: var place })
                             {
                                 if (frame == 0)
@@ -103,7 +106,7 @@ public sealed class TownTalkBubbleTests
                                 else if (
                                     frame == 1
                                     && before is { } first
-                                    && Vector2.Distance(first.Min, place.Min) > place.Width
+                                    && Vector2.Distance(first.Min, place.Min) > MostStepInAFrame
                                 )
                                     jumped.Add($"hero at {OnScreen(talker)}: from {first.Min} to {place.Min}");
                             }
