@@ -30,6 +30,28 @@ public sealed class GmPanelTests
                 Widget.Text(string.Format(CultureInfo.InvariantCulture, Text("GM_ItemGranted"), goldName, 500))
             );
             player.PictureBothWays("Items");
+
+            // The other items: each tile names its item in full, the long names too, on a window a laptop has.
+            var (width, height) = (Screen.Width, Screen.Height);
+            player.Resize(1280, 720);
+            player.Press(Widget.Field("_tglFilter").In<UIMainSetting>());
+            player.Press(Widget.Text(Text("道具")).In(Widget.Node("Dropdown List")));
+            var items = ConfigDataManager
+                .GetInstance()
+                .GetAllItemTemplateData()
+                .Values.Count(template => UIGMSettingCtrl.CategoryOf(template.ItemTypeID) == 1);
+            player.WaitUntil(() => ItemTiles().Count == items, what: "every tile of the items");
+            foreach (var shape in new[] { "Wide", "Upright" })
+            {
+                player.Wait(5);
+                // An avatar frame's tile shows the frame alone, with no line.
+                var lines = ItemTiles().Where(tile => tile._txtMaterialCount.Owner.ActiveInHierarchy);
+                foreach (var label in lines.Select(tile => tile._txtMaterialCount.OnGetTextMesh()!))
+                    Assert.False(label.Overflows, $"{shape}: the tile \"{label.Text}\" is cut.");
+                player.Picture(shape == "Wide" ? "OtherItems" : "OtherItemsUpright");
+                player.Turn();
+            }
+            player.Resize(width, height);
             player.Press("m_pBack");
 
             // The level, with its notice to log in again.
@@ -95,6 +117,16 @@ public sealed class GmPanelTests
         });
 
     private static string ItemCount(uint count) => UIDataTools.GetFormatCount(count);
+
+    /// <summary>The item tiles of the tools' picker.</summary>
+    private static List<UIItemMaterialView> ItemTiles() =>
+        [
+            .. Scenes
+                .FindAll<UIMainSetting>()
+                .Single()
+                .m_pView.Owner.GetAllInChildren<UIItemMaterialView>()
+                .Where(tile => tile.Owner.ActiveInHierarchy),
+        ];
 
     [Theory]
     [InlineData(false)]

@@ -85,7 +85,7 @@ public sealed partial class UIGMSettingCtrl
                     $"{name} x{count}",
                     Vector2.Zero,
                     ItemIconSize,
-                    onInit: icon => icon._pViewObject?.Transform.MoveToLast()
+                    onInit: NameInFull
                 )
                 {
                     _eClickCall = () => OnClickAddItemBtn(itemId, name, index, count),
@@ -93,6 +93,17 @@ public sealed partial class UIGMSettingCtrl
             );
         }
         FitContent(templates.Count, icons: true);
+    }
+
+    /// <summary>
+    /// Puts a created icon last among its siblings, and lets its line, which holds the item's whole name and not a
+    /// count, break between words: on one line a long name, shrunk as far as a label goes, was still cut.
+    /// </summary>
+    private static void NameInFull(UIItemMaterialCtrl icon)
+    {
+        icon._pViewObject?.Transform.MoveToLast();
+        if (icon.HasView && icon.View._txtMaterialCount.OnGetTextMesh() is { } label)
+            (label.Wrap, label.Align) = (true, Alignment.Center);
     }
 
     /// <summary>
