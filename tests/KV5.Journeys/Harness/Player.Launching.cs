@@ -90,24 +90,30 @@ public sealed partial class Player
 
     /// <summary>
     /// Lets frames wait for the session's work on other threads. The chat service's calls, which the frames wait for,
-    /// are given as long as a frame waits, so that a loaded machine does not fail a call that is merely slow.
+    /// are given as long as a frame waits, so that a loaded machine does not fail a call that is merely slow; and a
+    /// chat connection bears with a service that says nothing as long, since a service starved of time sends its pings
+    /// late. The connection still pings at its usual pace.
     /// </summary>
     private void WaitForTheOutside(GameSession session)
     {
         IsOutsideBusy = () => session.IsBusy;
         SignalRImClient.CallTimeout = OutsideLimit;
+        SignalRImClient.ServerTimeout = OutsideLimit;
     }
 
     /// <summary>
     /// Gives the game's connection as long to log in, and an HTTP connection as long for its request and between its
     /// requests, as a frame waits for the server: the frames that bring the login may wait that long on a loaded
     /// machine, and a server starved of time there could close a web connection that the game has just sent its
-    /// sign-in on, failing a request that was merely slow.
+    /// sign-in on, failing a request that was merely slow. The chat service bears as long with a client that says
+    /// nothing, and with a negotiated connection that its client has yet to take up, since a starved client pings and
+    /// connects late; it still pings at its usual pace.
     /// </summary>
     private static ServerOptions WaitingAsFramesDo(ServerOptions usual) =>
         usual with
         {
             Connections = usual.Connections with { LoginDeadline = OutsideLimit, HttpIdleTimeout = OutsideLimit },
+            ChatTimeouts = usual.ChatTimeouts with { Silence = OutsideLimit, Unclaimed = OutsideLimit },
         };
 
     /// <summary>Writes the developer settings that the client reads first, with the tutorial on or off.</summary>

@@ -13,7 +13,8 @@ public sealed partial class Player
 
     private const int MostFramesToSettle = 4 * Album.SettleFrames;
 
-    private static readonly TimeSpan OutsideLimit = TimeSpan.FromMinutes(2);
+    /// <summary>How long a frame waits for work outside the game loop, such as a server's reply, before the journey fails.</summary>
+    internal static readonly TimeSpan OutsideLimit = TimeSpan.FromMinutes(2);
 
     private readonly JourneyLog _log;
     private readonly Album _album;

@@ -12,6 +12,8 @@ namespace GameSDK.Chat;
 public sealed class SignalRImClient : IImClient
 {
     private static long _callTimeoutTicks = TimeSpan.FromSeconds(10).Ticks;
+    private static long _serverTimeoutTicks = TimeSpan.FromSeconds(30).Ticks;
+    private static long _keepAliveTicks = TimeSpan.FromSeconds(15).Ticks;
     private static readonly TimeSpan[] ReconnectDelays =
     [
         TimeSpan.Zero,
@@ -61,14 +63,40 @@ public sealed class SignalRImClient : IImClient
     public static TimeSpan CallTimeout
     {
         get => TimeSpan.FromTicks(Interlocked.Read(ref _callTimeoutTicks));
+        set => Interlocked.Exchange(ref _callTimeoutTicks, Positive(value, "A call needs some time to answer."));
+    }
+
+    /// <summary>
+    /// How long a connection bears with a service that sends nothing, not even its pings, before it counts the
+    /// connection as lost: thirty seconds by default, twice the pause between the service's pings. A connection takes
+    /// the value that holds when it is made.
+    /// </summary>
+    public static TimeSpan ServerTimeout
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref _serverTimeoutTicks));
         set =>
             Interlocked.Exchange(
-                ref _callTimeoutTicks,
-                value > TimeSpan.Zero
-                    ? value.Ticks
-                    : throw new ArgumentOutOfRangeException(nameof(value), value, "A call needs some time to answer.")
+                ref _serverTimeoutTicks,
+                Positive(value, "A silent service needs some time to speak.")
             );
     }
+
+    /// <summary>
+    /// How often a connection pings the service when it has nothing else to send: every fifteen seconds by default,
+    /// half as long as the service bears with a silent client. A connection takes the value that holds when it is made.
+    /// </summary>
+    public static TimeSpan KeepAliveInterval
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref _keepAliveTicks));
+        set => Interlocked.Exchange(ref _keepAliveTicks, Positive(value, "Pings need some time between them."));
+    }
+
+    /// <summary>
+    /// How long the connection in use bears with a silent service, and how often it pings the service; none until the
+    /// first login has made one.
+    /// </summary>
+    public (TimeSpan ServerTimeout, TimeSpan KeepAliveInterval)? ConnectionWaits =>
+        _hub is { } hub ? (hub.ServerTimeout, hub.KeepAliveInterval) : null;
 
     public bool IsLoggedIn => _isLoggedIn;
 
@@ -271,7 +299,12 @@ public sealed class SignalRImClient : IImClient
 
     private HubConnection Build()
     {
-        var hub = new HubConnectionBuilder().WithUrl(_url).WithAutomaticReconnect(new WhileLoggedIn(this)).Build();
+        var hub = new HubConnectionBuilder()
+            .WithUrl(_url)
+            .WithServerTimeout(ServerTimeout)
+            .WithKeepAliveInterval(KeepAliveInterval)
+            .WithAutomaticReconnect(new WhileLoggedIn(this))
+            .Build();
         hub.On<ImRoomMessage>("RoomMessage", message => RoomMessage?.Invoke(message));
         hub.On<ImRoomNotice>("RoomNotice", notice => RoomNotice?.Invoke(notice));
         hub.On<ImSystemMessage>("SystemMessage", message => SystemMessage?.Invoke(message));
@@ -333,6 +366,9 @@ public sealed class SignalRImClient : IImClient
                 RoomLinkLost?.Invoke(room);
         }
     }
+
+    private static long Positive(TimeSpan value, string reason) =>
+        value > TimeSpan.Zero ? value.Ticks : throw new ArgumentOutOfRangeException(nameof(value), value, reason);
 
     /// <summary>Tries again and again while logged in, at the longest delay once the shorter ones are spent.</summary>
     private sealed class WhileLoggedIn(SignalRImClient client) : IRetryPolicy

@@ -105,6 +105,9 @@ public sealed class SocialService : IAsyncDisposable
     public async Task SlowChat(TimeSpan delay) =>
         (await _endpoint.ConfigureAwait(false)).Connections.AnswerDelay = delay;
 
+    /// <summary>How long the messaging service bears with its connections, as its hub's framework holds them.</summary>
+    internal async Task<ChatTimeouts> HubTimeouts() => (await _endpoint.ConfigureAwait(false)).Timeouts;
+
     public async ValueTask DisposeAsync()
     {
         await _steps.DisposeAsync().ConfigureAwait(false);

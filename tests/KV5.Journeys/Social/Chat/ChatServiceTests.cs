@@ -150,6 +150,28 @@ public sealed class ChatServiceTests
         });
 
     /// <summary>
+    /// The chat connection and the chat service bear with each other's silence as long as a frame waits, since the
+    /// frames that carry one end's pings may wait that long on a loaded machine; each end still pings at least twice
+    /// in the time that the other bears with it.
+    /// </summary>
+    [Fact]
+    public Task TheChatConnectionAndItsServiceBearWithSilenceAsLongAsAFrameWaits() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.FinishLogin();
+            player.WaitUntil(() => QuenlorSocialManager.Instance.im?.IsLogin == true, what: "the chat login");
+
+            var client = Assert.IsType<SignalRImClient>(ImSdk.Client).ConnectionWaits;
+            var service = player.Server.Social.HubTimeouts().GetAwaiter().GetResult();
+            Assert.Equal((Player.OutsideLimit, SignalRImClient.KeepAliveInterval), client);
+            Assert.Equal(Player.OutsideLimit, service.Silence);
+            Assert.Equal(Player.OutsideLimit, service.Unclaimed);
+            Assert.True(service.Silence >= 2 * client!.Value.KeepAliveInterval, $"the client pings {client}");
+            Assert.True(client.Value.ServerTimeout >= 2 * service.KeepAlive, $"the service pings {service}");
+        });
+
+    /// <summary>
     /// A chat login that gets no answer in the time that the client waits fails with the code of a timeout, and is tried
     /// again five seconds later, which the service, answering at once again, lets in.
     /// </summary>

@@ -14,6 +14,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace KV5.LocalServer;
 
@@ -96,6 +97,27 @@ internal sealed class ImEndpoint : IAsyncDisposable
     public IImOutbox Outbox { get; }
 
     public ImConnections Connections { get; } = new();
+
+    /// <summary>
+    /// The waits that the hub's framework holds its connections to, as it reads them from its options: the hub's own,
+    /// or else those of every hub.
+    /// </summary>
+    public ChatTimeouts Timeouts
+    {
+        get
+        {
+            var hub = _services.GetRequiredService<IOptions<HubOptions<ImHub>>>().Value;
+            var hubs = _services.GetRequiredService<IOptions<HubOptions>>().Value;
+            var connections = _services.GetRequiredService<IOptions<ConnectionOptions>>().Value;
+            return new ChatTimeouts(
+                hub.KeepAliveInterval ?? hubs.KeepAliveInterval ?? throw Unset("keep-alive"),
+                hub.ClientTimeoutInterval ?? hubs.ClientTimeoutInterval ?? throw Unset("client time-out"),
+                connections.DisconnectTimeout ?? throw Unset("disconnect time-out")
+            );
+
+            static InvalidOperationException Unset(string what) => new($"The hub's {what} is not set.");
+        }
+    }
 
     public async Task ServeAsync(HttpContext http)
     {
