@@ -86,6 +86,18 @@ public sealed class ChatTests
             Name(nameof(ALineInTheWorldRoomIsAnsweredAndTheSystemSpeaksInTheBanner), upright)
         );
 
+    /// <summary>Has the sample players speak until the world room holds more lines than the panel shows.</summary>
+    private static void FillTheWorldRoom(Player player) =>
+        player.WaitUntil(
+            () =>
+            {
+                player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
+                player.Server.Social.StepSamplePlayers();
+                return Scenes.FindAll<ChatMessageItemView>().Count() >= 8;
+            },
+            what: "8 lines in the world room"
+        );
+
     private static ScrollView PanelList() =>
         Scenes.FindAll<UIKV5ChatOpenView>().Single()._chat_content.GetInParents<ScrollView>()!;
 
@@ -101,15 +113,7 @@ public sealed class ChatTests
             player =>
             {
                 OpenChat(player, upright);
-                player.WaitUntil(
-                    () =>
-                    {
-                        player.Server.Clock.Advance(TimeSpan.FromSeconds(100));
-                        player.Server.Social.StepSamplePlayers();
-                        return Scenes.FindAll<ChatMessageItemView>().Count() >= 8;
-                    },
-                    what: "8 lines in the world room"
-                );
+                FillTheWorldRoom(player);
                 player.WaitSeconds(1);
                 var list = PanelList();
                 var sight = list.Viewport.ScreenRect;
@@ -183,16 +187,28 @@ public sealed class ChatTests
                 Assert.False(player.Sees(Widget.TextContaining(Line).In<ChatMessageItemView>()));
                 player.Picture("Refused");
 
-                // With no guild, the guild tab says what it needs and the world room stays.
+                // With no guild, the guild tab says what it needs and the world room stays, over a list of lines.
+                FillTheWorldRoom(player);
                 player.Press(Widget.Field("_btnGuild").In<UIKV5ChatOpenView>());
-                player.WaitFor(Widget.TextContaining("Join a guild first."));
+                var refusal = RectTransform.Of(player.WaitFor(Widget.TextContaining("Join a guild first."))).ScreenRect;
                 var view = Scenes.FindAll<UIKV5ChatOpenView>().Single();
+                // It stands over the box's list, clear of its frame, its tabs and its line to type.
+                Assert.True(UIHintController.FrontFrame() is { } frame && Inside(refusal, frame, 24), $"{refusal}");
+                foreach (var part in new[] { view._tglGuild.Owner, view._inputMsg.Owner, view._btnSend.Owner })
+                    Assert.False(refusal.Overlaps(RectTransform.Of(part).ScreenRect), part.Name);
                 Assert.True(view._tglWorld.IsOn);
                 Assert.False(view._tglGuild.IsOn);
                 player.Picture("NoGuild");
             },
             Name(nameof(ARefusedLineStaysInTheInput), upright)
         );
+
+    /// <summary>Whether a rectangle lies inside another, at least a gap in from each of its sides.</summary>
+    private static bool Inside(Rect inner, Rect outer, float gap) =>
+        inner.X >= outer.X + gap
+        && inner.Y >= outer.Y + gap
+        && inner.XMax <= outer.XMax - gap
+        && inner.YMax <= outer.YMax - gap;
 
     /// <summary>Joins the guild that anyone may join, from the town's alliance hall, and opens chat from the main screen.</summary>
     internal static void JoinTheFreeGuildAndOpenChat(Player player, bool upright)
