@@ -200,8 +200,10 @@ public sealed class DarkRealmRunTests
             $"{blessingName} is named only for a moment."
         );
         player.PictureBothWays("Blessed");
-        player.Press("_btnOk");
+        // The box goes at Escape as at its OK, and the blessing stays with the run.
+        player.Close(Widget.View<UIMessageBoxView>(), Dismissal.Escape);
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.MessageBox));
+        Assert.Equal([blessing], Run().BuffList);
 
         // The run's blessings and heroes, each list closed by Escape and by a tap beside it.
         void OpenTheBlessings()

@@ -179,11 +179,11 @@ internal static class RealmSteps
         player.WaitSeconds(1);
     }
 
-    /// <summary>Closes, by its OK, the box that names the blessing a won battle gave.</summary>
+    /// <summary>Closes, by a tap beside it, the box that names the blessing a won battle gave.</summary>
     public static void CloseTheBlessing(Player player)
     {
         player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeAManager.BlessingTitle)));
-        player.Press(Widget.Field("_btnOk").In<UIMessageBoxView>());
+        player.Close(Widget.View<UIMessageBoxView>(), Dismissal.TapBeside);
         player.WaitUntil(() => !UIManagerEx.Current.CheckPanelIsExist(UIModuleEx.MessageBox));
     }
 
