@@ -59,7 +59,7 @@ public class StagePreviewTests
             player.ClearScreen();
             UIQuickHelper.ShowPanel(UIModuleEx.UIRougeEnemy, new object[] { Stage, false, true });
             player.Press("Locked");
-            player.WaitFor("Clear the floors below first.");
+            player.WaitFor("Clear the stages before this one first.");
         });
 
     /// <summary>The attack button lies below the rewards, not over them.</summary>

@@ -114,6 +114,6 @@ public sealed class StageWidgetTests
             Assert.False(player.Sees("_btnAtk"));
             player.Picture("Locked");
             player.Press("_btnLock");
-            player.WaitFor("Clear the floors below first.");
+            player.WaitFor("Clear the stages before this one first.");
         });
 }

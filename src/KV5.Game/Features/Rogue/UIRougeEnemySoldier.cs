@@ -16,10 +16,8 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         PortraitType.WidthToHeight
     )
 {
+    /// <summary>The words of every locked preview, a tower's floor, a realm's battle or a campaign stage alike.</summary>
     public const string LockedHint = "WrongRemind_0022";
-
-    /// <summary>The dark realm's words for a battle piece that lies beyond the next layer.</summary>
-    public const string RealmLockedHint = "Maze_Des_Locked";
     public const string TowerFullHint = "WrongRemind_0081";
     public const string StartSound = "event:/Battle/BattleStart";
     private const uint Gold = 10000001;
@@ -123,7 +121,7 @@ public class UIRougeEnemySoldier(UIModuleEx module)
         );
     }
 
-    public virtual void OnClickLock() => UIQuickHelper.ShowHint(_isRogueA ? RealmLockedHint : LockedHint);
+    public virtual void OnClickLock() => UIQuickHelper.ShowHint(LockedHint);
 
     private void CalculateRABuff()
     {

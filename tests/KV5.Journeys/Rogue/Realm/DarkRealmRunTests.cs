@@ -34,14 +34,13 @@ public sealed class DarkRealmRunTests
         player.FinishEntering();
         OpenRealm(player);
 
-        // A battle of the layer after the next is only looked at: its attack is locked, in the realm's own words. Its
-        // card goes at Escape and at a tap beside it.
+        // A battle of the layer after the next is only looked at: its attack is locked, in words that fit every locked
+        // stage rather than a tower's floors. Its card goes at Escape and at a tap beside it.
         var far = PieceOf(1, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_BATTLE);
         TapPiece(player, 1, far);
         player.WaitForPanel(nameof(UIRougeEnemySoldier));
         player.Press("_btnLock");
-        player.WaitFor(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.RealmLockedHint)));
-        Assert.False(player.Sees(Widget.Text(UIDataTools.GetLocalizedString(UIRougeEnemySoldier.LockedHint))));
+        player.WaitFor(Widget.Text("Clear the stages before this one first."));
         player.PictureBothWays("LockedFight");
         player.CloseBothWays(
             Widget.View<UIRougeEnemySoldierView>(),
