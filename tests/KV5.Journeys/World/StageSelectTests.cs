@@ -55,56 +55,76 @@ public sealed class StageSelectTests
     [InlineData(false)]
     [InlineData(true)]
     public Task AMapsDetailsShowEachOfItsTasksAndItsOwnRelicsOnly(bool upright) =>
-        Journey.Run(player =>
-        {
-            EnterWithMaps(player);
-            if (upright)
-                player.Resize(720, 1280);
-            UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
-            player.WaitForPanel(nameof(UIStageSelect));
+        Journey.Run(
+            player =>
+            {
+                EnterWithMaps(player);
+                player.Resize(upright ? 720 : 1280, upright ? 1280 : 720);
+                UIQuickHelper.ShowPanel(UIModuleEx.UIStageSelect);
+                player.WaitForPanel(nameof(UIStageSelect));
 
-            // The mire: its three task groups, each in full view above the relic rows, and its two relics, whose
-            // cards name them.
-            player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
-            player.WaitForPanel(nameof(UIStageDetailsCtrl));
-            player.Wait(Player.FramesPerSecond);
-            var view = Scenes.FindAll<UIStageDetails>().Single();
-            var rows = view
-                ._root_reward.Children.ToArray()
-                .Where(row => row.Owner.Active)
-                .Select(row => ((RectTransform)row).ScreenRect)
-                .ToList();
-            Assert.Equal(3, rows.Count);
-            var relics = ((RectTransform)view._btn_equip.Owner.Transform.Parent!).ScreenRect;
-            Assert.All(
-                rows,
-                row =>
-                    Assert.True(
-                        row.YMax <= relics.Y + 1 || row.Y >= relics.YMax - 1,
-                        $"{row} runs into the relics at {relics}."
-                    )
-            );
-            Assert.True(view._btn_equip.Owner.ActiveInHierarchy && view._btn_equip1.Owner.ActiveInHierarchy);
-            Assert.Equal("0/1", view._txtProgress.text);
-            player.Picture(upright ? "MireUpright" : "Mire");
-            player.Press(Widget.Field("_btn_equip").In<UIStageDetails>());
-            Assert.Contains(
-                "Sigil of the Dawn",
-                player.Read(Widget.View<UIHeroEquipmentProfessInfoView>()),
-                StringComparison.Ordinal
-            );
-            player.Back();
-            player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessInfoView>());
-            player.Press(Widget.Field("_btnBack").In<UIStageDetails>());
-            player.WaitUntilGone(Widget.View<UIStageDetails>());
+                // The mire: its three task groups, each in full view above the relic rows, and its two relics, whose
+                // cards name them.
+                player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
+                player.WaitForPanel(nameof(UIStageDetailsCtrl));
+                player.Wait(Player.FramesPerSecond);
+                var view = Scenes.FindAll<UIStageDetails>().Single();
+                var rows = view
+                    ._root_reward.Children.ToArray()
+                    .Where(row => row.Owner.Active)
+                    .Select(row => ((RectTransform)row).ScreenRect)
+                    .ToList();
+                Assert.Equal(3, rows.Count);
+                var relics = ((RectTransform)view._btn_equip.Owner.Transform.Parent!).ScreenRect;
+                Assert.All(
+                    rows,
+                    row =>
+                        Assert.True(
+                            row.YMax <= relics.Y + 1 || row.Y >= relics.YMax - 1,
+                            $"{row} runs into the relics at {relics}."
+                        )
+                );
+                Assert.True(view._btn_equip.Owner.ActiveInHierarchy && view._btn_equip1.Owner.ActiveInHierarchy);
+                Assert.Equal("0/1", view._txtProgress.text);
+                player.Picture(upright ? "MireUpright" : "Mire");
+                player.Press(Widget.Field("_btn_equip").In<UIStageDetails>());
+                Assert.Contains(
+                    "Sigil of the Dawn",
+                    player.Read(Widget.View<UIHeroEquipmentProfessInfoView>()),
+                    StringComparison.Ordinal
+                );
+                player.Back();
+                player.WaitUntilGone(Widget.View<UIHeroEquipmentProfessInfoView>());
+                player.Press(Widget.Field("_btnBack").In<UIStageDetails>());
+                player.WaitUntilGone(Widget.View<UIStageDetails>());
 
-            // The crypt holds no relic, and its card shows no relic row.
-            player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
-            player.WaitForPanel(nameof(UIStageDetailsCtrl));
-            view = Scenes.FindAll<UIStageDetails>().Single();
-            Assert.False(view._btn_equip.Owner.ActiveInHierarchy || view._btn_equip1.Owner.ActiveInHierarchy);
-            player.Picture(upright ? "CryptUpright" : "Crypt");
-        });
+                // The crypt holds no relic, and its card shows no relic row.
+                player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());
+                player.WaitForPanel(nameof(UIStageDetailsCtrl));
+                view = Scenes.FindAll<UIStageDetails>().Single();
+                Assert.False(view._btn_equip.Owner.ActiveInHierarchy || view._btn_equip1.Owner.ActiveInHierarchy);
+                player.Picture(upright ? "CryptUpright" : "Crypt");
+                player.Press(Widget.Field("_btnBack").In<UIStageDetails>());
+                player.WaitUntilGone(Widget.View<UIStageDetails>());
+
+                // The spire's one relic lies in its chest: the card shows it, as the map's list does, beside its guardian.
+                player.Press(Widget.Text("The Ember Spire").In<UIStageSelView>());
+                player.WaitForPanel(nameof(UIStageDetailsCtrl));
+                player.Wait(Player.FramesPerSecond);
+                view = Scenes.FindAll<UIStageDetails>().Single();
+                Assert.Single(view._root_reward.Children.ToArray(), row => row.Owner.Active);
+                Assert.True(view._btn_equip.Owner.ActiveInHierarchy && !view._btn_equip1.Owner.ActiveInHierarchy);
+                Assert.Equal("0/1", view._txtProgress.text);
+                player.Picture(upright ? "SpireUpright" : "Spire");
+                player.Press(Widget.Field("_btn_equip").In<UIStageDetails>());
+                Assert.Contains(
+                    "Crown of Embers",
+                    player.Read(Widget.View<UIHeroEquipmentProfessInfoView>()),
+                    StringComparison.Ordinal
+                );
+            },
+            upright ? "Upright" : "Wide"
+        );
 
     [Fact]
     public Task TheCardsShowLocksProgressAndTheMapInPlay() =>

@@ -53,6 +53,12 @@ public sealed class DungeonMapContentTests
             .Select(obj => obj.Params[0]);
         var tasks = DungeonProgress.Tasks(card).Where(task => task.Icon == "dungeon_task_chest");
         Assert.All(tasks, task => Assert.Contains(task.EventId.ToString(CultureInfo.InvariantCulture), chests));
+
+        // A map that offers relics counts them as a task, so that its card shows them as the map's own list does.
+        Assert.Equal(
+            card.EquipId.Count > 0,
+            DungeonProgress.Groups(card).Any(group => group.Key == DungeonProgress.EquipGroup)
+        );
     }
 
     private static (uint Map, byte[] File) Compile(string path)
