@@ -24,7 +24,18 @@ public static class Together
     private static string? _joined;
 
     /// <param name="players">Each player's steps, given the folder where they meet.</param>
-    public static async Task Run(Func<string, IReadOnlyList<Action<Player>>> players, string name)
+    public static Task Run(Func<string, IReadOnlyList<Action<Player>>> players, string name) =>
+        RunLaunches(meeting => [.. players(meeting).Select(steps => (IReadOnlyList<Action<Player>>)[steps])], name);
+
+    /// <summary>
+    /// Runs the players at once, each launching his game once for each entry of his, one launch after another on his
+    /// own user folder, as a player who quits the game and starts it again.
+    /// </summary>
+    /// <param name="players">Each player's launches, given the folder where they meet.</param>
+    public static async Task RunLaunches(
+        Func<string, IReadOnlyList<IReadOnlyList<Action<Player>>>> players,
+        string name
+    )
     {
         var folder = Directory.CreateTempSubdirectory("kv5-together-");
         var screens = Environment.GetEnvironmentVariable(Journey.ScreensVariable) is { Length: > 0 } wanted
@@ -39,17 +50,22 @@ public static class Together
             [
                 .. players(meeting)
                     .Select(
-                        (steps, index) =>
-                            Task.Run(() =>
-                                LaunchProcess.Run(
-                                    steps,
-                                    Directory.CreateDirectory(Path.Combine(folder.FullName, $"{index + 1}")).FullName,
-                                    screens is null ? null : Path.Combine(screens, $"player-{index + 1}"),
-                                    $"{name}, player {index + 1}",
-                                    HangLimits.Default,
-                                    lead
-                                )
-                            )
+                        (launchesOfOne, index) =>
+                            Task.Run(async () =>
+                            {
+                                var own = Directory.CreateDirectory(Path.Combine(folder.FullName, $"{index + 1}"));
+                                foreach (var (launch, steps) in launchesOfOne.Index())
+                                    await LaunchProcess.Run(
+                                        steps,
+                                        own.FullName,
+                                        screens is null ? null : Path.Combine(screens, $"player-{index + 1}"),
+                                        launchesOfOne.Count > 1
+                                            ? $"{name}, player {index + 1}, launch {launch + 1}"
+                                            : $"{name}, player {index + 1}",
+                                        HangLimits.Default,
+                                        lead
+                                    );
+                            })
                     ),
             ];
             await Task.WhenAll(launches);
