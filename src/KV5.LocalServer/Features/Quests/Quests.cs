@@ -46,7 +46,11 @@ public static class Quests
             foreach (var config in account.Content.Events.EventList.Where(config => config.EventType == (byte)type))
             {
                 if (account.Player.OnGetEventByID(config.EventID) is { } running)
+                {
                     account.Player.RemoveEventNotify(running.EventID);
+                    // The client keeps a quest that it holds when told of it as added, with the last period's progress.
+                    account.Notify.RemoveEventNotify(running.EventID);
+                }
                 if (account.TriggersHold(config))
                     account.StartQuest(config);
             }

@@ -31,6 +31,46 @@ public sealed class MissionResetTests
         player.WaitUntilGone(Widget.View<UIItemMessageBoxView>());
     }
 
+    private const uint WeeklyWins = 32002;
+
+    /// <summary>The progress of the week's wins, as the player's own data holds it.</summary>
+    private static long WeeksWins() => Own.OnGetEventByID(WeeklyWins)?.ProgressList.Sum(entry => entry.Progress) ?? 0;
+
+    private static void SetWins(CPlayerInfo player, uint wins)
+    {
+        var quest = player.OnGetEventByID(WeeklyWins)!;
+        quest.ProgressList.Clear();
+        quest.ProgressList.Add(new() { ConID = 1, Progress = wins });
+    }
+
+    [Fact]
+    public Task AtTheWeeksResetTheRunningWeeklyQuestsStartAgainOnTheScreen() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            player.StopTheClocks();
+            player.FinishEntering();
+
+            // Last week: three campaign battles won, as the server and the player's own data hold it.
+            player.Server.Prepare(DeviceInfo.Id, account => SetWins(account.Player, 3));
+            SetWins(Own, 3);
+            player.WaitUntil(() => WeeksWins() == 3, what: "the week's three wins");
+            player.Press(Widget.Field("BtnTask").In<UIMainView>());
+            player.Press(Widget.Field("_tgl_weekly").In<UIMissionCenterView>());
+            var wins = Widget.TextContaining("/10").In<UIMissionWeeklyPageView>();
+            player.WaitUntil(() => player.Read(wins).Contains("3/10", StringComparison.Ordinal), what: "3/10");
+
+            // Monday's midnight passes while the quests are open.
+            var reset = Own.GetOtherData().RecentWeekResetTime;
+            player.Server.Clock.Advance(
+                TimeSpan.FromSeconds(reset + (7 * SecondsADay) + PastTheReset - player.Server.Clock.Now)
+            );
+            player.WaitUntil(() => Own.GetOtherData().RecentWeekResetTime > reset, what: "the week's reset");
+            player.WaitUntil(() => WeeksWins() == 0, what: "the week's wins to start again");
+            player.WaitUntil(() => player.Read(wins).Contains("0/10", StringComparison.Ordinal), what: "0/10");
+            player.PictureBothWays("NewWeek");
+        });
+
     [Fact]
     public Task AtTheDaysResetThePointsAndChestsStartAgainWithTheQuests() =>
         Journey.Run(player =>

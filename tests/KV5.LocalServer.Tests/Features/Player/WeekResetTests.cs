@@ -72,4 +72,26 @@ public sealed class WeekResetTests : ServerTest
         client.Notices();
         Assert.Equal((At("2027-01-04T00:00Z"), 20u), Week());
     }
+
+    /// <summary>
+    /// A client keeps the record of a quest that it holds already when told that the quest was added, so a quest
+    /// started again is first taken away from it: else it goes on showing last week's progress.
+    /// </summary>
+    [Fact]
+    public void ThePlayerOnlineAtMondaysMidnightIsToldThatEachRunningWeeklyQuestStartsAgain()
+    {
+        const uint weeklyWins = 32002;
+        Server.Clock.Stop(At("2027-01-03T22:00Z"));
+        var client = Enter();
+        Server.Prepare(Device, account => Assert.NotNull(account.Player.OnGetEventByID(weeklyWins)));
+        client.Notices();
+
+        MoveTo("2027-01-04T00:00Z");
+        var notices = client.Notices();
+        var removed = notices.FindIndex(notice =>
+            notice.Name == "RemoveEventNotify" && Equals(notice.Members["EventID"], weeklyWins)
+        );
+        Assert.True(removed >= 0, string.Join(", ", notices.Select(notice => notice.Name)));
+        Assert.Contains(notices.Skip(removed), notice => notice.Name == "AddEventNotify");
+    }
 }
