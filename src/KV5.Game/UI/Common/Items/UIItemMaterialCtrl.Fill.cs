@@ -51,6 +51,8 @@ public sealed partial class UIItemMaterialCtrl
         {
             var equip = new CEquipInfo();
             equip.SetEquipTypeID(item.UsageParam1);
+            // A piece comes into the bag at its first level: the icon and its preview show the piece as it is had.
+            equip.SetLevel(1);
             equip.SetAttrList([
                 .. config.MainAttrList.Concat(config.SubAttrList).Select(attribute => (ushort)attribute.ItemTypeID),
             ]);

@@ -21,6 +21,13 @@ public sealed partial class UIItemMaterialCtrl(
     /// <summary>Tells the equipment panel that the piece is only looked at.</summary>
     private const int PreviewShowType = 2;
 
+    /// <summary>Tells the god piece panel that the piece is only looked at.</summary>
+    private const int GodPiecePreview = 1;
+
+    private static bool IsGodPiece(CEquipInfo equip) =>
+        ConfigDataManager.GetInstance().GetEquipConfig(equip.GetEquipTypeID())
+            is { EquipType: UIDataTools.ArtefactCell };
+
     /// <summary>How long, in seconds of real time, a press lasts that was held to read the tip rather than tapped.</summary>
     private const float TipReadingSeconds = 0.3f;
 
@@ -115,11 +122,21 @@ public sealed partial class UIItemMaterialCtrl(
     {
         if (!_showTips)
             return;
-        if (_isEquip && Data._CEquipInfo is { } equip)
+        if (_isEquip && Data._CEquipInfo is { } equip && IsGodPiece(equip))
+        {
+            // A god piece reads as the bag and the stage screens show it: with its powers, and nothing to do with it.
+            UIQuickHelper.ShowPanel(
+                UIModuleEx.EquipmentProfessInfo,
+                new object?[] { equip, null, GodPiecePreview },
+                UIModuleExShowMode.Fall,
+                UIModuelLayerName.Messagebox
+            );
+        }
+        else if (_isEquip && Data._CEquipInfo is { } piece)
         {
             UIQuickHelper.ShowPanel(
                 UIModuleEx.EquipmentInfo,
-                new object[] { new UIEquipInfo(equip, null), PreviewShowType },
+                new object[] { new UIEquipInfo(piece, null), PreviewShowType },
                 UIModuleExShowMode.Fall,
                 UIModuelLayerName.Messagebox
             );
