@@ -51,6 +51,13 @@ public sealed class FriendRequestTests
 
                 Search(player, Nobody);
                 player.WaitFor(Widget.Text(Text("WrongRemind_0069")));
+                // Once the word has passed, the empty list still says so, rather than how to search.
+                player.WaitSeconds(2);
+                Assert.True(
+                    player.Sees(Widget.Text(Text("WrongRemind_0069")).In(Widget.Field("_rectSearchScroll"))),
+                    player.Read(Widget.Field("_rectSearchScroll"))
+                );
+                player.Picture("NoOneFound");
 
                 // The player's own card is found, and offers no request to oneself.
                 // The word that nobody was found goes as the next search is asked, rather than fade over its row.

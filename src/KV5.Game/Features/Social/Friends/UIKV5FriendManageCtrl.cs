@@ -271,9 +271,21 @@ public sealed class UIKV5FriendManageCtrl()
                 {
                     RemoveRows();
                     UIQuickHelper.ShowHint(NotFoundHint);
+                    // The list says so too once the word has passed, rather than how to search, as if none was asked.
+                    SayWhenNoOneShows(NotFoundHint);
                 }
             }
         );
+    }
+
+    /// <summary>What the search's list says while it shows no one.</summary>
+    private void SayWhenNoOneShows(string key)
+    {
+        if (
+            View._rectSearchScroll.Get<ScrollView>()?.WhenEmpty?.GetInChildren<LocalizedText>(includeInactive: true) is
+            { } words
+        )
+            words.text = key;
     }
 
     /// <summary>
