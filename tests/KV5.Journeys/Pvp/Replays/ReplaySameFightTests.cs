@@ -40,7 +40,9 @@ public sealed class ReplaySameFightTests
 
     private static string WatchFromTheLog(Player player)
     {
-        player.Press("_btnBattleLog");
+        // Back from a battle watched again, the log is open as it was left.
+        if (!player.Sees(Widget.View<UIPVPFightLogVCenteriew>()))
+            player.Press("_btnBattleLog");
         var logged = Widget.View<UIPVPFightLogItemView>().Holding(Widget.Text(ArenaReplayTests.RivalName));
         player.WaitFor(logged);
         player.Press(Widget.Field("_btnViewNormal").In(logged));
@@ -55,7 +57,7 @@ public sealed class ReplaySameFightTests
         var end = EndOfTheFight(player);
         player.Back();
         player.WaitUntil(() => GamePlayEngine.Get() is null, frames: 30 * 60, what: "the replay left");
-        player.WaitFor(Widget.View<UIPVPEntrancePanelView>(), frames: 30 * 60);
+        player.WaitFor(Widget.View<UIPVPFightLogVCenteriew>(), frames: 30 * 60);
         player.WaitSeconds(2);
         return end;
     }

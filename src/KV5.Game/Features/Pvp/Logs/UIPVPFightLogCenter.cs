@@ -27,6 +27,23 @@ public sealed class UIPVPFightLogCenter()
             ? (name, player.GetLevel())
             : null;
 
+    /// <summary>Set when the log opens again after a battle watched from it, to show the tab that the battle was on.</summary>
+    private static bool s_backFromWatching;
+
+    /// <summary>
+    /// Opens the log again on the way back from a battle watched from it, as the player left it: the same arena and
+    /// the tab of the record watched.
+    /// </summary>
+    public static void ReopenAfterWatching()
+    {
+        s_backFromWatching = true;
+        UIQuickHelper.ShowPanel(
+            UIModuleEx.UIPVPFightLog,
+            UIPVPFightLogItemCtrl._entryViewIsAdvanced,
+            UIModuleExShowMode.Fall
+        );
+    }
+
     private readonly List<UIPVPFightLogItemCtrl> _listDefLog = [];
     private readonly List<UIPVPFightLogItemCtrl> _listAtkLog = [];
     private bool _isAdvance;
@@ -60,6 +77,9 @@ public sealed class UIPVPFightLogCenter()
         View._btnAtk.OnValueChanged.AddListener(on => ShowTab(on, defence: false));
         View._btnDefence.OnValueChanged.AddListener(on => ShowTab(on, defence: true));
         View._objEmpty.Active = false;
+        if (s_backFromWatching && _bEnterDef)
+            View._btnDefence.IsOn = true;
+        s_backFromWatching = false;
 
         if (PlayerDataManager.GetInstance().OnGetBattleRecordList((byte)BattleType) is not { } records)
         {

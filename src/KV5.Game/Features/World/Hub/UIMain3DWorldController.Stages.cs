@@ -122,6 +122,9 @@ public sealed partial class UIMain3DWorldController
                     _ => UIModuleEx.UITrainingInstitutePanel,
                 }
             );
+            // A battle watched again from the fight log leads back to that log, however it was left.
+            if (game.TestBattle && type is ArenaBattle or AdvancedArenaBattle)
+                UIPVPFightLogCenter.ReopenAfterWatching();
             return true;
         }
         var stageId = game.CurStageID;
