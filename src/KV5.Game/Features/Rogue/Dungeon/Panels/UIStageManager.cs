@@ -29,6 +29,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
     private readonly List<uint> _all_event_list = [];
     private readonly Dictionary<RectTransform, Vector3> m_szUIShowDic = [];
     private float _fWaitTime;
+    private float _fCompleteWait;
     private Camera? _camera;
     private bool _openedWithMap;
     private UIMapBaseEditPanel? _editPanel;
@@ -80,6 +81,7 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         View._btnBuff.OnClick.AddListener(OnClickBag);
         View._btnInfo.OnClick.AddListener(OnClickInfo);
         OnShowBox();
+        OnCheckFightEnded();
         OnOrientationChg();
         ScreenModel.Join(_places = new DungeonPlaces(View));
     }
@@ -141,6 +143,8 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         foreach (var (label, pos) in m_szUIShowDic)
             if (label.Owner.OrNull() is not null && _pViewRect is not null)
                 PlaceLabel(label, pos);
+        if (_fCompleteWait > 0 && (_fCompleteWait -= fDeltaTime) <= 0)
+            OnClick();
         if (_fWaitTime <= 0)
             return;
         _fWaitTime -= fDeltaTime;
@@ -221,11 +225,29 @@ public sealed partial class UIStageManager : UIPanelBase<UIStageEntrance>
         OnUpdateInfo(eventId);
     }
 
-    /// <summary>The reward box of a chest closed: the completion shows once every task is done.</summary>
+    /// <summary>The reward box of a chest closed, or a fight's victory led back: the completion shows once every task is done.</summary>
     public void OnClick()
     {
         if (_all_event_list.Count > 0 && _all_event_list.All(UIDataTools.IsDungeonEventEnd))
             UIQuickHelper.ShowPanel(UIModuleEx.UIRogueComplete, mode: UIModuleExShowMode.Scale);
+    }
+
+    /// <summary>
+    /// Back from a battle that won the map's last open task: the completion shows once the beaten squad has fallen, as
+    /// it shows after the last chest's box.
+    /// </summary>
+    private void OnCheckFightEnded()
+    {
+        var game = GameInfo.Get();
+        if (_openedWithMap || game.BattleResult != BATTLE_RESULT_TYPE.BATTLE_RESULT_TYPE_WIN)
+            return;
+        var won = _all_event_list.Any(eventId =>
+            ConfigDataManager.GetInstance().GetEventConfig(eventId)?.ActionList
+                is [{ ActionType: (uint)EVENT_ACTION_TYPE.EVENT_ACTION_TYPE_BATTLE_STAGE, Param1: var stage }]
+            && stage == game.CurStageID
+        );
+        if (won)
+            _fCompleteWait = DungeonTileObj.DefeatShowTime;
     }
 
     /// <summary>Hands a press of the touch surface to the map.</summary>
