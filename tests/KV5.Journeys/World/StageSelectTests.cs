@@ -142,6 +142,7 @@ public sealed class StageSelectTests
             Assert.Equal(2f / 3, cards[0]._imgProgress.Transform.LocalScale.X, 3);
             Assert.Equal("100%", Sight.TextOf(cards[1]._txtProgress.OnGetTextMesh()!));
             Assert.Equal([false, true, false, false], cards.Select(card => card._BattleIng.Active));
+            Assert.Equal([false, true, false, false], cards.Select(card => card._clearedTag.Active));
             Assert.StartsWith("<color=#F8BA05>", cards[0]._txtName.text);
             Assert.StartsWith("<color=#A0A0A0>", cards[2]._txtName.text);
 
@@ -210,7 +211,8 @@ public sealed class StageSelectTests
             player.Press("_btnStart");
             player.WaitFor(
                 Widget.Text(
-                    "You are still exploring The Weeping Mire. Open its card and tap Abandon before you enter another dungeon."
+                    "You are still exploring The Weeping Mire. Open its card and tap Abandon before you enter another dungeon: "
+                        + "the tasks done there stay done."
                 )
             );
             Assert.False(player.Sees(Widget.Text("This part of the realm is not open yet.")));
@@ -218,7 +220,8 @@ public sealed class StageSelectTests
             player.Press("_btnBack");
             player.WaitUntilGone(Widget.View<UIStageDetails>());
 
-            // The map in play can be given up, which empties the slot and takes the mark away.
+            // The map in play, cleared, can be given up, which empties the slot and takes the mark away; its tasks stay
+            // done, and its card still says it is cleared.
             player.Press(Widget.Text("The Weeping Mire").In<UIStageSelView>());
             player.WaitForPanel(nameof(UIStageDetailsCtrl));
             player.WaitFor("_btnEnd");
@@ -228,6 +231,9 @@ public sealed class StageSelectTests
             var model = PlayerDataManager.GetInstance();
             Assert.Empty(model.OnGetClientDataByName(PLAYER_CLIENTDATA_TYPE.PLAYER_CLIENTDATA_TYPE_STAGE) ?? []);
             player.WaitUntil(() => Cards(player).All(card => !card._BattleIng.Active));
+            Assert.True(player.Sees(Widget.Text("Cleared").In<UIStageSelView>()), "The cleared mire lost its tag.");
+            Assert.Equal("100%", Sight.TextOf(Cards(player)[1]._txtProgress.OnGetTextMesh()!));
+            player.PictureBothWays("GivenUp");
 
             // With none in play, the start goes on to the map itself, whose way back leads to the cards.
             player.Press(Widget.Text("The Hollow Crypt").In<UIStageSelView>());

@@ -156,8 +156,9 @@ public sealed partial class DungeonTests
             .FindAll<UIStageProgress>()
             .Single(card => card.Owner.ActiveInHierarchy && card.MapId == Crypt);
         Assert.Equal("100%", card._txtProgress.text);
-        Assert.True(card._BattleIng.ActiveInHierarchy, "The crypt's card has no mark.");
-        Assert.Equal("Cleared", Sight.TextOf(card._BattleIng.GetInChildren<Label>()!));
+        Assert.True(card._clearedTag.ActiveInHierarchy, "The crypt's card has no cleared tag.");
+        Assert.Equal("Cleared", Sight.TextOf(card._clearedTag.GetInChildren<Label>()!));
+        Assert.Equal("Exploring", Sight.TextOf(card._BattleIng.GetInChildren<Label>()!));
         player.Picture("Cleared");
     }
 

@@ -1,14 +1,15 @@
 namespace VK5UI;
 
-/// <summary>One dungeon map's card: its name in the colour of its lock, the lock's reason, its progress and a mark while it is in play.</summary>
+/// <summary>
+/// One dungeon map's card: its name in the colour of its lock, the lock's reason, its progress, a mark while it is in
+/// play and a tag once its every task is done, which stays when the map is given up, as its done tasks do.
+/// </summary>
 public sealed class UIStageProgress : UIViewBaseEx
 {
     public const string UnlockedColor = "#F8BA05";
     public const string LockedColor = "#A0A0A0";
     public const string LockedByStage = "Remind_0048";
     public const string UnknownStage = "dungeons_Des005";
-    public const string InPlay = "dungeons_Des004";
-    public const string Cleared = "dungeons_Cleared";
 
     public Button _btn = null!;
     public LocalizedText _txtName = null!;
@@ -18,6 +19,7 @@ public sealed class UIStageProgress : UIViewBaseEx
     public SceneObject _lockTran = null!;
     public LocalizedText _lockTip = null!;
     public SceneObject _BattleIng = null!;
+    public SceneObject _clearedTag = null!;
 
     private Action<uint>? _actStart;
     private uint _nNo;
@@ -53,6 +55,7 @@ public sealed class UIStageProgress : UIViewBaseEx
             }
         }
         _BattleIng.Active = curmap;
+        _clearedTag.Active = false;
         _unlockTran.Active = _isOpen;
         _lockTran.Active = !_isOpen;
         var color = _isOpen ? UnlockedColor : LockedColor;
@@ -60,16 +63,14 @@ public sealed class UIStageProgress : UIViewBaseEx
         OnRewardInfo();
     }
 
-    /// <summary>The progress of an open map; the mark of the map in play reads cleared once its every task is done.</summary>
+    /// <summary>The progress of an open map, and its tag once its every task is done.</summary>
     public void OnRewardInfo()
     {
         if (!_isOpen || _config is null)
             return;
         DungeonProgress.Show(_config, _imgProgress, _txtProgress);
         var (done, total) = DungeonProgress.Count(_config);
-        _BattleIng
-            .GetInChildren<LocalizedText>(includeInactive: true)
-            ?.text = total > 0 && done == total ? Cleared : InPlay;
+        _clearedTag.Active = total > 0 && done == total;
     }
 
     public void OnReSetBattleing(long curmap) => _BattleIng.Active = curmap == _nNo;
