@@ -60,9 +60,14 @@ public static class Quests
         public void Advance(Func<EVENT_COMPL_CON_CONFIG, uint, uint?> progressOf)
         {
             var events = account.Player.GetEventInfo();
+            // A weekly quest of a week that is over counts nothing more: when a day and a week begin together, the
+            // day's login belongs to the new week's quest, which starts counting it.
+            var week = ResetRule.StartOf(Period.Week, account.Now, account.Content.General);
             foreach (var active in events.EventList.ToList())
             {
                 if (account.Content.Event(active.EventID) is not { } config || !IsQuest(config))
+                    continue;
+                if (config.EventType == (byte)EVENT_TYPE_QUEST_WEEKLY && active.BornTime < week)
                     continue;
                 foreach (var condition in config.ComplConList)
                 {
