@@ -12,6 +12,7 @@ namespace KV5.Journeys.Friends;
 public sealed class LentHeroesTests
 {
     private const int FirstLent = 5;
+    private const int DaysPerWeek = 7;
 
     private static PlayerDataManager Data => PlayerDataManager.GetInstance();
 
@@ -100,4 +101,38 @@ public sealed class LentHeroesTests
             },
             $"{nameof(TheFiveStrongestAreLentAndFriendsShowsWhere)}.{(upright ? "upright" : "wide")}"
         );
+
+    [Fact]
+    public Task TheCentreOpenedRightAfterMondayMidnightShowsSixFreeSlots() =>
+        Journey.Run(player =>
+        {
+            player.Launch();
+            // Two minutes before the coming Monday's midnight, server time.
+            var now = DateTimeOffset.FromUnixTimeSeconds(player.Server.Clock.Now).UtcDateTime;
+            var days = ((int)DayOfWeek.Monday - (int)now.DayOfWeek + DaysPerWeek) % DaysPerWeek;
+            var monday = now.Date.AddDays(days == 0 ? DaysPerWeek : days);
+            player.StopTheClocks((uint)new DateTimeOffset(monday.AddMinutes(-2)).ToUnixTimeSeconds());
+            player.Server.Prepare(DeviceInfo.Id, TeamDispatchSteps.WinTheStagesBeforeTheGuild);
+            player.FinishLogin();
+            player.WaitForMainScreen();
+            player.WaitUntil(() => Data.OnGetAllOfferHero().Count > 0, what: "the first heroes lent");
+
+            // The loans end with the week; the game stays on across midnight.
+            player.Server.Clock.Advance(TimeSpan.FromMinutes(3));
+            player.Wait(30);
+            OpenFriends(player);
+            var button = Widget.Field("_btnaid").In<UIKV5FriendSystem>();
+            player.WaitFor(button);
+            player.Press(button);
+            player.WaitFor(TeamDispatchSteps.LentCount(0));
+            Assert.Empty(Data.OnGetAllOfferHero());
+            var free = Widget.Field("_btnDeploy").In<UIofferHeroCenterItemView>();
+            for (var slot = 0; slot < UIOfferHeroCenterPanel.SlotCount; slot++)
+                player.WaitFor(free.At(slot));
+            player.Picture("LentHeroesAfterTheWeek");
+
+            // A free slot lends again.
+            player.Press(free.At(0));
+            player.WaitFor(Widget.View<UIOfferHeroChooseItemView>());
+        });
 }

@@ -53,7 +53,10 @@ public sealed class UIOfferHeroCenterPanel : UIPanelBase<UIOfferHeroCenterPanelV
         slot.Load(View._rootHeros);
     }
 
-    /// <summary>Fills the slots once all six are loaded; a week that has passed empties the lent list instead.</summary>
+    /// <summary>
+    /// Fills the slots once all six are loaded. A week that has passed empties the lent list first, so the centre
+    /// opened right after the weekly reset shows six free slots to lend from.
+    /// </summary>
     private void OnLoadOver()
     {
         if (++_item_count < SlotCount)
@@ -63,7 +66,6 @@ public sealed class UIOfferHeroCenterPanel : UIPanelBase<UIOfferHeroCenterPanelV
         {
             data.OnGetAllOfferHero().Clear();
             ChatSystemWrapper.UpDateUserNameData(ChatSystemWrapper.NameDataEnum.Other);
-            return;
         }
         var lent = data.OnGetAllOfferHero().Values.ToList();
         OnShowOfferHeroNum();
