@@ -1,4 +1,3 @@
-using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Shop;
 using KV5.LocalServer;
@@ -20,18 +19,14 @@ public sealed class DarkRealmMerchantPriceTests
     public Task TheMerchantsPricesTurnWhiteWhenTheWalletGrowsWhileItIsOpen() =>
         Journey.Run(player =>
         {
-            player.Launch();
-            player.Server.Prepare(
-                DeviceInfo.Id,
+            EnterTheRealm(
+                player,
                 account =>
                 {
-                    account.WinTheMainLine(4);
                     Empty(account, RealmCoin);
                     Empty(account, Gold);
                 }
             );
-            player.FinishEntering();
-            OpenRealm(player);
             TapPiece(player, FirstLayer, PieceOf(FirstLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_SHOP));
             player.WaitFor(Widget.View<UIMessageBoxView>());
             player.Press("_btnOk");

@@ -1,6 +1,4 @@
-using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
-using KV5.LocalServer;
 using static KV5.Journeys.Modes.RealmSteps;
 
 namespace KV5.Journeys.Modes;
@@ -13,10 +11,7 @@ public sealed class DarkRealmMerchantTests
 
     private static void TakeTheMerchant(Player player)
     {
-        player.Launch();
-        player.Server.Prepare(DeviceInfo.Id, account => account.WinTheMainLine(4));
-        player.FinishEntering();
-        OpenRealm(player);
+        EnterTheRealm(player);
         var shop = PieceOf(0, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_SHOP);
         TapPiece(player, 0, shop);
         player.WaitFor(Widget.View<UIMessageBoxView>());

@@ -22,17 +22,7 @@ public sealed class DarkRealmRunTests
 
     private static void FirstLayers(Player player)
     {
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                account.WinTheMainLine(4);
-                account.Grant(RealmCoin, 1000);
-            }
-        );
-        player.FinishEntering();
-        OpenRealm(player);
+        EnterTheRealm(player, account => account.Grant(RealmCoin, 1000));
 
         // A battle of the layer after the next is only looked at: its attack is locked, in words that fit every locked
         // stage rather than a tower's floors. Its card goes at Escape and at a tap beside it.

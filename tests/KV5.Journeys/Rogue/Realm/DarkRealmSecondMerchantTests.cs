@@ -1,4 +1,3 @@
-using KV5.Journeys.Campaign;
 using KV5.Journeys.Login;
 using KV5.Journeys.Shop;
 using KV5.LocalServer;
@@ -22,17 +21,7 @@ public sealed class DarkRealmSecondMerchantTests
 
     private static void AtTheFirst(Player player)
     {
-        player.Launch();
-        player.Server.Prepare(
-            DeviceInfo.Id,
-            account =>
-            {
-                account.WinTheMainLine(4);
-                account.Grant(RealmCoin, 1000);
-            }
-        );
-        player.FinishEntering();
-        OpenRealm(player);
+        EnterTheRealm(player, account => account.Grant(RealmCoin, 1000));
         EnterMerchant(player, FirstLayer, PieceOf(FirstLayer, ROGUE_CHESS_TYPE.ROGUE_CHESS_TYPE_SHOP));
         BuyTheFeather(player);
         player.Press("_btnGiveUp");

@@ -21,6 +21,25 @@ internal static class RealmSteps
 
     public static RougeMapTile Board() => Screen().Board!.GetTileCtrller();
 
+    /// <summary>
+    /// Starts a player who has won the campaign's first four stages (and whatever <paramref name="prepare"/> adds), enters
+    /// the main screen and opens the realm.
+    /// </summary>
+    public static void EnterTheRealm(Player player, Action<Account>? prepare = null)
+    {
+        player.Launch();
+        player.Server.Prepare(
+            DeviceInfo.Id,
+            account =>
+            {
+                account.WinTheMainLine(4);
+                prepare?.Invoke(account);
+            }
+        );
+        player.FinishEntering();
+        OpenRealm(player);
+    }
+
     /// <summary>Opens the realm and waits until its pieces have risen and take taps.</summary>
     public static void OpenRealm(Player player)
     {
